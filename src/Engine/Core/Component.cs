@@ -1,0 +1,147 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>
+/// Base of everything attached to a scene object. Override only the steps you need: the host calls
+/// Update and LateUpdate only on types that override them.
+/// </summary>
+public abstract class Component
+{
+    bool enabled = true;
+    bool created;
+    bool started;
+    bool startQueued;
+    bool enableCalled;
+    List<RoutineHandle>? routines;
+
+    public SceneObject SceneObject { get; private set; } = null!;
+    public Transform Transform => SceneObject.Transform;
+    public string Name => SceneObject.Name;
+    public bool IsCreated => created;
+    public bool IsDestroyed { get; private set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!created || IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+            if (value) DoEnable(); else DoDisable();
+        }
+    }
+
+    /// <summary>Active in the hierarchy and enabled.</summary>
+    public bool IsActiveAndEnabled => enabled && created && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
+    protected virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationQuit() { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    /// <summary>A collider entered a trigger this object takes part in (either side of the contact).</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    /// <summary>Runs a routine owned by this component: it stops when the component is destroyed or its object is inactive at a step.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine, string? name = null)
+    {
+        var h = RoutineScheduler.Start(routine, SceneObject, name);
+        (routines ??= new()).Add(h);
+        if (routines.Count > 16) routines.RemoveAll(r => !r.IsRunning);
+        return h;
+    }
+
+    public void StopRoutine(RoutineHandle? handle) { if (handle != null) RoutineScheduler.Stop(handle); }
+
+    public void StopAllRoutines()
+    {
+        if (routines == null) return;
+        foreach (var r in routines) RoutineScheduler.Stop(r);
+        routines.Clear();
+    }
+
+    internal void Attach(SceneObject owner) => SceneObject = owner;
+
+    /// <summary>Awake once, then OnEnable if enabled.</summary>
+    internal void Create(bool enableIfActive)
+    {
+        if (IsDestroyed) return;
+        if (!created)
+        {
+            created = true;
+            EngineHost.Current?.Register(this);
+            try { Awake(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".Awake"); }
+        }
+        if (enableIfActive && enabled && !enableCalled && SceneObject.ActiveInHierarchy && !IsDestroyed) DoEnable();
+    }
+
+    internal void HierarchyDeactivated() { if (enableCalled) DoDisable(); }
+
+    void DoEnable()
+    {
+        enableCalled = true;
+        try { OnEnable(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".OnEnable"); }
+        if (!started && !startQueued && !IsDestroyed)
+        {
+            startQueued = true;
+            EngineHost.Current?.QueueStart(this);
+        }
+    }
+
+    void DoDisable()
+    {
+        enableCalled = false;
+        try { OnDisable(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".OnDisable"); }
+    }
+
+    /// <summary>Runs Start if it is due; returns false when the component must wait (inactive or disabled).</summary>
+    internal bool TryRunStart()
+    {
+        if (IsDestroyed || started) return true;
+        if (!IsActiveAndEnabled) { startQueued = false; return true; }
+        started = true;
+        startQueued = false;
+        try { Start(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".Start"); }
+        return true;
+    }
+
+    internal bool Started => started;
+
+    internal void Destroyed()
+    {
+        if (IsDestroyed) return;
+        if (enableCalled) DoDisable();
+        IsDestroyed = true;
+        StopAllRoutines();
+        if (created)
+        {
+            try { OnDestroy(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".OnDestroy"); }
+            EngineHost.Current?.Unregister(this);
+        }
+    }
+
+    /// <summary>Removes this component from its object now.</summary>
+    public void DestroyComponent()
+    {
+        if (IsDestroyed) return;
+        Destroyed();
+        SceneObject.RemoveComponent(this);
+    }
+
+    internal void QuitNotify() { if (created && !IsDestroyed) try { OnApplicationQuit(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".OnApplicationQuit"); } }
+    internal void FocusNotify(bool f) { if (created && !IsDestroyed) try { OnApplicationFocus(f); } catch (Exception e) { Log.Exception(e, GetType().Name + ".OnApplicationFocus"); } }
+}

@@ -1,0 +1,14 @@
+using System.Collections.Generic;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>How a host is set up: the build list, folders, the random seed and the fixed step of headless runs.</summary>
+public sealed class EngineOptions
+{
+    public IReadOnlyList<ISceneBuilder> BuildList { get; init; } = new List<ISceneBuilder>();
+    public string DataPath { get; init; } = "";
+    public string AssetsPath { get; init; } = "";
+    public int Seed { get; init; } = 12345;
+    public float FixedStep { get; init; } = 1f / 60f;
+    public bool Headless { get; init; } = true;
+}

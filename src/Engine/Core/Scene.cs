@@ -1,0 +1,44 @@
+using System.Collections.Generic;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>A loaded scene: its root objects in order. Live once its builder has run and its components were created.</summary>
+public sealed class Scene
+{
+    readonly List<SceneObject> roots = new();
+
+    internal Scene(string name, int buildIndex) { Name = name; BuildIndex = buildIndex; }
+
+    public string Name { get; }
+    public int BuildIndex { get; }
+    public bool IsLoaded { get; internal set; }
+    /// <summary>Components of this scene are created and receive their steps.</summary>
+    public bool IsLive { get; internal set; }
+    public IReadOnlyList<SceneObject> RootObjects => roots;
+
+    internal void AddRoot(SceneObject o) { if (!roots.Contains(o)) roots.Add(o); }
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
+
+    /// <summary>Adds a new root object to this scene.</summary>
+    public SceneObject CreateObject(string name, bool active = true) => new(name, this, active);
+
+    internal void Awaken()
+    {
+        IsLive = true;
+        // Snapshot: Awake steps may create more root objects, which are created as they are added.
+        var snapshot = roots.ToArray();
+        foreach (var r in snapshot) if (!r.IsDestroyed) r.AwakenTree();
+    }
+
+    internal void DestroyAll()
+    {
+        var snapshot = roots.ToArray();
+        foreach (var r in snapshot) r.DestroyImmediate();
+        roots.Clear();
+        IsLive = false;
+        IsLoaded = false;
+    }
+
+    public override string ToString() => Name + " (" + BuildIndex + ")";
+}

@@ -1,0 +1,34 @@
+using System;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>
+/// A multicast notification with 2 arguments. Raising calls the lasting listeners newest first, then the
+/// one-call listeners newest first (each removed just before it runs). Adding a listener twice is refused.
+/// </summary>
+public sealed class EventChannel<T1, T2>
+{
+    readonly ListenerList<Action<T1, T2>> listeners = new();
+
+    public int ListenerCount => listeners.Count;
+    public bool AddListener(Action<T1, T2> listener) => listeners.Add(listener);
+    public bool AddOneCallListener(Action<T1, T2> listener) => listeners.AddOnce(listener);
+    public bool RemoveListener(Action<T1, T2> listener) => listeners.Remove(listener);
+    public void RemoveAllListeners() => listeners.RemoveAll();
+    public bool HasListener(Action<T1, T2> listener) => listeners.Contains(listener);
+
+    public void Raise(T1 a1, T2 a2)
+    {
+        int n = listeners.BeginRaise(out var snap, out int onceStart);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var l = snap[i];
+                if (i >= onceStart && !listeners.TakeOnce(l)) continue;
+                l(a1, a2);
+            }
+        }
+        finally { listeners.EndRaise(snap, n); }
+    }
+}

@@ -1,0 +1,65 @@
+using System;
+using System.Collections.Generic;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>
+/// The listeners of one event channel: lasting ones and one-call ones. A raise walks a snapshot so that
+/// listeners may add or remove listeners while it runs.
+/// </summary>
+public sealed class ListenerList<TDelegate> where TDelegate : Delegate
+{
+    readonly List<TDelegate> lasting = new();
+    readonly List<TDelegate> once = new();
+    TDelegate[] buffer = Array.Empty<TDelegate>();
+    int depth;
+
+    public int Count => lasting.Count + once.Count;
+
+    public bool Contains(TDelegate d) => lasting.Contains(d) || once.Contains(d);
+
+    /// <summary>Adds a lasting listener; refused (false) when already present.</summary>
+    public bool Add(TDelegate d)
+    {
+        if (d == null || Contains(d)) return false;
+        lasting.Add(d);
+        return true;
+    }
+
+    /// <summary>Adds a listener removed just before its first call; refused when already present.</summary>
+    public bool AddOnce(TDelegate d)
+    {
+        if (d == null || Contains(d)) return false;
+        once.Add(d);
+        return true;
+    }
+
+    public bool Remove(TDelegate d) => lasting.Remove(d) | once.Remove(d);
+
+    public void RemoveAll() { lasting.Clear(); once.Clear(); }
+
+    /// <summary>
+    /// Snapshot in calling order: lasting listeners newest first, then one-call listeners newest first.
+    /// Returns the count; call <see cref="EndRaise"/> after.
+    /// </summary>
+    internal int BeginRaise(out TDelegate[] snapshot, out int onceStart)
+    {
+        int n = lasting.Count + once.Count;
+        snapshot = depth == 0 ? (buffer.Length >= n ? buffer : buffer = new TDelegate[Math.Max(n, 4)]) : new TDelegate[n];
+        depth++;
+        int k = 0;
+        for (int i = lasting.Count - 1; i >= 0; i--) snapshot[k++] = lasting[i];
+        onceStart = k;
+        for (int i = once.Count - 1; i >= 0; i--) snapshot[k++] = once[i];
+        return n;
+    }
+
+    /// <summary>Removes a one-call listener just before it runs; false if it was removed meanwhile.</summary>
+    internal bool TakeOnce(TDelegate d) => once.Remove(d);
+
+    internal void EndRaise(TDelegate[] snapshot, int n)
+    {
+        depth--;
+        if (snapshot == buffer) Array.Clear(buffer, 0, n);
+    }
+}

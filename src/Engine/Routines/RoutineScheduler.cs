@@ -1,0 +1,160 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>
+/// The shared routine scheduler. A routine is an iterator: yield null for one frame, a
+/// <see cref="WaitForSeconds"/>, <see cref="WaitForEndOfFrame"/>, <see cref="WaitUntil"/>, another
+/// iterator (runs nested) or a <see cref="RoutineHandle"/> (waits for it). The first step runs inside
+/// <see cref="Start"/>; later steps run in the frame update. A routine bound to a scene object ends,
+/// running nothing more, when at a due step the object is destroyed or inactive in the hierarchy.
+/// Routines started during an update wait for the next one.
+/// </summary>
+public static class RoutineScheduler
+{
+    static readonly List<RoutineHandle> running = new();
+    static List<RoutineHandle> endOfFrame = new();
+    static List<RoutineHandle> endOfFrameDue = new();
+    static readonly Dictionary<string, List<RoutineHandle>> byName = new();
+    static int updating;
+
+    public static int Count => running.Count;
+
+    internal static void Reset()
+    {
+        running.Clear();
+        endOfFrame.Clear();
+        endOfFrameDue.Clear();
+        byName.Clear();
+    }
+
+    /// <summary>Starts a routine; bound to <paramref name="bound"/> when given; stoppable by <paramref name="name"/>.</summary>
+    public static RoutineHandle Start(IEnumerator routine, SceneObject? bound = null, string? name = null)
+    {
+        var h = new RoutineHandle(routine, bound, name, bound != null);
+        if (name != null)
+        {
+            if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<RoutineHandle>(1);
+            list.Add(h);
+        }
+        running.Add(h);
+        Advance(h);
+        return h;
+    }
+
+    public static void Stop(RoutineHandle? handle)
+    {
+        if (handle == null || !handle.IsRunning) return;
+        End(handle);
+    }
+
+    /// <summary>Stops every running routine started under <paramref name="name"/>.</summary>
+    public static void Stop(string name)
+    {
+        if (!byName.TryGetValue(name, out var list)) return;
+        for (int i = list.Count - 1; i >= 0; i--) End(list[i]);
+    }
+
+    public static bool IsRunning(string name) => byName.TryGetValue(name, out var l) && l.Count > 0;
+
+    static void End(RoutineHandle h)
+    {
+        if (!h.IsRunning) return;
+        h.IsRunning = false;
+        if (h.Name != null && byName.TryGetValue(h.Name, out var list))
+        {
+            list.Remove(h);
+            if (list.Count == 0) byName.Remove(h.Name);
+        }
+        if (h.Child != null) { End(h.Child); h.Child = null; }
+        if (updating == 0) running.Remove(h);
+    }
+
+    static bool BindingFails(RoutineHandle h) => h.HasBinding && (h.Bound == null || h.Bound.IsDestroyed || !h.Bound.ActiveInHierarchy);
+
+    /// <summary>Runs the routine until its next wait, or to its end.</summary>
+    static void Advance(RoutineHandle h)
+    {
+        if (BindingFails(h)) { End(h); return; }
+        while (true)
+        {
+            bool more;
+            try { more = h.Routine.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Routine " + (h.Name ?? h.Routine.GetType().Name));
+                End(h);
+                return;
+            }
+            if (!h.IsRunning) return;
+            if (!more)
+            {
+                if (h.Nested is { Count: > 0 }) { h.Routine = h.Nested.Pop(); continue; }
+                End(h);
+                return;
+            }
+            switch (h.Routine.Current)
+            {
+                case null: h.Wait = WaitKind.Frame; h.ResumeFrame = Time.FrameCount + 1; return;
+                case WaitForSeconds w: h.Wait = WaitKind.Seconds; h.ResumeAt = Time.GameTime + w.Seconds; return;
+                case WaitForSecondsRealtime r: h.Wait = WaitKind.RealSeconds; h.ResumeAt = Time.UnscaledTime + r.Seconds; return;
+                case WaitForEndOfFrame: h.Wait = WaitKind.EndOfFrame; endOfFrame.Add(h); return;
+                case WaitUntil u: h.Wait = WaitKind.Condition; h.Condition = u.Condition; h.ConditionWhile = false; h.ResumeFrame = Time.FrameCount + 1; return;
+                case WaitWhile ww: h.Wait = WaitKind.Condition; h.Condition = ww.Condition; h.ConditionWhile = true; h.ResumeFrame = Time.FrameCount + 1; return;
+                case RoutineHandle child: h.Wait = WaitKind.Child; h.Child = child; return;
+                case IEnumerator nested:
+                    (h.Nested ??= new Stack<IEnumerator>()).Push(h.Routine);
+                    h.Routine = nested;
+                    continue;
+                default: h.Wait = WaitKind.Frame; h.ResumeFrame = Time.FrameCount + 1; return;
+            }
+        }
+    }
+
+    static bool IsDue(RoutineHandle h)
+    {
+        switch (h.Wait)
+        {
+            case WaitKind.Frame: return Time.FrameCount >= h.ResumeFrame;
+            case WaitKind.Seconds: return Time.GameTime >= h.ResumeAt - 1e-5f;
+            case WaitKind.RealSeconds: return Time.UnscaledTime >= h.ResumeAt - 1e-5f;
+            case WaitKind.Condition:
+                if (Time.FrameCount < h.ResumeFrame) return false;
+                bool c;
+                try { c = h.Condition!(); } catch (Exception e) { Log.Exception(e, "Routine condition"); End(h); return false; }
+                return h.ConditionWhile ? !c : c;
+            case WaitKind.Child: return h.Child == null || !h.Child.IsRunning;
+            default: return false;
+        }
+    }
+
+    /// <summary>Frame step: resumes the routines that were waiting before this update began.</summary>
+    internal static void Update()
+    {
+        updating++;
+        int n = running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var h = running[i];
+            if (!h.IsRunning || h.Wait == WaitKind.EndOfFrame) continue;
+            if (IsDue(h) && h.IsRunning) Advance(h);
+        }
+        updating--;
+        running.RemoveAll(static h => !h.IsRunning);
+    }
+
+    /// <summary>Frame step after LateUpdate: resumes the routines that yielded <see cref="WaitForEndOfFrame"/>.</summary>
+    internal static void EndOfFrame()
+    {
+        if (endOfFrame.Count == 0) return;
+        // Swap lists: routines that wait for the end of frame again resume in the next frame's end.
+        (endOfFrame, endOfFrameDue) = (endOfFrameDue, endOfFrame);
+        updating++;
+        for (int i = 0; i < endOfFrameDue.Count; i++) if (endOfFrameDue[i].IsRunning) Advance(endOfFrameDue[i]);
+        endOfFrameDue.Clear();
+        updating--;
+        running.RemoveAll(static h => !h.IsRunning);
+    }
+}
