@@ -23,7 +23,7 @@ public static class SceneManager
 
     internal static void Reset(IReadOnlyList<ISceneBuilder> builders)
     {
-        foreach (var s in loaded.ToArray()) s.DestroyAll();
+        // The previous host's scenes are dropped, not destroyed: their components must not run into the new host.
         loaded.Clear();
         pending.Clear();
         buildList.Clear();
