@@ -1,0 +1,56 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game.Tests;
+
+/// <summary>A scene builder from a delegate, for small test scenes.</summary>
+public sealed class ActionSceneBuilder : ISceneBuilder
+{
+    readonly Action<Scene> build;
+    public ActionSceneBuilder(string name, Action<Scene> build) { Name = name; this.build = build; }
+    public string Name { get; }
+    public void Build(Scene scene) => build(scene);
+}
+
+/// <summary>Headless hosts for game tests: 60 steps per second, a fresh data folder, the repo's assets.</summary>
+public static class GameTestHost
+{
+    public static EngineHost Make(params Action<Scene>[] scenes)
+    {
+        var list = new List<ISceneBuilder>();
+        for (int i = 0; i < scenes.Length; i++) list.Add(new ActionSceneBuilder("Scene" + i, scenes[i]));
+        if (list.Count == 0) list.Add(new ActionSceneBuilder("Empty", _ => { }));
+        return Make(list, NewDataFolder());
+    }
+
+    public static EngineHost Make(IReadOnlyList<ISceneBuilder> builders, string dataPath)
+    {
+        Log.WriteToConsole = false;
+        var host = new EngineHost(new EngineOptions
+        {
+            BuildList = builders, Seed = 7, FixedStep = 1f / 60f, DataPath = dataPath, AssetsPath = AssetsPath,
+        });
+        host.Boot();
+        return host;
+    }
+
+    public static string NewDataFolder()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "harvest-isle-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    /// <summary>The repository's assets folder, found by walking up from the test binaries.</summary>
+    public static string AssetsPath
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "assets"))) dir = dir.Parent;
+            return dir == null ? "" : Path.Combine(dir.FullName, "assets");
+        }
+    }
+}
