@@ -275,7 +275,7 @@ public static class AdNetwork
     };
 
     /// <summary>Back to a fresh, uninitialised network with default settings (each new host does this).</summary>
-    public static void Reset()
+    internal static void Reset()
     {
         units.Clear();
         unitList.Clear();
