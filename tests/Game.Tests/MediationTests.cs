@@ -235,10 +235,12 @@ public class MediationTests
         host.Step();
         var first = MediationHelper.Rewarded;
         var helper = MediationHelper.Instance;
+        int initialised = 0;
+        AdNetwork.Initialized += _ => initialised++;
         var extra = new SceneObject("More ads", SceneManager.GetSceneAt(0));
-        var second = extra.AddComponent<MediationHelper>();
-        second.ApplySettings(Settings());
+        extra.AddComponent<MediationHelper>().ApplySettings(Settings());
         host.RunFrames(3);
+        Assert.Equal(1, initialised);
         Assert.Same(first, MediationHelper.Rewarded);
         Assert.Same(helper, MediationHelper.Instance);
     }
