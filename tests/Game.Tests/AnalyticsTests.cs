@@ -219,6 +219,33 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void Without_a_settings_file_the_game_runs_on_and_drops_events()
+    {
+        string data = GameTestHost.NewDataFolder();
+        var builders = new List<ISceneBuilder>
+        {
+            new ActionSceneBuilder("Main", scene => new SceneObject("Analytics", scene).AddComponent<ProductAnalytics>()),
+        };
+        string emptyAssets = GameTestHost.NewDataFolder();
+        Log.WriteToConsole = false;
+        var errors = new List<string>();
+        Action<LogLevel, string> sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        Log.AddSink(sink);
+        try
+        {
+            var host = new EngineHost(new EngineOptions { BuildList = builders, DataPath = data, AssetsPath = emptyAssets });
+            host.Boot();
+            host.RunFrames(3);
+        }
+        finally { Log.RemoveSink(sink); }
+        Assert.False(ProductAnalytics.Inctance!.IsInitialized);
+        ProductAnalytics.Inctance.StoragePickup(1);
+        Assert.Single(errors);
+        Assert.StartsWith(AnalyticsSettings.FileName + ": cannot read", errors[0]);
+        Assert.False(File.Exists(EventsFile(data)));
+    }
+
+    [Fact]
     public void A_missing_settings_file_is_named()
     {
         var e = Assert.Throws<InvalidDataException>(() => AnalyticsSettings.Load("/nonexistent/AnalyticsSettings.json"));
