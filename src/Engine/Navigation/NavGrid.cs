@@ -172,9 +172,16 @@ internal sealed class NavGrid
 
     Vector3 ClosestInCell(int x, int z, Vector3 p)
     {
+        float x0 = OriginX + x * Cell, z0 = OriginZ + z * Cell;
+        return new Vector3(ClampInto(p.X, x0), heights[z * Width + x], ClampInto(p.Z, z0));
+    }
+
+    /// <summary>A point outside the cell is pulled just inside it, so it reads back as this cell.</summary>
+    static float ClampInto(float v, float lo)
+    {
         const float inset = 1e-3f;
-        float x0 = OriginX + x * Cell + inset, z0 = OriginZ + z * Cell + inset;
-        return new Vector3(Math.Clamp(p.X, x0, x0 + Cell - 2 * inset), heights[z * Width + x], Math.Clamp(p.Z, z0, z0 + Cell - 2 * inset));
+        if (v >= lo && v < lo + Cell) return v;
+        return Math.Clamp(v, lo + inset, lo + Cell - inset);
     }
 
     /// <summary>True when the straight segment on the ground plane crosses only walkable cells.</summary>
@@ -349,6 +356,12 @@ internal sealed class NavGrid
             while (next + 1 < points.Count && LineClear(points[anchor], points[next + 1])) next++;
             corners.Add(points[next]);
             anchor = next;
+        }
+        // A second look drops corners whose neighbours see each other.
+        for (int i = 1; i < corners.Count - 1;)
+        {
+            if (LineClear(corners[i - 1], corners[i + 1])) corners.RemoveAt(i);
+            else i++;
         }
         return true;
     }
