@@ -15,6 +15,10 @@ public abstract class AbstractLevelProvider : ILevelProvider
     public bool firstLvlOnce;
     public int firstLvlAmount = 1;
 
+    // Each load gets a number; a load overtaken by a newer one before it finished is unloaded when it
+    // arrives instead of being announced, so two level operations in one frame leave one level scene.
+    int loadNumber;
+
     public void Init() => levelsCount = SceneCount();
 
     public abstract int SceneCount();
@@ -45,7 +49,7 @@ public abstract class AbstractLevelProvider : ILevelProvider
     {
         var op = SceneManager.LoadSceneAsync(levelNumber);
         int display = SLS.Data.Game.LevelDisplay.Value;
-        RoutineScheduler.Start(WaitLoad(op, display, callback));
+        RoutineScheduler.Start(WaitLoad(op, ++loadNumber, display, callback));
     }
 
     public virtual void UnloadScene(Scene sceneToUnload, EventChannel? callback)
@@ -54,9 +58,14 @@ public abstract class AbstractLevelProvider : ILevelProvider
         RoutineScheduler.Start(WaitUnload(op, callback));
     }
 
-    static IEnumerator WaitLoad(SceneOperation op, int display, EventChannel<int>? callback)
+    IEnumerator WaitLoad(SceneOperation op, int number, int display, EventChannel<int>? callback)
     {
         while (!op.IsDone) yield return null;
+        if (number != loadNumber)
+        {
+            if (op.Scene is { IsLoaded: true } stale) SceneManager.UnloadSceneAsync(stale);
+            yield break;
+        }
         callback?.Raise(display);
     }
 
