@@ -145,6 +145,7 @@ public sealed class GameStartupTests : IDisposable
         int unloads = 0;
         GameC.onLevelUnload.AddListener(() => unloads++);
         host.RunFrames(2);
+        GameC.ChangeGameState(new StateProbe());
         game.LoadLevel(1);
         // The provider raises the unload at once by default.
         Assert.Equal(1, unloads);
@@ -280,5 +281,18 @@ public sealed class GameStartupTests : IDisposable
         host.Step();
         Assert.Equal(0, GameC.onLevelStart.ListenerCount + GameC.onLevelEnd.ListenerCount + GameC.onInitComplite.ListenerCount
             + GameC.onLevelLoad.ListenerCount + GameC.onLevelUnload.ListenerCount);
+    }
+
+    [Fact]
+    public void Init_is_dropped_when_the_controller_is_switched_off_before_it_falls_due()
+    {
+        var host = Boot();
+        int inits = 0;
+        GameC.onInitComplite.AddListener(() => inits++);
+        host.Step();
+        GameC.inst!.SceneObject.SetActive(false);
+        host.RunFrames(4);
+        Assert.Equal(0, inits);
+        Assert.Equal(1, SceneManager.SceneCount);
     }
 }

@@ -37,9 +37,9 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
             SaveLibrary.LoadText(DataKey, settings).Then(read =>
             {
                 string text = read.Result ?? "";
-                if (read.Succeeded && SaveTreeText.TryRead(text, out var tree, out _)) { Data = tree; return; }
-                SaveTreeText.TryRead(text, out _, out string problem);
-                Mend(text, read.Succeeded ? problem : read.Error ?? problem);
+                if (!read.Succeeded) { Mend(text, read.Error ?? "the entry cannot be read"); return; }
+                if (SaveTreeText.TryRead(text, out var tree, out string problem)) Data = tree;
+                else Mend(text, problem);
             });
         });
     }
