@@ -29,8 +29,8 @@ public static class Environment
     internal static void Reset()
     {
         SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
-        SunColor = new Color(1f, 0.96f, 0.88f);
-        AmbientColor = new Color(0.55f, 0.6f, 0.7f);
+        SunColor = new Color(0.56f, 0.53f, 0.46f);
+        AmbientColor = new Color(0.55f, 0.57f, 0.65f);
         SkyColor = new Color(0.56f, 0.8f, 0.95f);
         FogColor = new Color(0.62f, 0.83f, 0.95f);
         FogDensity = 0.012f;
@@ -39,6 +39,6 @@ public static class Environment
         WaterLevel = -0.35f;
         WaterShallowColor = new Color(0.28f, 0.8f, 0.85f);
         WaterDeepColor = new Color(0.12f, 0.5f, 0.75f);
-        ShadowStrength = 0.55f;
+        ShadowStrength = 0.6f;
     }
 }
