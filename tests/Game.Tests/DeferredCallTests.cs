@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using HarvestIsle.Engine;
 using Xunit;
+using Box = HarvestIsle.Engine.BoxCollider;
 
 namespace HarvestIsle.Game.Tests;
 
@@ -8,8 +9,6 @@ namespace HarvestIsle.Game.Tests;
 public class DeferredCallTests
 {
     sealed class Probe : Component { }
-
-    sealed class Box : Collider { }
 
     /// <summary>A host stepping <paramref name="step"/> seconds per frame with one probe component in the main scene.</summary>
     static (EngineHost Host, Probe Probe) Make(float step)
