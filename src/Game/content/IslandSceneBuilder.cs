@@ -30,7 +30,6 @@ public sealed class IslandSceneBuilder : ISceneBuilder
     /// <summary>Builds <paramref name="level"/> into <paramref name="scene"/> without reading files (tests, tools).</summary>
     public static BuiltIsland BuildIsland(Scene scene, LevelData level)
     {
-        Models.Sea(scene.CreateObject("Sea").Transform, level.seaLevel);
         var root = scene.CreateObject("Island");
         var built = new BuiltIsland(level, root);
         foreach (var t in level.tiles)

@@ -1,6 +1,6 @@
 namespace HarvestIsle.Game;
 
-/// <summary>The kind of work a zone offers. 3 to 14 are unused on purpose: saved values must keep their numbers.</summary>
+/// <summary>The kind of work a zone offers. 3 to 14 are unused; the numbers are saved.</summary>
 public enum InteractionType
 {
     Seed = 0,

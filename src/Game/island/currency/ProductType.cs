@@ -1,6 +1,6 @@
 namespace HarvestIsle.Game;
 
-/// <summary>What fields grow, animals eat and counters count.</summary>
+/// <summary>The products of the island, and coins.</summary>
 public enum ProductType
 {
     None = 0,
