@@ -14,6 +14,9 @@ public static class GameWindow
     /// <summary>A long stall (loading, a dragged window) counts as at most this much time.</summary>
     public const float MaxFrameTime = 0.1f;
 
+    /// <summary>Bytes the world renderer allocated in the last frame (0 in steady state).</summary>
+    public static long DrawAllocatedBytes { get; private set; }
+
     /// <summary>Runs until the player closes the window or the game quits; returns the process exit code.</summary>
     public static int Run(EngineHost host, WindowRunOptions options)
     {
@@ -80,13 +83,15 @@ public static class GameWindow
             if (dt > MaxFrameTime) dt = MaxFrameTime;
             host.Step(dt);
 
+            long drawStart = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             renderer.Draw();
+            DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
             UiRenderer.Draw();
             bool shot = options.ScreenshotPath != null && Time.GameTime >= options.ScreenshotAfter;
             if (shot && !SaveScreenshot(options.ScreenshotPath!)) { Raylib.EndDrawing(); return 1; }
             Raylib.EndDrawing();
-            if (shot) return 0;
+            if (shot) { Log.Info("World drawing allocated " + DrawAllocatedBytes + " bytes in the last frame."); return 0; }
             if (options.QuitAfterSeconds is float limit && Time.GameTime >= limit) return 0;
         }
         return 0;

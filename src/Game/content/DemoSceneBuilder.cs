@@ -33,7 +33,7 @@ public sealed class DemoSceneBuilder : ISceneBuilder
             for (int gz = 0; gz < 4; gz++)
                 if (tiles[gx, gz] == 1) Tile(island.Transform, gx - 1, gz - 1);
 
-        House(scene, new Vector3(4.5f, 0, 8f), 200f);
+        House(scene, new Vector3(4.5f, 0, 8f), -15f);
         Field(scene, new Vector3(-2.5f, 0, 0.5f));
         float[,] trees = { { -4, 10 }, { -2.5f, 11.5f }, { 10.5f, 3 }, { 11, -3.5f }, { 9, 12 }, { -5, -4.5f }, { 2, -6.5f }, { 13.5f, 8 } };
         for (int i = 0; i < trees.GetLength(0); i++) Tree(scene, new Vector3(trees[i, 0], 0, trees[i, 1]), 0.85f + 0.1f * (i % 3));
@@ -60,6 +60,8 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         t.Transform.LocalPosition = new Vector3(gx * 6f, 0f, gz * 6f);
         Part(t.Transform, Shape.Cube, (gx + gz) % 2 == 0 ? GrassA : GrassB, new Vector3(6f, 0.5f, 6f), new Vector3(0, -0.25f, 0));
         Part(t.Transform, Shape.Cube, Sand, new Vector3(7.2f, 0.7f, 7.2f), new Vector3(0, -0.47f, 0));
+        // A shelf of sand just under the surface: the sea looks shallow and bright around the shore.
+        Part(t.Transform, Shape.Cube, Sand, new Vector3(9.6f, 0.6f, 9.6f), new Vector3(0, -0.95f, 0)).CastShadows = false;
     }
 
     static void Tree(Scene scene, Vector3 at, float size)
