@@ -66,12 +66,14 @@ public static class GameWindow
     static int Loop(EngineHost host, WindowRunOptions options, WorldRenderer renderer, WindowSettings settings, ref int fps)
     {
         bool focused = true;
+        // A screenshot run has nobody at the keyboard; a display without a window manager may never give focus.
+        bool trackFocus = options.ScreenshotPath == null;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Time.TargetFrameRate != fps) { fps = Time.TargetFrameRate; Raylib.SetTargetFPS(fps); }
             HandleWindowKeys(settings);
 
-            bool nowFocused = Raylib.IsWindowFocused();
+            bool nowFocused = !trackFocus || Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
