@@ -90,11 +90,17 @@ public static class GameWindow
             renderer.Draw();
             DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
             UiRenderer.Draw();
-            bool shot = options.ScreenshotPath != null && Time.GameTime >= options.ScreenshotAfter;
+            // The host clock, unscaled: a game that pauses itself still gets its picture taken.
+            bool shot = options.ScreenshotPath != null && Time.UnscaledTime >= options.ScreenshotAfter;
             if (shot && !SaveScreenshot(options.ScreenshotPath!)) { Raylib.EndDrawing(); return 1; }
             Raylib.EndDrawing();
             if (shot) { Log.Info("World drawing allocated " + DrawAllocatedBytes + " bytes in the last frame."); return 0; }
-            if (options.QuitAfterSeconds is float limit && Time.GameTime >= limit) return 0;
+            if (options.QuitAfterSeconds is float limit && Time.UnscaledTime >= limit) return 0;
+        }
+        if (options.ScreenshotPath != null)
+        {
+            Log.Error("The game ended before the screenshot was taken.");
+            return 1;
         }
         return 0;
     }
