@@ -28,7 +28,7 @@ public static class GameWindow
         Raylib.InitWindow(settings.Width, settings.Height, DesktopInfo.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window could not be opened.");
+            Log.Error("The window could not be opened (is there a display? --headless runs without one).");
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
