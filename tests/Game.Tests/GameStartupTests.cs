@@ -283,4 +283,18 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(0, inits);
         Assert.Equal(1, SceneManager.SceneCount);
     }
+
+    [Fact]
+    public void The_shipped_builders_start_the_game_cleanly()
+    {
+        var host = GameTestHost.Make(new ISceneBuilder[] { new MainSceneBuilder(), new PlaceholderLevelBuilder() }, dir);
+        host.RunFrames(10);
+        Assert.Equal(2, SceneManager.SceneCount);
+        Assert.NotNull(SaveLoadSystem.Registered!.Data);
+        Assert.Same(MenuController.Registered, GameC.currentState);
+        Assert.Equal(0, Log.Errors);
+        Assert.Equal(0, Log.Warnings);
+        host.Quit();
+        Assert.True(Prefs.HasKey(SaveLoadSystem.DataKey));
+    }
 }
