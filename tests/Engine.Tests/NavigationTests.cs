@@ -257,8 +257,8 @@ public class NavigationTests
         // A tile that moves (rising into place) is picked up at the next frame.
         tile.Transform.Position = new Vector3(18, 2, 6);
         isle.Host.Step();
-        Assert.True(Navigation.SamplePosition(far, 0.01f, out hit));
-        Assert.Equal(2f, hit.Y);
+        Assert.True(Navigation.SamplePosition(far with { Y = 2f }, 0.01f, out hit));
+        Assert.False(Navigation.SamplePosition(far, 0.5f, out _));
     }
 
     [Fact]
