@@ -14,7 +14,9 @@ namespace HarvestIsle.Engine;
 /// Every step compares the contacts with the previous step's: an ended contact raises OnTriggerExit and
 /// a new one OnTriggerEnter on the components of both objects (each side is handed the other collider).
 /// Leaves come before enters. A contact that ends because a collider was disabled, made solid, destroyed
-/// or its object deactivated raises leave only on the objects that are still alive and active.
+/// or its object deactivated raises leave only on the objects that are still alive and active. Callbacks
+/// go to every created component of an active object, disabled ones included, as contacts belong to the
+/// object rather than to one component.
 /// Colliders are kept in a uniform grid on the ground plane, refreshed when their transform moves.
 /// </remarks>
 public static class Physics
