@@ -9,8 +9,6 @@ public class DeferredCallTests
 {
     sealed class Probe : Component { }
 
-    sealed class Box : Collider { }
-
     /// <summary>A host stepping <paramref name="step"/> seconds per frame with one probe component in the main scene.</summary>
     static (EngineHost Host, Probe Probe) Make(float step)
     {
@@ -192,7 +190,7 @@ public class DeferredCallTests
     public void Delayed_enable_switches_the_component_and_the_collider()
     {
         var (host, probe) = Make(0.25f);
-        var box = probe.SceneObject.AddComponent<Box>();
+        var box = probe.SceneObject.AddComponent<BoxCollider>();
         probe.SetDisabled(0.5f);
         box.SetDisabled(1);
         Assert.True(probe.Enabled);
@@ -213,9 +211,9 @@ public class DeferredCallTests
     public void Component_and_object_helpers_find_or_add_once()
     {
         var (_, probe) = Make(0.25f);
-        var box = probe.GetOrAddComponent<Box>();
-        Assert.Same(box, probe.SceneObject.GetOrAddComponent<Box>());
-        Assert.True(probe.HasComponent<Box>());
+        var box = probe.GetOrAddComponent<BoxCollider>();
+        Assert.Same(box, probe.SceneObject.GetOrAddComponent<BoxCollider>());
+        Assert.True(probe.HasComponent<BoxCollider>());
         Assert.True(probe.SceneObject.HasComponent<Collider>());
         probe.SetInactive();
         Assert.False(probe.SceneObject.ActiveSelf);
