@@ -38,7 +38,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
 
     protected override void Awake()
     {
-        if (GetComponent<RectTransform>() == null) AddComponent<RectTransform>();
+        RectTransform.Of(SceneObject);
         if (Base != null && HideWhenReleased) Base.SceneObject.SetActive(false);
     }
 
