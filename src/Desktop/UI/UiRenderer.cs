@@ -1,14 +1,114 @@
+using System;
+using System.Numerics;
+using HarvestIsle.Engine;
+using Raylib_cs;
+
 namespace HarvestIsle.Desktop;
 
 /// <summary>Draws the engine's UI canvases over the 3D view. The window calls these in this order.</summary>
 public static class UiRenderer
 {
-    /// <summary>After the window opens: load fonts and generated sprites.</summary>
-    public static void Load(string assetsPath) { }
+    static readonly Vector2[] OutlineOffsets =
+    {
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    };
+    static Func<string, float, Vector2>? measure;
 
-    /// <summary>Each frame after the 3D pass, inside BeginDrawing/EndDrawing.</summary>
-    public static void Draw() { }
+    /// <summary>After the window opens: load fonts and install the font's text measure.</summary>
+    public static void Load(string assetsPath)
+    {
+        UiFonts.Load(assetsPath);
+        measure ??= UiFonts.Measure;
+        TextMeasure.Measure = measure;
+    }
+
+    /// <summary>Each frame after the 3D pass, inside BeginDrawing/EndDrawing: builds and draws the UI.</summary>
+    public static void Draw()
+    {
+        var list = UiDrawList.Shared;
+        list.Build();
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var it = ref items[i];
+            bool turned = it.Rotation != 0f;
+            if (turned)
+            {
+                // Raylib turns clockwise on a y-down screen; the UI's angles are counter-clockwise.
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(it.RotationPivot.X, it.RotationPivot.Y, 0);
+                Rlgl.Rotatef(-it.Rotation, 0, 0, 1);
+                Rlgl.Translatef(-it.RotationPivot.X, -it.RotationPivot.Y, 0);
+            }
+            if (it.Kind == UiDrawKind.Text) DrawText(it);
+            else DrawSprite(it);
+            if (turned) Rlgl.PopMatrix();
+        }
+    }
 
     /// <summary>Before the window closes.</summary>
-    public static void Unload() { }
+    public static void Unload()
+    {
+        UiFonts.Unload();
+        TextMeasure.Measure = TextMeasure.Estimate;
+    }
+
+    static void DrawText(in UiDrawItem it)
+    {
+        if (string.IsNullOrEmpty(it.Text)) return;
+        float px = it.FontSize;
+        var font = UiFonts.For(px);
+        float spacing = UiFonts.Spacing(px);
+        var pos = new Vector2(MathF.Round(it.Rect.X), MathF.Round(it.Rect.Y));
+        if (it.OutlineWidth > 0f && it.OutlineColor.A > 0f)
+        {
+            float w = MathF.Max(1f, MathF.Round(it.OutlineWidth));
+            var oc = UiSprites.ToRl(it.OutlineColor);
+            for (int k = 0; k < OutlineOffsets.Length; k++)
+                Raylib.DrawTextEx(font, it.Text, pos + OutlineOffsets[k] * w, px, spacing, oc);
+        }
+        Raylib.DrawTextEx(font, it.Text, pos, px, spacing, UiSprites.ToRl(it.Color));
+    }
+
+    static void DrawSprite(in UiDrawItem it)
+    {
+        var r = it.Rect;
+        switch (it.Fill)
+        {
+            case FillMethod.Horizontal when it.FillAmount < 1f:
+                Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Round(r.Width * it.FillAmount), (int)MathF.Ceiling(r.Height) + 1);
+                UiSprites.Draw(it);
+                Raylib.EndScissorMode();
+                return;
+            case FillMethod.Vertical when it.FillAmount < 1f:
+                int h = (int)MathF.Round(r.Height * it.FillAmount);
+                Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Round(r.YMax) - h, (int)MathF.Ceiling(r.Width) + 1, h);
+                UiSprites.Draw(it);
+                Raylib.EndScissorMode();
+                return;
+            case FillMethod.Radial when it.FillAmount < 1f:
+                DrawRadial(it);
+                return;
+            default:
+                UiSprites.Draw(it);
+                return;
+        }
+    }
+
+    // A pie from the top, clockwise, clipped to the rectangle.
+    static void DrawRadial(in UiDrawItem it)
+    {
+        var r = it.Rect;
+        var col = UiSprites.ToRl(it.Color);
+        var c = r.Center;
+        float end = -90f + 360f * it.FillAmount;
+        if (it.Sprite == SpriteKind.Circle)
+        {
+            Raylib.DrawCircleSector(c, MathF.Min(r.Width, r.Height) * 0.5f, -90f, end, 48, col);
+            return;
+        }
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width) + 1, (int)MathF.Ceiling(r.Height) + 1);
+        Raylib.DrawCircleSector(c, MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) * 0.5f, -90f, end, 48, col);
+        Raylib.EndScissorMode();
+    }
 }

@@ -1,9 +1,107 @@
+using System.Collections.Generic;
+using System.Numerics;
+
 namespace HarvestIsle.Engine;
 
-/// <summary>The navigation surface and its agents.</summary>
+/// <summary>
+/// The navigation surface and its agents. The surface is a grid of half-unit cells on the ground plane:
+/// the walkable rectangles of enabled <see cref="NavSurfaceArea"/> components, kept <see cref="AgentRadius"/>
+/// from their shore, minus the footprints of enabled <see cref="NavObstacle"/> components widened by the
+/// same radius. Adding, removing, enabling or disabling an area or obstacle marks the surface dirty; it is
+/// rebuilt at the next query or frame step, or at once with <see cref="Rebuild"/>. An area or obstacle that
+/// moves is noticed at the next frame step.
+/// </summary>
 public static class Navigation
 {
-    internal static void Reset() { }
-    /// <summary>Frame step: moves every active agent along its path.</summary>
-    internal static void Step(float dt) { }
+    /// <summary>Side of a surface cell in world units.</summary>
+    public const float CellSize = NavGrid.Cell;
+    /// <summary>How far a path's start or end may be from the surface and still be snapped onto it.</summary>
+    public const float SnapDistance = 3f;
+
+    static readonly NavGrid grid = new();
+    static readonly List<NavSurfaceArea> areas = new();
+    static readonly List<NavObstacle> obstacles = new();
+    static readonly List<NavAgent> agents = new();
+    static float agentRadius = DefaultAgentRadius;
+    static bool dirty = true;
+
+    public const float DefaultAgentRadius = 0.35f;
+
+    /// <summary>Clearance kept from shores and obstacles, for every agent.</summary>
+    public static float AgentRadius { get => agentRadius; set { agentRadius = value < 0f ? 0f : value; dirty = true; } }
+
+    public static bool IsDirty => dirty;
+    /// <summary>Grows with every rebuild.</summary>
+    public static int BuildVersion { get; private set; }
+    public static int AreaCount => areas.Count;
+    public static int ObstacleCount => obstacles.Count;
+
+    internal static void Reset()
+    {
+        areas.Clear(); obstacles.Clear(); agents.Clear();
+        agentRadius = DefaultAgentRadius;
+        dirty = true;
+        BuildVersion = 0;
+        grid.Build(areas, obstacles, agentRadius);
+    }
+
+    /// <summary>Frame step: rebuilds a dirty surface, then moves every active agent along its path.</summary>
+    internal static void Step(float dt)
+    {
+        if (!dirty) CheckMoved();
+        if (dirty) Rebuild();
+        for (int i = 0; i < agents.Count; i++) agents[i].Tick(dt);
+    }
+
+    /// <summary>Builds the surface from the current areas and obstacles; agents with a path look for a new one.</summary>
+    public static void Rebuild()
+    {
+        dirty = false;
+        grid.Build(areas, obstacles, agentRadius);
+        BuildVersion++;
+        for (int i = 0; i < agents.Count; i++) agents[i].Replan();
+    }
+
+    public static void MarkDirty() => dirty = true;
+
+    /// <summary>An area or obstacle that moved since the last build (a tile rising into place) needs a rebuild.</summary>
+    static void CheckMoved()
+    {
+        for (int i = 0; i < areas.Count && !dirty; i++) if (areas[i].Transform.Version != areas[i].BuiltVersion) dirty = true;
+        for (int i = 0; i < obstacles.Count && !dirty; i++) if (obstacles[i].Transform.Version != obstacles[i].BuiltVersion) dirty = true;
+    }
+
+    internal static NavGrid Grid { get { if (dirty) Rebuild(); return grid; } }
+
+    /// <summary>The surface point nearest to <paramref name="point"/> within <paramref name="maxDistance"/>.</summary>
+    public static bool SamplePosition(Vector3 point, float maxDistance, out Vector3 hit)
+        => Grid.Nearest(point, maxDistance, out hit, out _);
+
+    /// <summary>True when the point lies over a walkable cell.</summary>
+    public static bool IsWalkable(Vector3 point) => Grid.WalkableAt(point.X, point.Z);
+
+    /// <summary>Ground height under the point, 0 off the surface.</summary>
+    public static float HeightAt(Vector3 point) => Grid.HeightAt(point.X, point.Z);
+
+    /// <summary>True when a straight walk from <paramref name="from"/> to <paramref name="to"/> stays on the surface.</summary>
+    public static bool LineClear(Vector3 from, Vector3 to) => Grid.LineClear(from, to);
+
+    /// <summary>
+    /// Fills <paramref name="corners"/> (cleared first) with a smoothed path, start and end included.
+    /// Returns true when the path reaches <paramref name="to"/> (snapped onto the surface). When the target
+    /// cannot be reached the corners lead to the nearest reachable point and the result is false; when the
+    /// start is off the surface the list stays empty.
+    /// </summary>
+    public static bool CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
+        => Grid.Path(from, to, SnapDistance, corners, out bool complete) && complete;
+
+    internal static bool CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, out bool complete)
+        => Grid.Path(from, to, SnapDistance, corners, out complete);
+
+    internal static void AddArea(NavSurfaceArea a) { if (!areas.Contains(a)) { areas.Add(a); dirty = true; } }
+    internal static void RemoveArea(NavSurfaceArea a) { if (areas.Remove(a)) dirty = true; }
+    internal static void AddObstacle(NavObstacle o) { if (!obstacles.Contains(o)) { obstacles.Add(o); dirty = true; } }
+    internal static void RemoveObstacle(NavObstacle o) { if (obstacles.Remove(o)) dirty = true; }
+    internal static void AddAgent(NavAgent a) { if (!agents.Contains(a)) agents.Add(a); }
+    internal static void RemoveAgent(NavAgent a) => agents.Remove(a);
 }

@@ -1,0 +1,165 @@
+using System;
+using System.Numerics;
+using HarvestIsle.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using EColor = HarvestIsle.Engine.Color;
+
+namespace HarvestIsle.Desktop;
+
+/// <summary>The UI's vector sprites, drawn from shapes so they stay sharp at any size.</summary>
+internal static class UiSprites
+{
+    static readonly EColor CoinRim = new(0.78f, 0.50f, 0.08f);
+    static readonly EColor CoinFace = new(1.00f, 0.80f, 0.18f);
+    static readonly EColor CoinShine = new(1.00f, 0.93f, 0.55f);
+    static readonly EColor VideoBack = new(0.93f, 0.33f, 0.27f);
+    static readonly EColor VisitorTone = new(0.42f, 0.72f, 1.00f);
+    static readonly EColor Grass = new(0.42f, 0.78f, 0.30f);
+    static readonly EColor GrassLight = new(0.58f, 0.88f, 0.40f);
+    static readonly EColor Soil = new(0.55f, 0.38f, 0.22f);
+
+    public static RColor ToRl(EColor c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    static RColor Tint(EColor baseColor, EColor tint) => ToRl(baseColor * tint);
+
+    static Rectangle Square(UiRect r)
+    {
+        float s = MathF.Min(r.Width, r.Height);
+        return new Rectangle(r.X + (r.Width - s) * 0.5f, r.Y + (r.Height - s) * 0.5f, s, s);
+    }
+
+    /// <summary>A triangle in either winding (the renderer wants one order).</summary>
+    static void Tri(Vector2 a, Vector2 b, Vector2 c, RColor col)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) Raylib.DrawTriangle(a, c, b, col); else Raylib.DrawTriangle(a, b, c, col);
+    }
+
+    static void Rounded(Rectangle r, float radius, RColor col)
+    {
+        float m = MathF.Min(r.Width, r.Height);
+        if (m <= 0) return;
+        float roundness = Math.Clamp(radius * 2f / m, 0f, 1f);
+        if (roundness <= 0.001f) Raylib.DrawRectangleRec(r, col);
+        else Raylib.DrawRectangleRounded(r, roundness, 12, col);
+    }
+
+    public static void Draw(in UiDrawItem it)
+    {
+        var r = it.Rect;
+        switch (it.Sprite)
+        {
+            case SpriteKind.None:
+            case SpriteKind.Rect:
+                Raylib.DrawRectangleRec(it.PreserveAspect ? Square(r) : new Rectangle(r.X, r.Y, r.Width, r.Height), ToRl(it.Color));
+                break;
+            case SpriteKind.RoundedPanel:
+                Rounded(it.PreserveAspect ? Square(r) : new Rectangle(r.X, r.Y, r.Width, r.Height), it.Radius, ToRl(it.Color));
+                break;
+            case SpriteKind.Circle:
+                if (it.PreserveAspect || MathF.Abs(r.Width - r.Height) < 0.5f)
+                    Raylib.DrawCircleV(r.Center, MathF.Min(r.Width, r.Height) * 0.5f, ToRl(it.Color));
+                else
+                    Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width * 0.5f, r.Height * 0.5f, ToRl(it.Color));
+                break;
+            case SpriteKind.Coin: Coin(Square(r), it.Color); break;
+            case SpriteKind.Video: Video(Square(r), it.Color); break;
+            case SpriteKind.Visitor: Visitor(Square(r), it.Color); break;
+            case SpriteKind.Land: Land(Square(r), it.Color); break;
+            case SpriteKind.Arrow: Arrow(Square(r), it.Color); break;
+            case SpriteKind.Check: Check(Square(r), it.Color); break;
+            case SpriteKind.Lock: Lock(Square(r), it.Color); break;
+            case SpriteKind.Icon: Icon(Square(r), it.IconId, it.Color); break;
+        }
+    }
+
+    static Vector2 At(Rectangle s, float u, float v) => new(s.X + s.Width * u, s.Y + s.Height * v);
+
+    static void Coin(Rectangle s, EColor tint)
+    {
+        var c = At(s, 0.5f, 0.5f);
+        float R = s.Width * 0.5f;
+        Raylib.DrawCircleV(c, R, Tint(CoinRim, tint));
+        Raylib.DrawCircleV(c, R * 0.82f, Tint(CoinFace, tint));
+        Raylib.DrawRing(c, R * 0.56f, R * 0.66f, 0, 360, 32, Tint(CoinRim, tint));
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - R * 0.11f, c.Y - R * 0.36f, R * 0.22f, R * 0.72f), 1f, 8, Tint(CoinRim, tint));
+        Raylib.DrawRing(c, R * 0.70f, R * 0.78f, 200, 250, 12, Tint(CoinShine, tint));
+    }
+
+    static void Video(Rectangle s, EColor tint)
+    {
+        var body = new Rectangle(s.X, s.Y + s.Height * 0.12f, s.Width, s.Height * 0.76f);
+        Rounded(body, s.Width * 0.2f, Tint(VideoBack, tint));
+        var white = ToRl(EColor.White.WithAlpha(tint.A));
+        Tri(At(s, 0.38f, 0.30f), At(s, 0.38f, 0.70f), At(s, 0.70f, 0.50f), white);
+    }
+
+    static void Visitor(Rectangle s, EColor tint)
+    {
+        var col = Tint(VisitorTone, tint);
+        Raylib.DrawCircleV(At(s, 0.5f, 0.32f), s.Width * 0.2f, col);
+        Raylib.DrawCircleSector(At(s, 0.5f, 0.98f), s.Width * 0.4f, 180, 360, 24, col);
+    }
+
+    static void Land(Rectangle s, EColor tint)
+    {
+        float rad = s.Width * 0.14f;
+        Rounded(new Rectangle(s.X, s.Y + s.Height * 0.12f, s.Width, s.Height * 0.8f), rad, Tint(Soil, tint));
+        Rounded(new Rectangle(s.X, s.Y + s.Height * 0.08f, s.Width, s.Height * 0.62f), rad, Tint(Grass, tint));
+        Rounded(new Rectangle(s.X + s.Width * 0.12f, s.Y + s.Height * 0.16f, s.Width * 0.3f, s.Height * 0.12f), rad * 0.5f, Tint(GrassLight, tint));
+    }
+
+    static void Arrow(Rectangle s, EColor tint)
+    {
+        var col = ToRl(tint);
+        Tri(At(s, 0.5f, 0.05f), At(s, 0.1f, 0.5f), At(s, 0.9f, 0.5f), col);
+        Raylib.DrawRectangleRec(new Rectangle(s.X + s.Width * 0.33f, s.Y + s.Height * 0.48f, s.Width * 0.34f, s.Height * 0.47f), col);
+    }
+
+    static void Check(Rectangle s, EColor tint)
+    {
+        var col = ToRl(tint);
+        float t = s.Width * 0.16f;
+        Vector2 a = At(s, 0.12f, 0.52f), b = At(s, 0.40f, 0.80f), c = At(s, 0.90f, 0.22f);
+        Raylib.DrawLineEx(a, b, t, col);
+        Raylib.DrawLineEx(b, c, t, col);
+        Raylib.DrawCircleV(a, t * 0.5f, col);
+        Raylib.DrawCircleV(b, t * 0.5f, col);
+        Raylib.DrawCircleV(c, t * 0.5f, col);
+    }
+
+    static void Lock(Rectangle s, EColor tint)
+    {
+        var col = ToRl(tint);
+        Raylib.DrawRing(At(s, 0.5f, 0.45f), s.Width * 0.17f, s.Width * 0.27f, 180, 360, 24, col);
+        Raylib.DrawRectangleRec(new Rectangle(s.X + s.Width * 0.23f, s.Y + s.Height * 0.44f, s.Width * 0.1f, s.Height * 0.06f), col);
+        Raylib.DrawRectangleRec(new Rectangle(s.X + s.Width * 0.67f, s.Y + s.Height * 0.44f, s.Width * 0.1f, s.Height * 0.06f), col);
+        Rounded(new Rectangle(s.X + s.Width * 0.15f, s.Y + s.Height * 0.48f, s.Width * 0.7f, s.Height * 0.47f), s.Width * 0.1f, col);
+        var hole = ToRl(new EColor(0, 0, 0, 0.45f * tint.A));
+        Raylib.DrawCircleV(At(s, 0.5f, 0.66f), s.Width * 0.07f, hole);
+        Raylib.DrawRectangleRec(new Rectangle(s.X + s.Width * 0.47f, s.Y + s.Height * 0.68f, s.Width * 0.06f, s.Height * 0.14f), hole);
+    }
+
+    static void Icon(Rectangle s, int id, EColor tint)
+    {
+        if (!UiIcons.TryGet(id, out var def))
+        {
+            Raylib.DrawCircleV(At(s, 0.5f, 0.5f), s.Width * 0.5f, Tint(EColor.Gray, tint));
+            return;
+        }
+        var item = new UiDrawItem
+        {
+            Kind = UiDrawKind.Sprite, Sprite = def.Shape, Color = def.Color * tint, FillAmount = 1f,
+            Rect = new UiRect(s.X, s.Y, s.Width, s.Height), Radius = s.Width * 0.2f,
+        };
+        if (def.Shape != SpriteKind.Icon) Draw(item);
+        if (string.IsNullOrEmpty(def.Glyph)) return;
+        float px = MathF.Round(s.Height * 0.55f);
+        var size = UiFonts.Measure(def.Glyph, px);
+        var pos = new Vector2(MathF.Round(s.X + (s.Width - size.X) * 0.5f), MathF.Round(s.Y + (s.Height - size.Y) * 0.5f));
+        Raylib.DrawTextEx(UiFonts.For(px), def.Glyph, pos, px, UiFonts.Spacing(px), ToRl(def.GlyphColor * tint));
+    }
+}

@@ -1,0 +1,3 @@
+namespace HarvestIsle.Engine;
+
+public enum AnimatorParameterKind { Float, Int, Bool, Trigger }

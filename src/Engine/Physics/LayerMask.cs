@@ -1,0 +1,69 @@
+using System;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>A set of the 32 object layers: bit n stands for layer n.</summary>
+public readonly struct LayerMask : IEquatable<LayerMask>
+{
+    static readonly string[] names = MakeNames();
+
+    public LayerMask(int value) { Value = value; }
+
+    public int Value { get; }
+
+    public static LayerMask Everything => new(-1);
+    public static LayerMask Nothing => new(0);
+
+    public static implicit operator int(LayerMask mask) => mask.Value;
+    public static implicit operator LayerMask(int value) => new(value);
+
+    /// <summary>True when <paramref name="layer"/> (0..31) is in the set.</summary>
+    public bool Contains(int layer) => layer >= 0 && layer < 32 && (Value & (1 << layer)) != 0;
+
+    /// <summary>The layer with this name, or -1 when there is none.</summary>
+    public static int NameToLayer(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return -1;
+        for (int i = 0; i < names.Length; i++) if (names[i] == name) return i;
+        return -1;
+    }
+
+    /// <summary>The name of the layer, or "" for an unnamed or out-of-range layer.</summary>
+    public static string LayerToName(int layer) => layer >= 0 && layer < 32 ? names[layer] : "";
+
+    /// <summary>The mask of the named layers; unknown names are skipped.</summary>
+    public static int GetMask(params string[] layerNames)
+    {
+        int mask = 0;
+        foreach (var n in layerNames)
+        {
+            int l = NameToLayer(n);
+            if (l >= 0) mask |= 1 << l;
+        }
+        return mask;
+    }
+
+    static string[] MakeNames()
+    {
+        var n = new string[32];
+        for (int i = 0; i < n.Length; i++) n[i] = "";
+        n[0] = "Default";
+        n[2] = "Ignore Raycast";
+        n[5] = "UI";
+        n[8] = "Player";
+        n[9] = "NPC";
+        n[10] = "Visitor";
+        n[11] = "Interaction";
+        n[12] = "Field";
+        n[13] = "Obstacle";
+        n[14] = "Ground";
+        return n;
+    }
+
+    public bool Equals(LayerMask other) => Value == other.Value;
+    public override bool Equals(object? obj) => obj is LayerMask m && m.Value == Value;
+    public override int GetHashCode() => Value;
+    public static bool operator ==(LayerMask a, LayerMask b) => a.Value == b.Value;
+    public static bool operator !=(LayerMask a, LayerMask b) => a.Value != b.Value;
+    public override string ToString() => "LayerMask(" + Value + ")";
+}

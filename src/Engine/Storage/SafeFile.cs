@@ -1,0 +1,101 @@
+using System;
+using System.IO;
+using System.Text;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>
+/// Crash-safe text files. A write goes to a temporary file in the same folder, is flushed to disk and
+/// renamed over the old file; the previous good file is kept as "name.bak". A read falls back to the
+/// backup when the main file is missing or fails the caller's check. Writes never interleave.
+/// </summary>
+public static class SafeFile
+{
+    static readonly object gate = new();
+
+    public static string BackupPath(string path) => path + ".bak";
+
+    /// <summary>Writes <paramref name="text"/> to <paramref name="path"/>; <paramref name="isGood"/> decides whether the old main file is worth keeping as the backup.</summary>
+    public static void Write(string path, string text, Func<string, bool>? isGood = null)
+    {
+        lock (gate)
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            string tmp = path + ".tmp";
+            byte[] bytes = Encoding.UTF8.GetBytes(text);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes, 0, bytes.Length);
+                fs.Flush(true);
+            }
+            // A damaged main file must not push a good backup out, so only a readable one becomes the backup.
+            // Renames are atomic: at every moment either the main file or the backup holds a good copy.
+            if (File.Exists(path) && IsGoodFile(path, isGood)) File.Move(path, BackupPath(path), true);
+            File.Move(tmp, path, true);
+        }
+    }
+
+    /// <summary>Reads the main file, or the backup when the main one is missing or unreadable (with a warning).</summary>
+    public static bool TryRead(string path, Func<string, bool>? isGood, out string text, out bool fromBackup)
+    {
+        lock (gate)
+        {
+            fromBackup = false;
+            if (TryReadOne(path, isGood, out text)) return true;
+            string bak = BackupPath(path);
+            if (TryReadOne(bak, isGood, out text))
+            {
+                fromBackup = true;
+                if (File.Exists(path)) Log.Warning(path + " could not be read; using its backup " + bak + ".");
+                else Log.Warning(path + " is missing; using its backup " + bak + ".");
+                return true;
+            }
+            text = "";
+            return false;
+        }
+    }
+
+    /// <summary>Moves an unreadable file aside under a new name (never over an older copy) and returns that name.</summary>
+    public static string? KeepAside(string path, string suffix)
+    {
+        lock (gate)
+        {
+            if (!File.Exists(path)) return null;
+            string target = UniqueName(path + "." + suffix);
+            File.Move(path, target);
+            return target;
+        }
+    }
+
+    /// <summary><paramref name="basePath"/>, or the same with "-1", "-2"... before its extension when taken.</summary>
+    public static string UniqueName(string basePath)
+    {
+        if (!File.Exists(basePath)) return basePath;
+        string dir = Path.GetDirectoryName(basePath) ?? "";
+        string stem = Path.GetFileNameWithoutExtension(basePath);
+        string ext = Path.GetExtension(basePath);
+        for (int i = 1; ; i++)
+        {
+            string p = Path.Combine(dir, stem + "-" + i + ext);
+            if (!File.Exists(p)) return p;
+        }
+    }
+
+    static bool IsGoodFile(string path, Func<string, bool>? isGood) => TryReadOne(path, isGood, out _);
+
+    static bool TryReadOne(string path, Func<string, bool>? isGood, out string text)
+    {
+        text = "";
+        try
+        {
+            if (!File.Exists(path)) return false;
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+        if (isGood == null || isGood(text)) return true;
+        text = "";
+        return false;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>Tween shortcuts on a transform. Each tween targets the transform and is killed when its object is destroyed.</summary>
+public static class TransformTweens
+{
+    public static Tweener<Vector3> DoMove(this Transform t, Vector3 to, float duration)
+        => Tween.To(() => t.Position, v => t.Position = v, to, duration).SetTarget(t);
+
+    public static Tweener<Vector3> DoLocalMove(this Transform t, Vector3 to, float duration)
+        => Tween.To(() => t.LocalPosition, v => t.LocalPosition = v, to, duration).SetTarget(t);
+
+    public static Tweener<float> DoMoveX(this Transform t, float to, float duration)
+        => Tween.To(() => t.Position.X, x => { var p = t.Position; p.X = x; t.Position = p; }, to, duration).SetTarget(t);
+
+    public static Tweener<float> DoMoveY(this Transform t, float to, float duration)
+        => Tween.To(() => t.Position.Y, y => { var p = t.Position; p.Y = y; t.Position = p; }, to, duration).SetTarget(t);
+
+    public static Tweener<float> DoMoveZ(this Transform t, float to, float duration)
+        => Tween.To(() => t.Position.Z, z => { var p = t.Position; p.Z = z; t.Position = p; }, to, duration).SetTarget(t);
+
+    public static Tweener<float> DoLocalMoveX(this Transform t, float to, float duration)
+        => Tween.To(() => t.LocalPosition.X, x => { var p = t.LocalPosition; p.X = x; t.LocalPosition = p; }, to, duration).SetTarget(t);
+
+    public static Tweener<float> DoLocalMoveY(this Transform t, float to, float duration)
+        => Tween.To(() => t.LocalPosition.Y, y => { var p = t.LocalPosition; p.Y = y; t.LocalPosition = p; }, to, duration).SetTarget(t);
+
+    public static Tweener<float> DoLocalMoveZ(this Transform t, float to, float duration)
+        => Tween.To(() => t.LocalPosition.Z, z => { var p = t.LocalPosition; p.Z = z; t.LocalPosition = p; }, to, duration).SetTarget(t);
+
+    /// <summary>
+    /// Moves by <paramref name="by"/> in local space, adding only its own change each frame, so several such
+    /// moves (and direct moves of the transform) add up instead of fighting.
+    /// </summary>
+    public static Tweener<Vector3> DoBlendableLocalMoveBy(this Transform t, Vector3 by, float duration)
+    {
+        Vector3 last = Vector3.Zero;
+        return Tween.To(() => Vector3.Zero, v => { t.LocalPosition += v - last; last = v; }, by, duration)
+            .SetFrom(Vector3.Zero).SetTarget(t);
+    }
+
+    /// <summary>World-space form of <see cref="DoBlendableLocalMoveBy"/>.</summary>
+    public static Tweener<Vector3> DoBlendableMoveBy(this Transform t, Vector3 by, float duration)
+    {
+        Vector3 last = Vector3.Zero;
+        return Tween.To(() => Vector3.Zero, v => { t.Position += v - last; last = v; }, by, duration)
+            .SetFrom(Vector3.Zero).SetTarget(t);
+    }
+
+    public static Tweener<Vector3> DoScale(this Transform t, Vector3 to, float duration)
+        => Tween.To(() => t.LocalScale, v => t.LocalScale = v, to, duration).SetTarget(t);
+
+    public static Tweener<Vector3> DoScale(this Transform t, float to, float duration) => t.DoScale(new Vector3(to), duration);
+
+    /// <summary>Turns to the euler angles <paramref name="euler"/> (degrees) in world space.</summary>
+    public static Tween DoRotate(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast)
+        => mode == RotateMode.Fast
+            ? Tween.To(() => t.Rotation, q => t.Rotation = q, Mathf.Euler(euler), duration).SetTarget(t)
+            : Tween.To(() => t.EulerAngles, e => t.EulerAngles = e, euler, duration).SetTarget(t);
+
+    public static Tween DoLocalRotate(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast)
+        => mode == RotateMode.Fast
+            ? Tween.To(() => t.LocalRotation, q => t.LocalRotation = q, Mathf.Euler(euler), duration).SetTarget(t)
+            : Tween.To(() => t.LocalEulerAngles, e => t.LocalEulerAngles = e, euler, duration).SetTarget(t);
+
+    public static Tweener<Quaternion> DoRotateQuaternion(this Transform t, Quaternion to, float duration)
+        => Tween.To(() => t.Rotation, q => t.Rotation = q, to, duration).SetTarget(t);
+
+    public static Tweener<Quaternion> DoLocalRotateQuaternion(this Transform t, Quaternion to, float duration)
+        => Tween.To(() => t.LocalRotation, q => t.LocalRotation = q, to, duration).SetTarget(t);
+
+    /// <summary>Bounces the local scale by <paramref name="punch"/> and settles back on the scale it started with.</summary>
+    public static Tweener<Vector3> DoPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+        => Tweens.Add(new PunchTweener(() => t.LocalScale, v => t.LocalScale = v, punch, duration, vibrato, elasticity))
+            .SetEase(Ease.Linear).SetTarget(t);
+
+    /// <summary>Jumps in world space to <paramref name="to"/> in <paramref name="jumps"/> arcs of <paramref name="height"/>.</summary>
+    public static Tweener<Vector3> DoJump(this Transform t, Vector3 to, float height, int jumps, float duration)
+        => Tweens.Add(new JumpTweener(() => t.Position, v => t.Position = v, to, height, jumps, duration))
+            .SetEase(Ease.Linear).SetTarget(t);
+}

@@ -1,0 +1,91 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace HarvestIsle.Engine;
+
+public enum CanvasRenderMode { ScreenSpaceOverlay = 0, WorldSpace = 1 }
+
+/// <summary>
+/// The root of a UI tree. Screen-space canvases fill the screen at a scale that maps the 1920x1080 reference
+/// onto the screen height. A canvas nested under another draws with its parent unless it overrides the
+/// sorting, in which case it draws at its own sorting order. World-space canvases sit at their object's
+/// world position, projected through <see cref="UiProjection.WorldToScreen"/>.
+/// </summary>
+public sealed class Canvas : Component
+{
+    internal static readonly List<Canvas> Active = new();
+    static int nextEnableStamp;
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public int SortingOrder { get; set; }
+    public bool OverrideSorting { get; set; }
+    public static Vector2 ReferenceResolution => new(1920f, 1080f);
+    /// <summary>Extra pixel scale of a world-space canvas (for example shrinking with camera distance).</summary>
+    public float WorldScale { get; set; } = 1f;
+
+    internal int EnableStamp { get; private set; }
+
+    /// <summary>Canvas units to screen pixels: the screen height over the reference height.</summary>
+    public float ScaleFactor => ScreenScaleFactor();
+
+    public static float ScreenScaleFactor() => Screen.Height <= 0 ? 1f : Screen.Height / ReferenceResolution.Y;
+
+    /// <summary>The canvas above this one in the hierarchy, if any.</summary>
+    public Canvas? ParentCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+            {
+                var c = t.SceneObject.GetComponent<Canvas>();
+                if (c != null && c.Enabled) return c;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>True for a canvas that starts its own UI tree (no canvas above it).</summary>
+    public bool IsRoot => ParentCanvas == null;
+
+    /// <summary>The order this canvas draws at: its own when it is a root or overrides, else its parent's.</summary>
+    public int EffectiveSortingOrder
+    {
+        get
+        {
+            if (IsRoot || OverrideSorting) return SortingOrder;
+            return ParentCanvas!.EffectiveSortingOrder;
+        }
+    }
+
+    /// <summary>A root canvas's rectangle is not laid out by a parent rectangle.</summary>
+    internal bool IsRootFrame => Enabled && IsRoot;
+
+    internal UiFrame RootFrame(RectTransform rt)
+    {
+        float scale = ScreenScaleFactor();
+        if (RenderMode == CanvasRenderMode.ScreenSpaceOverlay || !Enabled) return UiFrame.ForRoot(rt, scale);
+        var hook = UiProjection.WorldToScreen;
+        var p = hook?.Invoke(Transform.Position);
+        if (p == null) return default;
+        var ls = Transform.LocalScale;
+        var s = new Vector2(ls.X, ls.Y) * (scale * WorldScale);
+        var size = rt.SizeDelta;
+        return new UiFrame(p.Value - s * size * rt.Pivot, s, size, true);
+    }
+
+    protected override void Awake()
+    {
+        RectTransform.Of(SceneObject);
+    }
+
+    protected override void OnEnable()
+    {
+        EnableStamp = ++nextEnableStamp;
+        if (!Active.Contains(this)) Active.Add(this);
+    }
+
+    protected override void OnDisable() => Active.Remove(this);
+    protected override void OnDestroy() => Active.Remove(this);
+
+    internal static void ResetAll() { Active.Clear(); nextEnableStamp = 0; }
+}

@@ -1,0 +1,147 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>
+/// A text label with inline sprite tags ("&lt;sprite=0&gt;" coin, "&lt;sprite=1&gt;" video mark,
+/// "&lt;sprite=2&gt;" visitor). The text is parsed into runs only when it changes, and runs are measured only
+/// when the text or the pixel size changes, so a steady label costs no allocations.
+/// </summary>
+public class Label : Graphic, ILayoutSized
+{
+    string text = string.Empty;
+    string? parsedText;
+    readonly List<LabelRun> runs = new();
+    readonly RunMetrics layoutMetrics = new(), drawMetrics = new();
+
+    public string Text { get => text; set => text = value ?? string.Empty; }
+    public float FontSize { get; set; } = 36f;
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public Color OutlineColor { get; set; } = Color.Black;
+    /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1.15f;
+
+    /// <summary>How many times the text has been parsed (it is parsed again only when it changes).</summary>
+    public int ParseCount { get; private set; }
+
+    /// <summary>The parsed runs of the current text.</summary>
+    public IReadOnlyList<LabelRun> Runs { get { EnsureParsed(); return runs; } }
+
+    /// <summary>Width of an inline sprite as a share of the font size (gap included).</summary>
+    public const float SpriteAdvance = 1.1f;
+
+    /// <summary>Size of the text in canvas units.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            EnsureParsed();
+            var m = layoutMetrics;
+            m.Measure(runs, parsedText!, FontSize);
+            float w = 0;
+            for (int i = 0; i < m.LineCount; i++) if (m.LineWidths[i] > w) w = m.LineWidths[i];
+            return new Vector2(w, m.LineCount == 0 ? 0 : FontSize * (1 + (m.LineCount - 1) * LineSpacing));
+        }
+    }
+
+    Vector2 ILayoutSized.PreferredSize => PreferredSize;
+
+    void EnsureParsed()
+    {
+        if (ReferenceEquals(parsedText, text)) return;
+        if (parsedText == text) return; // same words in a new string: keep the runs and their widths
+        LabelParser.Parse(text, runs);
+        parsedText = text;
+        ParseCount++;
+    }
+
+    /// <summary>Run widths for one text at one size, kept until either changes.</summary>
+    sealed class RunMetrics
+    {
+        public float[] Widths = System.Array.Empty<float>();
+        public float[] LineWidths = System.Array.Empty<float>();
+        public int LineCount;
+        float px = -1f;
+        string? measured;
+        System.Func<string, float, Vector2>? by;
+
+        public void Measure(List<LabelRun> runs, string source, float size)
+        {
+            var measure = TextMeasure.Measure;
+            if (ReferenceEquals(measured, source) && px == size && ReferenceEquals(by, measure)) return;
+            if (Widths.Length < runs.Count) Widths = new float[runs.Count * 2];
+            LineCount = runs.Count == 0 ? 0 : runs[runs.Count - 1].Line + 1;
+            if (LineWidths.Length < LineCount) LineWidths = new float[LineCount * 2];
+            for (int i = 0; i < LineCount; i++) LineWidths[i] = 0;
+            for (int i = 0; i < runs.Count; i++)
+            {
+                var r = runs[i];
+                Widths[i] = r.IsSprite ? size * SpriteAdvance : measure(r.Text, size).X;
+                LineWidths[r.Line] += Widths[i];
+            }
+            measured = source;
+            px = size;
+            by = measure;
+        }
+    }
+
+    internal override void Emit(UiDrawList list, in UiFrame frame, float alpha)
+    {
+        var c = Color * TintColor;
+        if (c.A * alpha <= 0f || FontSize <= 0f) return;
+        float scale = frame.Scale.Y < 0 ? -frame.Scale.Y : frame.Scale.Y;
+        float px = FontSize * scale;
+        if (px < 0.5f) return;
+        EnsureParsed();
+        if (runs.Count == 0) return;
+        var m = drawMetrics;
+        m.Measure(runs, parsedText!, px);
+        int lineCount = m.LineCount;
+        var lineWidths = m.LineWidths;
+        var widths = m.Widths;
+        var rect = frame.ScreenRect;
+        float lineH = px * LineSpacing;
+        float blockH = px + (lineCount - 1) * lineH;
+        float ax = AlignmentMath.X(Alignment), ay = AlignmentMath.Y(Alignment);
+        float top = rect.Y + (rect.Height - blockH) * ay;
+        var color = c.WithAlpha(c.A * alpha);
+        var outline = OutlineColor.WithAlpha(OutlineColor.A * alpha);
+        int line = -1;
+        float x = 0;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var r = runs[i];
+            if (r.Line != line)
+            {
+                line = r.Line;
+                x = rect.X + (rect.Width - lineWidths[line]) * ax;
+            }
+            float y = top + line * lineH;
+            ref var item = ref list.Add();
+            if (r.IsSprite)
+            {
+                item.Kind = UiDrawKind.Sprite;
+                item.Sprite = LabelRun.SpriteFor(r.SpriteIndex);
+                float size = px;
+                item.Rect = new UiRect(MathF.Round(x + px * (SpriteAdvance - 1f) * 0.5f), MathF.Round(y), size, size);
+                item.Color = Color.White.WithAlpha(alpha * c.A);
+                item.FillAmount = 1f;
+            }
+            else
+            {
+                item.Kind = UiDrawKind.Text;
+                item.Text = r.Text;
+                item.Rect = new UiRect(MathF.Round(x), MathF.Round(y), widths[i], px);
+                item.FontSize = px;
+                item.Color = color;
+                item.OutlineColor = outline;
+                item.OutlineWidth = OutlineWidth * scale;
+            }
+            x += widths[i];
+        }
+    }
+}

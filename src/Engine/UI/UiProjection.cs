@@ -1,0 +1,13 @@
+using System;
+using System.Numerics;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>
+/// World to screen projection for world-space UI, installed by the camera layer. Returns the screen point in
+/// pixels (top-left origin), or null when the point is behind the camera.
+/// </summary>
+public static class UiProjection
+{
+    public static Func<Vector3, Vector2?>? WorldToScreen { get; set; }
+}

@@ -1,0 +1,135 @@
+using System.Collections.Generic;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>A graphic that can take pointer hits, with its rectangle and drawing position.</summary>
+internal struct UiTarget
+{
+    public Graphic Graphic;
+    public UiRect Rect;
+}
+
+/// <summary>
+/// Walks the canvases in drawing order: lays them out, then emits draw items and/or collects raycast
+/// targets. Roots are screen canvases and nested canvases that override sorting, ordered by sorting order
+/// and then by the order they were enabled; within a canvas, children draw after their parent in sibling order.
+/// </summary>
+internal static class UiTraversal
+{
+    static readonly List<Canvas> roots = new();
+    static List<UiTarget>? targets;
+    static UiDrawList? draw;
+
+    /// <summary>The modal root met last in drawing order during the latest walk, if any.</summary>
+    public static SceneObject? TopModal { get; private set; }
+
+    public static void Run(UiDrawList? drawList, List<UiTarget>? targetList)
+    {
+        draw = drawList; targets = targetList;
+        TopModal = null;
+        CollectRoots();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var c = roots[i];
+            if (c.IsRoot) Layout(c.SceneObject);
+        }
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var c = roots[i];
+            var rt = c.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            var frame = rt.ComputeFrame();
+            if (!frame.Visible) continue;
+            CanvasGroup.Combine(c.SceneObject, out float alpha, out _, out bool blocks);
+            if (draw != null) draw.CurrentSortingOrder = c.EffectiveSortingOrder;
+            Walk(c.SceneObject, frame, alpha, blocks, true);
+        }
+        draw = null; targets = null;
+    }
+
+    static void CollectRoots()
+    {
+        roots.Clear();
+        var all = Canvas.Active;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsRoot && !c.OverrideSorting) continue;
+            // Insertion sort: stable by sorting order, then enable order; no allocation.
+            int order = c.EffectiveSortingOrder, j = roots.Count;
+            while (j > 0 && (roots[j - 1].EffectiveSortingOrder > order ||
+                             (roots[j - 1].EffectiveSortingOrder == order && roots[j - 1].EnableStamp > c.EnableStamp))) j--;
+            roots.Insert(j, c);
+        }
+    }
+
+    static void Layout(SceneObject root)
+    {
+        Fit(root);
+        Arrange(root);
+    }
+
+    // Sizes first, deepest first, so a parent's fitter sees its children's sizes.
+    static void Fit(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var kids = o.Transform.Children;
+        for (int i = 0; i < kids.Count; i++) Fit(kids[i].SceneObject);
+        var f = o.GetComponent<ContentSizeFitter>();
+        f?.FitNow();
+    }
+
+    // Then positions, top down, so children are placed inside their final parent size.
+    static void Arrange(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var g = o.GetComponent<LayoutGroup>();
+        g?.LayoutNow();
+        var kids = o.Transform.Children;
+        for (int i = 0; i < kids.Count; i++) Arrange(kids[i].SceneObject);
+    }
+
+    static void Walk(SceneObject o, in UiFrame frame, float alpha, bool blocks, bool isRoot)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (!isRoot)
+        {
+            var g = o.GetComponent<CanvasGroup>();
+            if (g != null && g.Enabled)
+            {
+                if (g.IgnoreParentGroups) { alpha = g.Alpha; blocks = g.BlocksRaycasts; }
+                else { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; }
+            }
+        }
+        var modal = o.GetComponent<ModalRoot>();
+        if (modal != null && modal.IsActiveAndEnabled) TopModal = o;
+
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic gr || !gr.IsActiveAndEnabled) continue;
+            if (draw != null)
+            {
+                int first = draw.Count;
+                gr.Emit(draw, frame, alpha);
+                if (draw.Count > first) gr.ApplyRotation(draw, first, frame);
+            }
+            if (targets != null && gr.RaycastTarget && blocks)
+                targets.Add(new UiTarget { Graphic = gr, Rect = frame.ScreenRect });
+        }
+
+        var kids = o.Transform.Children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var child = kids[i].SceneObject;
+            if (!child.ActiveInHierarchy) continue;
+            var cc = child.GetComponent<Canvas>();
+            if (cc != null && cc.Enabled && cc.OverrideSorting) continue; // drawn as its own root
+            var rt = child.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            var cf = rt.ChildFrame(frame);
+            Walk(child, cf, alpha, blocks, false);
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using System;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The game controller. Lives in the main scene, drives the level scene beside it and owns the
+/// process-wide channels of the level lifecycle.
+/// </summary>
+public sealed class GameC : SingletonBehaviour<GameC>
+{
+    public AbstractLevelProvider? levelProvider;
+    public int levelsCount;
+    public bool showHint;
+    int _restartCount;
+    public ActiveScene activeScene;
+    public bool firstLvlOnce;
+    public int firstLvlAmount = 1;
+    public int restartsTilHint = 3;
+
+    public static IGameStateController? currentState;
+    public static readonly EventChannel onInitComplite = new();
+    /// <summary>Raised when a level scene has loaded, with the level number to show.</summary>
+    public static readonly EventChannel<int> onLevelLoad = new();
+    public static readonly EventChannel onLevelStart = new();
+    public static readonly EventChannel<bool> onLevelEnd = new();
+    public static readonly EventChannel onLevelUnload = new();
+
+    static readonly Action analyticsInit = AnalyticsHelper.Init;
+    Action<int>? onLevelLoadListener;
+
+    static GameC() { EngineHost.HostReset += ClearChannels; }
+
+    /// <summary>Automatic restarts since the application started.</summary>
+    public int RestartCount => _restartCount;
+
+    protected override void Start()
+    {
+        Time.TargetFrameRate = 60;
+        if (levelProvider != null)
+        {
+            levelProvider.Init();
+            levelsCount = levelProvider.SceneCount();
+            levelProvider.firstLvlOnce = firstLvlOnce;
+            levelProvider.firstLvlAmount = firstLvlAmount;
+        }
+        onInitComplite.AddListener(analyticsInit);
+        onLevelLoadListener ??= OnLevelLoad;
+        onLevelLoad.AddListener(onLevelLoadListener);
+        this.Invoke(1, Init);
+    }
+
+    void Init()
+    {
+        onInitComplite.Raise();
+        LoadLevel();
+    }
+
+    public void LoadLevel(int num)
+    {
+        UnloadLevel();
+        ChangeLevel(ChangeLevelMode.number, num);
+        LoadLevel();
+    }
+
+    public void NextLevel()
+    {
+        UnloadLevel();
+        ChangeLevel(ChangeLevelMode.next, 0);
+        LoadLevel();
+    }
+
+    public void PreviousLevel()
+    {
+        UnloadLevel();
+        ChangeLevel(ChangeLevelMode.previous, 0);
+        LoadLevel();
+    }
+
+    public void RestartLevel(bool manual)
+    {
+        if (!manual) _restartCount++;
+        if (_restartCount >= restartsTilHint && !showHint) showHint = true;
+        UnloadLevel();
+        LoadLevel();
+    }
+
+    public void LevelEnd(bool playerWin)
+    {
+        if (playerWin)
+        {
+            AnalyticsHelper.CompleteLevel();
+            Haptics.Success();
+        }
+        else
+        {
+            AnalyticsHelper.FailLevel();
+            Haptics.Failure();
+        }
+        onLevelEnd.Raise(playerWin);
+    }
+
+    public void LevelStarted(IGameStateController gameSC)
+    {
+        currentState = gameSC;
+        onLevelStart.Raise();
+    }
+
+    public static void ChangeGameState(IGameStateController gameSC) => currentState = gameSC;
+
+    void LoadLevel() => levelProvider?.LoadLevel(onLevelLoad);
+
+    void UnloadLevel() => levelProvider?.UnloadLevel(onLevelUnload);
+
+    internal void ChangeLevel(ChangeLevelMode changeLevelMode, int lvl)
+    {
+        var game = SLS.Data.Game;
+        int l = game.Level.Value, d = game.LevelDisplay.Value, n = levelsCount;
+        int newL = l, newD = d;
+        switch (changeLevelMode)
+        {
+            case ChangeLevelMode.number:
+                if (lvl >= 1 && lvl <= n) { newL = lvl; newD = lvl; }
+                break;
+            case ChangeLevelMode.previous:
+                if (l >= 2) { newL = l - 1; newD = d - 1; }
+                else { newL = n; newD = n; }
+                break;
+            case ChangeLevelMode.next:
+                newD = d + 1;
+                if (l + 1 <= n) newL = l + 1;
+                else if (l == n) newL = firstLvlOnce ? firstLvlAmount + 1 : 1;
+                else newL = l + 1 - n;
+                break;
+        }
+        game.Level.Value = newL;
+        game.LevelDisplay.Value = newD;
+    }
+
+    void OnLevelLoad(int lvl)
+    {
+        AnalyticsHelper.StartLevel();
+        SetActiveScene();
+    }
+
+    void SetActiveScene()
+    {
+        if (SceneManager.SceneCount == 0) return;
+        if (SceneManager.SceneCount > 1 && activeScene == ActiveScene.LevelScene) SceneManager.SetActiveScene(SceneManager.GetSceneAt(1));
+        else SceneManager.SetActiveScene(SceneManager.GetSceneAt(0));
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ClearChannels();
+    }
+
+    static void ClearChannels()
+    {
+        onInitComplite.RemoveAllListeners();
+        onLevelLoad.RemoveAllListeners();
+        onLevelStart.RemoveAllListeners();
+        onLevelEnd.RemoveAllListeners();
+        onLevelUnload.RemoveAllListeners();
+        currentState = null;
+    }
+}

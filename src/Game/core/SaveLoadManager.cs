@@ -1,0 +1,65 @@
+using System;
+using System.Collections.Generic;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Collects the level scene's save participants when created and has them load from the tree before
+/// any start step of the scene. A full save (participants, then the tree) runs only once the
+/// first-time flow has ended.
+/// </summary>
+public sealed class SaveLoadManager : Component
+{
+    public List<SceneObject> searchIn = new();
+
+    public static List<ISaveLoad> savables = new();
+
+    List<ISaveLoad>? mine;
+
+    static SaveLoadManager() { EngineHost.HostReset += () => savables = new List<ISaveLoad>(); }
+
+    protected override void Awake()
+    {
+        savables = new List<ISaveLoad>();
+        mine = savables;
+        for (int i = 0; i < searchIn.Count; i++)
+        {
+            var root = searchIn[i];
+            if (SceneObject.IsAlive(root)) root.GetComponentsInChildren(savables, includeInactive: true);
+        }
+        Load();
+    }
+
+    public static void Load()
+    {
+        var list = savables;
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i].Load(); }
+            catch (Exception e) { Log.Exception(e, list[i].GetType().Name + ".Load"); }
+        }
+    }
+
+    /// <summary>A full save; nothing at all until the first-time flow has ended.</summary>
+    public static void Save()
+    {
+        if (!SLS.Data.FTUE.EndedFTUE.Value) return;
+        var list = savables;
+        for (int i = 0; i < list.Count; i++)
+        {
+            // One participant's fault must not cost the player the rest of the save.
+            try { list[i].Save(); }
+            catch (Exception e) { Log.Exception(e, list[i].GetType().Name + ".Save"); }
+        }
+        SLS.Save();
+    }
+
+    protected override void OnApplicationQuit() => Save();
+
+    protected override void OnDestroy()
+    {
+        // The scene's participants are gone with it: later saves must not read destroyed components.
+        if (ReferenceEquals(savables, mine)) savables = new List<ISaveLoad>();
+    }
+}

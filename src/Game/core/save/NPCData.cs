@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace HarvestIsle.Game;
+
+/// <summary>A field worker: hired or not, where it stands, its level and what it carries.</summary>
+public sealed class NPCData
+{
+    public StoredValue<bool> Active { get; set; } = new(false);
+    public StoredValue<Vector3> Position { get; set; } = new(Vector3.Zero);
+    public StoredValue<Quaternion> Rotation { get; set; } = new(Quaternion.Identity);
+    public StoredValue<int> Level { get; set; } = new(0);
+    public StoredValue<int> ProductAmount { get; set; } = new(0);
+}

@@ -1,0 +1,119 @@
+using System;
+using System.Collections;
+using System.Globalization;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Coins and the product counters. Every change is written into the save tree at once; each counter's
+/// label counts to the new amount over a short time.
+/// </summary>
+public sealed partial class CurrencyController : SingletonBehaviour<CurrencyController>
+{
+    public float currencyCountTime = 0.001f;
+    public float currencyCountMaxTime = 0.7f;
+    public bool kiloValues;
+
+    public Currency coins = new();
+    public Currency grains = new();
+    public Currency bamboo = new();
+    public Currency cactus = new();
+    public Currency spikes = new();
+    public Currency banana = new();
+    public Currency eucalyptus = new();
+    public Currency cabbage = new();
+    public Currency hay = new();
+
+    protected override void Start()
+    {
+        var c = SLS.Data.Currency;
+        coins.Setup(c.Coins);
+        grains.Setup(c.Grains);
+        bamboo.Setup(c.Bamboo);
+        cactus.Setup(c.Cactus);
+        spikes.Setup(c.Spikes);
+        banana.Setup(c.Banana);
+        eucalyptus.Setup(c.Eucalyptus);
+        cabbage.Setup(c.Cabbage);
+        hay.Setup(c.Hay);
+    }
+
+    /// <summary>The counter of <paramref name="productType"/>, or null for None and unknown values.</summary>
+    public Currency? GetProduct(ProductType productType) => productType switch
+    {
+        ProductType.Grains => grains,
+        ProductType.Bamboo => bamboo,
+        ProductType.Cactus => cactus,
+        ProductType.Spikes => spikes,
+        ProductType.Banana => banana,
+        ProductType.Eucalyptus => eucalyptus,
+        ProductType.Cabbage => cabbage,
+        ProductType.Hay => hay,
+        ProductType.Coins => coins,
+        _ => null,
+    };
+
+    public void AddProduct(ProductType productType, int amount) => GetProduct(productType)?.Add(amount, 0f, true);
+
+    public void RemoveProduct(ProductType productType, int amount) => GetProduct(productType)?.Remove(amount, 0f, true);
+
+    public void SetProduct(ProductType productType, int amount) => GetProduct(productType)?.Set(amount, 0f, true);
+
+    /// <summary>Sets the eight product counters (not coins).</summary>
+    public void SetAllProducts(int amount)
+    {
+        grains.Set(amount, 0f, true);
+        bamboo.Set(amount, 0f, true);
+        cactus.Set(amount, 0f, true);
+        spikes.Set(amount, 0f, true);
+        banana.Set(amount, 0f, true);
+        eucalyptus.Set(amount, 0f, true);
+        cabbage.Set(amount, 0f, true);
+        hay.Set(amount, 0f, true);
+    }
+
+    /// <summary>Takes <paramref name="amount"/> coins and calls <paramref name="action"/> when there are enough (an exact balance is enough); otherwise nothing.</summary>
+    public void SpendCoins(int amount, Action? action)
+    {
+        if (coins.Value < amount) return;
+        coins.Remove(amount, 0f, true);
+        action?.Invoke();
+    }
+
+    /// <summary>Brings <paramref name="currencyText"/> from <paramref name="oldValue"/> to <paramref name="newValue"/>, counting when animated.</summary>
+    public void SetCurrency(CounterLabel currencyText, int newValue, int oldValue, float delay, bool animate)
+    {
+        float duration = Math.Clamp(currencyCountTime * Math.Abs((long)newValue - oldValue), 0f, currencyCountMaxTime);
+        if (animate)
+        {
+            StartRoutine(Count(currencyText, oldValue, newValue, duration, delay));
+            return;
+        }
+        if (delay > 0f) StartRoutine(WriteLater(currencyText, newValue, delay));
+        else SetCurrencyText(currencyText, newValue);
+    }
+
+    public void SetCurrencyText(CounterLabel currency, int count) =>
+        currency.Write(count, kiloValues ? count.KiloFormat() : count.ToString(CultureInfo.InvariantCulture));
+
+    IEnumerator WriteLater(CounterLabel label, int value, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        SetCurrencyText(label, value);
+    }
+
+    IEnumerator Count(CounterLabel label, int from, int to, float duration, float delay)
+    {
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        float t = 0f;
+        while (t < duration)
+        {
+            int shown = (int)Math.Round(from + ((double)to - from) * (t / duration));
+            if (shown != label.Shown || label.Text.Length == 0) SetCurrencyText(label, shown);
+            yield return null;
+            t += Time.DeltaTime;
+        }
+        SetCurrencyText(label, to);
+    }
+}

@@ -1,0 +1,21 @@
+namespace HarvestIsle.Game;
+
+/// <summary>The ad settings asset (assets/settings/AdSettings.json): network key, ad units and how the offline network behaves.</summary>
+public sealed class AdSettings
+{
+    public const string FileName = "AdSettings.json";
+
+    /// <summary>The network key. Passed to the network only; never logged or shown.</summary>
+    public string SdkKey { get; set; } = "";
+    public string RewardedAdUnitId { get; set; } = "";
+    public string InterstitialAdUnitId { get; set; } = "";
+    public string BannerAdUnitId { get; set; } = "";
+    /// <summary>Seconds an ad takes to load.</summary>
+    public float LoadDelaySeconds { get; set; } = 1f;
+    /// <summary>Seconds a rewarded or interstitial card plays.</summary>
+    public float CardSeconds { get; set; } = 5f;
+    /// <summary>This many loads fail at start, so the retry delays can be watched.</summary>
+    public int FailNextLoads { get; set; }
+    /// <summary>Share (0..1) of later loads that fail.</summary>
+    public float LoadFailureRate { get; set; }
+}

@@ -1,0 +1,185 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using HarvestIsle.Engine;
+using Xunit;
+
+namespace HarvestIsle.Engine.Tests;
+
+/// <summary>Preferences, the save library and crash-safe files, each host on a fresh data folder.</summary>
+[Collection("Engine")]
+public sealed class StorageTests : IDisposable
+{
+    readonly string dir;
+    readonly List<string> warnings = new();
+    readonly Action<LogLevel, string> sink;
+
+    public StorageTests()
+    {
+        dir = Path.Combine(Path.GetTempPath(), "harvest-isle-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        sink = (level, msg) => { if (level == LogLevel.Warning) warnings.Add(msg); };
+        Log.AddSink(sink);
+        NewHost();
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(sink);
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    EngineHost NewHost()
+    {
+        Log.WriteToConsole = false;
+        var list = new List<ISceneBuilder> { new ActionSceneBuilder("Empty", _ => { }) };
+        var host = new EngineHost(new EngineOptions { BuildList = list, DataPath = dir });
+        host.Boot();
+        return host;
+    }
+
+    string PrefsPath => Path.Combine(dir, Prefs.FileName);
+
+    [Fact]
+    public void Values_survive_a_new_host_and_carry_a_format_version()
+    {
+        Prefs.SetInt("session_count", 3);
+        Prefs.SetString("name", "isle");
+        Prefs.Save();
+        Assert.Contains("\"version\":1", File.ReadAllText(PrefsPath));
+
+        NewHost();
+        Assert.Equal(3, Prefs.GetInt("session_count"));
+        Assert.Equal("isle", Prefs.GetString("name"));
+        Assert.True(Prefs.HasKey("name"));
+        Prefs.DeleteKey("name");
+        Assert.False(Prefs.HasKey("name"));
+        Assert.Equal(7, Prefs.GetInt("missing", 7));
+    }
+
+    [Fact]
+    public void Unsaved_changes_are_not_on_disk()
+    {
+        Prefs.SetInt("a", 1);
+        NewHost();
+        Assert.False(Prefs.HasKey("a"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("")]
+    [InlineData("{\"version\":1,\"ints\":{\"a\":\"x\"}}")]
+    public void A_damaged_main_file_falls_back_to_the_backup(string damage)
+    {
+        Prefs.SetInt("coins", 1);
+        Prefs.Save();
+        Prefs.SetInt("coins", 2);
+        Prefs.Save();
+        Assert.True(File.Exists(PrefsPath + ".bak"));
+
+        File.WriteAllText(PrefsPath, damage);
+        NewHost();
+        Assert.Equal(1, Prefs.GetInt("coins"));
+        Assert.Contains(warnings, w => w.Contains("backup"));
+    }
+
+    [Fact]
+    public void A_write_over_a_damaged_main_file_keeps_the_good_backup()
+    {
+        Prefs.SetInt("coins", 1);
+        Prefs.Save();
+        Prefs.SetInt("coins", 2);
+        Prefs.Save();
+        File.WriteAllText(PrefsPath, "garbage");
+
+        NewHost();
+        Assert.Equal(1, Prefs.GetInt("coins"));
+        Prefs.SetInt("coins", 5);
+        Prefs.Save();
+        // The damaged file was not pushed into the backup: both copies are readable.
+        Assert.Contains("\"coins\":1", File.ReadAllText(PrefsPath + ".bak"));
+        NewHost();
+        Assert.Equal(5, Prefs.GetInt("coins"));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
+    [Fact]
+    public void Both_copies_damaged_starts_empty_and_keeps_the_damaged_file()
+    {
+        File.WriteAllText(PrefsPath, "garbage");
+        File.WriteAllText(PrefsPath + ".bak", "garbage too");
+        NewHost();
+        Assert.False(Prefs.HasKey("coins"));
+        Assert.Single(Directory.GetFiles(dir, "prefs.json.damaged*"));
+        Assert.Contains(warnings, w => w.Contains("could not be read"));
+    }
+
+    [Fact]
+    public void A_crash_between_the_renames_still_reads_the_last_good_copy()
+    {
+        Prefs.SetInt("coins", 1);
+        Prefs.Save();
+        Prefs.SetInt("coins", 2);
+        Prefs.Save();
+        // The main file was moved to the backup and the new one never arrived.
+        File.Delete(PrefsPath);
+        NewHost();
+        Assert.Equal(1, Prefs.GetInt("coins"));
+    }
+
+    [Fact]
+    public void Save_library_answers_at_once()
+    {
+        var settings = new SaveSettings();
+        Assert.Equal("playerprefs", settings.Storage);
+        bool? existed = null;
+        SaveLibrary.Exists("Data", settings).Then(op => existed = op.Result);
+        Assert.False(existed);
+
+        Assert.True(SaveLibrary.Save("Data", "{\"A\":4}", settings).Succeeded);
+        Assert.True(SaveLibrary.Exists("Data", settings).Result);
+        Assert.Equal("{\"A\":4}", SaveLibrary.LoadText("Data", settings).Result);
+        Assert.Equal(4, SaveLibrary.Load<Sample>("Data", settings).Result!.A);
+
+        NewHost();
+        Assert.Equal(4, SaveLibrary.Load<Sample>("Data", settings).Result!.A);
+    }
+
+    [Fact]
+    public void Save_library_reports_failures_instead_of_throwing()
+    {
+        var settings = new SaveSettings();
+        Assert.False(SaveLibrary.LoadText("none", settings).Succeeded);
+        SaveLibrary.Save("Data", "{\"A\":\"text\"}", settings);
+        var bad = SaveLibrary.Load<Sample>("Data", settings);
+        Assert.True(bad.IsDone);
+        Assert.False(bad.Succeeded);
+        Assert.NotNull(bad.Error);
+        Assert.False(SaveLibrary.Exists("Data", new SaveSettings { Storage = "cloud" }).Succeeded);
+    }
+
+    [Fact]
+    public void A_clock_that_moved_backwards_counts_as_no_time()
+    {
+        var now = new DateTime(2026, 5, 1, 12, 0, 0);
+        Assert.Equal(TimeSpan.Zero, WallClock.Elapsed(now, now.AddHours(-3)));
+        Assert.Equal(TimeSpan.FromMinutes(5), WallClock.Elapsed(now, now.AddMinutes(5)));
+    }
+
+    [Fact]
+    public void Haptics_record_patterns_only_while_enabled()
+    {
+        Haptics.Success();
+        Haptics.Failure();
+        Haptics.Enabled = false;
+        Haptics.Success();
+        Assert.Equal(1, Haptics.SuccessCount);
+        Assert.Equal(1, Haptics.FailureCount);
+        Assert.Equal(new[] { "success", "failure" }, Haptics.Played);
+        NewHost();
+        Assert.True(Haptics.Enabled);
+        Assert.Equal(0, Haptics.SuccessCount);
+    }
+
+    public sealed class Sample { public int A { get; set; } }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using HarvestIsle.Engine;
+using Xunit;
+
+namespace HarvestIsle.Game.Tests;
+
+[Collection("Engine")]
+public class FormatTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(-12345, "-12,345")]
+    [InlineData(9_999, "9,999")]
+    [InlineData(10_000, "10K")]
+    [InlineData(12_345, "12K")]
+    [InlineData(99_999, "99K")]
+    [InlineData(100_000, "100K")]
+    [InlineData(123_456, "123K")]
+    [InlineData(9_999_999, "9,999K")]
+    [InlineData(10_000_000, "10M")]
+    [InlineData(12_345_678, "12M")]
+    [InlineData(99_999_999, "99M")]
+    [InlineData(100_000_000, "100M")]
+    [InlineData(1_234_567_890, "1,234M")]
+    public void KiloFormat_in_an_english_culture(int num, string text)
+    {
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("en-US");
+            Assert.Equal(text, num.KiloFormat());
+        }
+        finally { CultureInfo.CurrentCulture = saved; }
+    }
+
+    [Fact]
+    public void KiloFormat_uses_the_current_group_separator()
+    {
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+            culture.NumberFormat.NumberGroupSeparator = ".";
+            CultureInfo.CurrentCulture = culture;
+            Assert.Equal("9.999", 9_999.KiloFormat());
+            Assert.Equal("1.234M", 1_234_567_890.KiloFormat());
+        }
+        finally { CultureInfo.CurrentCulture = saved; }
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0.5f, 1f, "FF0080FF")]
+    [InlineData(0f, 0f, 0f, 0f, "00000000")]
+    [InlineData(2f, -1f, 0.2f, 1f, "FF0033FF")]
+    public void Hex_is_eight_upper_case_digits(float r, float g, float b, float a, string hex)
+    {
+        Assert.Equal(hex, new Color(r, g, b, a).Hex());
+    }
+}
