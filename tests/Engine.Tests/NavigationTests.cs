@@ -253,6 +253,12 @@ public class NavigationTests
         tile.SetActive(true);
         Navigation.Rebuild();
         Assert.True(Navigation.IsWalkable(far));
+
+        // A tile that moves (rising into place) is picked up at the next frame.
+        tile.Transform.Position = new Vector3(18, 2, 6);
+        isle.Host.Step();
+        Assert.True(Navigation.SamplePosition(far with { Y = 2f }, 0.01f, out hit));
+        Assert.False(Navigation.SamplePosition(far, 0.5f, out _));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using HarvestIsle.Engine;
@@ -17,6 +18,7 @@ public class PhysicsTests
         protected internal override void OnTriggerExit(Collider other) => Lines.Add(Name + " exit " + other.Name + Stage);
         protected internal override void Update() => Stage = "";
         protected internal override void LateUpdate() => Stage = " (late)";
+        // Tests read Stage: "" means after Update and before LateUpdate of the same frame.
     }
 
     sealed class Fixture
@@ -56,6 +58,7 @@ public class PhysicsTests
         Assert.Empty(ContactLog.Lines);
 
         f.Walker.Transform.Position = new Vector3(2.3f, 0, 0); // capsule edge 0.1 inside the box
+        ContactLog.Stage = " (before update)";
         f.Host.Step();
         Assert.Equal(new[] { "zone enter walker", "walker enter zone" }, ContactLog.Lines);
 
@@ -64,6 +67,7 @@ public class PhysicsTests
         Assert.Empty(ContactLog.Lines);
 
         f.Walker.Transform.Position = new Vector3(2.5f, 0, 0); // just outside
+        ContactLog.Stage = " (before update)";
         f.Host.Step();
         Assert.Equal(new[] { "zone exit walker", "walker exit zone" }, ContactLog.Lines);
     }
@@ -267,5 +271,81 @@ public class PhysicsTests
                 Assert.Equal(expected > 0, Physics.CheckSphere(p, r, mask, triggers));
             }
         }
+    }
+
+    [Fact]
+    public void Rays_hit_the_nearest_collider_on_the_mask()
+    {
+        BoxCollider? near = null;
+        CapsuleCollider? far = null;
+        var host = TestHost.Make(scene =>
+        {
+            var a = scene.CreateObject("crate");
+            a.Transform.Position = new Vector3(0, 0, 5);
+            a.Transform.EulerAngles = new Vector3(0, 45, 0);
+            near = a.AddComponent<BoxCollider>();
+            near.Size = new Vector3(2, 2, 2);
+            var b = scene.CreateObject("pig");
+            b.Layer = 9;
+            b.Transform.Position = new Vector3(0, 0, 10);
+            far = b.AddComponent<CapsuleCollider>();
+        });
+        Assert.True(Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, out var hit));
+        Assert.Same(near, hit.Collider);
+        Assert.Equal(5f - MathF.Sqrt(2f), hit.Distance, 3); // the turned box shows its corner
+        Assert.True(Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, 100f, 1 << 9, true, out hit));
+        Assert.Same(far, hit.Collider);
+        Assert.Equal(9.5f, hit.Distance, 3);
+        // From above onto the capsule's top cap.
+        Assert.True(Physics.Raycast(new Vector3(0, 5, 10), -Vector3.UnitY, 100f, 1 << 9, true, out hit));
+        Assert.Equal(4f, hit.Distance, 3);
+        Assert.False(Physics.Raycast(new Vector3(3, 0, 0), Vector3.UnitZ, out _));
+        Assert.False(Physics.Raycast(new Vector3(0, 0, 0), -Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void Contacts_among_two_hundred_colliders_match_a_brute_force_count_and_stepping_allocates_nothing()
+    {
+        var all = new List<SphereCollider>();
+        var host = TestHost.Make(scene =>
+        {
+            for (int i = 0; i < 200; i++)
+            {
+                var o = scene.CreateObject("c" + i);
+                var s = o.AddComponent<SphereCollider>();
+                s.Radius = 0.5f + (i % 4) * 0.5f;
+                s.IsTrigger = i % 5 == 0;
+                all.Add(s);
+            }
+        });
+        void Scatter(int round)
+        {
+            for (int i = 0; i < all.Count; i++)
+            {
+                float a = i * 0.7f + round * 0.05f;
+                all[i].Transform.Position = new Vector3(MathF.Cos(a) * (5 + i % 30), 0, MathF.Sin(a) * (5 + i % 30));
+            }
+        }
+        for (int round = 0; round < 3; round++)
+        {
+            Scatter(round * 40);
+            host.Step();
+            int expected = 0;
+            foreach (var t in all)
+            {
+                if (!t.IsTrigger) continue;
+                foreach (var o in all)
+                {
+                    if (o.IsTrigger) continue;
+                    float reach = t.Radius + o.Radius;
+                    if (Vector3.DistanceSquared(t.Transform.Position, o.Transform.Position) <= reach * reach) expected++;
+                }
+            }
+            Assert.Equal(expected, Physics.ContactCount);
+        }
+        for (int round = 0; round < 60; round++) { Scatter(round); host.Step(); }
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 60; round++) { Scatter(round); host.Step(); }
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -159,16 +159,6 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Device_id_is_made_once_and_kept()
-    {
-        string id = DeviceId.Get();
-        Assert.True(Guid.TryParse(id, out _));
-        Assert.Equal(id, DeviceId.Get());
-        NewHost();
-        Assert.Equal(id, DeviceId.Get());
-    }
-
-    [Fact]
     public void A_clock_that_moved_backwards_counts_as_no_time()
     {
         var now = new DateTime(2026, 5, 1, 12, 0, 0);

@@ -138,6 +138,30 @@ public class TweenSequenceTests
     }
 
     [Fact]
+    public void Instant_steps_replay_on_every_loop()
+    {
+        var host = Host(0.25f);
+        var hand = new SceneObject("hand");
+        int snaps = 0;
+        // Snap to rest, slide right, snap back, slide left; endless.
+        Tweens.Sequence()
+            .Append(hand.Transform.DoLocalMove(Vector3.Zero, 0f).OnComplete(() => snaps++))
+            .Append(hand.Transform.DoLocalMove(new Vector3(2f, 0f, 0f), 0.5f).SetEase(Ease.Linear))
+            .Append(hand.Transform.DoLocalMove(Vector3.Zero, 0f))
+            .Append(hand.Transform.DoLocalMove(new Vector3(-2f, 0f, 0f), 0.5f).SetEase(Ease.Linear))
+            .SetLoops(-1);
+        host.RunFrames(1);
+        Assert.Equal(new Vector3(1f, 0f, 0f), hand.Transform.LocalPosition);
+        host.RunFrames(2); // 0.75 s: snapped back, then halfway left
+        Assert.Equal(new Vector3(-1f, 0f, 0f), hand.Transform.LocalPosition);
+        host.RunFrames(2); // 1.25 s: second loop, halfway right from rest again
+        Assert.Equal(new Vector3(1f, 0f, 0f), hand.Transform.LocalPosition);
+        host.RunFrames(2);
+        Assert.Equal(new Vector3(-1f, 0f, 0f), hand.Transform.LocalPosition);
+        Assert.Equal(2, snaps);
+    }
+
+    [Fact]
     public void Delayed_call_runs_once_after_its_delay()
     {
         var host = Host();

@@ -321,6 +321,22 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_new_host_drops_the_tweens_of_the_last_one()
+    {
+        var host = Host();
+        float v = 0f;
+        int kills = 0;
+        Tween.To(() => v, x => v = x, 1f, 1f).OnKill(() => kills++);
+        host.RunFrames(2);
+        float at = v;
+        var next = Host();
+        next.RunFrames(10);
+        Assert.Equal(at, v);
+        Assert.Equal(0, kills);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Running_fifty_tweens_makes_no_garbage_per_frame()
     {
         var host = Host(1f / 60f);

@@ -105,4 +105,22 @@ public class UiJoystickTests
         Assert.Equal(1, pressed);
         Assert.Equal(1, released);
     }
+
+    [Fact]
+    public void Wasd_keys_steer_and_letting_go_stops()
+    {
+        Make();
+        Input.SetKey(Key.W, true);
+        Input.SetKey(Key.D, true);
+        host.Step();
+        Near(Vector2.Normalize(new Vector2(1, 1)), stick.Direction);
+        Input.SetKey(Key.W, false);
+        Input.SetKey(Key.D, false);
+        Input.SetKey(Key.Left, true);
+        host.Step();
+        Near(new Vector2(-1, 0), stick.Direction);
+        Input.SetKey(Key.Left, false);
+        host.Step();
+        Near(Vector2.Zero, stick.Direction);
+    }
 }

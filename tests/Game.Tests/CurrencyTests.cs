@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using HarvestIsle.Engine;
 using Xunit;
 
@@ -8,9 +9,9 @@ namespace HarvestIsle.Game.Tests;
 [Collection("Engine")]
 public sealed class CurrencyTests : IDisposable
 {
-    readonly Func<int, string> previousKilo = GameSeams.KiloFormat;
+    readonly CultureInfo previousCulture = CultureInfo.CurrentCulture;
 
-    public void Dispose() => GameSeams.KiloFormat = previousKilo;
+    public void Dispose() => CultureInfo.CurrentCulture = previousCulture;
 
     /// <summary>The real main scene; product counters hide while empty, each with its own element.</summary>
     static (EngineHost host, CurrencyController cc) Boot(bool hideIfNone = true)
@@ -157,7 +158,7 @@ public sealed class CurrencyTests : IDisposable
     public void Kilo_values_use_the_thousands_form()
     {
         var (_, cc) = Boot();
-        GameSeams.KiloFormat = n => n >= 10000 ? n / 1000 + "K" : n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         cc.kiloValues = true;
         cc.coins.Set(12345, 0f, false);
         Assert.Equal("12K", cc.coins.currencyCount.Text);

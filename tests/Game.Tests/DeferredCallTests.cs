@@ -191,7 +191,7 @@ public class DeferredCallTests
     public void Delayed_enable_switches_the_component_and_the_collider()
     {
         var (host, probe) = Make(0.25f);
-        var box = probe.SceneObject.AddComponent<Box>();
+        var box = probe.SceneObject.AddComponent<BoxCollider>();
         probe.SetDisabled(0.5f);
         box.SetDisabled(1);
         Assert.True(probe.Enabled);
@@ -212,9 +212,9 @@ public class DeferredCallTests
     public void Component_and_object_helpers_find_or_add_once()
     {
         var (_, probe) = Make(0.25f);
-        var box = probe.GetOrAddComponent<Box>();
-        Assert.Same(box, probe.SceneObject.GetOrAddComponent<Box>());
-        Assert.True(probe.HasComponent<Box>());
+        var box = probe.GetOrAddComponent<BoxCollider>();
+        Assert.Same(box, probe.SceneObject.GetOrAddComponent<BoxCollider>());
+        Assert.True(probe.HasComponent<BoxCollider>());
         Assert.True(probe.SceneObject.HasComponent<Collider>());
         probe.SetInactive();
         Assert.False(probe.SceneObject.ActiveSelf);

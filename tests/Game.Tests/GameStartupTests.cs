@@ -6,28 +6,13 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-/// <summary>Counts level-lifecycle analytics calls.</summary>
-public sealed class AnalyticsProbe : ILevelAnalytics
-{
-    public readonly List<string> calls = new();
-    public void Init() => calls.Add("init");
-    public void StartLevel() => calls.Add("start");
-    public void CompleteLevel() => calls.Add("complete");
-    public void FailLevel() => calls.Add("fail");
-}
-
 [Collection("Engine")]
 public sealed class GameStartupTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
-    readonly AnalyticsProbe analytics = new();
-    readonly ILevelAnalytics previous = GameSeams.Analytics;
-
-    public GameStartupTests() { GameSeams.Analytics = analytics; }
 
     public void Dispose()
     {
-        GameSeams.Analytics = previous;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -82,7 +67,8 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(new[] { "init@2", "load@3 display=1 scenes=2 probeLoaded=1" }, events);
         Assert.Equal("Main", SceneManager.GetSceneAt(0).Name);
         Assert.Equal(1, SceneManager.GetSceneAt(1).BuildIndex);
-        Assert.Equal(new[] { "init", "start" }, analytics.calls);
+        Assert.True(ProgressionClient.Shared.IsInitialized);
+        Assert.True(AnalyticsHelper.LevelWasStarted);
 
         host.RunFrames(2);
         Assert.True(SceneManager.FindObjectOfType<ProbeParticipant>()!.startedAfterLoad);
@@ -206,7 +192,9 @@ public sealed class GameStartupTests : IDisposable
         GameC.inst!.LevelEnd(false);
         Assert.Equal(new[] { true, false }, results);
         Assert.Equal(new[] { "success", "failure" }, Haptics.Played);
-        Assert.Equal(new[] { "init", "start", "complete", "fail" }, analytics.calls);
+        // The win closed the started level for analytics and counted it.
+        Assert.False(AnalyticsHelper.LevelWasStarted);
+        Assert.Equal(2, AnalyticsHelper.GetCurrentLevelIndex());
     }
 
     sealed class StateProbe : IGameStateController { }
@@ -294,5 +282,19 @@ public sealed class GameStartupTests : IDisposable
         host.RunFrames(4);
         Assert.Equal(0, inits);
         Assert.Equal(1, SceneManager.SceneCount);
+    }
+
+    [Fact]
+    public void The_shipped_builders_start_the_game_cleanly()
+    {
+        var host = GameTestHost.Make(new ISceneBuilder[] { new MainSceneBuilder(), new PlaceholderLevelBuilder() }, dir);
+        host.RunFrames(10);
+        Assert.Equal(2, SceneManager.SceneCount);
+        Assert.NotNull(SaveLoadSystem.Registered!.Data);
+        Assert.Same(MenuController.Registered, GameC.currentState);
+        Assert.Equal(0, Log.Errors);
+        Assert.Equal(0, Log.Warnings);
+        host.Quit();
+        Assert.True(Prefs.HasKey(SaveLoadSystem.DataKey));
     }
 }

@@ -176,6 +176,40 @@ public sealed class SaveLoadTests : IDisposable
     }
 
     [Fact]
+    public void The_write_after_a_mend_keeps_the_last_good_save_in_the_preferences_backup()
+    {
+        Start();
+        SLS.Data.Currency.Coins.Value = 10;
+        SLS.Save();
+        SLS.Data.Currency.Coins.Value = 20;
+        SLS.Save();
+        Prefs.SetString(SaveLoadSystem.DataKey, "{ damaged");
+        Prefs.Save();
+
+        var host = Start();
+        host.Quit();
+        Start();
+        Assert.Equal(100, SLS.Data.Currency.Coins.Value);
+        string bak = File.ReadAllText(Path.Combine(dir, Prefs.FileName + ".bak"));
+        string entry = System.Text.Json.JsonDocument.Parse(bak).RootElement.GetProperty("strings").GetProperty("Data").GetString()!;
+        Assert.True(SaveTreeText.TryRead(entry, out var previous, out _));
+        Assert.Equal(20, previous.Currency.Coins.Value);
+    }
+
+    [Fact]
+    public void A_value_without_a_text_form_does_not_replace_the_last_save()
+    {
+        Start();
+        SLS.Data.Currency.Coins.Value = 10;
+        SLS.Save();
+        SLS.Data.Player.PlayerPosition.Value = new Vector3(float.NaN, 0f, 0f);
+        SLS.Data.Currency.Coins.Value = 20;
+        SLS.Save();
+        Start();
+        Assert.Equal(10, SLS.Data.Currency.Coins.Value);
+    }
+
+    [Fact]
     public void A_second_damaged_save_never_overwrites_the_first_backup()
     {
         Start();

@@ -74,9 +74,12 @@ internal static class ShaderSources
                 float ndl = max(dot(n, l), 0.0);
                 float shade = ndl > 0.0 ? litFraction(n, l) : 0.0;
                 // Sky light from above, a little bounce from below, so no side goes flat black.
-                vec3 ambient = ambientColor * (0.8 + 0.2 * n.y) + skyColor * 0.06 * max(n.y, 0.0);
+                vec3 ambient = ambientColor * (0.9 + 0.1 * n.y) + skyColor * 0.06 * max(n.y, 0.0);
                 vec3 sun = sunColor * ndl * (1.0 - shadowStrength * (1.0 - shade));
                 col = base.rgb * (ambient + sun);
+                // A touch more colour than plain lighting gives, for the bright toy-like look.
+                float luma = dot(col, vec3(0.299, 0.587, 0.114));
+                col = max(mix(vec3(luma), col, 1.12), 0.0);
             }
             float dist = length(fragPos - viewPos);
             float fog = 1.0 - exp(-max(dist - fogParams.y, 0.0) * fogParams.x);
@@ -152,7 +155,10 @@ internal static class ShaderSources
             col += sunColor * pow(max(dot(n, h), 0.0), 90.0) * 0.45;
             float dist = length(fragPos - viewPos);
             float fog = 1.0 - exp(-max(dist - fogParams.y, 0.0) * fogParams.x);
-            finalColor = vec4(mix(col, fogColor, clamp(fog, 0.0, 1.0)), 1.0);
+            // A little see-through, more so looking straight down, so shallow ground under the surface shows.
+            float alpha = mix(0.62, 0.9, 1.0 - facing);
+            fog = clamp(fog, 0.0, 1.0);
+            finalColor = vec4(mix(col, fogColor, fog), mix(alpha, 1.0, fog));
         }
         """;
 }

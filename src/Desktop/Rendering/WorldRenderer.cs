@@ -27,6 +27,7 @@ public sealed unsafe class WorldRenderer
     const float ShadowDistance = 70f;
     const float WaterSize = 900f;
     const int ShadowSlot = 10;
+    const float SeabedDepth = 2.5f;
     static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     struct DrawItem
@@ -291,7 +292,7 @@ public sealed unsafe class WorldRenderer
 
     void MainPass()
     {
-        Raylib.ClearBackground(ToRl(Environment.SkyColor));
+        DrawSky();
         var sunDir = Vector3.Normalize(ToRl(Environment.SunDirection));
         var fog = new Vector2(Environment.FogDensity, Environment.FogStart);
         Raylib.SetShaderValueMatrix(lit, locLightVP, lightViewProj);
@@ -323,13 +324,46 @@ public sealed unsafe class WorldRenderer
             Raylib.DrawMesh(it.Mesh, litMat, it.Model);
         }
 
-        if (Environment.WaterEnabled) DrawWater(sunDir, fog);
+        if (Environment.WaterEnabled)
+        {
+            DrawSeabed();
+            DrawWater(sunDir, fog);
+        }
 
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
         Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // Sky colour overhead fading to the fog colour at the horizon, where the far sea melts into it.
+    void DrawSky()
+    {
+        var fogColor = ToRl(Environment.FogColor);
+        Raylib.ClearBackground(fogColor);
+        var fwd = Cameras.Forward;
+        var flat = new Vector3(fwd.X, 0f, fwd.Z);
+        if (flat.LengthSquared() < 1e-6f) return;
+        var horizon = Cameras.WorldToScreen(Cameras.Position + Vector3.Normalize(flat) * 5000f);
+        if (horizon == null || horizon.Value.Y <= 0f) return;
+        int y = (int)MathF.Min(horizon.Value.Y, Screen.Height);
+        Raylib.DrawRectangleGradientV(0, 0, Screen.Width, y, ToRl(Environment.SkyColor), fogColor);
+    }
+
+    // A dark floor under the sea, so deep water reads as deep through the see-through surface.
+    void DrawSeabed()
+    {
+        if (unlitState != 1f) { unlitState = 1f; Raylib.SetShaderValue(lit, locUnlit, 1f, ShaderUniformDataType.Float); }
+        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(Environment.WaterDeepColor * 0.55f);
+        Raylib.DrawMesh(waterMesh, litMat, SeaMatrix(Environment.WaterLevel - SeabedDepth));
+    }
+
+    Matrix4x4 SeaMatrix(float y)
+    {
+        // The sea moves with the camera in whole steps; the waves come from world position, so nothing slides.
+        float sx = MathF.Floor(view.Position.X / 12f) * 12f, sz = MathF.Floor(view.Position.Z / 12f) * 12f;
+        return Matrix4x4.Transpose(Matrix4x4.CreateTranslation(sx, y, sz));
     }
 
     void DrawWater(Vector3 sunDir, Vector2 fog)
@@ -342,9 +376,6 @@ public sealed unsafe class WorldRenderer
         Raylib.SetShaderValue(water, wLocViewPos, view.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(water, wLocFogColor, Rgb(Environment.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(water, wLocFog, fog, ShaderUniformDataType.Vec2);
-        // The sea moves with the camera in whole steps; the waves come from world position, so nothing slides.
-        float sx = MathF.Floor(view.Position.X / 12f) * 12f, sz = MathF.Floor(view.Position.Z / 12f) * 12f;
-        var m = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(sx, Environment.WaterLevel, sz));
-        Raylib.DrawMesh(waterMesh, waterMat, m);
+        Raylib.DrawMesh(waterMesh, waterMat, SeaMatrix(Environment.WaterLevel));
     }
 }

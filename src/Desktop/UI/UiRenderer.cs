@@ -31,8 +31,18 @@ public static class UiRenderer
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var it = ref items[i];
+            bool turned = it.Rotation != 0f;
+            if (turned)
+            {
+                // Raylib turns clockwise on a y-down screen; the UI's angles are counter-clockwise.
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(it.RotationPivot.X, it.RotationPivot.Y, 0);
+                Rlgl.Rotatef(-it.Rotation, 0, 0, 1);
+                Rlgl.Translatef(-it.RotationPivot.X, -it.RotationPivot.Y, 0);
+            }
             if (it.Kind == UiDrawKind.Text) DrawText(it);
             else DrawSprite(it);
+            if (turned) Rlgl.PopMatrix();
         }
     }
 

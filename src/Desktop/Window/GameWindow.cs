@@ -14,6 +14,9 @@ public static class GameWindow
     /// <summary>A long stall (loading, a dragged window) counts as at most this much time.</summary>
     public const float MaxFrameTime = 0.1f;
 
+    /// <summary>Bytes the world renderer allocated in the last frame (0 in steady state).</summary>
+    public static long DrawAllocatedBytes { get; private set; }
+
     /// <summary>Runs until the player closes the window or the game quits; returns the process exit code.</summary>
     public static int Run(EngineHost host, WindowRunOptions options)
     {
@@ -25,7 +28,7 @@ public static class GameWindow
         Raylib.InitWindow(settings.Width, settings.Height, DesktopInfo.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window could not be opened.");
+            Log.Error("The window could not be opened (is there a display? --headless runs without one).");
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
@@ -63,12 +66,14 @@ public static class GameWindow
     static int Loop(EngineHost host, WindowRunOptions options, WorldRenderer renderer, WindowSettings settings, ref int fps)
     {
         bool focused = true;
+        // A screenshot run has nobody at the keyboard; a display without a window manager may never give focus.
+        bool trackFocus = options.ScreenshotPath == null;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Time.TargetFrameRate != fps) { fps = Time.TargetFrameRate; Raylib.SetTargetFPS(fps); }
             HandleWindowKeys(settings);
 
-            bool nowFocused = Raylib.IsWindowFocused();
+            bool nowFocused = !trackFocus || Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
@@ -80,14 +85,22 @@ public static class GameWindow
             if (dt > MaxFrameTime) dt = MaxFrameTime;
             host.Step(dt);
 
+            long drawStart = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             renderer.Draw();
+            DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
             UiRenderer.Draw();
-            bool shot = options.ScreenshotPath != null && Time.GameTime >= options.ScreenshotAfter;
+            // The host clock, unscaled: a game that pauses itself still gets its picture taken.
+            bool shot = options.ScreenshotPath != null && Time.UnscaledTime >= options.ScreenshotAfter;
             if (shot && !SaveScreenshot(options.ScreenshotPath!)) { Raylib.EndDrawing(); return 1; }
             Raylib.EndDrawing();
-            if (shot) return 0;
-            if (options.QuitAfterSeconds is float limit && Time.GameTime >= limit) return 0;
+            if (shot) { Log.Info("World drawing allocated " + DrawAllocatedBytes + " bytes in the last frame."); return 0; }
+            if (options.QuitAfterSeconds is float limit && Time.UnscaledTime >= limit) return 0;
+        }
+        if (options.ScreenshotPath != null)
+        {
+            Log.Error("The game ended before the screenshot was taken.");
+            return 1;
         }
         return 0;
     }

@@ -27,8 +27,12 @@ public sealed class NavObstacle : Component
     protected override void OnDisable() => Navigation.RemoveObstacle(this);
     protected override void OnDestroy() => Navigation.RemoveObstacle(this);
 
+    /// <summary>Transform version the surface was last built with; a move marks the surface dirty.</summary>
+    internal int BuiltVersion = -1;
+
     internal NavFootprint Footprint()
     {
+        BuiltVersion = Transform.Version;
         var s = Vector3.Abs(Transform.LossyScale);
         var c = Transform.TransformPoint(center);
         if (shape == NavObstacleShape.Circle)

@@ -22,8 +22,12 @@ public sealed class NavSurfaceArea : Component
     protected override void OnDisable() => Navigation.RemoveArea(this);
     protected override void OnDestroy() => Navigation.RemoveArea(this);
 
+    /// <summary>Transform version the surface was last built with; a move marks the surface dirty.</summary>
+    internal int BuiltVersion = -1;
+
     internal NavFootprint Footprint()
     {
+        BuiltVersion = Transform.Version;
         var s = Vector3.Abs(Transform.LossyScale);
         return NavFootprint.Make(Transform.TransformPoint(center), Transform.Rotation, MathF.Abs(size.X) * s.X * 0.5f, MathF.Abs(size.Y) * s.Z * 0.5f, false);
     }

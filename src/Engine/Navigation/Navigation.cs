@@ -8,8 +8,8 @@ namespace HarvestIsle.Engine;
 /// the walkable rectangles of enabled <see cref="NavSurfaceArea"/> components, kept <see cref="AgentRadius"/>
 /// from their shore, minus the footprints of enabled <see cref="NavObstacle"/> components widened by the
 /// same radius. Adding, removing, enabling or disabling an area or obstacle marks the surface dirty; it is
-/// rebuilt at the next query or frame step, or at once with <see cref="Rebuild"/>. Moving an area or
-/// obstacle afterwards needs a <see cref="Rebuild"/> (or <see cref="MarkDirty"/>).
+/// rebuilt at the next query or frame step, or at once with <see cref="Rebuild"/>. An area or obstacle that
+/// moves is noticed at the next frame step.
 /// </summary>
 public static class Navigation
 {
@@ -48,6 +48,7 @@ public static class Navigation
     /// <summary>Frame step: rebuilds a dirty surface, then moves every active agent along its path.</summary>
     internal static void Step(float dt)
     {
+        if (!dirty) CheckMoved();
         if (dirty) Rebuild();
         for (int i = 0; i < agents.Count; i++) agents[i].Tick(dt);
     }
@@ -62,6 +63,13 @@ public static class Navigation
     }
 
     public static void MarkDirty() => dirty = true;
+
+    /// <summary>An area or obstacle that moved since the last build (a tile rising into place) needs a rebuild.</summary>
+    static void CheckMoved()
+    {
+        for (int i = 0; i < areas.Count && !dirty; i++) if (areas[i].Transform.Version != areas[i].BuiltVersion) dirty = true;
+        for (int i = 0; i < obstacles.Count && !dirty; i++) if (obstacles[i].Transform.Version != obstacles[i].BuiltVersion) dirty = true;
+    }
 
     internal static NavGrid Grid { get { if (dirty) Rebuild(); return grid; } }
 

@@ -14,7 +14,9 @@ namespace HarvestIsle.Engine;
 /// Every step compares the contacts with the previous step's: an ended contact raises OnTriggerExit and
 /// a new one OnTriggerEnter on the components of both objects (each side is handed the other collider).
 /// Leaves come before enters. A contact that ends because a collider was disabled, made solid, destroyed
-/// or its object deactivated raises leave only on the objects that are still alive and active.
+/// or its object deactivated raises leave only on the objects that are still alive and active. Callbacks
+/// go to every created component of an active object, disabled ones included, as contacts belong to the
+/// object rather than to one component.
 /// Colliders are kept in a uniform grid on the ground plane, refreshed when their transform moves.
 /// </remarks>
 public static class Physics
@@ -176,6 +178,33 @@ public static class Physics
         candidates.Clear();
         return hit;
     }
+
+    /// <summary>
+    /// The nearest collider on a layer of <paramref name="mask"/> that the ray meets within
+    /// <paramref name="maxDistance"/> (pointer presses on objects); triggers only when asked.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, bool includeTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance >= 0f)) return false;
+        Sync();
+        var d = Vector3.Normalize(direction);
+        float best = maxDistance;
+        Collider? found = null;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsTrigger && !includeTriggers) continue;
+            if (!mask.Contains(c.SceneObject.Layer)) continue;
+            if (Shapes.Ray(c, origin, d, out float t) && t <= best) { best = t; found = c; }
+        }
+        if (found == null) return false;
+        hit = new RaycastHit(found, origin + d * best, best);
+        return true;
+    }
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit)
+        => Raycast(origin, direction, float.MaxValue, LayerMask.Everything, true, out hit);
 
     static bool Accepts(Collider c, Vector3 center, float radius, LayerMask mask, bool includeTriggers)
     {

@@ -28,11 +28,11 @@ public static class Environment
 
     internal static void Reset()
     {
-        SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
+        SunDirection = Vector3.Normalize(new Vector3(-0.5f, -1f, 0.6f));
         SunColor = new Color(0.56f, 0.53f, 0.46f);
         AmbientColor = new Color(0.55f, 0.57f, 0.65f);
-        SkyColor = new Color(0.56f, 0.8f, 0.95f);
-        FogColor = new Color(0.62f, 0.83f, 0.95f);
+        SkyColor = new Color(0.45f, 0.72f, 0.95f);
+        FogColor = new Color(0.72f, 0.87f, 0.96f);
         FogDensity = 0.012f;
         FogStart = 45f;
         WaterEnabled = true;

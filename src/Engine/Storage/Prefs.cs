@@ -17,6 +17,7 @@ public static class Prefs
     static Dictionary<string, string> strings = new();
     static bool loaded;
     static bool dirty;
+    static bool keepBackup;
     static string loadedFrom = "";
 
     static Prefs() { EngineHost.HostReset += Reset; }
@@ -62,9 +63,16 @@ public static class Prefs
         string path = FilePath;
         if (path.Length == 0) { dirty = false; return; }
         var file = new PrefsFile { Ints = ints, Strings = strings };
-        SafeFile.Write(path, JsonSerializer.Serialize(file), IsReadable);
+        SafeFile.Write(path, JsonSerializer.Serialize(file), keepBackup ? NeverGood : IsReadable);
         dirty = false;
+        keepBackup = false;
     }
+
+    /// <summary>
+    /// The file on disk holds an entry its owner found damaged: the next write replaces it without
+    /// pushing it into the backup, so the backup keeps the last good copy.
+    /// </summary>
+    public static void KeepBackupOnNextSave() { EnsureLoaded(); keepBackup = true; }
 
     /// <summary>Forgets the in-memory copy; the next access reads the file again.</summary>
     public static void Reset()
@@ -73,6 +81,7 @@ public static class Prefs
         strings = new();
         loaded = false;
         dirty = false;
+        keepBackup = false;
         loadedFrom = "";
     }
 
@@ -109,4 +118,6 @@ public static class Prefs
     }
 
     static bool IsReadable(string text) => Parse(text) != null;
+
+    static bool NeverGood(string text) => false;
 }

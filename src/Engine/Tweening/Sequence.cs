@@ -16,6 +16,7 @@ public sealed class Sequence : Tween
         public float Length;
         public Tween? Tween;
         public Action? Callback;
+        /// <summary>Callback fired, or tween part played to its end, in the current pass.</summary>
         public bool Fired;
     }
 
@@ -116,7 +117,8 @@ public sealed class Sequence : Tween
                 var tw = e.Tween!;
                 if (tw.Killed) continue;
                 float childTime = to - e.At;
-                if (tw.IsComplete && childTime >= e.Length) continue;
+                if (e.Fired && childTime >= e.Length) continue;
+                if (childTime >= e.Length) { e.Fired = true; entries[i] = e; }
                 tw.Goto(childTime < e.Length ? childTime : e.Length);
             }
         }
@@ -134,6 +136,13 @@ public sealed class Sequence : Tween
                 if (tw.Killed || !tw.HasStarted || e.At > from) continue;
                 float childTime = to - e.At;
                 tw.Goto(childTime < 0f ? 0f : childTime < e.Length ? childTime : e.Length);
+                if (childTime < e.Length || (e.Length <= 0f && childTime <= 0f))
+                {
+                    // Taken back before its end (an instant step back to its moment): it plays again going forwards.
+                    e.Fired = false;
+                    entries[i] = e;
+                    tw.ResetCompletion();
+                }
             }
         }
     }

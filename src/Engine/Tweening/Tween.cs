@@ -139,6 +139,7 @@ public abstract class Tween
             Render(last, d);
             completedLoops = count > 0 ? count : 1;
             Invoke(onUpdate);
+            if (killed) return false;
             if (!complete)
             {
                 complete = true;
@@ -162,6 +163,9 @@ public abstract class Tween
     protected abstract void Render(int loop, float position);
 
     internal virtual void KillChildren() { }
+
+    /// <summary>A sequence took this part back before its end: its completion may fire again.</summary>
+    internal void ResetCompletion() => complete = false;
 
     static void Invoke(Action? a)
     {

@@ -75,7 +75,7 @@ public sealed class Canvas : Component
 
     protected override void Awake()
     {
-        if (GetComponent<RectTransform>() == null) AddComponent<RectTransform>();
+        RectTransform.Of(SceneObject);
     }
 
     protected override void OnEnable()

@@ -23,6 +23,10 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>Hide the base while released (it then shows where the pointer goes down).</summary>
     public bool HideWhenReleased { get; set; } = true;
 
+    /// <summary>Read WASD and the arrow keys each frame into the keyboard direction (desktop play).</summary>
+    public bool ReadKeys { get; set; } = true;
+    bool keysHeld;
+
     public bool IsPressed { get; private set; }
     public EngineEvent OnPressed { get; } = new();
     public EngineEvent OnReleased { get; } = new();
@@ -38,7 +42,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
 
     protected override void Awake()
     {
-        if (GetComponent<RectTransform>() == null) AddComponent<RectTransform>();
+        RectTransform.Of(SceneObject);
         if (Base != null && HideWhenReleased) Base.SceneObject.SetActive(false);
     }
 
@@ -48,6 +52,20 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     }
 
     protected override void OnDisable() => Reset();
+
+    protected internal override void Update()
+    {
+        if (!ReadKeys) return;
+        float x = 0, y = 0;
+        if (Input.GetKey(Key.A) || Input.GetKey(Key.Left)) x -= 1;
+        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right)) x += 1;
+        if (Input.GetKey(Key.W) || Input.GetKey(Key.Up)) y += 1;
+        if (Input.GetKey(Key.S) || Input.GetKey(Key.Down)) y -= 1;
+        bool any = x != 0 || y != 0;
+        // Only touch the direction while keys are in use, so code may also feed it.
+        if (any || keysHeld) SetKeyboardDirection(new Vector2(x, y));
+        keysHeld = any;
+    }
 
     /// <summary>Feeds a direction from keys (length clamped to 1, dead zone applied); ignored while the pointer steers.</summary>
     public void SetKeyboardDirection(Vector2 direction) => keyboardDirection = Shape(direction);
@@ -59,6 +77,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
         IsPressed = false;
         pointerDirection = Vector2.Zero;
         keyboardDirection = Vector2.Zero;
+        keysHeld = false;
         if (Handle != null) Handle.AnchoredPosition = Vector2.Zero;
         if (Base != null && HideWhenReleased && !Base.SceneObject.IsDestroyed) Base.SceneObject.SetActive(false);
         if (was) OnReleased.Invoke();

@@ -53,7 +53,7 @@ public class Label : Graphic, ILayoutSized
     void EnsureParsed()
     {
         if (ReferenceEquals(parsedText, text)) return;
-        if (parsedText == text) { parsedText = text; return; }
+        if (parsedText == text) return; // same words in a new string: keep the runs and their widths
         LabelParser.Parse(text, runs);
         parsedText = text;
         ParseCount++;
@@ -67,10 +67,12 @@ public class Label : Graphic, ILayoutSized
         public int LineCount;
         float px = -1f;
         string? measured;
+        System.Func<string, float, Vector2>? by;
 
         public void Measure(List<LabelRun> runs, string source, float size)
         {
-            if (ReferenceEquals(measured, source) && px == size) return;
+            var measure = TextMeasure.Measure;
+            if (ReferenceEquals(measured, source) && px == size && ReferenceEquals(by, measure)) return;
             if (Widths.Length < runs.Count) Widths = new float[runs.Count * 2];
             LineCount = runs.Count == 0 ? 0 : runs[runs.Count - 1].Line + 1;
             if (LineWidths.Length < LineCount) LineWidths = new float[LineCount * 2];
@@ -78,11 +80,12 @@ public class Label : Graphic, ILayoutSized
             for (int i = 0; i < runs.Count; i++)
             {
                 var r = runs[i];
-                Widths[i] = r.IsSprite ? size * SpriteAdvance : TextMeasure.Measure(r.Text, size).X;
+                Widths[i] = r.IsSprite ? size * SpriteAdvance : measure(r.Text, size).X;
                 LineWidths[r.Line] += Widths[i];
             }
             measured = source;
             px = size;
+            by = measure;
         }
     }
 

@@ -23,6 +23,8 @@ public abstract class LayoutGroup : Component, ILayoutSized
 
     protected abstract bool Horizontal { get; }
 
+    protected override void Awake() => RectTransform.Of(SceneObject);
+
     public Vector2 PreferredSize
     {
         get

@@ -21,6 +21,9 @@ public sealed class RectTransform : Component
         set { var p = Transform.LocalPosition; Transform.LocalPosition = new Vector3(value.X, value.Y, p.Z); }
     }
 
+    /// <summary>The object's rect transform, added if it has none yet.</summary>
+    public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
+
     /// <summary>Both anchors at once.</summary>
     public void SetAnchors(Vector2 min, Vector2 max) { AnchorMin = min; AnchorMax = max; }
 

@@ -25,4 +25,7 @@ public struct UiDrawItem
     public Color OutlineColor;
     public float OutlineWidth;
     public int SortingOrder;
+    /// <summary>Turn in degrees, counter-clockwise on screen, about <see cref="RotationPivot"/> (screen pixels).</summary>
+    public float Rotation;
+    public System.Numerics.Vector2 RotationPivot;
 }

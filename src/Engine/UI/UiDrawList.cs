@@ -31,4 +31,10 @@ public sealed class UiDrawList
     }
 
     internal int CurrentSortingOrder;
+
+    internal void Rotate(int first, float degrees, System.Numerics.Vector2 pivot)
+    {
+        var span = CollectionsMarshal.AsSpan(items);
+        for (int i = first; i < span.Length; i++) { span[i].Rotation = degrees; span[i].RotationPivot = pivot; }
+    }
 }

@@ -109,7 +109,12 @@ internal static class UiTraversal
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic gr || !gr.IsActiveAndEnabled) continue;
-            if (draw != null) gr.Emit(draw, frame, alpha);
+            if (draw != null)
+            {
+                int first = draw.Count;
+                gr.Emit(draw, frame, alpha);
+                if (draw.Count > first) gr.ApplyRotation(draw, first, frame);
+            }
             if (targets != null && gr.RaycastTarget && blocks)
                 targets.Add(new UiTarget { Graphic = gr, Rect = frame.ScreenRect });
         }

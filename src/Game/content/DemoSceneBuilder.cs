@@ -33,7 +33,7 @@ public sealed class DemoSceneBuilder : ISceneBuilder
             for (int gz = 0; gz < 4; gz++)
                 if (tiles[gx, gz] == 1) Tile(island.Transform, gx - 1, gz - 1);
 
-        House(scene, new Vector3(4.5f, 0, 8f), 200f);
+        House(scene, new Vector3(4.5f, 0, 8f), -15f);
         Field(scene, new Vector3(-2.5f, 0, 0.5f));
         float[,] trees = { { -4, 10 }, { -2.5f, 11.5f }, { 10.5f, 3 }, { 11, -3.5f }, { 9, 12 }, { -5, -4.5f }, { 2, -6.5f }, { 13.5f, 8 } };
         for (int i = 0; i < trees.GetLength(0); i++) Tree(scene, new Vector3(trees[i, 0], 0, trees[i, 1]), 0.85f + 0.1f * (i % 3));
@@ -42,6 +42,8 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         for (int i = 0; i < 6; i++)
             Part(scene.CreateObject("Fence").Transform, Shape.Cube, Wood, new Vector3(0.15f, 0.7f, 0.15f), new Vector3(-5.5f + i * 1.2f, 0.35f, -2.7f));
         Part(scene.CreateObject("Rail").Transform, Shape.Cube, Wood, new Vector3(6.2f, 0.1f, 0.08f), new Vector3(-2.5f, 0.5f, -2.7f));
+
+        FlowerBed(scene, new Vector3(8.5f, 0, -2f));
 
         var player = Character(scene, new Vector3(2f, 0, 2f));
         var camObj = scene.CreateObject("MainCamera");
@@ -60,6 +62,8 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         t.Transform.LocalPosition = new Vector3(gx * 6f, 0f, gz * 6f);
         Part(t.Transform, Shape.Cube, (gx + gz) % 2 == 0 ? GrassA : GrassB, new Vector3(6f, 0.5f, 6f), new Vector3(0, -0.25f, 0));
         Part(t.Transform, Shape.Cube, Sand, new Vector3(7.2f, 0.7f, 7.2f), new Vector3(0, -0.47f, 0));
+        // A shelf of sand just under the surface: the sea looks shallow and bright around the shore.
+        Part(t.Transform, Shape.Cube, Sand, new Vector3(9.6f, 0.6f, 9.6f), new Vector3(0, -0.95f, 0)).CastShadows = false;
     }
 
     static void Tree(Scene scene, Vector3 at, float size)
@@ -95,6 +99,34 @@ public sealed class DemoSceneBuilder : ISceneBuilder
                 Part(f.Transform, Shape.Cone, Wheat, new Vector3(0.55f, 0.8f, 0.55f), new Vector3(-1.65f + x * 1.1f, 0.5f, -1.65f + z * 1.1f));
     }
 
+    // A game-made mesh with a colour per corner: a low hexagonal bed of flowers.
+    static void FlowerBed(Scene scene, Vector3 at)
+    {
+        var verts = new Vector3[13];
+        var cols = new Color[13];
+        var tris = new int[12 * 3];
+        verts[0] = new Vector3(0, 0.25f, 0); cols[0] = Color.FromHex("#FF7AA8");
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * System.MathF.PI / 3f;
+            var rim = new Vector3(System.MathF.Cos(a) * 1.2f, 0.12f, System.MathF.Sin(a) * 1.2f);
+            verts[1 + i] = rim; cols[1 + i] = i % 2 == 0 ? Color.FromHex("#FFD24D") : Color.FromHex("#FF9ECF");
+            verts[7 + i] = new Vector3(rim.X, 0f, rim.Z); cols[7 + i] = Color.FromHex("#6FB64A");
+        }
+        int t = 0;
+        for (int i = 0; i < 6; i++)
+        {
+            int j = (i + 1) % 6;
+            tris[t++] = 0; tris[t++] = 1 + j; tris[t++] = 1 + i;
+            tris[t++] = 1 + i; tris[t++] = 1 + j; tris[t++] = 7 + i;
+        }
+        var bed = scene.CreateObject("FlowerBed");
+        bed.Transform.Position = at;
+        var r = bed.AddComponent<MeshRenderer>();
+        r.Shape = Shape.Custom;
+        r.Mesh = new Mesh(verts, tris, cols);
+    }
+
     static Transform Character(Scene scene, Vector3 at)
     {
         var p = scene.CreateObject("Player");
@@ -103,6 +135,8 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         p.Transform.EulerAngles = new Vector3(0, 200f, 0);
         Part(p.Transform, Shape.Capsule, Color.FromHex("#3D7DDB"), new Vector3(0.7f, 1.2f, 0.7f), new Vector3(0, 0.6f, 0));
         Part(p.Transform, Shape.Sphere, Color.FromHex("#FFD2A6"), new Vector3(0.55f), new Vector3(0, 1.45f, 0));
+        Part(p.Transform, Shape.Sphere, Color.FromHex("#2B2B2B"), new Vector3(0.09f), new Vector3(-0.1f, 1.5f, 0.255f)).Unlit = true;
+        Part(p.Transform, Shape.Sphere, Color.FromHex("#2B2B2B"), new Vector3(0.09f), new Vector3(0.1f, 1.5f, 0.255f)).Unlit = true;
         Part(p.Transform, Shape.Cylinder, Color.FromHex("#F4C542"), new Vector3(0.75f, 0.12f, 0.75f), new Vector3(0, 1.68f, 0));
         Part(p.Transform, Shape.Cylinder, Color.FromHex("#F4C542"), new Vector3(0.45f, 0.25f, 0.45f), new Vector3(0, 1.8f, 0));
         return p.Transform;

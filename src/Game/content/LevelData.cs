@@ -14,7 +14,7 @@ public sealed class LevelData
     /// <summary>Where the player stands in a new game, world coordinates.</summary>
     public Vector3 playerStart;
     /// <summary>Height of the sea surface; the ground top is 0.</summary>
-    public float seaLevel = -0.6f;
+    public float seaLevel = -0.35f;
     public List<TileData> tiles = new();
 
     /// <summary>Reads the level file; a bad file raises <see cref="SettingsException"/>.</summary>

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -27,7 +26,7 @@ public sealed class GameC : SingletonBehaviour<GameC>
     public static readonly EventChannel<bool> onLevelEnd = new();
     public static readonly EventChannel onLevelUnload = new();
 
-    static readonly Action analyticsInit = () => GameSeams.Analytics.Init();
+    static readonly Action analyticsInit = AnalyticsHelper.Init;
     Action<int>? onLevelLoadListener;
 
     static GameC() { EngineHost.HostReset += ClearChannels; }
@@ -48,13 +47,7 @@ public sealed class GameC : SingletonBehaviour<GameC>
         onInitComplite.AddListener(analyticsInit);
         onLevelLoadListener ??= OnLevelLoad;
         onLevelLoad.AddListener(onLevelLoadListener);
-        StartRoutine(InitNextFrame());
-    }
-
-    IEnumerator InitNextFrame()
-    {
-        yield return null;
-        Init();
+        this.Invoke(1, Init);
     }
 
     void Init()
@@ -96,12 +89,12 @@ public sealed class GameC : SingletonBehaviour<GameC>
     {
         if (playerWin)
         {
-            GameSeams.Analytics.CompleteLevel();
+            AnalyticsHelper.CompleteLevel();
             Haptics.Success();
         }
         else
         {
-            GameSeams.Analytics.FailLevel();
+            AnalyticsHelper.FailLevel();
             Haptics.Failure();
         }
         onLevelEnd.Raise(playerWin);
@@ -146,7 +139,7 @@ public sealed class GameC : SingletonBehaviour<GameC>
 
     void OnLevelLoad(int lvl)
     {
-        GameSeams.Analytics.StartLevel();
+        AnalyticsHelper.StartLevel();
         SetActiveScene();
     }
 

@@ -1,4 +1,6 @@
+using System;
 using System.IO;
+using System.Text.Json;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -48,7 +50,15 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
     public void Save()
     {
         if (Data == null) return;
-        SaveLibrary.Save(DataKey, SaveTreeText.Write(Data), settings);
+        string text;
+        try { text = SaveTreeText.Write(Data); }
+        catch (Exception e) when (e is ArgumentException || e is JsonException || e is NotSupportedException || e is InvalidOperationException)
+        {
+            // A value that has no text form (a NaN position, say) must not replace the last good save.
+            Log.Error("The game could not be saved: " + e.Message);
+            return;
+        }
+        SaveLibrary.Save(DataKey, text, settings);
     }
 
     protected override void OnApplicationQuit() => Save();
@@ -57,6 +67,8 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
     {
         Data = new SaveLoadData();
         DamagedBackupPath = KeepDamaged(damaged);
+        // The preferences backup may still hold the save before the damage; the next write must not push it out.
+        Prefs.KeepBackupOnNextSave();
         string where = DamagedBackupPath != null ? "kept it as " + DamagedBackupPath : "could not keep a copy";
         Log.Warning("The saved game could not be read (" + problem + "); " + where + " and started a new game.");
     }
@@ -73,6 +85,6 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
             return path;
         }
         catch (IOException) { return null; }
-        catch (System.UnauthorizedAccessException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
     }
 }

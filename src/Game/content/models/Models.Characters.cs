@@ -62,4 +62,13 @@ public static partial class Models
         InteractionType.Collect => Sickle(parent, gold),
         _ => SeedBag(parent),
     };
+
+    /// <summary>A big gold coin standing on edge.</summary>
+    public static SceneObject Coin(Transform? parent)
+    {
+        var o = Node("Coin", parent);
+        Part(o, Shape.Cylinder, Palette.Gold, V(0, 0.2f, 0), V(0.4f, 0.06f, 0.4f), V(90, 0, 0));
+        Part(o, Shape.Cylinder, Color.FromHex("#E0A800"), V(0, 0.2f, 0.035f), V(0.25f, 0.02f, 0.25f), V(90, 0, 0));
+        return o;
+    }
 }

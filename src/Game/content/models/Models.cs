@@ -40,15 +40,6 @@ public static partial class Models
         return o;
     }
 
-    /// <summary>The sea under and around the island.</summary>
-    public static SceneObject Sea(Transform? parent, float level, float size = 400f)
-    {
-        var o = Node("Sea", parent, V(0, level, 0));
-        var r = Part(o, Shape.Plane, Palette.Sea, Vector3.Zero, V(size, 1f, size));
-        r.CastShadows = false;
-        return o;
-    }
-
     public static SceneObject Tree(Transform? parent, float scale = 1f)
     {
         var o = Node("Tree", parent);

@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Globalization;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -94,7 +95,7 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
     }
 
     public void SetCurrencyText(CounterLabel currency, int count) =>
-        currency.Write(count, kiloValues ? GameSeams.KiloFormat(count) : GameSeams.PlainDigits(count));
+        currency.Write(count, kiloValues ? count.KiloFormat() : count.ToString(CultureInfo.InvariantCulture));
 
     IEnumerator WriteLater(CounterLabel label, int value, float delay)
     {

@@ -1,0 +1,59 @@
+using System;
+using System.Numerics;
+using HarvestIsle.Engine;
+using Xunit;
+
+namespace HarvestIsle.Engine.Tests;
+
+[Collection("Engine")]
+public class UiDrawListTests
+{
+    [Fact]
+    public void Steady_frames_build_and_hit_test_without_garbage()
+    {
+        var host = TestHost.Make();
+        var canvas = new SceneObject("c");
+        canvas.AddComponent<Canvas>();
+        var row = new SceneObject("row", canvas.Transform);
+        row.AddComponent<HorizontalLayoutGroup>().Spacing = 10;
+        for (int i = 0; i < 5; i++)
+        {
+            var o = new SceneObject("b" + i, row.Transform);
+            o.AddComponent<Image>().Sprite = SpriteKind.RoundedPanel;
+            o.AddComponent<Button>();
+            var t = new SceneObject("t", o.Transform).AddComponent<Label>();
+            t.Text = "<sprite=0> " + i;
+        }
+        Input.SetPointer(new Vector2(640, 360), true);
+        for (int i = 0; i < 5; i++) { host.Step(); UiDrawList.Shared.Build(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) { host.Step(); UiDrawList.Shared.Build(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(15, UiDrawList.Shared.Count); // per button: panel, coin, text
+    }
+
+    [Fact]
+    public void World_canvases_follow_the_projection_and_hide_behind_the_camera()
+    {
+        TestHost.Make();
+        Screen.Width = 1920; Screen.Height = 1080;
+        var old = UiProjection.WorldToScreen;
+        try
+        {
+            var o = new SceneObject("label");
+            var c = o.AddComponent<Canvas>();
+            c.RenderMode = CanvasRenderMode.WorldSpace;
+            o.GetComponent<RectTransform>()!.SizeDelta = new Vector2(100, 40);
+            o.AddComponent<Image>();
+            o.Transform.Position = new Vector3(5, 0, 0);
+            UiProjection.WorldToScreen = p => p.X > 0 ? new Vector2(p.X * 100, 500) : null;
+            UiDrawList.Shared.Build();
+            Assert.Equal(1, UiDrawList.Shared.Count);
+            Assert.Equal(new UiRect(450, 480, 100, 40), UiDrawList.Shared.Items[0].Rect);
+            o.Transform.Position = new Vector3(-1, 0, 0);
+            UiDrawList.Shared.Build();
+            Assert.Equal(0, UiDrawList.Shared.Count);
+        }
+        finally { UiProjection.WorldToScreen = old; }
+    }
+}
