@@ -32,7 +32,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
 
     protected override void Start()
     {
-        icons ??= Settings.InteractionIcons;
+        if (icons == null) { Settings.EnsureLoaded(); icons = Settings.InteractionIcons; }
         interactionButton?.OnClick.AddListener(_onClick ??= OnInteractionClick);
         interactionButtonRV?.OnClick.AddListener(_onClickRV ??= OnInteractionClickRV);
     }
