@@ -87,6 +87,14 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         Part(h.Transform, Shape.Cube, Glass, new Vector3(0.6f, 0.6f, 0.1f), new Vector3(-1f, 1.2f, -1.31f));
         Part(h.Transform, Shape.Cube, Glass, new Vector3(0.6f, 0.6f, 0.1f), new Vector3(1f, 1.2f, -1.31f));
         Part(h.Transform, Shape.Cube, Wood, new Vector3(0.4f, 0.9f, 0.4f), new Vector3(1f, 3f, 0.5f));
+        var smoke = new SceneObject("Smoke", h.Transform);
+        smoke.Transform.LocalPosition = new Vector3(1f, 3.5f, 0.5f);
+        var fx = smoke.AddComponent<ParticleEffect>();
+        fx.Shape = ParticleShape.Cone; fx.ConeAngle = 12f; fx.ShapeRadius = 0.1f;
+        fx.RateOverTime = 3f; fx.LifetimeMin = 2f; fx.LifetimeMax = 2.6f;
+        fx.StartSpeedMin = 0.6f; fx.StartSpeedMax = 0.9f;
+        fx.StartSizeMin = 0.22f; fx.StartSizeMax = 0.32f; fx.EndSizeMultiplier = 2.4f;
+        fx.StartColor = new Color(1f, 1f, 1f, 0.9f); fx.EndColor = new Color(1f, 1f, 1f, 0f);
     }
 
     static void Field(Scene scene, Vector3 at)
