@@ -224,3 +224,27 @@ public class ProximityTests
         Assert.False(f.PlainShown || f.RvShown);
     }
 }
+
+[Collection("Engine")]
+public class InteractionGarbageTests
+{
+    [Fact]
+    public void Standing_in_a_zone_beside_a_scanning_object_allocates_nothing_per_frame()
+    {
+        var f = new InteractionFixture(autoInteraction: false);
+        var pig = f.Player.Scene!.CreateObject("Pig").AddComponent<CountingInteracter>();
+        pig.radius = 2f;
+        pig.mask = 1 << InteractionFixture.CharacterLayer;
+        pig.canInteract = true;
+        pig.Once = false;
+        f.Enter(f.Player);
+        f.Host.RunSeconds(1f);
+        pig.Reactions.Capacity = 1000;
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(120);
+        long after = System.GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(f.PlainShown);
+        Assert.NotEmpty(pig.Reactions);
+        Assert.Equal(0, after - before);
+    }
+}

@@ -94,7 +94,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         if (button != null) button.SceneObject.SetActive(shown);
     }
 
-    /// <summary>Builds the HUD canvas with both buttons hidden, under <paramref name="parent"/> or in <paramref name="scene"/>.</summary>
+    /// <summary>Builds the HUD canvas in <paramref name="scene"/> with both buttons hidden.</summary>
     public static LevelUI Create(Scene scene, int sortingOrder = 10)
     {
         var root = scene.CreateObject("LevelUI");
