@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using HarvestIsle.Engine;
 using Xunit;
+using Box = HarvestIsle.Engine.BoxCollider;
 
 namespace HarvestIsle.Game.Tests;
 
