@@ -18,6 +18,9 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
 
     public SaveSettings settings = new();
 
+    /// <summary>Set before the component is created: ignore the stored game and begin a new one.</summary>
+    public bool startFresh;
+
     /// <summary>The current save tree; null until the first load has finished.</summary>
     public SaveLoadData? Data { get; set; }
 
@@ -33,6 +36,7 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
 
     public void Load()
     {
+        if (startFresh) { Data = new SaveLoadData(); return; }
         SaveLibrary.Exists(DataKey, settings).Then(exists =>
         {
             if (!exists.Succeeded || !exists.Result) { Data = new SaveLoadData(); return; }
