@@ -49,6 +49,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
             }
         }
         built.PlayerStart = Models.Node("PlayerStart", root.Transform, level.playerStart);
+        PurchaseBuilder.Build(scene, built);
         return built;
     }
 
