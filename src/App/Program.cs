@@ -6,7 +6,15 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine(Game.GameAssembly.Name);
-        return 0;
+        AppOptions options;
+        try { options = AppOptions.Parse(args); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+        if (options.Help) { Console.WriteLine(AppOptions.Usage); return 0; }
+        return AppRunner.Run(options);
     }
 }

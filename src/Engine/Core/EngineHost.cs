@@ -44,6 +44,7 @@ public sealed class EngineHost
         Physics.Reset();
         Navigation.Reset();
         Cameras.Reset();
+        Environment.Reset();
         UiEvents.Reset();
         HostReset?.Invoke();
         SceneManager.Reset(options.BuildList);

@@ -1,0 +1,102 @@
+using System;
+using System.Globalization;
+using System.IO;
+
+namespace HarvestIsle.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class AppOptions
+{
+    public const string Usage =
+        "Usage: HarvestIsle [options]\n" +
+        "  --headless            run without a window (needs --seconds)\n" +
+        "  --seconds N           run N seconds of game time, then quit\n" +
+        "  --autoplay            the built-in player steers\n" +
+        "  --report FILE         write a JSON summary of the run at exit\n" +
+        "  --data-dir DIR        folder for saves, preferences and logs\n" +
+        "  --new-game            start from a fresh island\n" +
+        "  --screenshot FILE     save a PNG of the window (see --after), then quit\n" +
+        "  --after S             seconds of game time before the screenshot (default 5)\n" +
+        "  --seed N              seed of the random generator\n" +
+        "  --help                show this text";
+
+    public bool Headless { get; private set; }
+    public float? Seconds { get; private set; }
+    public bool Autoplay { get; private set; }
+    public string? ReportPath { get; private set; }
+    public string DataDir { get; private set; } = "";
+    public bool NewGame { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public float ScreenshotAfter { get; private set; } = 5f;
+    public int? Seed { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message for the player on any mistake.</summary>
+    public static AppOptions Parse(string[] args, Func<string, string?>? getEnv = null)
+    {
+        getEnv ??= System.Environment.GetEnvironmentVariable;
+        var o = new AppOptions();
+        string? dataDir = null;
+        bool afterGiven = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--new-game": o.NewGame = true; break;
+                case "--help": case "-h": o.Help = true; break;
+                case "--seconds": o.Seconds = PositiveSeconds(a, Value(args, ref i)); break;
+                case "--after": o.ScreenshotAfter = NonNegativeSeconds(a, Value(args, ref i)); afterGiven = true; break;
+                case "--report": o.ReportPath = Value(args, ref i); break;
+                case "--data-dir": dataDir = Value(args, ref i); break;
+                case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
+                case "--seed":
+                    var s = Value(args, ref i);
+                    if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        throw new FormatException("--seed needs a whole number, not '" + s + "'.");
+                    o.Seed = seed;
+                    break;
+                default: throw new FormatException("Unknown option '" + a + "'.");
+            }
+        }
+        if (o.Help) return o;
+        if (o.Headless && o.Seconds == null) throw new FormatException("--headless needs --seconds N.");
+        if (o.Headless && o.ScreenshotPath != null) throw new FormatException("--screenshot needs the window; leave out --headless.");
+        if (afterGiven && o.ScreenshotPath == null) throw new FormatException("--after goes with --screenshot FILE.");
+        o.DataDir = Path.GetFullPath(dataDir ?? DefaultDataDir(getEnv));
+        return o;
+    }
+
+    /// <summary>$XDG_DATA_HOME/harvest-isle, or ~/.local/share/harvest-isle.</summary>
+    public static string DefaultDataDir(Func<string, string?> getEnv)
+    {
+        var xdg = getEnv("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "harvest-isle");
+        var home = getEnv("HOME");
+        if (string.IsNullOrWhiteSpace(home)) home = System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "harvest-isle");
+    }
+
+    static string Value(string[] args, ref int i)
+    {
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new FormatException(args[i] + " needs a value.");
+        return args[++i];
+    }
+
+    static float PositiveSeconds(string flag, string s)
+    {
+        float v = NonNegativeSeconds(flag, s);
+        if (v <= 0f) throw new FormatException(flag + " needs a number of seconds above 0, not '" + s + "'.");
+        return v;
+    }
+
+    static float NonNegativeSeconds(string flag, string s)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || float.IsNaN(v) || float.IsInfinity(v) || v < 0f)
+            throw new FormatException(flag + " needs a number of seconds, not '" + s + "'.");
+        return v;
+    }
+}

@@ -1,0 +1,59 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using HarvestIsle.Desktop;
+using HarvestIsle.Engine;
+using HarvestIsle.Game;
+
+namespace HarvestIsle.App;
+
+/// <summary>Makes the host from the options and runs it headless or in the window.</summary>
+public static class AppRunner
+{
+    public static int Run(AppOptions o)
+    {
+        try { Directory.CreateDirectory(o.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Cannot use the data folder '" + o.DataDir + "': " + e.Message);
+            return 1;
+        }
+
+        var start = new GameStartOptions { NewGame = o.NewGame, Autoplay = o.Autoplay };
+        var engineOptions = new EngineOptions
+        {
+            BuildList = GameEntry.BuildList(start),
+            AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets"),
+            DataPath = o.DataDir,
+            Seed = o.Seed ?? 12345,
+            FixedStep = 1f / 60f,
+            Headless = o.Headless,
+        };
+        var wall = Stopwatch.StartNew();
+        var host = new EngineHost(engineOptions);
+        Application.IsAutoplay = o.Autoplay;
+
+        int code = o.Headless ? RunHeadless(host, o.Seconds!.Value) : RunWindow(host, o);
+        wall.Stop();
+
+        if (o.ReportPath != null && !RunReport.Write(o.ReportPath, host, wall.Elapsed.TotalSeconds)) return code == 0 ? 1 : code;
+        return code;
+    }
+
+    static int RunHeadless(EngineHost host, float seconds)
+    {
+        host.Boot();
+        int frames = (int)MathF.Ceiling(seconds / host.FixedStep - 1e-4f);
+        for (int i = 0; i < frames && !Application.QuitRequested; i++) host.Step();
+        host.Quit();
+        return 0;
+    }
+
+    static int RunWindow(EngineHost host, AppOptions o) =>
+        GameWindow.Run(host, new WindowRunOptions
+        {
+            ScreenshotPath = o.ScreenshotPath == null ? null : Path.GetFullPath(o.ScreenshotPath),
+            ScreenshotAfter = o.ScreenshotAfter,
+            QuitAfterSeconds = o.Seconds,
+        });
+}

@@ -1,0 +1,50 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Text.Json;
+using HarvestIsle.Engine;
+using HarvestIsle.Game;
+
+namespace HarvestIsle.App;
+
+/// <summary>The JSON summary written at exit: frame counts and costs, the log counters and the game's own figures.</summary>
+public static class RunReport
+{
+    public static Dictionary<string, object> Build(EngineHost host, double wallSeconds)
+    {
+        var s = host.Stats;
+        int skip = Math.Min(120, s.Frames / 4);
+        var r = new Dictionary<string, object>
+        {
+            ["frames"] = s.Frames,
+            ["gameSeconds"] = Math.Round(Time.GameTime, 3),
+            ["wallSeconds"] = Math.Round(wallSeconds, 3),
+            ["frameMsMean"] = Math.Round(s.MeanMs(), 4),
+            ["frameMsP99"] = Math.Round(s.PercentileMs(99f, skip), 4),
+            ["bytesPerFrame"] = Math.Round(s.SteadyAllocatedPerFrame(skip), 1),
+            ["errorsLogged"] = Log.Errors,
+            ["warningsLogged"] = Log.Warnings,
+        };
+        try { GameEntry.FillReport(r); }
+        catch (Exception e) { Log.Exception(e, "GameEntry.FillReport"); r["errorsLogged"] = Log.Errors; }
+        return r;
+    }
+
+    /// <summary>Writes the report; a failure is told on the console and returns false.</summary>
+    public static bool Write(string path, EngineHost host, double wallSeconds)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllText(full, JsonSerializer.Serialize(Build(host, wallSeconds), new JsonSerializerOptions { WriteIndented = true }));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Console.Error.WriteLine("Cannot write the report '" + path + "': " + e.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,164 @@
+namespace HarvestIsle.Desktop;
+
+/// <summary>The GLSL 330 programs of the world renderer.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragLight;
+        void main()
+        {
+            vec4 wp = matModel * vec4(vertexPosition, 1.0);
+            fragPos = wp.xyz;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColor = vertexColor;
+            // Look the shadow up a little off the surface so faces do not shadow themselves.
+            fragLight = lightVP * vec4(wp.xyz + fragNormal * 0.06, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragLight;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogParams;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
+        uniform float shadowStrength;
+        uniform float unlit;
+        out vec4 finalColor;
+
+        float litFraction(vec3 n, vec3 l)
+        {
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = max(0.0008 * (1.0 - dot(n, l)), 0.0002);
+            float lit = 0.0;
+            for (int x = -2; x <= 2; x++)
+                for (int y = -2; y <= 2; y++)
+                {
+                    float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
+                    lit += (p.z - bias > d) ? 0.0 : 1.0;
+                }
+            return lit / 25.0;
+        }
+
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            vec3 col = base.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 l = -sunDir;
+                float ndl = max(dot(n, l), 0.0);
+                float shade = ndl > 0.0 ? litFraction(n, l) : 0.0;
+                // Sky light from above, a little bounce from below, so no side goes flat black.
+                vec3 ambient = ambientColor * (0.9 + 0.1 * n.y) + skyColor * 0.06 * max(n.y, 0.0);
+                vec3 sun = sunColor * ndl * (1.0 - shadowStrength * (1.0 - shade));
+                col = base.rgb * (ambient + sun);
+                // A touch more colour than plain lighting gives, for the bright toy-like look.
+                float luma = dot(col, vec3(0.299, 0.587, 0.114));
+                col = max(mix(vec3(luma), col, 1.12), 0.0);
+            }
+            float dist = length(fragPos - viewPos);
+            float fog = 1.0 - exp(-max(dist - fogParams.y, 0.0) * fogParams.x);
+            col = mix(col, fogColor, clamp(fog, 0.0, 1.0));
+            finalColor = vec4(col, base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public const string WaterVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform float time;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out float wave;
+        void main()
+        {
+            vec4 wp = matModel * vec4(vertexPosition, 1.0);
+            float a = wp.x * 0.35 + time * 1.1;
+            float b = wp.z * 0.42 - time * 0.9;
+            float c = (wp.x + wp.z) * 0.9 + time * 1.7;
+            float h = sin(a) * 0.5 + sin(b) * 0.35 + sin(c) * 0.15;
+            float dx = cos(a) * 0.35 * 0.5 + cos(c) * 0.9 * 0.15;
+            float dz = cos(b) * 0.42 * 0.35 + cos(c) * 0.9 * 0.15;
+            const float amp = 0.07;
+            wave = h;
+            fragNormal = normalize(vec3(-dx * amp * 4.0, 1.0, -dz * amp * 4.0));
+            fragPos = wp.xyz + vec3(0.0, h * amp, 0.0);
+            gl_Position = mvp * vec4(vertexPosition + vec3(0.0, h * amp, 0.0), 1.0);
+        }
+        """;
+
+    public const string WaterFragment = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in float wave;
+        uniform vec3 shallowColor;
+        uniform vec3 deepColor;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogParams;
+        uniform float time;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 v = normalize(viewPos - fragPos);
+            float facing = clamp(dot(n, v), 0.0, 1.0);
+            vec3 col = mix(shallowColor, deepColor, 0.35 + 0.3 * (1.0 - facing) + 0.12 * wave);
+            // Soft bands of light drifting over the surface.
+            float band = sin(fragPos.x * 0.9 + time * 0.6 + sin(fragPos.z * 0.7 + time * 0.8) * 1.8)
+                       * sin(fragPos.z * 0.8 - time * 0.5 + sin(fragPos.x * 0.5) * 1.3);
+            col += vec3(0.06) * smoothstep(0.55, 0.95, band);
+            vec3 h = normalize(-sunDir + v);
+            col += sunColor * pow(max(dot(n, h), 0.0), 90.0) * 0.45;
+            float dist = length(fragPos - viewPos);
+            float fog = 1.0 - exp(-max(dist - fogParams.y, 0.0) * fogParams.x);
+            // A little see-through, more so looking straight down, so shallow ground under the surface shows.
+            float alpha = mix(0.62, 0.9, 1.0 - facing);
+            fog = clamp(fog, 0.0, 1.0);
+            finalColor = vec4(mix(col, fogColor, fog), mix(alpha, 1.0, fog));
+        }
+        """;
+}

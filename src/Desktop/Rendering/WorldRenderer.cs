@@ -1,0 +1,381 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using HarvestIsle.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using EColor = HarvestIsle.Engine.Color;
+using EMesh = HarvestIsle.Engine.Mesh;
+using Environment = HarvestIsle.Engine.Environment;
+using RMesh = Raylib_cs.Mesh;
+
+namespace HarvestIsle.Desktop;
+
+/// <summary>
+/// Draws the 3D world: a shadow map from the sun, then every active mesh renderer lit by the sun and the
+/// sky, distance fog, and the sea. Meshes are generated and uploaded once; a frame allocates nothing.
+/// </summary>
+/// <remarks>
+/// The engine is left-handed (+X right, +Y up, +Z forward) and raylib is right-handed, so every world
+/// matrix ends with a mirror of Z: engine (x, y, z) is drawn at raylib (x, y, -z). Mirroring turns
+/// triangle winding around, so back-face culling is off for the world passes.
+/// </remarks>
+public sealed unsafe class WorldRenderer
+{
+    const int ShadowSize = 2048;
+    const float ShadowExtent = 64f;
+    const float ShadowDistance = 70f;
+    const float WaterSize = 900f;
+    const int ShadowSlot = 10;
+    const float SeabedDepth = 2.5f;
+    static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    struct DrawItem
+    {
+        public RMesh Mesh;
+        public Matrix4x4 Model;
+        public Color Color;
+        public bool Unlit, CastsShadow, Visible;
+    }
+
+    readonly RMesh[] shapes = new RMesh[(int)Shape.Prism + 1];
+    readonly List<GpuMesh> customMeshes = new();
+    DrawItem[] items = new DrawItem[1024];
+    int count;
+    Shader lit, depth, water;
+    Material litMat, depthMat, waterMat;
+    RMesh waterMesh;
+    RenderTexture2D shadowMap;
+    Camera3D view, lightCam;
+    Matrix4x4 lightViewProj;
+    bool loaded;
+    int sweepCountdown = 600;
+    // Uniform locations.
+    int locLightVP, locShadowMap, locShadowTexel, locShadowStrength, locUnlit, locSunDir, locSunColor, locAmbient, locSky, locViewPos, locFogColor, locFog;
+    int wLocTime, wLocShallow, wLocDeep, wLocSunDir, wLocSunColor, wLocViewPos, wLocFogColor, wLocFog;
+    float unlitState = -1f;
+
+    public void Load()
+    {
+        if (loaded) return;
+        for (int i = 0; i < shapes.Length; i++)
+            if ((Shape)i != Shape.Custom) shapes[i] = ShapeMeshes.Build((Shape)i).Upload();
+
+        lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(lit, "matModel");
+        lit.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(lit, "matNormal");
+        locLightVP = Raylib.GetShaderLocation(lit, "lightVP");
+        locShadowMap = Raylib.GetShaderLocation(lit, "shadowMap");
+        locShadowTexel = Raylib.GetShaderLocation(lit, "shadowTexel");
+        locShadowStrength = Raylib.GetShaderLocation(lit, "shadowStrength");
+        locUnlit = Raylib.GetShaderLocation(lit, "unlit");
+        locSunDir = Raylib.GetShaderLocation(lit, "sunDir");
+        locSunColor = Raylib.GetShaderLocation(lit, "sunColor");
+        locAmbient = Raylib.GetShaderLocation(lit, "ambientColor");
+        locSky = Raylib.GetShaderLocation(lit, "skyColor");
+        locViewPos = Raylib.GetShaderLocation(lit, "viewPos");
+        locFogColor = Raylib.GetShaderLocation(lit, "fogColor");
+        locFog = Raylib.GetShaderLocation(lit, "fogParams");
+
+        depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        water = Raylib.LoadShaderFromMemory(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
+        water.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(water, "matModel");
+        wLocTime = Raylib.GetShaderLocation(water, "time");
+        wLocShallow = Raylib.GetShaderLocation(water, "shallowColor");
+        wLocDeep = Raylib.GetShaderLocation(water, "deepColor");
+        wLocSunDir = Raylib.GetShaderLocation(water, "sunDir");
+        wLocSunColor = Raylib.GetShaderLocation(water, "sunColor");
+        wLocViewPos = Raylib.GetShaderLocation(water, "viewPos");
+        wLocFogColor = Raylib.GetShaderLocation(water, "fogColor");
+        wLocFog = Raylib.GetShaderLocation(water, "fogParams");
+
+        litMat = Raylib.LoadMaterialDefault(); litMat.Shader = lit;
+        depthMat = Raylib.LoadMaterialDefault(); depthMat.Shader = depth;
+        waterMat = Raylib.LoadMaterialDefault(); waterMat.Shader = water;
+        waterMesh = Raylib.GenMeshPlane(WaterSize, WaterSize, 150, 150);
+        shadowMap = LoadShadowTarget(ShadowSize);
+        Raylib.SetShaderValue(lit, locShadowTexel, 1f / ShadowSize, ShaderUniformDataType.Float);
+        Rlgl.SetClipPlanes(0.3, 1000.0);
+        loaded = true;
+    }
+
+    public void Unload()
+    {
+        if (!loaded) return;
+        loaded = false;
+        for (int i = 0; i < shapes.Length; i++) if ((Shape)i != Shape.Custom) Raylib.UnloadMesh(shapes[i]);
+        foreach (var g in customMeshes) Raylib.UnloadMesh(g.Mesh);
+        customMeshes.Clear();
+        Raylib.UnloadMesh(waterMesh);
+        // The materials share the shaders; unload shaders once and free the material map arrays.
+        Raylib.UnloadShader(lit); Raylib.UnloadShader(depth); Raylib.UnloadShader(water);
+        Raylib.MemFree(litMat.Maps); Raylib.MemFree(depthMat.Maps); Raylib.MemFree(waterMat.Maps);
+        Rlgl.UnloadFramebuffer(shadowMap.Id);
+        Rlgl.UnloadTexture(shadowMap.Depth.Id);
+    }
+
+    static RenderTexture2D LoadShadowTarget(int size)
+    {
+        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        t.Texture.Width = size; t.Texture.Height = size;
+        Rlgl.EnableFramebuffer(t.Id);
+        t.Depth.Id = Rlgl.LoadTextureDepth(size, size, false);
+        t.Depth.Width = size; t.Depth.Height = size; t.Depth.Format = (PixelFormat)19; t.Depth.Mipmaps = 1;
+        Rlgl.FramebufferAttach(t.Id, t.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(t.Id)) Log.Warning("The shadow map framebuffer is incomplete; shadows may be missing.");
+        Rlgl.DisableFramebuffer();
+        return t;
+    }
+
+    /// <summary>Draws the world; call inside BeginDrawing, before the UI.</summary>
+    public void Draw()
+    {
+        if (!loaded) return;
+        Collect();
+        SetupCameras();
+        ShadowPass();
+        MainPass();
+        if (--sweepCountdown <= 0) { sweepCountdown = 600; SweepCustomMeshes(); }
+    }
+
+    static Vector3 ToRl(Vector3 v) => new(v.X, v.Y, -v.Z);
+    static Color ToRl(EColor c) => new((byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+    static Vector3 Rgb(EColor c) => new(c.R, c.G, c.B);
+
+    // ---- Gathering -------------------------------------------------------------------------------
+
+    void Collect()
+    {
+        count = 0;
+        var scenes = SceneManager.LoadedScenes;
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            var roots = scenes[i].RootObjects;
+            for (int j = 0; j < roots.Count; j++) Walk(roots[j]);
+        }
+    }
+
+    void Walk(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var comps = o.Components;
+        for (int k = 0; k < comps.Count; k++)
+            if (comps[k] is MeshRenderer mr && mr.IsActiveAndEnabled) Add(o, mr);
+        var children = o.Transform.Children;
+        for (int c = 0; c < children.Count; c++) Walk(children[c].SceneObject);
+    }
+
+    void Add(SceneObject o, MeshRenderer mr)
+    {
+        RMesh mesh;
+        if (mr.Shape == Shape.Custom || mr.Mesh != null)
+        {
+            if (mr.Mesh == null) return;
+            mesh = CustomMesh(mr.Mesh);
+        }
+        else mesh = shapes[(int)mr.Shape];
+        if (mesh.VertexCount == 0) return;
+
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var it = ref items[count++];
+        var local = Matrix4x4.CreateScale(mr.Size) * Matrix4x4.CreateFromQuaternion(mr.LocalRotation) * Matrix4x4.CreateTranslation(mr.Offset);
+        var world = local * o.Transform.LocalToWorld;
+        it.Mesh = mesh;
+        it.Model = Matrix4x4.Transpose(world * MirrorZ);
+        it.Color = ToRl(mr.Color);
+        it.Unlit = mr.Unlit;
+        it.CastsShadow = mr.CastShadows && !mr.Unlit;
+        it.Visible = InView(world.Translation, BoundingRadius(world));
+    }
+
+    static float BoundingRadius(in Matrix4x4 m)
+    {
+        float sx = new Vector3(m.M11, m.M12, m.M13).Length();
+        float sy = new Vector3(m.M21, m.M22, m.M23).Length();
+        float sz = new Vector3(m.M31, m.M32, m.M33).Length();
+        return 0.87f * MathF.Max(sx, MathF.Max(sy, sz));
+    }
+
+    RMesh CustomMesh(EMesh m)
+    {
+        if (m.BackendData is GpuMesh g)
+        {
+            if (g.Version == m.Version) return g.Mesh;
+            Raylib.UnloadMesh(g.Mesh);
+            g.Mesh = ShapeMeshes.FromMesh(m).Upload();
+            g.Version = m.Version;
+            return g.Mesh;
+        }
+        var gm = new GpuMesh(m, ShapeMeshes.FromMesh(m).Upload());
+        m.BackendData = gm;
+        customMeshes.Add(gm);
+        return gm.Mesh;
+    }
+
+    void SweepCustomMeshes()
+    {
+        for (int i = customMeshes.Count - 1; i >= 0; i--)
+        {
+            if (customMeshes[i].Owner.TryGetTarget(out _)) continue;
+            Raylib.UnloadMesh(customMeshes[i].Mesh);
+            customMeshes.RemoveAt(i);
+        }
+    }
+
+    // Loose view-frustum test in the engine's own space (a sphere against the camera's pyramid).
+    static bool InView(Vector3 centre, float radius)
+    {
+        var local = Vector3.Transform(centre - Cameras.Position, Quaternion.Conjugate(Cameras.Rotation));
+        if (local.Z < -radius || local.Z > Cameras.FarClip + radius) return false;
+        float t = MathF.Tan(Cameras.FieldOfView * 0.5f * MathF.PI / 180f);
+        float aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;
+        float slack = radius * 1.5f;
+        return MathF.Abs(local.Y) <= local.Z * t + slack && MathF.Abs(local.X) <= local.Z * t * aspect + slack;
+    }
+
+    // ---- Cameras ---------------------------------------------------------------------------------
+
+    void SetupCameras()
+    {
+        var pos = Cameras.Position;
+        var fwd = Cameras.Forward;
+        view.Position = ToRl(pos);
+        view.Target = ToRl(pos + fwd * 10f);
+        view.Up = ToRl(Cameras.Up);
+        view.FovY = Cameras.FieldOfView;
+        view.Projection = CameraProjection.Perspective;
+
+        // The light camera looks at where the view looks, snapped to whole shadow texels so edges do not crawl.
+        Vector3 focus = Math.Abs(fwd.Y) > 1e-3f && fwd.Y < 0f ? pos + fwd * MathF.Min(-pos.Y / fwd.Y, ShadowDistance) : pos + fwd * 25f;
+        var l = Vector3.Normalize(ToRl(Environment.SunDirection));
+        var f = ToRl(focus);
+        var upRef = MathF.Abs(l.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(l, upRef));
+        var up = Vector3.Cross(right, l);
+        float texel = ShadowExtent / ShadowSize;
+        float r = MathF.Floor(Vector3.Dot(f, right) / texel) * texel;
+        float u = MathF.Floor(Vector3.Dot(f, up) / texel) * texel;
+        f = right * r + up * u + l * Vector3.Dot(f, l);
+        lightCam.Target = f;
+        lightCam.Position = f - l * 120f;
+        lightCam.Up = up;
+        lightCam.FovY = ShadowExtent;
+        lightCam.Projection = CameraProjection.Orthographic;
+    }
+
+    // ---- Passes ----------------------------------------------------------------------------------
+
+    void ShadowPass()
+    {
+        Raylib.BeginTextureMode(shadowMap);
+        Raylib.ClearBackground(Color.White);
+        Raylib.BeginMode3D(lightCam);
+        var lightView = Rlgl.GetMatrixModelview();
+        var lightProj = Rlgl.GetMatrixProjection();
+        Rlgl.DisableBackfaceCulling();
+        var centre = lightCam.Target;
+        float reach = ShadowExtent * 0.75f;
+        for (int i = 0; i < count; i++)
+        {
+            ref var it = ref items[i];
+            if (!it.CastsShadow) continue;
+            // Model is transposed: the translation sits in the fourth column.
+            float dx = it.Model.M14 - centre.X, dz = it.Model.M34 - centre.Z;
+            if (dx * dx + dz * dz > reach * reach * 2f) continue;
+            Raylib.DrawMesh(it.Mesh, depthMat, it.Model);
+        }
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        lightViewProj = Raymath.MatrixMultiply(lightView, lightProj);
+    }
+
+    void MainPass()
+    {
+        DrawSky();
+        var sunDir = Vector3.Normalize(ToRl(Environment.SunDirection));
+        var fog = new Vector2(Environment.FogDensity, Environment.FogStart);
+        Raylib.SetShaderValueMatrix(lit, locLightVP, lightViewProj);
+        Raylib.SetShaderValue(lit, locSunDir, sunDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit, locSunColor, Rgb(Environment.SunColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit, locAmbient, Rgb(Environment.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit, locSky, Rgb(Environment.SkyColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit, locViewPos, view.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit, locFogColor, Rgb(Environment.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit, locFog, fog, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(lit, locShadowStrength, Environment.ShadowStrength, ShaderUniformDataType.Float);
+
+        Raylib.BeginMode3D(view);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(lit.Id);
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(shadowMap.Depth.Id);
+        int slot = ShadowSlot;
+        Rlgl.SetUniform(locShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+        unlitState = -1f;
+
+        for (int i = 0; i < count; i++)
+        {
+            ref var it = ref items[i];
+            if (!it.Visible) continue;
+            float u = it.Unlit ? 1f : 0f;
+            if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
+            litMat.Maps[(int)MaterialMapIndex.Albedo].Color = it.Color;
+            Raylib.DrawMesh(it.Mesh, litMat, it.Model);
+        }
+
+        if (Environment.WaterEnabled)
+        {
+            DrawSeabed();
+            DrawWater(sunDir, fog);
+        }
+
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Raylib.EndMode3D();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Sky colour overhead fading to the fog colour at the horizon, where the far sea melts into it.
+    void DrawSky()
+    {
+        var fogColor = ToRl(Environment.FogColor);
+        Raylib.ClearBackground(fogColor);
+        var fwd = Cameras.Forward;
+        var flat = new Vector3(fwd.X, 0f, fwd.Z);
+        if (flat.LengthSquared() < 1e-6f) return;
+        var horizon = Cameras.WorldToScreen(Cameras.Position + Vector3.Normalize(flat) * 5000f);
+        if (horizon == null || horizon.Value.Y <= 0f) return;
+        int y = (int)MathF.Min(horizon.Value.Y, Screen.Height);
+        Raylib.DrawRectangleGradientV(0, 0, Screen.Width, y, ToRl(Environment.SkyColor), fogColor);
+    }
+
+    // A dark floor under the sea, so deep water reads as deep through the see-through surface.
+    void DrawSeabed()
+    {
+        if (unlitState != 1f) { unlitState = 1f; Raylib.SetShaderValue(lit, locUnlit, 1f, ShaderUniformDataType.Float); }
+        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(Environment.WaterDeepColor * 0.55f);
+        Raylib.DrawMesh(waterMesh, litMat, SeaMatrix(Environment.WaterLevel - SeabedDepth));
+    }
+
+    Matrix4x4 SeaMatrix(float y)
+    {
+        // The sea moves with the camera in whole steps; the waves come from world position, so nothing slides.
+        float sx = MathF.Floor(view.Position.X / 12f) * 12f, sz = MathF.Floor(view.Position.Z / 12f) * 12f;
+        return Matrix4x4.Transpose(Matrix4x4.CreateTranslation(sx, y, sz));
+    }
+
+    void DrawWater(Vector3 sunDir, Vector2 fog)
+    {
+        Raylib.SetShaderValue(water, wLocTime, Time.UnscaledTime, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(water, wLocShallow, Rgb(Environment.WaterShallowColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(water, wLocDeep, Rgb(Environment.WaterDeepColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(water, wLocSunDir, sunDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(water, wLocSunColor, Rgb(Environment.SunColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(water, wLocViewPos, view.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(water, wLocFogColor, Rgb(Environment.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(water, wLocFog, fog, ShaderUniformDataType.Vec2);
+        Raylib.DrawMesh(waterMesh, waterMat, SeaMatrix(Environment.WaterLevel));
+    }
+}

@@ -1,0 +1,139 @@
+using System;
+using System.IO;
+using HarvestIsle.Engine;
+using Raylib_cs;
+
+namespace HarvestIsle.Desktop;
+
+/// <summary>
+/// The game window: opens it, feeds input, steps the host with the real frame time, draws the world and
+/// the UI, and on close tells the game it quits before the window goes.
+/// </summary>
+public static class GameWindow
+{
+    /// <summary>A long stall (loading, a dragged window) counts as at most this much time.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    /// <summary>Bytes the world renderer allocated in the last frame (0 in steady state).</summary>
+    public static long DrawAllocatedBytes { get; private set; }
+
+    /// <summary>Runs until the player closes the window or the game quits; returns the process exit code.</summary>
+    public static int Run(EngineHost host, WindowRunOptions options)
+    {
+        var dataPath = host.Options.DataPath;
+        // Screenshots always use the default size so they compare run to run.
+        var settings = options.ScreenshotPath == null ? WindowSettings.Load(dataPath) : new WindowSettings();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(settings.Width, settings.Height, DesktopInfo.WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened.");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        // Esc belongs to the game (it opens the pause layer); only closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen && options.ScreenshotPath == null) Raylib.ToggleBorderlessWindowed();
+
+        int fps = Time.TargetFrameRate;
+        Raylib.SetTargetFPS(fps);
+        var renderer = new WorldRenderer();
+        int code = 0;
+        try
+        {
+            renderer.Load();
+            UiRenderer.Load(host.Options.AssetsPath);
+            code = Loop(host, options, renderer, settings, ref fps);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Window");
+            code = 1;
+        }
+        finally
+        {
+            host.Quit();
+            settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (options.ScreenshotPath == null) settings.Save(dataPath);
+            UiRenderer.Unload();
+            renderer.Unload();
+            Raylib.CloseWindow();
+        }
+        return code;
+    }
+
+    static int Loop(EngineHost host, WindowRunOptions options, WorldRenderer renderer, WindowSettings settings, ref int fps)
+    {
+        bool focused = true;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            if (Time.TargetFrameRate != fps) { fps = Time.TargetFrameRate; Raylib.SetTargetFPS(fps); }
+            HandleWindowKeys(settings);
+
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
+            Screen.Width = Raylib.GetScreenWidth();
+            Screen.Height = Raylib.GetScreenHeight();
+            Screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (focused) InputFeeder.Feed(); else InputFeeder.Release();
+
+            float dt = Raylib.GetFrameTime();
+            if (dt <= 0f) dt = 1f / Math.Max(fps, 1);
+            if (dt > MaxFrameTime) dt = MaxFrameTime;
+            host.Step(dt);
+
+            long drawStart = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
+            UiRenderer.Draw();
+            bool shot = options.ScreenshotPath != null && Time.GameTime >= options.ScreenshotAfter;
+            if (shot && !SaveScreenshot(options.ScreenshotPath!)) { Raylib.EndDrawing(); return 1; }
+            Raylib.EndDrawing();
+            if (shot) { Log.Info("World drawing allocated " + DrawAllocatedBytes + " bytes in the last frame."); return 0; }
+            if (options.QuitAfterSeconds is float limit && Time.GameTime >= limit) return 0;
+        }
+        return 0;
+    }
+
+    static void HandleWindowKeys(WindowSettings settings)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                settings.Width = Raylib.GetScreenWidth();
+                settings.Height = Raylib.GetScreenHeight();
+            }
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && Raylib.IsWindowResized())
+        {
+            settings.Width = Math.Max(Raylib.GetScreenWidth(), WindowSettings.MinWidth);
+            settings.Height = Math.Max(Raylib.GetScreenHeight(), WindowSettings.MinHeight);
+        }
+    }
+
+    // Reads the frame just drawn (before the buffers swap) and writes it as PNG.
+    static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Cannot make the folder for the screenshot " + path + ": " + e.Message);
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info("Screenshot saved to " + path);
+        else Log.Error("The screenshot could not be written to " + path);
+        return ok;
+    }
+}

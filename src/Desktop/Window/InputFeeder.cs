@@ -1,0 +1,43 @@
+using Raylib_cs;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Desktop;
+
+/// <summary>Copies raylib's mouse and keyboard state into the engine's input before each frame.</summary>
+internal static class InputFeeder
+{
+    static readonly (KeyboardKey From, Key To)[] Keys =
+    {
+        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+        (KeyboardKey.E, Key.E), (KeyboardKey.Q, Key.Q), (KeyboardKey.R, Key.R), (KeyboardKey.F, Key.F), (KeyboardKey.P, Key.P),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.LeftControl, Key.LeftControl),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.Grave, Key.Backquote),
+        (KeyboardKey.Zero, Key.Alpha0), (KeyboardKey.One, Key.Alpha1), (KeyboardKey.Two, Key.Alpha2), (KeyboardKey.Three, Key.Alpha3),
+        (KeyboardKey.Four, Key.Alpha4), (KeyboardKey.Five, Key.Alpha5), (KeyboardKey.Six, Key.Alpha6), (KeyboardKey.Seven, Key.Alpha7),
+        (KeyboardKey.Eight, Key.Alpha8), (KeyboardKey.Nine, Key.Alpha9),
+    };
+
+    static readonly bool[] held = new bool[(int)Key.Count];
+
+    public static void Feed()
+    {
+        Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        Input.SetScroll(Raylib.GetMouseWheelMove());
+        System.Array.Clear(held);
+        for (int i = 0; i < Keys.Length; i++)
+            if (Raylib.IsKeyDown(Keys[i].From)) held[(int)Keys[i].To] = true;
+        for (int k = 1; k < held.Length; k++) Input.SetKey((Key)k, held[k]);
+    }
+
+    /// <summary>Nothing held (when the window loses focus, so no key stays stuck down).</summary>
+    public static void Release()
+    {
+        Input.SetPointer(Input.PointerPosition, false);
+        for (int k = 1; k < (int)Key.Count; k++) Input.SetKey((Key)k, false);
+    }
+}

@@ -1,0 +1,9 @@
+namespace HarvestIsle.Game;
+
+/// <summary>Walking speeds of a character, in world units per second.</summary>
+public sealed class CharacterSettings
+{
+    public float moveSpeed;
+    /// <summary>Speed while a field tool or the cafe payment runs.</summary>
+    public float interactionMoveSpeed;
+}

@@ -1,0 +1,10 @@
+namespace HarvestIsle.Game;
+
+/// <summary>How the player asked the game to start.</summary>
+public sealed class GameStartOptions
+{
+    /// <summary>Ignore any save and start from a fresh island.</summary>
+    public bool NewGame { get; init; }
+    /// <summary>The built-in player steers.</summary>
+    public bool Autoplay { get; init; }
+}

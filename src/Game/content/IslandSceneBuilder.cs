@@ -1,0 +1,190 @@
+using System;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Builds the level scene from assets/levels/island.json: one "Tile x,z" per tile (active only for start tiles),
+/// its ground, and the models of what it holds. Game logic is attached by later builders through <see cref="Built"/>.
+/// </summary>
+public sealed class IslandSceneBuilder : ISceneBuilder
+{
+    readonly string levelFile;
+
+    public IslandSceneBuilder(string levelFile = LevelData.DefaultFile) { this.levelFile = levelFile; }
+
+    public string Name => "Island";
+
+    /// <summary>The island of the last build, or null before the first.</summary>
+    public BuiltIsland? Built { get; private set; }
+
+    public void Build(Scene scene)
+    {
+        Settings.EnsureLoaded();
+        var level = LevelData.Load(levelFile);
+        LevelValidator.ThrowIfInvalid(level, levelFile);
+        Built = BuildIsland(scene, level);
+    }
+
+    /// <summary>Builds <paramref name="level"/> into <paramref name="scene"/> without reading files (tests, tools).</summary>
+    public static BuiltIsland BuildIsland(Scene scene, LevelData level)
+    {
+        var root = scene.CreateObject("Island");
+        var built = new BuiltIsland(level, root);
+        foreach (var t in level.tiles)
+        {
+            var tileObj = new SceneObject(t.ObjectName, root.Transform, t.start);
+            tileObj.Transform.LocalPosition = t.WorldPosition(level.tileSize);
+            var ground = Models.Ground(tileObj.Transform, t, level.tileSize);
+            var content = Models.Node("Content", tileObj.Transform);
+            var bt = new BuiltTile(t, tileObj, ground, content);
+            built.Tiles.Add(bt);
+            foreach (var item in t.items)
+            {
+                var obj = BuildItem(content.Transform, item, level);
+                var bi = new BuiltItem(bt, item, obj);
+                bt.Items.Add(bi);
+                built.Items.Add(bi);
+            }
+        }
+        built.PlayerStart = Models.Node("PlayerStart", root.Transform, level.playerStart);
+        return built;
+    }
+
+    static SceneObject BuildItem(Transform content, PlacedItemData item, LevelData level)
+    {
+        var o = Models.Node(ItemName(item), content, item.position);
+        o.Transform.LocalRotation = Mathf.Euler(0, item.rotation, 0);
+        if (item.scale > 0f && item.scale != 1f && item.kind != ItemKind.Decoration) o.Transform.LocalScale = new Vector3(item.scale);
+        switch (item.kind)
+        {
+            case ItemKind.Field: BuildField(o, item); break;
+            case ItemKind.Aviary: BuildAviary(o, item); break;
+            case ItemKind.Storage: BuildStorage(o, item); break;
+            case ItemKind.Pier: BuildPier(o, item); break;
+            case ItemKind.Cafe: Models.Cafe(o.Transform); AddSpots(o, item); break;
+            case ItemKind.Substitute: BuildSubstitute(o, item); break;
+            case ItemKind.CoinPig: Models.CoinPig(o.Transform); break;
+            case ItemKind.RainHelper: Models.RainHelper(o.Transform); break;
+            case ItemKind.GoldToolHelper: Models.GoldToolHelper(o.Transform); break;
+            case ItemKind.Decoration: Models.Decoration(o.Transform, item.model, item.scale > 0f ? item.scale : 1f); break;
+        }
+        return o;
+    }
+
+    static string ItemName(PlacedItemData item) => item.kind switch
+    {
+        ItemKind.Field => "Field " + item.id + " " + item.product,
+        ItemKind.Aviary => "Aviary " + item.id + " " + item.animalName,
+        ItemKind.Storage => "Storage " + item.id,
+        ItemKind.Pier => "Pier " + item.id,
+        ItemKind.Cafe => "Cafe " + item.id,
+        ItemKind.Substitute => "Substitute " + item.substitute,
+        ItemKind.Decoration => item.model,
+        _ => item.kind.ToString(),
+    };
+
+    /// <summary>A soil bed with one "FieldTile i" per cell; each holds its seedling and crop, hidden until sown.</summary>
+    static void BuildField(SceneObject o, PlacedItemData item)
+    {
+        Models.FieldBed(o.Transform, item.cols, item.rows);
+        int n = 0;
+        for (int r = 0; r < item.rows; r++)
+        {
+            for (int c = 0; c < item.cols; c++)
+            {
+                var cell = Models.Node("FieldTile " + n++, o.Transform, new Vector3(c - (item.cols - 1) / 2f, 0.06f, r - (item.rows - 1) / 2f));
+                Models.Crop(cell.Transform, item.product, 0).SetActive(false);
+                Models.Crop(cell.Transform, item.product, 1).SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The enclosure at level 0 with every animal; those of later levels start hidden.</summary>
+    static void BuildAviary(SceneObject o, PlacedItemData item)
+    {
+        Models.Aviary(o.Transform, 0, item.product);
+        int shown = Settings.Aviary(item.product).animalsPerLevel;
+        var animals = Models.Node("Animals", o.Transform);
+        for (int i = 0; i < item.animalCount; i++)
+        {
+            float a = i * 2.399f; // golden angle: an even spread without a grid look
+            float r = 0.6f + 1.2f * MathF.Sqrt((i + 0.5f) / Math.Max(1, item.animalCount));
+            var animal = Models.Animal(animals.Transform, item.animal);
+            animal.Transform.LocalPosition = new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r * 0.8f - 0.2f);
+            animal.Transform.LocalRotation = Mathf.Euler(0, (i * 137) % 360, 0);
+            if (i >= shown) animal.SetActive(false);
+        }
+        AddSpots(o, item);
+    }
+
+    static void BuildStorage(SceneObject o, PlacedItemData item)
+    {
+        Models.Storage(o.Transform);
+        var inverse = Quaternion.Inverse(o.Transform.LocalRotation);
+        for (int j = 0; j < item.slots.Count; j++)
+        {
+            var local = Vector3.Transform(item.slots[j].position - item.position, inverse);
+            Models.Node("Slot " + j, o.Transform, local);
+        }
+    }
+
+    /// <summary>The pier, its boat waiting at the end of the inbound route, and both routes as point objects in world space.</summary>
+    static void BuildPier(SceneObject o, PlacedItemData item)
+    {
+        Models.Pier(o.Transform);
+        AddSpots(o, item);
+        AddRoute(o, "InPath", item);
+        AddRoute(o, "OutPath", item);
+        if (item.inPath.Count == 0) return;
+        var boat = Models.Boat(o.Transform);
+        var end = item.inPath[^1];
+        boat.Transform.Position = end;
+        if (item.inPath.Count > 1)
+        {
+            var dir = end - item.inPath[^2];
+            dir.Y = 0;
+            if (dir.LengthSquared() > 1e-6f) boat.Transform.Rotation = Mathf.LookRotation(Vector3.Normalize(dir));
+        }
+    }
+
+    static void AddRoute(SceneObject pier, string name, PlacedItemData item)
+    {
+        var points = name == "InPath" ? item.inPath : item.outPath;
+        var route = Models.Node(name, pier.Transform);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var p = Models.Node("Point " + i, route.Transform);
+            p.Transform.Position = points[i];
+        }
+    }
+
+    static void AddSpots(SceneObject o, PlacedItemData item)
+    {
+        if (item.spots.Count == 0) return;
+        var spots = Models.Node("Spots", o.Transform);
+        var inverse = Quaternion.Inverse(o.Transform.LocalRotation);
+        for (int i = 0; i < item.spots.Count; i++)
+            Models.Node("Spot " + i, spots.Transform, Vector3.Transform(item.spots[i] - item.position, inverse));
+    }
+
+    static void BuildSubstitute(SceneObject o, PlacedItemData item)
+    {
+        var shirt = item.colour.Length > 0 ? Color.FromHex(item.colour) : Palette.Gold;
+        // A little stand so the helper reads as a place, with the worker beside it.
+        Models.Part(o, Shape.Cylinder, Palette.WoodLight, new Vector3(0, 0.05f, 0), new Vector3(2.2f, 0.1f, 2.2f));
+        Models.Part(o, Shape.Cube, Palette.Wood, new Vector3(0.7f, 0.5f, -0.5f), new Vector3(0.9f, 1.0f, 0.6f));
+        Models.Part(o, Shape.Cube, shirt, new Vector3(0.7f, 1.05f, -0.5f), new Vector3(1.0f, 0.1f, 0.7f));
+        var worker = Models.Character(o.Transform, shirt);
+        worker.Transform.LocalPosition = new Vector3(-0.4f, 0.1f, 0.2f);
+        var tool = item.substitute switch
+        {
+            SubstituteKind.Aviary => Models.SeedBag(worker.Transform),
+            SubstituteKind.Storage => Models.Node("Crate", worker.Transform),
+            _ => Models.Coin(worker.Transform),
+        };
+        if (item.substitute == SubstituteKind.Storage) Models.Part(tool, Shape.Cube, Palette.WoodLight, Vector3.Zero, new Vector3(0.35f, 0.3f, 0.3f));
+        tool.Transform.LocalPosition = new Vector3(0.45f, 0.7f, 0.15f);
+    }
+}

@@ -1,0 +1,7 @@
+namespace HarvestIsle.Game;
+
+/// <summary>How long the player must be away (minutes) for the storage and cafe to fill up.</summary>
+public sealed class TimeManagerSettings
+{
+    public float timePass;
+}

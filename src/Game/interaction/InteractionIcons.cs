@@ -1,0 +1,18 @@
+using System.Collections.Generic;
+
+namespace HarvestIsle.Game;
+
+/// <summary>Icons of the interaction buttons: the plain button and the rewarded ("gold") one.</summary>
+public sealed class InteractionIcons
+{
+    public List<InteractionIcon> interactions = new();
+    public List<InteractionIcon> interactionsGold = new();
+
+    /// <summary>The icon of the first row for <paramref name="type"/>, or null.</summary>
+    public string? Icon(InteractionType type, bool gold)
+    {
+        var list = gold ? interactionsGold : interactions;
+        for (int i = 0; i < list.Count; i++) if (list[i].interactionType == type) return list[i].icon;
+        return null;
+    }
+}

@@ -1,0 +1,15 @@
+using System.Collections.Generic;
+
+namespace HarvestIsle.Game;
+
+/// <summary>Icons of the products for counters and panels.</summary>
+public sealed class ProductIcons
+{
+    public List<ProductIcon> products = new();
+
+    public string? Icon(ProductType type)
+    {
+        for (int i = 0; i < products.Count; i++) if (products[i].productType == type) return products[i].icon;
+        return null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace HarvestIsle.Game;
+
+/// <summary>How the animals of an enclosure wander.</summary>
+public sealed class AnimalSettings
+{
+    public FloatRange waitTime;
+    /// <summary>Half the side of the square around the enclosure centre in which targets are drawn.</summary>
+    public float moveRadius;
+}

@@ -1,0 +1,51 @@
+using System;
+using System.IO;
+using HarvestIsle.App;
+using Xunit;
+
+namespace HarvestIsle.EndToEnd.Tests;
+
+public class AppOptionsTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var o = AppOptions.Parse(new[] { "--headless", "--seconds", "2.5", "--autoplay", "--report", "r.json", "--data-dir", "/tmp/hi", "--new-game", "--seed", "-7" }, _ => null);
+        Assert.True(o.Headless); Assert.True(o.Autoplay); Assert.True(o.NewGame);
+        Assert.Equal(2.5f, o.Seconds);
+        Assert.Equal("r.json", o.ReportPath);
+        Assert.Equal("/tmp/hi", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+
+        var shot = AppOptions.Parse(new[] { "--screenshot", "a.png", "--after", "0" }, _ => null);
+        Assert.Equal("a.png", shot.ScreenshotPath);
+        Assert.Equal(0f, shot.ScreenshotAfter);
+    }
+
+    [Theory]
+    [InlineData("/data/xdg", "/home/p", "/data/xdg/harvest-isle")]
+    [InlineData(null, "/home/p", "/home/p/.local/share/harvest-isle")]
+    [InlineData("relative/dir", "/home/p", "/home/p/.local/share/harvest-isle")]
+    public void DefaultDataFolderFollowsXdg(string? xdg, string home, string expected)
+    {
+        var o = AppOptions.Parse(Array.Empty<string>(), k => k == "XDG_DATA_HOME" ? xdg : k == "HOME" ? home : null);
+        Assert.Equal(Path.GetFullPath(expected), o.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--nope")]
+    [InlineData("--seconds")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--seconds", "0")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--after", "soon", "--screenshot", "a.png")]
+    [InlineData("--after", "3")]
+    [InlineData("--report", "--headless")]
+    [InlineData("--headless", "--seconds", "3", "--screenshot", "a.png")]
+    public void MistakesAreRefusedWithAMessage(params string[] args)
+    {
+        var e = Assert.Throws<FormatException>(() => AppOptions.Parse(args, _ => null));
+        Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+}

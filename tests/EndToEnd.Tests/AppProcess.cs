@@ -1,0 +1,81 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using System.Text;
+
+namespace HarvestIsle.EndToEnd.Tests;
+
+/// <summary>Finds the built game next to this test build and runs it as its own process.</summary>
+public static class AppProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>src/App/bin/CONFIG/net10.0/HarvestIsle.dll of the same configuration as this test build.</summary>
+    public static string AppDll()
+    {
+        var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        var tfm = Path.GetFileName(here);
+        var config = Path.GetFileName(Path.GetDirectoryName(here)!);
+        for (var dir = new DirectoryInfo(here); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "HarvestIsle.slnx"))) continue;
+            var dll = Path.Combine(dir.FullName, "src", "App", "bin", config, tfm, "HarvestIsle.dll");
+            if (File.Exists(dll)) return dll;
+            break;
+        }
+        var local = Path.Combine(here, "HarvestIsle.dll");
+        if (File.Exists(local)) return local;
+        throw new FileNotFoundException("The game is not built: no HarvestIsle.dll for " + config + "/" + tfm + ".");
+    }
+
+    public static string? FindOnPath(string program)
+    {
+        var path = System.Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var d in path.Split(Path.PathSeparator))
+        {
+            if (d.Length == 0) continue;
+            var f = Path.Combine(d, program);
+            if (File.Exists(f)) return f;
+        }
+        return null;
+    }
+
+    /// <summary>Runs the game with <paramref name="args"/>, optionally under a wrapper such as xvfb-run.</summary>
+    public static Result Run(string[] args, string[]? wrapper = null, int timeoutSeconds = 180)
+    {
+        var psi = new ProcessStartInfo
+        {
+            FileName = wrapper != null ? wrapper[0] : "dotnet",
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        if (wrapper != null) { for (int i = 1; i < wrapper.Length; i++) psi.ArgumentList.Add(wrapper[i]); psi.ArgumentList.Add("dotnet"); }
+        psi.ArgumentList.Add(AppDll());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+
+        var output = new StringBuilder();
+        var errors = new StringBuilder();
+        using var p = new Process { StartInfo = psi };
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit within " + timeoutSeconds + " s.\n" + output + errors);
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, output.ToString(), errors.ToString());
+    }
+
+    public static string TempDir(string name)
+    {
+        var d = Path.Combine(Path.GetTempPath(), "harvest-isle-e2e-" + name + "-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(d);
+        return d;
+    }
+}

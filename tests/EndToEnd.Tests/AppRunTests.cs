@@ -1,0 +1,75 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Text.Json;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace HarvestIsle.EndToEnd.Tests;
+
+/// <summary>The built game, run as a player would run it.</summary>
+public class AppRunTests
+{
+    readonly ITestOutputHelper output;
+    public AppRunTests(ITestOutputHelper output) { this.output = output; }
+
+    [Fact]
+    public void HeadlessRunWritesAReportWithoutErrors()
+    {
+        var dir = AppProcess.TempDir("headless");
+        var report = Path.Combine(dir, "r.json");
+        var r = AppProcess.Run(new[] { "--headless", "--seconds", "5", "--report", report, "--data-dir", Path.Combine(dir, "data") });
+        Assert.True(r.ExitCode == 0, "exit " + r.ExitCode + "\n" + r.Output + r.Errors);
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var root = doc.RootElement;
+        Assert.Equal(300, root.GetProperty("frames").GetInt32());
+        Assert.Equal(5.0, root.GetProperty("gameSeconds").GetDouble(), 2);
+        Assert.Equal(0, root.GetProperty("errorsLogged").GetInt32());
+        foreach (var field in new[] { "wallSeconds", "frameMsMean", "frameMsP99", "bytesPerFrame", "warningsLogged" })
+            Assert.True(root.TryGetProperty(field, out _), "report lacks " + field);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--headless", "--seconds", "abc")]
+    [InlineData("--headless")]
+    public void CommandLineMistakesExitWithCode2AndUsage(params string[] args)
+    {
+        var r = AppProcess.Run(args);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("Usage:", r.Errors);
+    }
+
+    [Fact]
+    public void WindowedScreenshotShowsTheIsland()
+    {
+        var xvfb = AppProcess.FindOnPath("xvfb-run");
+        if (xvfb == null)
+        {
+            output.WriteLine("SKIPPED: xvfb-run is not installed, so there is no display for the window (apt-get install xvfb).");
+            return;
+        }
+        var dir = AppProcess.TempDir("shot");
+        var png = Path.Combine(dir, "shot.png");
+        var r = AppProcess.Run(new[] { "--screenshot", png, "--after", "2", "--data-dir", Path.Combine(dir, "data") },
+            new[] { xvfb, "-a", "-s", "-screen 0 1280x720x24" });
+        Assert.True(r.ExitCode == 0, "exit " + r.ExitCode + "\n" + r.Output + r.Errors);
+        Assert.True(File.Exists(png), "no screenshot written");
+
+        var img = PngReader.Read(png);
+        Assert.Equal(1280, img.Width);
+        Assert.Equal(720, img.Height);
+        // Not blank: many colours, and several of them cover a good share of the frame (grass, sea, sand...).
+        var counts = new Dictionary<int, int>();
+        for (int i = 0; i < img.Rgba.Length; i += 4)
+        {
+            int key = (img.Rgba[i] >> 4) << 8 | (img.Rgba[i + 1] >> 4) << 4 | (img.Rgba[i + 2] >> 4);
+            counts[key] = counts.TryGetValue(key, out int c) ? c + 1 : 1;
+        }
+        int pixels = img.Width * img.Height, big = 0;
+        foreach (var c in counts.Values) if (c > pixels / 100) big++;
+        output.WriteLine(counts.Count + " colours, " + big + " of them over 1% of the frame");
+        Assert.True(counts.Count >= 40, "only " + counts.Count + " colours");
+        Assert.True(big >= 3, "only " + big + " colours cover more than 1% of the frame");
+    }
+}

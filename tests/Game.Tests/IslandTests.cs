@@ -1,0 +1,110 @@
+using System.Collections.Generic;
+using HarvestIsle.Engine;
+using Xunit;
+
+namespace HarvestIsle.Game.Tests;
+
+[Collection("Engine")]
+public class IslandTests
+{
+    static (EngineHost host, IslandSceneBuilder builder, Scene scene) LoadIsland()
+    {
+        var builder = new IslandSceneBuilder();
+        var host = GameTestHost.Make(new ISceneBuilder[] { new ActionSceneBuilder("Main", _ => { }), builder }, GameTestHost.NewDataFolder());
+        var scene = SceneManager.LoadSceneNow(1);
+        host.Step();
+        return (host, builder, scene);
+    }
+
+    static SceneObject IslandRoot(Scene scene)
+    {
+        foreach (var o in scene.RootObjects) if (o.Name == "Island") return o;
+        throw new Xunit.Sdk.XunitException("no Island object");
+    }
+
+    [Fact]
+    public void The_scene_has_a_tile_object_per_tile_with_only_the_start_tiles_active()
+    {
+        var (_, builder, scene) = LoadIsland();
+        var level = builder.Built!.Level;
+        var root = IslandRoot(scene);
+        Assert.Equal(level.tiles.Count, root.Transform.ChildCount - 1); // plus the player start marker
+        int active = 0;
+        foreach (var t in level.tiles)
+        {
+            var obj = root.Transform.Find(t.ObjectName);
+            Assert.NotNull(obj);
+            Assert.Equal(t.start, obj!.SceneObject.ActiveSelf);
+            if (obj.SceneObject.ActiveInHierarchy) active++;
+            // Grid coordinates are the world position divided by the tile size.
+            Assert.Equal(t.x * 6f, obj.Position.X, 3);
+            Assert.Equal(t.z * 6f, obj.Position.Z, 3);
+            Assert.NotNull(obj.Find("Ground"));
+            Assert.NotNull(obj.Find("Content"));
+        }
+        Assert.Equal(4, active);
+    }
+
+    [Fact]
+    public void Every_item_is_built_with_a_model_under_its_tile()
+    {
+        var (_, builder, _) = LoadIsland();
+        var built = builder.Built!;
+        int items = 0;
+        foreach (var t in built.Level.tiles) items += t.items.Count;
+        Assert.Equal(items, built.Items.Count);
+        foreach (var item in built.Items)
+        {
+            Assert.Same(item.Tile.Content.Transform, item.Object.Transform.Parent);
+            Assert.NotEmpty(item.Object.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        }
+    }
+
+    [Fact]
+    public void Aviaries_show_the_first_level_of_animals_and_fields_start_bare()
+    {
+        var (_, builder, _) = LoadIsland();
+        var built = builder.Built!;
+        foreach (var a in built.ItemsOf(ItemKind.Aviary))
+        {
+            var animals = a.Object.Transform.Find("Animals")!;
+            Assert.Equal(a.Data.animalCount, animals.ChildCount);
+            int shown = 0;
+            for (int i = 0; i < animals.ChildCount; i++) if (animals.GetChild(i).SceneObject.ActiveSelf) shown++;
+            Assert.Equal(System.Math.Min(a.Data.animalCount, Settings.Aviary(a.Data.product).animalsPerLevel), shown);
+        }
+        foreach (var f in built.ItemsOf(ItemKind.Field))
+        {
+            var cells = new List<Transform>();
+            foreach (var c in f.Object.Transform.Children) if (c.SceneObject.Name.StartsWith("FieldTile ")) cells.Add(c);
+            Assert.Equal(f.Data.cols * f.Data.rows, cells.Count);
+            foreach (var c in cells)
+            {
+                Assert.False(c.Find("Seed")!.SceneObject.ActiveSelf);
+                Assert.False(c.Find("Crop")!.SceneObject.ActiveSelf);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_boat_waits_on_the_water_at_the_end_of_the_inbound_route()
+    {
+        var (_, builder, _) = LoadIsland();
+        var pier = builder.Built!.ItemsOf(ItemKind.Pier)[0];
+        var boat = pier.Object.Transform.Find("Boat")!;
+        Assert.Equal(pier.Data.inPath[^1], boat.Position);
+        var inPath = pier.Object.Transform.Find("InPath")!;
+        Assert.Equal(pier.Data.inPath.Count, inPath.ChildCount);
+        Assert.Equal(pier.Data.inPath[0], inPath.GetChild(0).Position);
+        Assert.Equal(pier.Data.outPath.Count, pier.Object.Transform.Find("OutPath")!.ChildCount);
+    }
+
+    [Fact]
+    public void A_broken_level_file_stops_the_build_with_its_name()
+    {
+        var builder = new IslandSceneBuilder("levels/missing-island.json");
+        GameTestHost.Make(new ISceneBuilder[] { new ActionSceneBuilder("Main", _ => { }), builder }, GameTestHost.NewDataFolder());
+        var e = Assert.Throws<SettingsException>(() => SceneManager.LoadSceneNow(1));
+        Assert.Contains("levels/missing-island.json", e.Message);
+    }
+}

@@ -1,0 +1,126 @@
+using System;
+using System.IO;
+using HarvestIsle.Engine;
+using Xunit;
+
+namespace HarvestIsle.Game.Tests;
+
+[Collection("Engine")]
+public class SettingsTests
+{
+    [Fact]
+    public void Every_settings_file_of_the_game_loads_with_usable_values()
+    {
+        GameTestHost.Make();
+        Settings.LoadAll();
+        Assert.True(Settings.IsLoaded);
+        Assert.Equal(80, Settings.Field.Percent(InteractionType.Seed));
+        Assert.Equal(0, Settings.Field.Percent(InteractionType.Feed));
+        Assert.True(Settings.FieldTile.spawnTimeSeed.max >= Settings.FieldTile.spawnTimeSeed.min);
+        Assert.Equal(10, Settings.Boat.visitorsBonusCount);
+        Assert.False(Settings.Boat.visitorsSpawnBonus);
+        Assert.True(Settings.Cooldowns.fastInteractions.min > 0);
+        Assert.Equal("icon_sickle_gold", Settings.InteractionIcons.Icon(InteractionType.Collect, gold: true));
+        Assert.NotNull(Settings.ProductIcons.Icon(ProductType.Hay));
+        Assert.Equal(1f, Settings.TileSpawn.ease.Evaluate(1f), 3);
+        foreach (var kind in Settings.AviaryKinds)
+        {
+            var a = Settings.Aviary(kind);
+            Assert.True(a.maxLvl >= 1);
+            Assert.True(a.maxPoints.Count >= a.maxLvl);
+        }
+    }
+
+    [Fact]
+    public void A_new_host_reloads_run_time_flags_from_the_files()
+    {
+        GameTestHost.Make();
+        Settings.EnsureLoaded();
+        Settings.Boat.visitorsSpawnBonus = true;
+        GameTestHost.Make();
+        Settings.EnsureLoaded();
+        Assert.False(Settings.Boat.visitorsSpawnBonus);
+    }
+
+    [Theory]
+    [InlineData("{ \"moveSpeed\": 5 }", "interactionMoveSpeed", "is missing")]
+    [InlineData("{ \"moveSpeed\": 5, \"interactionMoveSpeed\": 3, \"moveSped\": 1 }", "moveSped", "is not a field")]
+    [InlineData("{ \"moveSpeed\": \"fast\", \"interactionMoveSpeed\": 3 }", "moveSpeed", "wrong value")]
+    [InlineData("{ \"moveSpeed\": null, \"interactionMoveSpeed\": 3 }", "moveSpeed", "is null")]
+    public void A_broken_character_file_names_the_file_and_the_field(string json, string field, string problem)
+    {
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Parse<CharacterSettings>(json, "settings/CharacterSettings.json"));
+        Assert.Equal(field, e.Field);
+        Assert.Contains("settings/CharacterSettings.json", e.Message);
+        Assert.Contains("'" + field + "'", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+
+    [Theory]
+    [InlineData("{ \"minPercent\": [ { \"interaction\": \"Seed\" } ] }", "minPercent[0].percent")]
+    [InlineData("{ \"minPercent\": [ { \"interaction\": \"Dig\", \"percent\": 5 } ] }", "minPercent[0].interaction")]
+    [InlineData("{ \"minPercent\": 3 }", "minPercent")]
+    public void Nested_entries_are_checked_field_by_field(string json, string field)
+    {
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Parse<FieldSettings>(json, "FieldSettings.json"));
+        Assert.Equal(field, e.Field);
+        Assert.Contains("FieldSettings.json", e.Message);
+    }
+
+    [Theory]
+    [InlineData("{ \"spawnTimeSeed\": [1], \"spawnTimeProduct\": [0, 1], \"productDelay\": [0, 1] }", "spawnTimeSeed")]
+    [InlineData("{ \"spawnTimeSeed\": [0, 1], \"spawnTimeProduct\": [0, 1, 2], \"productDelay\": [0, 1] }", "spawnTimeProduct")]
+    public void Pairs_need_exactly_two_numbers(string json, string field)
+    {
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Parse<FieldTileSettings>(json, "FieldTileSettings.json"));
+        Assert.Equal(field, e.Field);
+    }
+
+    [Fact]
+    public void Malformed_json_and_a_missing_file_name_the_file()
+    {
+        var bad = Assert.Throws<SettingsException>(() => SettingsLoader.Parse<StorageSettings>("{ \"costPerLvl\": 1,", "settings/StorageSettings.json"));
+        Assert.Contains("settings/StorageSettings.json", bad.Message);
+        Assert.Contains("not valid JSON", bad.Message);
+        Assert.Null(bad.Field);
+
+        GameTestHost.Make();
+        var missing = Assert.Throws<SettingsException>(() => SettingsLoader.Load<StorageSettings>("settings/NoSuchSettings.json"));
+        Assert.Contains("settings/NoSuchSettings.json", missing.Message);
+        Assert.Contains("missing", missing.Message);
+    }
+
+    [Fact]
+    public void An_aviary_table_shorter_than_its_levels_is_refused()
+    {
+        var s = SettingsLoader.Parse<AviarySettings>(
+            "{ \"maxLvl\": 3, \"maxPoints\": [1, 2], \"dropCount\": [1, 2, 3], \"feedsPerLvl\": [1, 2, 3], \"animalsPerLevel\": 2, \"feedCooldown\": 0 }",
+            "aviaries/Test.json");
+        var e = Assert.Throws<SettingsException>(() => Settings.CheckAviaryTable(s, "aviaries/Test.json"));
+        Assert.Equal("maxPoints", e.Field);
+    }
+
+    [Fact]
+    public void A_broken_file_in_the_assets_folder_stops_the_whole_load()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "harvest-isle-tests", Guid.NewGuid().ToString("N"));
+        CopyDir(Path.Combine(GameTestHost.AssetsPath, "settings"), Path.Combine(root, "settings"));
+        File.WriteAllText(Path.Combine(root, "settings", "CafeSettings.json"), "{ \"maxLvl\": 5, \"costPerLvl\": 300, \"storagePerLvl\": 100 }");
+        new EngineHost(new EngineOptions
+        {
+            BuildList = new ISceneBuilder[] { new ActionSceneBuilder("Empty", _ => { }) },
+            DataPath = GameTestHost.NewDataFolder(), AssetsPath = root, FixedStep = 1f / 60f,
+        }).Boot();
+        var e = Assert.Throws<SettingsException>(Settings.LoadAll);
+        Assert.Equal("settings/CafeSettings.json", e.File);
+        Assert.Equal("coinsPerCastomer", e.Field);
+        Assert.False(Settings.IsLoaded);
+    }
+
+    static void CopyDir(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) CopyDir(d, Path.Combine(to, Path.GetFileName(d)));
+    }
+}
