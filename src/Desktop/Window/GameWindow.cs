@@ -88,7 +88,8 @@ public static class GameWindow
             renderer.Draw();
             DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
             UiRenderer.Draw();
-            bool shot = options.ScreenshotPath != null && Time.GameTime >= options.ScreenshotAfter;
+            // Unscaled time, so a screenshot of a paused game (time scale 0) is still taken.
+            bool shot = options.ScreenshotPath != null && Time.UnscaledTime >= options.ScreenshotAfter;
             if (shot && !SaveScreenshot(options.ScreenshotPath!)) { Raylib.EndDrawing(); return 1; }
             Raylib.EndDrawing();
             if (shot) { Log.Info("World drawing allocated " + DrawAllocatedBytes + " bytes in the last frame."); return 0; }

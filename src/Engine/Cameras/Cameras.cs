@@ -21,6 +21,7 @@ public static class Cameras
     static Quaternion blendFromRot = Quaternion.Identity;
     static float blendFromFov;
     static float blendElapsed, blendDuration;
+    static readonly Func<Vector3, Vector2?> project = WorldToScreen;
 
     /// <summary>Seconds a change of live camera takes to blend; 0 cuts.</summary>
     public static float DefaultBlendTime { get; set; } = 1.2f;
@@ -46,6 +47,8 @@ public static class Cameras
         Position = new Vector3(0f, 10f, -10f);
         Rotation = Mathf.LookRotation(-Position);
         FieldOfView = 40f;
+        // World-space canvases are placed through this view.
+        UiProjection.WorldToScreen = project;
     }
 
     internal static long Register(VirtualCamera c)
