@@ -28,7 +28,7 @@ public static class GameWindow
         Raylib.InitWindow(settings.Width, settings.Height, DesktopInfo.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window could not be opened.");
+            Log.Error("The window could not be opened (is there a display? --headless runs without one).");
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
@@ -66,12 +66,14 @@ public static class GameWindow
     static int Loop(EngineHost host, WindowRunOptions options, WorldRenderer renderer, WindowSettings settings, ref int fps)
     {
         bool focused = true;
+        // A screenshot run has nobody at the keyboard; a display without a window manager may never give focus.
+        bool trackFocus = options.ScreenshotPath == null;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Time.TargetFrameRate != fps) { fps = Time.TargetFrameRate; Raylib.SetTargetFPS(fps); }
             HandleWindowKeys(settings);
 
-            bool nowFocused = Raylib.IsWindowFocused();
+            bool nowFocused = !trackFocus || Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
@@ -88,12 +90,17 @@ public static class GameWindow
             renderer.Draw();
             DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
             UiRenderer.Draw();
-            // Unscaled time, so a screenshot of a paused game (time scale 0) is still taken.
+            // The host clock, unscaled: a game that pauses itself still gets its picture taken.
             bool shot = options.ScreenshotPath != null && Time.UnscaledTime >= options.ScreenshotAfter;
             if (shot && !SaveScreenshot(options.ScreenshotPath!)) { Raylib.EndDrawing(); return 1; }
             Raylib.EndDrawing();
             if (shot) { Log.Info("World drawing allocated " + DrawAllocatedBytes + " bytes in the last frame."); return 0; }
-            if (options.QuitAfterSeconds is float limit && Time.GameTime >= limit) return 0;
+            if (options.QuitAfterSeconds is float limit && Time.UnscaledTime >= limit) return 0;
+        }
+        if (options.ScreenshotPath != null)
+        {
+            Log.Error("The game ended before the screenshot was taken.");
+            return 1;
         }
         return 0;
     }

@@ -3,7 +3,7 @@ namespace HarvestIsle.Desktop;
 /// <summary>How a windowed run ends: when the player closes it, after a screenshot, or after some game time.</summary>
 public sealed class WindowRunOptions
 {
-    /// <summary>Save the frame here as PNG once <see cref="ScreenshotAfter"/> seconds of game time have passed, then quit.</summary>
+    /// <summary>Save the frame here as PNG once <see cref="ScreenshotAfter"/> seconds of the host clock (unscaled game time) have passed, then quit.</summary>
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAfter { get; init; } = 5f;
     /// <summary>Quit after this many seconds of game time.</summary>

@@ -15,13 +15,13 @@ public static class Cameras
     public const float FarClip = 600f;
 
     static readonly List<VirtualCamera> candidates = new();
+    static readonly Func<Vector3, Vector2?> projector = WorldToScreen;
     static long enableCounter;
     static VirtualCamera? live;
     static Vector3 blendFromPos;
     static Quaternion blendFromRot = Quaternion.Identity;
     static float blendFromFov;
     static float blendElapsed, blendDuration;
-    static readonly Func<Vector3, Vector2?> project = WorldToScreen;
 
     /// <summary>Seconds a change of live camera takes to blend; 0 cuts.</summary>
     public static float DefaultBlendTime { get; set; } = 1.2f;
@@ -47,8 +47,8 @@ public static class Cameras
         Position = new Vector3(0f, 10f, -10f);
         Rotation = Mathf.LookRotation(-Position);
         FieldOfView = 40f;
-        // World-space canvases are placed through this view.
-        UiProjection.WorldToScreen = project;
+        // World-space UI (bars, badges) projects through the live view.
+        UiProjection.WorldToScreen = projector;
     }
 
     internal static long Register(VirtualCamera c)

@@ -43,6 +43,8 @@ public sealed class DemoSceneBuilder : ISceneBuilder
             Part(scene.CreateObject("Fence").Transform, Shape.Cube, Wood, new Vector3(0.15f, 0.7f, 0.15f), new Vector3(-5.5f + i * 1.2f, 0.35f, -2.7f));
         Part(scene.CreateObject("Rail").Transform, Shape.Cube, Wood, new Vector3(6.2f, 0.1f, 0.08f), new Vector3(-2.5f, 0.5f, -2.7f));
 
+        FlowerBed(scene, new Vector3(8.5f, 0, -2f));
+
         var player = Character(scene, new Vector3(2f, 0, 2f));
         var camObj = scene.CreateObject("MainCamera");
         var cam = camObj.AddComponent<VirtualCamera>();
@@ -85,6 +87,14 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         Part(h.Transform, Shape.Cube, Glass, new Vector3(0.6f, 0.6f, 0.1f), new Vector3(-1f, 1.2f, -1.31f));
         Part(h.Transform, Shape.Cube, Glass, new Vector3(0.6f, 0.6f, 0.1f), new Vector3(1f, 1.2f, -1.31f));
         Part(h.Transform, Shape.Cube, Wood, new Vector3(0.4f, 0.9f, 0.4f), new Vector3(1f, 3f, 0.5f));
+        var smoke = new SceneObject("Smoke", h.Transform);
+        smoke.Transform.LocalPosition = new Vector3(1f, 3.5f, 0.5f);
+        var fx = smoke.AddComponent<ParticleEffect>();
+        fx.Shape = ParticleShape.Cone; fx.ConeAngle = 12f; fx.ShapeRadius = 0.1f;
+        fx.RateOverTime = 3f; fx.LifetimeMin = 2f; fx.LifetimeMax = 2.6f;
+        fx.StartSpeedMin = 0.6f; fx.StartSpeedMax = 0.9f;
+        fx.StartSizeMin = 0.22f; fx.StartSizeMax = 0.32f; fx.EndSizeMultiplier = 2.4f;
+        fx.StartColor = new Color(1f, 1f, 1f, 0.9f); fx.EndColor = new Color(1f, 1f, 1f, 0f);
     }
 
     static void Field(Scene scene, Vector3 at)
@@ -97,6 +107,34 @@ public sealed class DemoSceneBuilder : ISceneBuilder
                 Part(f.Transform, Shape.Cone, Wheat, new Vector3(0.55f, 0.8f, 0.55f), new Vector3(-1.65f + x * 1.1f, 0.5f, -1.65f + z * 1.1f));
     }
 
+    // A game-made mesh with a colour per corner: a low hexagonal bed of flowers.
+    static void FlowerBed(Scene scene, Vector3 at)
+    {
+        var verts = new Vector3[13];
+        var cols = new Color[13];
+        var tris = new int[12 * 3];
+        verts[0] = new Vector3(0, 0.25f, 0); cols[0] = Color.FromHex("#FF7AA8");
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * System.MathF.PI / 3f;
+            var rim = new Vector3(System.MathF.Cos(a) * 1.2f, 0.12f, System.MathF.Sin(a) * 1.2f);
+            verts[1 + i] = rim; cols[1 + i] = i % 2 == 0 ? Color.FromHex("#FFD24D") : Color.FromHex("#FF9ECF");
+            verts[7 + i] = new Vector3(rim.X, 0f, rim.Z); cols[7 + i] = Color.FromHex("#6FB64A");
+        }
+        int t = 0;
+        for (int i = 0; i < 6; i++)
+        {
+            int j = (i + 1) % 6;
+            tris[t++] = 0; tris[t++] = 1 + j; tris[t++] = 1 + i;
+            tris[t++] = 1 + i; tris[t++] = 1 + j; tris[t++] = 7 + i;
+        }
+        var bed = scene.CreateObject("FlowerBed");
+        bed.Transform.Position = at;
+        var r = bed.AddComponent<MeshRenderer>();
+        r.Shape = Shape.Custom;
+        r.Mesh = new Mesh(verts, tris, cols);
+    }
+
     static Transform Character(Scene scene, Vector3 at)
     {
         var p = scene.CreateObject("Player");
@@ -105,6 +143,8 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         p.Transform.EulerAngles = new Vector3(0, 200f, 0);
         Part(p.Transform, Shape.Capsule, Color.FromHex("#3D7DDB"), new Vector3(0.7f, 1.2f, 0.7f), new Vector3(0, 0.6f, 0));
         Part(p.Transform, Shape.Sphere, Color.FromHex("#FFD2A6"), new Vector3(0.55f), new Vector3(0, 1.45f, 0));
+        Part(p.Transform, Shape.Sphere, Color.FromHex("#2B2B2B"), new Vector3(0.09f), new Vector3(-0.1f, 1.5f, 0.255f)).Unlit = true;
+        Part(p.Transform, Shape.Sphere, Color.FromHex("#2B2B2B"), new Vector3(0.09f), new Vector3(0.1f, 1.5f, 0.255f)).Unlit = true;
         Part(p.Transform, Shape.Cylinder, Color.FromHex("#F4C542"), new Vector3(0.75f, 0.12f, 0.75f), new Vector3(0, 1.68f, 0));
         Part(p.Transform, Shape.Cylinder, Color.FromHex("#F4C542"), new Vector3(0.45f, 0.25f, 0.45f), new Vector3(0, 1.8f, 0));
         return p.Transform;
