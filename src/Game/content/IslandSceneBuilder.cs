@@ -25,6 +25,8 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         var level = LevelData.Load(levelFile);
         LevelValidator.ThrowIfInvalid(level, levelFile);
         Built = BuildIsland(scene, level);
+        IslandNavigation.Add(Built);
+        LevelSetup.Build(scene, Built, LevelViewSettings.Load());
     }
 
     /// <summary>Builds <paramref name="level"/> into <paramref name="scene"/> without reading files (tests, tools).</summary>

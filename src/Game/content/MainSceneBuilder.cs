@@ -17,5 +17,6 @@ public sealed class MainSceneBuilder : ISceneBuilder
         game.levelProvider = new LevelProvider();
         scene.CreateObject("MenuController").AddComponent<MenuController>();
         scene.CreateObject("CurrencyController").AddComponent<CurrencyController>();
+        LoadingScreenSetup.Build(scene);
     }
 }
