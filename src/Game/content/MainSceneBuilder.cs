@@ -24,5 +24,6 @@ public sealed class MainSceneBuilder : ISceneBuilder
         scene.CreateObject("MenuController").AddComponent<MenuController>();
         scene.CreateObject("CurrencyController").AddComponent<CurrencyController>();
         OverlayLayers.Build(scene);
+        LoadingScreenSetup.Build(scene);
     }
 }
