@@ -27,8 +27,9 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         LevelValidator.ThrowIfInvalid(level, levelFile);
         Built = BuildIsland(scene, level);
         Environment.WaterLevel = level.seaLevel;
-        var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
-        saves.searchIn.Add(Built.Root);
+        IslandNavigation.Add(Built);
+        // The level setup brings the level's save manager, which searches the island too.
+        LevelSetup.Build(scene, Built, LevelViewSettings.Load());
         AddOverviewCamera(scene, Built);
     }
 
@@ -66,6 +67,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
             }
         }
         built.PlayerStart = Models.Node("PlayerStart", root.Transform, level.playerStart);
+        PurchaseBuilder.Build(scene, built);
         return built;
     }
 
