@@ -1,0 +1,201 @@
+using System;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Walks a new player through the first loop with two arrows: buy the tile of the first aviary, harvest
+/// the first field, feed the first aviary. While the flow runs the wallet starts from
+/// <see cref="startCoins"/> at every load and full saves are off; the first feeding ends the flow for good.
+/// </summary>
+public sealed class FTUEController : Component
+{
+    /// <summary>The hovering arrow over the current goal.</summary>
+    public Transform? worldArrow;
+    /// <summary>The arrow at the player's feet that points at the goal.</summary>
+    public Transform? playerArrow;
+    /// <summary>Seconds of one half of the world arrow's bob.</summary>
+    public float arrowMoveTime = 0.6f;
+    public Transform? player;
+    /// <summary>The first aviary; the tile it stands on is the one to buy.</summary>
+    public AviaryLogic? firstAviary;
+    public ParticleEffect? aviaryUnlockVfx;
+    public FieldLogic? firstField;
+    public int startCoins = 10;
+
+    Transform? _playerArrowTarget;
+    Sequence? _arrowSeq;
+
+    readonly Action<Tile> _onFirstTileSpawn;
+    readonly Action<InteractionInfo> _fieldTriggerEnter, _fieldTriggerExit;
+    readonly Action<InteractionType> _onFirstHarvest;
+    readonly Action<int> _onFirstFeed;
+    readonly Action _giveControlBack;
+
+    public FTUEController()
+    {
+        _onFirstTileSpawn = OnFirstTileSpawn;
+        _fieldTriggerEnter = FieldTriggerEnter;
+        _fieldTriggerExit = FieldTriggerExit;
+        _onFirstHarvest = OnFirstHarvest;
+        _onFirstFeed = OnFirstFeed;
+        _giveControlBack = GiveControlBack;
+    }
+
+    /// <summary>Where the flow stands now.</summary>
+    public FTUEStep Step { get; private set; } = FTUEStep.BuyTile;
+
+    /// <summary>What the player arrow points at, or null.</summary>
+    public Transform? PlayerArrowTarget => _playerArrowTarget;
+
+    protected override void Start()
+    {
+        if (SLS.Data.FTUE.EndedFTUE.Value)
+        {
+            Step = FTUEStep.Ended;
+            Enabled = false;
+            return;
+        }
+        // Every load during the flow starts from the same wallet: nothing of an unfinished flow is kept.
+        var cc = CurrencyController.Registered ?? CurrencyController.inst;
+        if (cc != null)
+        {
+            cc.coins.Set(startCoins, 0f, false);
+            cc.grains.Set(0, 0f, false);
+            cc.bamboo.Set(0, 0f, false);
+            cc.cactus.Set(0, 0f, false);
+            cc.spikes.Set(0, 0f, false);
+        }
+        TileSpawner.inst?.onTileSpawn.AddListener(_onFirstTileSpawn);
+        if (firstAviary != null) SetWorldArrowPos(firstAviary.Transform);
+        Step = FTUEStep.BuyTile;
+        ProductAnalytics.Inctance?.TutorialStarted();
+    }
+
+    protected override void Update()
+    {
+        if (playerArrow == null || !playerArrow.SceneObject.ActiveSelf || player == null) return;
+        playerArrow.Position = player.Position;
+        if (_playerArrowTarget != null) playerArrow.LookAtY(_playerArrowTarget);
+    }
+
+    protected override void OnDestroy()
+    {
+        TileSpawner.Registered?.onTileSpawn.RemoveListener(_onFirstTileSpawn);
+        firstField?.onDone.RemoveListener(_onFirstHarvest);
+        firstAviary?.onFeed.RemoveListener(_onFirstFeed);
+        InteractionTrigger.onInteractionEnter.RemoveListener(_fieldTriggerEnter);
+        InteractionTrigger.onInteractionExit.RemoveListener(_fieldTriggerExit);
+        KillBob();
+    }
+
+    public void SetWorldArrowPos(Transform pos)
+    {
+        if (worldArrow == null) return;
+        worldArrow.Position = pos.Position;
+        if (worldArrow.SceneObject.ActiveSelf) return;
+        worldArrow.SceneObject.SetActive(true);
+        KillBob();
+        _arrowSeq = Tweens.Sequence()
+            .Append(worldArrow.DoBlendableLocalMoveBy(Vector3.UnitY, arrowMoveTime).SetEase(Ease.OutSine))
+            .Append(worldArrow.DoBlendableLocalMoveBy(-Vector3.UnitY, arrowMoveTime).SetEase(Ease.OutSine))
+            .SetLoops(-1)
+            .SetLink(worldArrow.SceneObject);
+    }
+
+    public void SetPlayerArrowPos(Transform pos)
+    {
+        _playerArrowTarget = pos;
+        if (playerArrow == null) return;
+        playerArrow.SceneObject.SetActive(true);
+        if (player != null) playerArrow.Position = player.Position;
+        playerArrow.LookAtY(pos);
+    }
+
+    public void HideWorldArrow()
+    {
+        KillBob();
+        worldArrow?.SceneObject.SetActive(false);
+    }
+
+    public void HidePlayerArrow() => playerArrow?.SceneObject.SetActive(false);
+
+    public void OnFirstTileSpawn(Tile tile)
+    {
+        if (tile == null || firstAviary == null) return;
+        // The aviary stands in its tile's content; the tile that holds it is the one to buy.
+        if (!ReferenceEquals(firstAviary.SceneObject.GetComponentInParent<Tile>(), tile)) return;
+        aviaryUnlockVfx?.Play();
+        HideWorldArrow();
+
+        var lc = LevelController.Registered ?? LevelController.inst;
+        if (lc?.player != null) lc.player.canControl = false;
+        this.Invoke(UnlockDuration(), _giveControlBack);
+
+        TileSpawner.Registered?.onTileSpawn.RemoveListener(_onFirstTileSpawn);
+        if (firstField != null) firstField.onDone.AddListener(_onFirstHarvest);
+        InteractionTrigger.onInteractionEnter.AddListener(_fieldTriggerEnter);
+        InteractionTrigger.onInteractionExit.AddListener(_fieldTriggerExit);
+
+        if (firstField != null) SetPlayerArrowPos(firstField.Transform);
+        Step = FTUEStep.GoToField;
+        ProductAnalytics.Inctance?.TutorialAviaryBuy();
+    }
+
+    public void FieldTriggerEnter(InteractionInfo info)
+    {
+        if (!IsFirstFieldZone(info) || firstField == null) return;
+        HidePlayerArrow();
+        SetWorldArrowPos(firstField.Transform);
+    }
+
+    public void FieldTriggerExit(InteractionInfo info)
+    {
+        if (!IsFirstFieldZone(info) || firstField == null) return;
+        HideWorldArrow();
+        SetPlayerArrowPos(firstField.Transform);
+    }
+
+    public void OnFirstHarvest(InteractionType interaction)
+    {
+        if (interaction != InteractionType.Collect) return;
+        firstField?.onDone.RemoveListener(_onFirstHarvest);
+        if (firstAviary != null) firstAviary.onFeed.AddListener(_onFirstFeed);
+        InteractionTrigger.onInteractionEnter.RemoveListener(_fieldTriggerEnter);
+        InteractionTrigger.onInteractionExit.RemoveListener(_fieldTriggerExit);
+        HidePlayerArrow();
+        if (firstAviary != null) SetWorldArrowPos(firstAviary.Transform);
+        Step = FTUEStep.Feed;
+        ProductAnalytics.Inctance?.TutorialFieldHarvest();
+    }
+
+    public void OnFirstFeed(int count)
+    {
+        firstAviary?.onFeed.RemoveListener(_onFirstFeed);
+        firstAviary?.LevelUp();
+        HideWorldArrow();
+        ProductAnalytics.Inctance?.TutorialAviaryFeed();
+        SLS.Data.FTUE.EndedFTUE.Value = true;
+        Step = FTUEStep.Ended;
+        ProductAnalytics.Inctance?.TutorialCompleted();
+        SaveLoadManager.Save();
+    }
+
+    bool IsFirstFieldZone(InteractionInfo info) =>
+        firstField != null && info.trigger != null && ReferenceEquals(info.trigger.SceneObject, firstField.SceneObject);
+
+    static float UnlockDuration()
+    {
+        var unlock = SceneManager.FindObjectOfType<UnlockUI>(includeInactive: true);
+        return unlock != null ? unlock.duration : 1.5f;
+    }
+
+    void GiveControlBack() => (LevelController.Registered ?? LevelController.inst)?.CanControl(true);
+
+    void KillBob()
+    {
+        _arrowSeq?.Kill();
+        _arrowSeq = null;
+    }
+}
