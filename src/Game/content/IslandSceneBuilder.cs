@@ -30,6 +30,8 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);
         AddOverviewCamera(scene, Built);
+        LevelUI.Create(scene);
+        scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>
