@@ -6,31 +6,31 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-/// <summary>A proximity object that counts its reactions and can react only once, like the gold tool.</summary>
-public sealed class CountingInteracter : DynamicInteracter
-{
-    public readonly List<float> Reactions = new();
-    public bool Once;
-    protected override void ScanAction()
-    {
-        Reactions.Add(Time.GameTime);
-        if (Once) canInteract = false;
-        onInteraction.Invoke(true);
-    }
-}
-
-public sealed class RecordingAds : IAdAnalytics
-{
-    public readonly List<string> Events;
-    public RecordingAds(List<string> events) { Events = events; }
-    public void RewardedStarted(string placement) => Events.Add("rewarded_started " + placement);
-    public void RewardedComplete(string placement) => Events.Add("rewarded_complete " + placement);
-    public void InterstitialStarted(string placement) => Events.Add("interstitial_started " + placement);
-}
-
 [Collection("Engine")]
 public class ProximityTests
 {
+    /// <summary>A proximity object that counts its reactions and can react only once, like the gold tool.</summary>
+    sealed class CountingInteracter : DynamicInteracter
+    {
+        public readonly List<float> Reactions = new();
+        public bool Once;
+        protected override void ScanAction()
+        {
+            Reactions.Add(Time.GameTime);
+            if (Once) canInteract = false;
+            onInteraction.Invoke(true);
+        }
+    }
+
+    sealed class RecordingAds : IAdAnalytics
+    {
+        public readonly List<string> Events;
+        public RecordingAds(List<string> events) { Events = events; }
+        public void RewardedStarted(string placement) => Events.Add("rewarded_started " + placement);
+        public void RewardedComplete(string placement) => Events.Add("rewarded_complete " + placement);
+        public void InterstitialStarted(string placement) => Events.Add("interstitial_started " + placement);
+    }
+
     const int PlayerLayer = 8;
 
     static (EngineHost host, CountingInteracter pig, SceneObject player) MakeScan(bool canInteract)
@@ -223,11 +223,7 @@ public class ProximityTests
         Assert.Equal(new[] { "Player:begin:Seed" }, f.Log);
         Assert.False(f.PlainShown || f.RvShown);
     }
-}
 
-[Collection("Engine")]
-public class InteractionGarbageTests
-{
     [Fact]
     public void Standing_in_a_zone_beside_a_scanning_object_allocates_nothing_per_frame()
     {
