@@ -27,9 +27,10 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         LevelValidator.ThrowIfInvalid(level, levelFile);
         Built = BuildIsland(scene, level);
         Environment.WaterLevel = level.seaLevel;
+        var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
+        saves.searchIn.Add(Built.Root);
         IslandNavigation.Add(Built);
-        // The level setup brings the level's save manager, which searches the island too.
-        LevelSetup.Build(scene, Built, LevelViewSettings.Load());
+        LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
         AddOverviewCamera(scene, Built);
         LevelUI.Create(scene);
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
