@@ -90,7 +90,16 @@ public class AnimatorTests
         TestHost.Make();
         var anim = new SceneObject("farmer").AddComponent<Animator>();
         anim.SetFloat(Motion, 0f); anim.SetBool(Dance, false); anim.SetTrigger(Sow); anim.SetLayerWeight(1, 0f);
+        // The first pass warms up the code (the runtime may allocate while it compiles); the second is measured.
+        float sum = Exercise(anim);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        sum += Exercise(anim);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sum > 0f);
+    }
+
+    static float Exercise(Animator anim)
+    {
         float sum = 0f;
         for (int i = 0; i < 1000; i++)
         {
@@ -101,7 +110,6 @@ public class AnimatorTests
             anim.SetLayerWeight(1, anim.GetBool(Dance) ? 1f : 0f);
             sum += anim.GetLayerWeight(1);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(sum > 0f);
+        return sum;
     }
 }

@@ -307,11 +307,12 @@ public class AnalyticsTests
     public void Preferences_in_an_unwritable_folder_warn_once_and_live_in_memory()
     {
         string data = GameTestHost.NewDataFolder();
-        string blocker = Path.Combine(data, "file");
-        File.WriteAllText(blocker, "x");
         Launch(data);
+        // Make the preferences file's place unwritable: a folder where the file should go.
+        File.Delete(Prefs.FilePath);
+        Directory.CreateDirectory(Prefs.FilePath);
         int warnings = Log.Warnings;
-        var prefs = new FileIntPrefs(Path.Combine(blocker, "prefs.json"));
+        var prefs = IntPrefs.Current;
         prefs.SetInt("session_count", 4);
         prefs.SetInt("session_count", 5);
         prefs.Save();
@@ -323,7 +324,7 @@ public class AnalyticsTests
     public void A_damaged_preference_file_starts_empty()
     {
         string data = GameTestHost.NewDataFolder();
-        File.WriteAllText(Path.Combine(data, IntPrefs.FileName), "{ not json");
+        File.WriteAllText(Path.Combine(data, Prefs.FileName), "{ not json");
         Launch(data);
         Assert.Equal(1, IntPrefs.Current.GetInt(ProductAnalytics.SessionCountKey, 0));
         Assert.Equal("session_first", GameEvents(data)[0].Name);

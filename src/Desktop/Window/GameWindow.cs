@@ -137,7 +137,7 @@ public static class GameWindow
             Log.Error("Cannot make the folder for the screenshot " + path + ": " + e.Message);
             return false;
         }
-        // Draw what is still batched (the last UI items) so the picture holds the whole frame.
+        // Flush what is still batched (the UI) so the picture holds the whole frame.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
@@ -19,6 +20,7 @@ public static class Prefs
     static bool dirty;
     static bool keepBackup;
     static string loadedFrom = "";
+    static bool writeWarned;
 
     static Prefs() { EngineHost.HostReset += Reset; }
 
@@ -63,9 +65,35 @@ public static class Prefs
         string path = FilePath;
         if (path.Length == 0) { dirty = false; return; }
         var file = new PrefsFile { Ints = ints, Strings = strings };
-        SafeFile.Write(path, JsonSerializer.Serialize(file), keepBackup ? NeverGood : IsReadable);
+        try
+        {
+            SafeFile.Write(path, JsonSerializer.Serialize(file), keepBackup ? NeverGood : IsReadable);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            // A folder we cannot write must not stop the game: the values live on for this run.
+            if (!writeWarned) Log.Warning("Cannot write preferences to " + path + " (" + e.Message + "); they last for this run only.");
+            writeWarned = true;
+            return;
+        }
         dirty = false;
         keepBackup = false;
+    }
+
+    /// <summary>The text under <paramref name="key"/> in the backup file (the copy before the last write), if it reads.</summary>
+    public static bool TryGetBackupString(string key, out string value)
+    {
+        value = "";
+        string path = FilePath;
+        if (path.Length == 0) return false;
+        string bak = SafeFile.BackupPath(path);
+        string text;
+        try { if (!File.Exists(bak)) return false; text = File.ReadAllText(bak); }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { return false; }
+        var file = Parse(text);
+        if (file == null || !file.Strings.TryGetValue(key, out var v)) return false;
+        value = v;
+        return true;
     }
 
     /// <summary>
@@ -83,6 +111,7 @@ public static class Prefs
         dirty = false;
         keepBackup = false;
         loadedFrom = "";
+        writeWarned = false;
     }
 
     static void EnsureLoaded()

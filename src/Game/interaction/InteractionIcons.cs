@@ -15,4 +15,10 @@ public sealed class InteractionIcons
         for (int i = 0; i < list.Count; i++) if (list[i].interactionType == type) return list[i].icon;
         return null;
     }
+
+    /// <summary>The plain button's icon for <paramref name="type"/>, or null when the table lacks it.</summary>
+    public string? GetIcon(InteractionType type) => Icon(type, false);
+
+    /// <summary>The rewarded ("gold") button's icon for <paramref name="type"/>, or null.</summary>
+    public string? GetIconGold(InteractionType type) => Icon(type, true);
 }

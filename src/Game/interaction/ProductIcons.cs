@@ -12,4 +12,7 @@ public sealed class ProductIcons
         for (int i = 0; i < products.Count; i++) if (products[i].productType == type) return products[i].icon;
         return null;
     }
+
+    /// <summary>The icon of the first row for <paramref name="type"/>, or null when the table lacks it.</summary>
+    public string? GetIcon(ProductType type) => Icon(type);
 }

@@ -93,7 +93,7 @@ public sealed class MediationHelper : Component
         action();
     }
 
-    static string DefaultDeviceId() => "local-player";
+    static string DefaultDeviceId() => DeviceInfo.UniqueIdentifier;
 
     static void ResetRun()
     {

@@ -1,0 +1,49 @@
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// One kind of work a character can do (a field tool, feeding, storage, ...). The controller calls every
+/// interaction on the character for every begin and done; a subclass starts only for its own
+/// <see cref="interaction"/>. The base steps put the character in its working pose and walking pace;
+/// subclasses that want that call them.
+/// </summary>
+public abstract class AbstractInteraction : Component
+{
+    /// <summary>The animator layer that holds the working pose.</summary>
+    public const int layerId = 1;
+
+    public CharacterSpeedController? speedController;
+    public Animator? anim;
+    public CharacterSettings? settings;
+    /// <summary>The kind of work this component does.</summary>
+    public InteractionType interaction;
+
+    protected bool _active;
+
+    /// <summary>True while the work runs.</summary>
+    public bool IsActive => _active;
+
+    protected override void Awake()
+    {
+        speedController ??= GetComponent<CharacterSpeedController>();
+        anim ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
+        if (settings == null) { Settings.EnsureLoaded(); settings = Settings.Character; }
+    }
+
+    /// <summary>Working pose on and walking at the working pace.</summary>
+    public virtual void EnterInteractionState(InteractionType type)
+    {
+        _active = true;
+        anim?.SetLayerWeight(layerId, 1f);
+        if (settings != null) speedController?.ChangeSpeed(settings.interactionMoveSpeed);
+    }
+
+    /// <summary>Working pose off and back to the walking speed.</summary>
+    public virtual void ExitInteractionState(InteractionType type)
+    {
+        _active = false;
+        anim?.SetLayerWeight(layerId, 0f);
+        if (settings != null) speedController?.ChangeSpeed(settings.moveSpeed);
+    }
+}

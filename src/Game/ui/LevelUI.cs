@@ -1,0 +1,131 @@
+using System;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The HUD. For now it holds the two interaction buttons at the bottom centre: the plain one starts the
+/// zone's work, the rewarded one plays a video first and then starts it boosted. E or Space presses the
+/// plain button while it is shown.
+/// </summary>
+public class LevelUI : SingletonBehaviour<LevelUI>
+{
+    public InteractionIcons? icons;
+    public Button? interactionButton;
+    public Button? interactionButtonRV;
+    public Image? interactionIcon;
+    public Image? interactionIconRV;
+    /// <summary>Horizontal position of the plain button while the rewarded one is shown.</summary>
+    public float buttonPosX = 150f;
+
+    /// <summary>Raised with the record the buttons were shown for when the plain button is pressed.</summary>
+    public readonly EventChannel<InteractionInfo> onInteractionClick = new();
+    /// <summary>Raised after a rewarded press has acted as a plain one.</summary>
+    public readonly EventChannel onInteractionClickRV = new();
+
+    InteractionInfo _currentInteraction;
+    Action? _onClick, _onClickRV, _onReward;
+
+    /// <summary>The record the buttons were last shown for.</summary>
+    public InteractionInfo CurrentInteraction => _currentInteraction;
+
+    protected override void Start()
+    {
+        if (icons == null) { Settings.EnsureLoaded(); icons = Settings.InteractionIcons; }
+        interactionButton?.OnClick.AddListener(_onClick ??= OnInteractionClick);
+        interactionButtonRV?.OnClick.AddListener(_onClickRV ??= OnInteractionClickRV);
+    }
+
+    protected override void Update()
+    {
+        if (interactionButton == null || !interactionButton.SceneObject.ActiveInHierarchy) return;
+        if (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Space)) OnInteractionClick();
+    }
+
+    public void ShowButton(InteractionInfo interaction, bool hasRv)
+    {
+        _currentInteraction = interaction;
+        var table = icons ?? Settings.InteractionIcons;
+        if (interactionIcon != null) interactionIcon.SetIcon(UiIconIds.Of(table.GetIcon(interaction.interaction)));
+        SetShown(interactionButton, true);
+        float x = 0f;
+        if (hasRv)
+        {
+            if (interactionIconRV != null) interactionIconRV.SetIcon(UiIconIds.Of(table.GetIconGold(interaction.interaction)));
+            SetShown(interactionButtonRV, true);
+            x = buttonPosX;
+        }
+        if (interactionButton != null)
+        {
+            var rt = interactionButton.SceneObject.GetComponent<RectTransform>();
+            if (rt != null) rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>The plain press: hands over the kept record (membership is judged now, by the listeners) and hides both buttons.</summary>
+    public void OnInteractionClick()
+    {
+        var info = _currentInteraction;
+        onInteractionClick.Raise(info);
+        HideButtons();
+    }
+
+    /// <summary>A rewarded press: after a watched video it acts as a plain press, then tells the boosters.</summary>
+    public void OnInteractionClickRV()
+    {
+        MediationHelper.Rewarded?.Show(_onReward ??= OnRewardGranted);
+    }
+
+    void OnRewardGranted()
+    {
+        OnInteractionClick();
+        onInteractionClickRV.Raise();
+    }
+
+    public void HideButtons()
+    {
+        SetShown(interactionButton, false);
+        SetShown(interactionButtonRV, false);
+    }
+
+    static void SetShown(Button? button, bool shown)
+    {
+        if (button != null) button.SceneObject.SetActive(shown);
+    }
+
+    /// <summary>Builds the HUD canvas in <paramref name="scene"/> with both buttons hidden.</summary>
+    public static LevelUI Create(Scene scene, int sortingOrder = 10)
+    {
+        var root = scene.CreateObject("LevelUI");
+        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        root.AddComponent<RectTransform>().Stretch();
+        var ui = root.AddComponent<LevelUI>();
+        ui.interactionButton = MakeButton(root.Transform, "InteractionButton", 0f, new Color(0.2f, 0.55f, 0.95f), out ui.interactionIcon);
+        ui.interactionButtonRV = MakeButton(root.Transform, "InteractionButtonRV", -ui.buttonPosX, new Color(0.98f, 0.72f, 0.15f), out ui.interactionIconRV);
+        var mark = new SceneObject("VideoMark", ui.interactionButtonRV.Transform);
+        var markImage = mark.AddComponent<Image>();
+        markImage.Sprite = SpriteKind.Video;
+        markImage.RaycastTarget = false;
+        markImage.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(56f, 56f), new Vector2(1f, 0f));
+        ui.HideButtons();
+        return ui;
+    }
+
+    static Button MakeButton(Transform parent, string name, float x, Color color, out Image icon)
+    {
+        var obj = new SceneObject(name, parent);
+        var back = obj.AddComponent<Image>();
+        back.Sprite = SpriteKind.RoundedPanel;
+        back.Color = color;
+        back.CornerRadius = 36f;
+        back.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -60f), new Vector2(170f, 170f), new Vector2(0.5f, 1f));
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = back;
+        var iconObj = new SceneObject(name + "Icon", obj.Transform);
+        icon = iconObj.AddComponent<Image>();
+        icon.RaycastTarget = false;
+        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116f, 116f));
+        return button;
+    }
+}
