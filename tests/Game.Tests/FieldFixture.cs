@@ -93,6 +93,7 @@ public sealed class FieldFixture
     {
         var obj = scene.CreateObject(name);
         obj.Tag = name == "Player" ? "Player" : "NPC";
+        obj.Layer = LayerMask.NameToLayer(obj.Tag);
         obj.Transform.Position = at;
         obj.AddComponent<SphereCollider>().Radius = 0.4f;
         obj.AddComponent<InteractionController>();

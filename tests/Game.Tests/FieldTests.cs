@@ -311,4 +311,22 @@ public class FieldTests
             Assert.Equal(new[] { InteractionType.Seed, InteractionType.Water, InteractionType.Collect }, zone.interactions);
         }
     }
+
+    [Fact]
+    public void The_level_player_gets_three_tools_that_use_the_models_in_its_hand()
+    {
+        var builder = new IslandSceneBuilder();
+        var host = GameTestHost.Make(new List<ISceneBuilder> { builder }, GameTestHost.NewDataFolder());
+        host.Step();
+        var player = SceneManager.FindWithTag("Player")!;
+        var tools = player.GetComponents<SphereCheckInteraction>();
+        Assert.Equal(new[] { InteractionType.Seed, InteractionType.Water, InteractionType.Collect }, tools.ConvertAll(t => t.interaction));
+        var rig = player.GetComponentInChildren<CharacterRig>()!;
+        foreach (var t in tools)
+        {
+            Assert.NotNull(t.gfx);
+            Assert.False(t.gfx!.SceneObject.ActiveSelf);
+            Assert.Same(rig.hand, t.gfx.Parent);
+        }
+    }
 }

@@ -39,6 +39,8 @@ public static class FieldsBuilder
         zone.interactions.Add(InteractionType.Water);
         zone.interactions.Add(InteractionType.Collect);
         zone.autoInteraction = ToolSettings.autoInteraction;
+        // The player and workers work fields; visitors walking across one do not count.
+        zone.triggerMask = LayerMask.GetMask("Player", "NPC");
 
         var logic = o.AddComponent<FieldLogic>();
         logic.settings = Settings.Field;
@@ -70,6 +72,9 @@ public static class FieldsBuilder
         save.interaction = zone;
         return logic;
     }
+
+    /// <summary>Gives the level's player the three field tools; call once the player is in the scene.</summary>
+    public static void EquipPlayer(Scene scene) => FieldTools.EquipPlayer(scene, ToolSettings);
 
     /// <summary>One flying product per kind: a small copy of the grown crop.</summary>
     public static DropItemTemplate Template(ProductType product)
