@@ -38,9 +38,25 @@ public sealed class SphereCheckInteraction : FieldInteraction
         _putAway = PutAway;
     }
 
+    /// <summary>When no model is given, the one of this tool's kind in the character's hand (the rig makes them) is used.</summary>
+    public string gfxName = "";
+
     protected override void Start()
     {
+        if (gfx == null && gfxName.Length > 0) gfx = FindModel(Transform, gfxName);
         if (gfx != null && !_active) gfx.SceneObject.SetActive(false);
+    }
+
+    static Transform? FindModel(Transform t, string name)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.SceneObject.Name == name) return c;
+            var deeper = FindModel(c, name);
+            if (deeper != null) return deeper;
+        }
+        return null;
     }
 
     public override void EnterInteractionState(InteractionType type)
