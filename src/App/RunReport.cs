@@ -7,7 +7,10 @@ using HarvestIsle.Game;
 
 namespace HarvestIsle.App;
 
-/// <summary>The JSON summary written at exit: frame counts and costs, the log counters and the game's own figures.</summary>
+/// <summary>
+/// The JSON summary written at exit: frame counts and costs, the log counters and the game's own figures.
+/// Costs and allocations leave out the first frames (boot, first scene build), at most 120 of them.
+/// </summary>
 public static class RunReport
 {
     public static Dictionary<string, object> Build(EngineHost host, double wallSeconds)
@@ -19,7 +22,7 @@ public static class RunReport
             ["frames"] = s.Frames,
             ["gameSeconds"] = Math.Round(Time.GameTime, 3),
             ["wallSeconds"] = Math.Round(wallSeconds, 3),
-            ["frameMsMean"] = Math.Round(s.MeanMs(), 4),
+            ["frameMsMean"] = Math.Round(s.SteadyMeanMs(skip), 4),
             ["frameMsP99"] = Math.Round(s.PercentileMs(99f, skip), 4),
             ["bytesPerFrame"] = Math.Round(s.SteadyAllocatedPerFrame(skip), 1),
             ["errorsLogged"] = Log.Errors,

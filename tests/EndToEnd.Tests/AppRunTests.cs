@@ -55,6 +55,8 @@ public class AppRunTests
             new[] { xvfb, "-a", "-s", "-screen 0 1280x720x24" });
         Assert.True(r.ExitCode == 0, "exit " + r.ExitCode + "\n" + r.Output + r.Errors);
         Assert.True(File.Exists(png), "no screenshot written");
+        // Drawing a steady frame makes no garbage.
+        Assert.Contains("World drawing allocated 0 bytes", r.Output);
 
         var img = PngReader.Read(png);
         Assert.Equal(1280, img.Width);

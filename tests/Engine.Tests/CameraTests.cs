@@ -115,6 +115,18 @@ public class CameraTests
     }
 
     [Fact]
+    public void WorldSpaceUiProjectsThroughTheLiveView()
+    {
+        var host = TestHost.Make(s => MakeCam(s, "cam", 10, new Vector3(0, 12, -9)));
+        host.Step();
+        var hook = UiProjection.WorldToScreen;
+        Assert.NotNull(hook);
+        var p = new Vector3(2, 0, 3);
+        Assert.Equal(Cameras.WorldToScreen(p), hook!(p));
+        Assert.Null(hook(new Vector3(0, 12, -30)));
+    }
+
+    [Fact]
     public void NoiseGainShakesTheViewAndZeroGainIsStill()
     {
         CameraNoise noise = null!;

@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using HarvestIsle.Engine;
 using Xunit;
-using Box = HarvestIsle.Engine.BoxCollider;
 
 namespace HarvestIsle.Game.Tests;
 

@@ -35,7 +35,7 @@ public sealed unsafe class WorldRenderer
         public RMesh Mesh;
         public Matrix4x4 Model;
         public Color Color;
-        public bool Unlit, CastsShadow, Visible;
+        public bool Unlit, CastsShadow, Visible, Transparent;
     }
 
     readonly RMesh[] shapes = new RMesh[(int)Shape.Prism + 1];
@@ -161,7 +161,10 @@ public sealed unsafe class WorldRenderer
         if (!o.ActiveInHierarchy) return;
         var comps = o.Components;
         for (int k = 0; k < comps.Count; k++)
+        {
             if (comps[k] is MeshRenderer mr && mr.IsActiveAndEnabled) Add(o, mr);
+            else if (comps[k] is ParticleEffect pe && pe.IsActiveAndEnabled && pe.ParticleCount > 0) AddParticles(pe);
+        }
         var children = o.Transform.Children;
         for (int c = 0; c < children.Count; c++) Walk(children[c].SceneObject);
     }
@@ -187,6 +190,30 @@ public sealed unsafe class WorldRenderer
         it.Unlit = mr.Unlit;
         it.CastsShadow = mr.CastShadows && !mr.Unlit;
         it.Visible = InView(world.Translation, BoundingRadius(world));
+        it.Transparent = mr.Color.A < 0.999f;
+    }
+
+    // Particles are small low-poly balls in world space, drawn after the sea so splashes show over it.
+    void AddParticles(ParticleEffect pe)
+    {
+        var ps = pe.Particles;
+        var mesh = shapes[(int)Shape.Sphere];
+        for (int i = 0; i < ps.Length; i++)
+        {
+            var p = ps[i];
+            if (p.Size <= 0f || p.Color.A <= 0.004f) continue;
+            if (!InView(p.Position, p.Size)) continue;
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+            ref var it = ref items[count++];
+            var world = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
+            it.Mesh = mesh;
+            it.Model = Matrix4x4.Transpose(world * MirrorZ);
+            it.Color = ToRl(p.Color);
+            it.Unlit = true;
+            it.CastsShadow = false;
+            it.Visible = true;
+            it.Transparent = true;
+        }
     }
 
     static float BoundingRadius(in Matrix4x4 m)
@@ -314,27 +341,33 @@ public sealed unsafe class WorldRenderer
         Rlgl.SetUniform(locShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
         unlitState = -1f;
 
-        for (int i = 0; i < count; i++)
-        {
-            ref var it = ref items[i];
-            if (!it.Visible) continue;
-            float u = it.Unlit ? 1f : 0f;
-            if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
-            litMat.Maps[(int)MaterialMapIndex.Albedo].Color = it.Color;
-            Raylib.DrawMesh(it.Mesh, litMat, it.Model);
-        }
-
+        DrawItems(transparent: false);
         if (Environment.WaterEnabled)
         {
             DrawSeabed();
             DrawWater(sunDir, fog);
+            Rlgl.EnableShader(lit.Id);
         }
+        DrawItems(transparent: true);
 
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
         Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawItems(bool transparent)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref var it = ref items[i];
+            if (!it.Visible || it.Transparent != transparent) continue;
+            float u = it.Unlit ? 1f : 0f;
+            if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
+            litMat.Maps[(int)MaterialMapIndex.Albedo].Color = it.Color;
+            Raylib.DrawMesh(it.Mesh, litMat, it.Model);
+        }
     }
 
     // Sky colour overhead fading to the fog colour at the horizon, where the far sea melts into it.

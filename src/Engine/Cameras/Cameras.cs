@@ -15,6 +15,7 @@ public static class Cameras
     public const float FarClip = 600f;
 
     static readonly List<VirtualCamera> candidates = new();
+    static readonly Func<Vector3, Vector2?> projector = WorldToScreen;
     static long enableCounter;
     static VirtualCamera? live;
     static Vector3 blendFromPos;
@@ -46,6 +47,8 @@ public static class Cameras
         Position = new Vector3(0f, 10f, -10f);
         Rotation = Mathf.LookRotation(-Position);
         FieldOfView = 40f;
+        // World-space UI (bars, badges) projects through the live view.
+        UiProjection.WorldToScreen = projector;
     }
 
     internal static long Register(VirtualCamera c)

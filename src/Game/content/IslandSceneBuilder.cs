@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using HarvestIsle.Engine;
+using Environment = HarvestIsle.Engine.Environment;
 
 namespace HarvestIsle.Game;
 
@@ -25,6 +26,22 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         var level = LevelData.Load(levelFile);
         LevelValidator.ThrowIfInvalid(level, levelFile);
         Built = BuildIsland(scene, level);
+        Environment.WaterLevel = level.seaLevel;
+        var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
+        saves.searchIn.Add(Built.Root);
+        AddOverviewCamera(scene, Built);
+    }
+
+    /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>
+    static void AddOverviewCamera(Scene scene, BuiltIsland island)
+    {
+        var cam = scene.CreateObject("OverviewCamera").AddComponent<VirtualCamera>();
+        var target = island.PlayerStart?.Transform ?? island.Root.Transform;
+        cam.Priority = 0;
+        cam.Follow = target;
+        cam.LookAt = target;
+        cam.FollowOffset = new Vector3(0f, 22f, -18f);
+        cam.FieldOfView = 40f;
     }
 
     /// <summary>Builds <paramref name="level"/> into <paramref name="scene"/> without reading files (tests, tools).</summary>

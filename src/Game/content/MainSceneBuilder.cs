@@ -8,14 +8,21 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class MainSceneBuilder : ISceneBuilder
 {
+    readonly bool newGame;
+
+    /// <param name="newGame">Start from a fresh save tree; the stored game is replaced at the next save.</param>
+    public MainSceneBuilder(bool newGame = false) { this.newGame = newGame; }
+
     public string Name => "Main";
 
     public void Build(Scene scene)
     {
-        scene.CreateObject("SaveLoadSystem").AddComponent<SaveLoadSystem>();
+        scene.CreateObject("SaveLoadSystem").AddComponent<SaveLoadSystem>().startFresh = newGame;
         var game = scene.CreateObject("GameC").AddComponent<GameC>();
         game.levelProvider = new LevelProvider();
         scene.CreateObject("MenuController").AddComponent<MenuController>();
         scene.CreateObject("CurrencyController").AddComponent<CurrencyController>();
+        scene.CreateObject("ProductAnalytics").AddComponent<ProductAnalytics>();
+        scene.CreateObject("MediationHelper").AddComponent<MediationHelper>();
     }
 }

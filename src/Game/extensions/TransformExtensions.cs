@@ -67,4 +67,21 @@ public static class TransformExtensions
         float x = t.LocalEulerAngles.X;
         t.LocalEulerAngles = new Vector3(x, 0f, 0f);
     }
+
+    /// <summary>Every child (and with <paramref name="recursive"/> every descendant) takes the named layer; <paramref name="t"/> keeps its own. An unknown name passes on -1.</summary>
+    public static void SetChildLayers(this Transform t, string layerName, bool recursive)
+    {
+        int layer = LayerMask.NameToLayer(layerName);
+        SetChildLayers(t, layer, recursive);
+    }
+
+    static void SetChildLayers(Transform t, int layer, bool recursive)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            child.SceneObject.Layer = layer;
+            if (recursive) SetChildLayers(child, layer, true);
+        }
+    }
 }

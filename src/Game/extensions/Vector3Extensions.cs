@@ -20,6 +20,17 @@ public static class Vector3Extensions
     /// <summary>Every component rounded to <paramref name="digits"/> decimals, halves to even.</summary>
     public static Vector3 Round(this Vector3 v, int digits) => new(Round(v.X, digits), Round(v.Y, digits), Round(v.Z, digits));
 
+    public static Vector3Int FloorToInt(this Vector3 v) => new((int)MathF.Floor(v.X), (int)MathF.Floor(v.Y), (int)MathF.Floor(v.Z));
+    public static Vector3Int CeilToInt(this Vector3 v) => new((int)MathF.Ceiling(v.X), (int)MathF.Ceiling(v.Y), (int)MathF.Ceiling(v.Z));
+    /// <summary>Halves go to the even neighbour.</summary>
+    public static Vector3Int RoundToInt(this Vector3 v) => new(Mathf.RoundToInt(v.X), Mathf.RoundToInt(v.Y), Mathf.RoundToInt(v.Z));
+
+    /// <summary>Rounds to <paramref name="digits"/> decimals only the components whose <paramref name="dir"/> component is not zero.</summary>
+    public static Vector3 Round(this Vector3 v, Vector3Int dir, int digits) => new(
+        dir.X != 0 ? Round(v.X, digits) : v.X,
+        dir.Y != 0 ? Round(v.Y, digits) : v.Y,
+        dir.Z != 0 ? Round(v.Z, digits) : v.Z);
+
     /// <summary>(target - pos) normalised. Equal points give not-a-number components.</summary>
     public static Vector3 Direction(this Vector3 target, Vector3 pos)
     {

@@ -28,7 +28,7 @@ public abstract class AbstractInteraction : Component
     {
         speedController ??= GetComponent<CharacterSpeedController>();
         anim ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
-        settings ??= Settings.Character;
+        if (settings == null) { Settings.EnsureLoaded(); settings = Settings.Character; }
     }
 
     /// <summary>Working pose on and walking at the working pace.</summary>

@@ -15,7 +15,14 @@ public class LocalInventory : Component, IInventory
 
     Transform IInventory.transform => Transform;
 
-    public int Capacity => (settings ??= Settings.LocalInventory).capacity;
+    public int Capacity
+    {
+        get
+        {
+            if (settings == null) { Settings.EnsureLoaded(); settings = Settings.LocalInventory; }
+            return settings.capacity;
+        }
+    }
 
     public void ReceiveItem(ProductType productType, int amount)
     {
