@@ -31,6 +31,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         saves.searchIn.Add(Built.Root);
         IslandNavigation.Add(Built);
         LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
+        PurchaseBuilder.Build(scene, Built);
         AddOverviewCamera(scene, Built);
     }
 
@@ -68,7 +69,6 @@ public sealed class IslandSceneBuilder : ISceneBuilder
             }
         }
         built.PlayerStart = Models.Node("PlayerStart", root.Transform, level.playerStart);
-        PurchaseBuilder.Build(scene, built);
         return built;
     }
 
