@@ -6,7 +6,8 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// The land side of the level: a <see cref="Tile"/> with its land collider and walkable square on every tile,
 /// the mesh optimizer on the island root, the tile spawner, a purchase zone for every tile that is bought,
-/// the unlock message and its controller. Called once by the island builder.
+/// the unlock message and its controller, and the player's payment. Called by the island builder once the
+/// tiles have their walkable squares and the player exists.
 /// </summary>
 public static class PurchaseBuilder
 {
@@ -33,6 +34,9 @@ public static class PurchaseBuilder
 
         scene.CreateObject("UnlockedController").AddComponent<UnlockedController>();
         UnlockUI.Create(scene);
+
+        var player = FindTagged(scene, TagParam.Player);
+        if (player != null && player.GetComponent<PurchaseInteraction>() == null) AddPlayerParts(player);
     }
 
     /// <summary>Gives the player the payment into zones, paced by the purchase settings.</summary>
@@ -53,12 +57,10 @@ public static class PurchaseBuilder
         var land = obj.AddComponent<BoxCollider>();
         land.Size = new Vector3(level.tileSize, 0.5f, level.tileSize);
         land.Center = new Vector3(0f, level.seaLevel - 0.25f, 0f);
-        var surface = obj.AddComponent<NavSurfaceArea>();
-        surface.Size = new Vector2(level.tileSize, level.tileSize);
         var tile = obj.AddComponent<Tile>();
         tile.mesh = t.Ground;
         tile.content = t.Content.Transform;
-        tile.surface = surface;
+        tile.surface = obj.GetComponent<NavSurfaceArea>();
         foreach (var item in t.Items) AddUnlockLabel(item);
     }
 
@@ -108,6 +110,27 @@ public static class PurchaseBuilder
         logic.cost = t.Data.price;
         logic.unblockAfter = t.Data.unblockAfter;
         logic.textUI = MakeLabel(zone);
+    }
+
+    static SceneObject? FindTagged(Scene scene, string tag)
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            var found = FindTagged(root, tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static SceneObject? FindTagged(SceneObject o, string tag)
+    {
+        if (o.CompareTag(tag)) return o;
+        foreach (var c in o.Transform.Children)
+        {
+            var found = FindTagged(c.SceneObject, tag);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     static PurchaseText MakeLabel(SceneObject zone)

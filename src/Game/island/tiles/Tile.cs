@@ -17,6 +17,8 @@ public sealed class Tile : Component
     /// <summary>The tile's walkable square; kept off the navigation surface while the tile rises.</summary>
     public NavSurfaceArea? surface;
 
+    protected override void Awake() { surface ??= GetComponent<NavSurfaceArea>(); }
+
     public void Setup() => placed = true;
 
     /// <summary>Authoring: moves the content up beside the tile, keeping where it stands.</summary>

@@ -17,10 +17,9 @@ public sealed class UnlockedController : Component
     public const string cafe = "CAFE";
 
     public LevelUI? ui;
+    public CameraController? cam;
     /// <summary>The message panel; the one in the loaded scenes when left empty.</summary>
     public UnlockUI? unlockUI;
-    /// <summary>Holds (true) or releases (false) the camera's unlock view; nothing when not connected.</summary>
-    public Action<bool>? camUnlock;
 
     readonly List<UnlockLabel> labels = new();
     Action<Tile>? _checkTile;
@@ -29,6 +28,7 @@ public sealed class UnlockedController : Component
     protected override void Start()
     {
         ui = LevelUI.Registered;
+        cam = CameraController.Registered;
         unlockUI ??= SceneManager.FindObjectOfType<UnlockUI>(includeInactive: true);
         TileSpawner.inst?.onTileSpawn.AddListener(_checkTile ??= CheckTile);
     }
@@ -66,8 +66,8 @@ public sealed class UnlockedController : Component
     {
         if (unlockUI == null) return;
         unlockUI.Show(textHead, textBody).AddOneCallListener(_onHideUI ??= OnHideUI);
-        camUnlock?.Invoke(true);
+        cam?.CamUnlock(true);
     }
 
-    void OnHideUI() => camUnlock?.Invoke(false);
+    void OnHideUI() => cam?.CamUnlock(false);
 }
