@@ -15,5 +15,22 @@ public static class GameEntry
     /// <summary>Adds the game's own figures (coins, products, tiles) to the report written at exit.</summary>
     public static void FillReport(IDictionary<string, object> report)
     {
+        var data = SLS.Data;
+        report["tilesUnlocked"] = data.Game.TilesUnlocked.Value;
+        report["coinsEarned"] = CoinTally.Earned;
+        report["coinsSpent"] = CoinTally.Spent;
+        report["coins"] = data.Currency.Coins.Value;
+        var c = data.Currency;
+        report["products"] = new Dictionary<string, int>
+        {
+            ["Grains"] = c.Grains.Value, ["Bamboo"] = c.Bamboo.Value, ["Cactus"] = c.Cactus.Value, ["Spikes"] = c.Spikes.Value,
+            ["Banana"] = c.Banana.Value, ["Eucalyptus"] = c.Eucalyptus.Value, ["Cabbage"] = c.Cabbage.Value, ["Hay"] = c.Hay.Value,
+        };
+        report["ftueEnded"] = data.FTUE.EndedFTUE.Value;
+        if (Application.IsAutoplay)
+        {
+            report["autoplayTilesBought"] = AutoPlayer.TilesBought;
+            report["autoplayHarvests"] = AutoPlayer.Harvests;
+        }
     }
 }

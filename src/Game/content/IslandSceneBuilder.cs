@@ -37,6 +37,9 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         LevelUI.Create(scene);
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
         FieldsBuilder.EquipPlayer(scene);
+        FTUEBuilder.Build(scene, Built);
+        scene.CreateObject("CoinTally").AddComponent<CoinTally>();
+        if (Application.IsAutoplay) AutoPlayer.Add(scene);
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>

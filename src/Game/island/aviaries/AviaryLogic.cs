@@ -8,6 +8,7 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class AviaryLogic : Component
 {
+    public ProductType feedType;
     public int level;
     /// <summary>Raised with the payout of one portion.</summary>
     public readonly EngineEvent<int> onFeed = new();

@@ -1,0 +1,42 @@
+using System;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Counts the coins that came in and went out during the run, for the run report. It starts counting one
+/// frame after the level starts, so the first-time flow's wallet reset is no spending.
+/// </summary>
+public sealed class CoinTally : Component
+{
+    public static int Earned { get; private set; }
+    public static int Spent { get; private set; }
+
+    StoredValue<int>? _coins;
+    int _last;
+    Action<int>? _onChange;
+    Action? _begin;
+
+    static CoinTally() { EngineHost.HostReset += () => { Earned = 0; Spent = 0; }; }
+
+    protected override void Start() => this.Invoke(1, _begin ??= Begin);
+
+    void Begin()
+    {
+        _coins = SLS.Data.Currency.Coins;
+        _last = _coins.Value;
+        _coins.OnValueChanged.AddListener(_onChange ??= OnChange);
+    }
+
+    void OnChange(int value)
+    {
+        if (value > _last) Earned += value - _last;
+        else Spent += _last - value;
+        _last = value;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_coins != null && _onChange != null) _coins.OnValueChanged.RemoveListener(_onChange);
+    }
+}
