@@ -142,4 +142,26 @@ public sealed class OverlayTests
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Same(first, log.lines[0].Text);
     }
+
+    [Fact]
+    public void Steady_frames_with_every_overlay_layer_built_and_the_pause_panel_open_allocate_nothing()
+    {
+        PauseUI pause = null!;
+        var host = GameTestHost.Make(scene =>
+        {
+            pause = OverlayLayers.BuildPause(scene);
+            OverlayLayers.BuildDevLog(scene);
+            OverlayLayers.BuildAdCard(scene);
+        });
+        DevLog.Visible = true;
+        for (int round = 0; round < 2; round++)
+        {
+            host.RunFrames(5);
+            UiDrawList.Shared.Build();
+            long before = System.GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 30; i++) { host.Step(); UiDrawList.Shared.Build(); }
+            Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+            pause.Open();
+        }
+    }
 }
