@@ -327,6 +327,7 @@ public class FieldTests
             Assert.NotNull(t.gfx);
             Assert.False(t.gfx!.SceneObject.ActiveSelf);
             Assert.Same(rig.hand, t.gfx.Parent);
+            Assert.False(t.IsActive);
         }
     }
 }

@@ -36,6 +36,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         LevelUI.Create(scene);
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
         FieldsBuilder.EquipPlayer(scene);
+        SaveBridges.Attach(scene, Built);
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>
