@@ -327,6 +327,38 @@ public class FieldTests
             Assert.NotNull(t.gfx);
             Assert.False(t.gfx!.SceneObject.ActiveSelf);
             Assert.Same(rig.hand, t.gfx.Parent);
+            Assert.False(t.IsActive);
         }
+    }
+
+    [Fact]
+    public void Joining_takes_the_other_fields_tiles_and_strip_bare_and_sets_the_corners_workers_walk()
+    {
+        var f = new FieldFixture();
+        var scene = f.FieldObject.Scene!;
+        var otherObj = FieldFixture.MakeFieldObject(scene, "Other", new Vector3(6f, 0f, 0f), 2, 2);
+        var other = FieldsBuilder.AddField(otherObj, new PlacedItemData { id = 5, cols = 2, rows = 2 });
+        var strip = FieldFixture.MakeFieldObject(scene, "Strip", new Vector3(3f, 0f, 0f), 1, 2);
+        foreach (var cell in strip.Transform.Children) other.fieldTilesConnection.Add(cell.SceneObject.AddComponent<FieldTile>());
+        f.Host.Step();
+        foreach (var t in other.fieldTiles) t.SetState(FieldTileState.Water);
+        var theirs = new List<FieldTile>(other.fieldTiles);
+
+        f.Field.ChengeSize(other);
+        Assert.Equal(25 + 4 + 2, f.Field.fieldTiles.Count);
+        Assert.Same(theirs[0], f.Field.fieldTiles[25]);
+        Assert.Empty(other.fieldTiles);
+        Assert.Empty(other.fieldTilesConnection);
+        Assert.All(theirs, t => Assert.False(t.used || t.product!.SceneObject.ActiveSelf));
+
+        f.Field.SetAngles(new Bounds(new Vector3(3f, 0.5f, 1f), new Vector3(11f, 1f, 5f)));
+        Assert.Equal(new[] { new Vector3(4f, 0, 1f), new Vector3(-4f, 0, 1f), new Vector3(-4f, 0, -1f), new Vector3(4f, 0, -1f) }, f.Field.angles);
+        Assert.Equal(new Vector3(3f, 0f, 1f), f.Field.centre);
+
+        FieldLogic? heard = null;
+        other.onLinkup.AddListener(l => heard = l);
+        other.Linkup(f.Field);
+        Assert.Same(f.Field, other.main);
+        Assert.Same(f.Field, heard);
     }
 }

@@ -200,4 +200,30 @@ public class SaveBridgeTests
         Assert.All(logic.fieldTiles, t => Assert.Equal(FieldTileState.AllSeeded, t.GetState()));
         Assert.All(logic.fieldTiles, t => Assert.True(t.seed!.SceneObject.ActiveSelf));
     }
+
+    [Fact]
+    public void In_the_level_a_new_game_starts_the_player_at_the_level_start_and_a_saved_game_where_it_was_saved()
+    {
+        var dir = GameTestHost.NewDataFolder();
+        int loads = 0;
+        var host = GameTestHost.Make(new List<ISceneBuilder> { new MainSceneBuilder(), new IslandSceneBuilder() }, dir);
+        GameC.onLevelLoad.AddListener(_ => loads++);
+        host.RunUntil(() => loads > 0, 600);
+        var level = LevelData.Load(LevelData.DefaultFile);
+        var player = SceneManager.FindWithTag("Player")!;
+        Assert.Equal(level.playerStart, player.Transform.Position);
+        Assert.NotNull(player.GetComponent<PlayerSaveLoad>());
+        Assert.NotEmpty(SLS.Data.Islands.Islands.Value);
+
+        player.GetComponent<NavAgent>()?.Warp(new Vector3(7f, 0f, 2f));
+        player.Transform.Position = new Vector3(7f, 0f, 2f);
+        SLS.Data.FTUE.EndedFTUE.Value = true;
+        host.Quit();
+
+        loads = 0;
+        host = GameTestHost.Make(new List<ISceneBuilder> { new MainSceneBuilder(), new IslandSceneBuilder() }, dir);
+        GameC.onLevelLoad.AddListener(_ => loads++);
+        host.RunUntil(() => loads > 0, 600);
+        Assert.Equal(new Vector3(7f, 0f, 2f), SceneManager.FindWithTag("Player")!.Transform.Position);
+    }
 }

@@ -37,6 +37,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         LevelUI.Create(scene);
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
         FieldsBuilder.EquipPlayer(scene);
+        SaveBridges.Attach(scene, Built);
         FTUEBuilder.Build(scene, Built);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         if (Application.IsAutoplay) AutoPlayer.Add(scene);
