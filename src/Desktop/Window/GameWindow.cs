@@ -137,6 +137,8 @@ public static class GameWindow
             Log.Error("Cannot make the folder for the screenshot " + path + ": " + e.Message);
             return false;
         }
+        // The UI is still in raylib's batch; draw it out first or the picture misses it.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
