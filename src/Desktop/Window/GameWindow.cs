@@ -137,7 +137,7 @@ public static class GameWindow
             Log.Error("Cannot make the folder for the screenshot " + path + ": " + e.Message);
             return false;
         }
-        // The UI is still in raylib's batch; draw it out first or the picture misses it.
+        // Flush what is still batched (the UI) so the picture holds the whole frame.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);

@@ -33,6 +33,8 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
         PurchaseBuilder.Build(scene, Built);
         AddOverviewCamera(scene, Built);
+        LevelUI.Create(scene);
+        scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>
