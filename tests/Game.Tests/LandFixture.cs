@@ -10,7 +10,7 @@ namespace HarvestIsle.Game.Tests;
 /// The real main scene and a small island: start tiles (0,0) and (1,0); bought tiles (2,0) with a storage
 /// (12 coins, open from 2 tiles), (3,0) with a rock (30 coins, from 3), (0,1) bare (10 coins, from 4) and (5,5)
 /// far out at sea (10 coins, open at once). A plain player (tag, layer, collider, interaction controller)
-/// stands on (0,0) until a test moves it.
+/// stands on (0,0) until a test moves it; the camera controller has only its unlock view.
 /// </summary>
 public sealed class LandFixture : IDisposable
 {
@@ -84,6 +84,9 @@ public sealed class LandFixture : IDisposable
         body.Center = new Vector3(0f, 0.8f, 0f);
         Player.AddComponent<InteractionController>();
 
+        var cams = scene.CreateObject("Cameras").AddComponent<CameraController>();
+        cams.unlockCam = new SceneObject("UnlockCam", cams.Transform).AddComponent<VirtualCamera>();
+
         PurchaseBuilder.Build(scene, Island);
     }
 
@@ -95,6 +98,8 @@ public sealed class LandFixture : IDisposable
         foreach (var zone in PurchaseManager.Registered!.purachaseSlots) if (zone.tile == tile) return zone;
         throw new InvalidOperationException("no zone for tile " + x + "," + z);
     }
+
+    public VirtualCamera UnlockCam => CameraController.Registered!.unlockCam!;
 
     public PurchaseInteraction Payment => Player.GetComponent<PurchaseInteraction>()!;
 

@@ -170,4 +170,30 @@ public sealed class PurchaseTests
         Assert.Same(north, manager.FindNear(new Vector3(1f, 0f, 4f)));
         Assert.Null(manager.FindNear(new Vector3(30f, 0f, 30f)));
     }
+
+    [Fact]
+    public void On_the_shipped_island_the_player_buys_the_first_tile_by_standing_beside_its_zone()
+    {
+        int loads = 0;
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }), GameTestHost.NewDataFolder());
+        GameC.onLevelLoad.AddListener(_ => loads++);
+        host.RunUntil(() => loads > 0, 600);
+        host.RunFrames(3);
+        var player = SceneManager.FindWithTag(TagParam.Player)!;
+        Assert.NotNull(player.GetComponent<PurchaseInteraction>());
+        var manager = PurchaseManager.Registered!;
+        var chickens = manager.purachaseSlots.Find(z => z.Name == "Purchase 2,0")!;
+        Assert.True(chickens.SceneObject.ActiveSelf);
+        Assert.False(chickens.IsLocked());
+        CurrencyController.Registered!.coins.Set(500, 0f, false);
+
+        player.Transform.Position = new Vector3(8.5f, 0f, 0f);
+        host.RunSeconds(4f);
+
+        var tile = chickens.tile!;
+        Assert.True(tile.placed);
+        Assert.Equal(500 - 20, CurrencyController.Registered.coins.Value);
+        Assert.Equal(5, SLS.Data.Game.TilesUnlocked.Value);
+        Assert.True(tile.surface!.IsActiveAndEnabled);
+    }
 }

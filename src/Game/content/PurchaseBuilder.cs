@@ -21,7 +21,7 @@ public static class PurchaseBuilder
     public static void Build(Scene scene, BuiltIsland built)
     {
         var level = built.Level;
-        foreach (var t in built.Tiles) AddTile(t, level);
+        AddTiles(built);
         built.Root.AddComponent<MeshOptimizer>();
 
         scene.CreateObject("TileSpawner").AddComponent<TileSpawner>();
@@ -46,6 +46,12 @@ public static class PurchaseBuilder
         pay.timePerUnit = Settings.Purchase.timePerUnit;
         pay.spendCurve = Settings.Purchase.spendCurve;
         return pay;
+    }
+
+    /// <summary>The tile side alone: a <see cref="Tile"/>, its land collider and the unlock labels on every tile.</summary>
+    public static void AddTiles(BuiltIsland built)
+    {
+        foreach (var t in built.Tiles) AddTile(t, built.Level);
     }
 
     static void AddTile(BuiltTile t, LevelData level)
