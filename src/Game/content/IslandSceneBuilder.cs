@@ -26,6 +26,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         var level = LevelData.Load(levelFile);
         LevelValidator.ThrowIfInvalid(level, levelFile);
         Built = BuildIsland(scene, level);
+        AviaryBuilder.Build(scene, Built);
         Environment.WaterLevel = level.seaLevel;
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);
