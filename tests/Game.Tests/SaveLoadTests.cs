@@ -176,7 +176,7 @@ public sealed class SaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void The_write_after_a_mend_keeps_the_last_good_save_in_the_preferences_backup()
+    public void A_damaged_save_goes_on_from_the_previous_save_and_keeps_it_in_the_backup()
     {
         Start();
         SLS.Data.Currency.Coins.Value = 10;
@@ -187,9 +187,13 @@ public sealed class SaveLoadTests : IDisposable
         Prefs.Save();
 
         var host = Start();
+        Assert.Equal(20, SLS.Data.Currency.Coins.Value);
+        Assert.Contains(warnings, w => w.Contains("went on from the previous save"));
+        SLS.Data.Currency.Coins.Value = 30;
         host.Quit();
+
         Start();
-        Assert.Equal(100, SLS.Data.Currency.Coins.Value);
+        Assert.Equal(30, SLS.Data.Currency.Coins.Value);
         string bak = File.ReadAllText(Path.Combine(dir, Prefs.FileName + ".bak"));
         string entry = System.Text.Json.JsonDocument.Parse(bak).RootElement.GetProperty("strings").GetProperty("Data").GetString()!;
         Assert.True(SaveTreeText.TryRead(entry, out var previous, out _));

@@ -80,6 +80,22 @@ public static class Prefs
         keepBackup = false;
     }
 
+    /// <summary>The text under <paramref name="key"/> in the backup file (the copy before the last write), if it reads.</summary>
+    public static bool TryGetBackupString(string key, out string value)
+    {
+        value = "";
+        string path = FilePath;
+        if (path.Length == 0) return false;
+        string bak = SafeFile.BackupPath(path);
+        string text;
+        try { if (!File.Exists(bak)) return false; text = File.ReadAllText(bak); }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { return false; }
+        var file = Parse(text);
+        if (file == null || !file.Strings.TryGetValue(key, out var v)) return false;
+        value = v;
+        return true;
+    }
+
     /// <summary>
     /// The file on disk holds an entry its owner found damaged: the next write replaces it without
     /// pushing it into the backup, so the backup keeps the last good copy.

@@ -22,5 +22,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         game.levelProvider = new LevelProvider();
         scene.CreateObject("MenuController").AddComponent<MenuController>();
         scene.CreateObject("CurrencyController").AddComponent<CurrencyController>();
+        scene.CreateObject("ProductAnalytics").AddComponent<ProductAnalytics>();
+        scene.CreateObject("MediationHelper").AddComponent<MediationHelper>();
+        LoadingScreenSetup.Build(scene);
     }
 }

@@ -69,11 +69,17 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
 
     void Mend(string damaged, string problem)
     {
-        Data = new SaveLoadData();
         DamagedBackupPath = KeepDamaged(damaged);
         // The preferences backup may still hold the save before the damage; the next write must not push it out.
         Prefs.KeepBackupOnNextSave();
         string where = DamagedBackupPath != null ? "kept it as " + DamagedBackupPath : "could not keep a copy";
+        if (Prefs.TryGetBackupString(DataKey, out string earlier) && SaveTreeText.TryRead(earlier, out var tree, out _))
+        {
+            Data = tree;
+            Log.Warning("The saved game could not be read (" + problem + "); " + where + " and went on from the previous save.");
+            return;
+        }
+        Data = new SaveLoadData();
         Log.Warning("The saved game could not be read (" + problem + "); " + where + " and started a new game.");
     }
 
