@@ -33,6 +33,8 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         IslandNavigation.Add(Built);
         LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
         AddOverviewCamera(scene, Built);
+        LevelUI.Create(scene);
+        scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>
