@@ -33,6 +33,18 @@ public static class AviaryBuilder
         return manager;
     }
 
+    /// <summary>Gives the player's character in <paramref name="scene"/> its feeding, if there is a player.</summary>
+    public static FeedInteraction? EquipPlayer(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var player = roots[i].GetComponentInChildren<PlayerController>(true);
+            if (player != null) return EquipPlayer(player.SceneObject);
+        }
+        return null;
+    }
+
     /// <summary>Gives the player's character its feeding.</summary>
     public static FeedInteraction EquipPlayer(SceneObject player)
     {
@@ -98,10 +110,32 @@ public static class AviaryBuilder
             model.Name = "Level " + level;
             float s = ScaleOf(level);
             model.Transform.LocalScale = new Vector3(s, 1f, s);
+            Fence(model);
             model.SetActive(level == 0);
             gfx.meshes.Add(model);
         }
         return gfx;
+    }
+
+    /// <summary>
+    /// The enclosure's four sides are cut out of the walking surface, so the player walks round it and the
+    /// animals keep inside; each level's model carries its own, and only the shown one counts.
+    /// </summary>
+    static void Fence(SceneObject model)
+    {
+        const float half = 2.3f, thick = 0.2f;
+        Side(model, new Vector2(half * 2 + thick, thick), new Vector3(0f, 0f, -half));
+        Side(model, new Vector2(half * 2 + thick, thick), new Vector3(0f, 0f, half));
+        Side(model, new Vector2(thick, half * 2 + thick), new Vector3(-half, 0f, 0f));
+        Side(model, new Vector2(thick, half * 2 + thick), new Vector3(half, 0f, 0f));
+    }
+
+    static void Side(SceneObject o, Vector2 size, Vector3 centre)
+    {
+        var ob = o.AddComponent<NavObstacle>();
+        ob.Shape = NavObstacleShape.Box;
+        ob.Size = size;
+        ob.Center = centre;
     }
 
     static float ScaleOf(int level)

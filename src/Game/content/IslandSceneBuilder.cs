@@ -35,6 +35,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         AddOverviewCamera(scene, Built);
         LevelUI.Create(scene);
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
+        AviaryBuilder.EquipPlayer(scene);
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>
