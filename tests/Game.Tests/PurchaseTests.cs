@@ -185,6 +185,7 @@ public sealed class PurchaseTests
         var chickens = manager.purachaseSlots.Find(z => z.Name == "Purchase 2,0")!;
         Assert.True(chickens.SceneObject.ActiveSelf);
         Assert.False(chickens.IsLocked());
+        int price = chickens.cost;
         CurrencyController.Registered!.coins.Set(500, 0f, false);
 
         player.Transform.Position = new Vector3(8.5f, 0f, 0f);
@@ -192,7 +193,7 @@ public sealed class PurchaseTests
 
         var tile = chickens.tile!;
         Assert.True(tile.placed);
-        Assert.Equal(500 - 20, CurrencyController.Registered.coins.Value);
+        Assert.Equal(500 - price, CurrencyController.Registered.coins.Value);
         Assert.Equal(5, SLS.Data.Game.TilesUnlocked.Value);
         Assert.True(tile.surface!.IsActiveAndEnabled);
     }

@@ -27,6 +27,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         LevelValidator.ThrowIfInvalid(level, levelFile);
         Built = BuildIsland(scene, level);
         FieldsBuilder.Build(scene, Built);
+        AviaryBuilder.Build(scene, Built);
         Environment.WaterLevel = level.seaLevel;
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);
@@ -38,6 +39,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
         FieldsBuilder.EquipPlayer(scene);
         SaveBridges.Attach(scene, Built);
+        AviaryBuilder.EquipPlayer(scene);
         FTUEBuilder.Build(scene, Built);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         if (Application.IsAutoplay) AutoPlayer.Add(scene);
