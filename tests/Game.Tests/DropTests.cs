@@ -6,19 +6,19 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-/// <summary>A holder that takes everything and writes down each delivery.</summary>
-public sealed class RecordingInventory : Component, IInventory
-{
-    public readonly List<(ProductType, int)> Received = new();
-    public Transform transform => Transform;
-    public void ReceiveItem(ProductType productType, int amount) => Received.Add((productType, amount));
-}
-
-public sealed class TestDropper : AbstractDropper { }
-
 [Collection("Engine")]
 public class DropTests
 {
+    /// <summary>A holder that takes everything and writes down each delivery.</summary>
+    sealed class RecordingInventory : Component, IInventory
+    {
+        public readonly List<(ProductType, int)> Received = new();
+        public Transform transform => Transform;
+        public void ReceiveItem(ProductType productType, int amount) => Received.Add((productType, amount));
+    }
+
+    sealed class TestDropper : AbstractDropper { }
+
     sealed class Island
     {
         public EngineHost Host = null!;

@@ -4,25 +4,6 @@ using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game.Tests;
 
-/// <summary>A work component that writes "name:begin:Type" and "name:done:Type" and runs the base pose and pace.</summary>
-public sealed class ProbeInteraction : AbstractInteraction
-{
-    public List<string>? Log;
-
-    public override void EnterInteractionState(InteractionType type)
-    {
-        if (type != interaction) return;
-        base.EnterInteractionState(type);
-        Log?.Add(SceneObject.Name + ":begin:" + type);
-    }
-
-    public override void ExitInteractionState(InteractionType type)
-    {
-        base.ExitInteractionState(type);
-        Log?.Add(SceneObject.Name + ":done:" + type + ":" + interaction);
-    }
-}
-
 /// <summary>
 /// A level scene with one field-like zone (Seed, Water, Collect) at the origin, the HUD, the button logic
 /// and characters that walk in and out by being placed. Characters stand on layer 8 unless told otherwise;

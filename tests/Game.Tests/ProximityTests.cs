@@ -6,31 +6,31 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-/// <summary>A proximity object that counts its reactions and can react only once, like the gold tool.</summary>
-public sealed class CountingInteracter : DynamicInteracter
-{
-    public readonly List<float> Reactions = new();
-    public bool Once;
-    protected override void ScanAction()
-    {
-        Reactions.Add(Time.GameTime);
-        if (Once) canInteract = false;
-        onInteraction.Invoke(true);
-    }
-}
-
-public sealed class RecordingAds : IAdAnalytics
-{
-    public readonly List<string> Events;
-    public RecordingAds(List<string> events) { Events = events; }
-    public void RewardedStarted(string placement) => Events.Add("rewarded_started " + placement);
-    public void RewardedComplete(string placement) => Events.Add("rewarded_complete " + placement);
-    public void InterstitialStarted(string placement) => Events.Add("interstitial_started " + placement);
-}
-
 [Collection("Engine")]
 public class ProximityTests
 {
+    /// <summary>A proximity object that counts its reactions and can react only once, like the gold tool.</summary>
+    sealed class CountingInteracter : DynamicInteracter
+    {
+        public readonly List<float> Reactions = new();
+        public bool Once;
+        protected override void ScanAction()
+        {
+            Reactions.Add(Time.GameTime);
+            if (Once) canInteract = false;
+            onInteraction.Invoke(true);
+        }
+    }
+
+    sealed class RecordingAds : IAdAnalytics
+    {
+        public readonly List<string> Events;
+        public RecordingAds(List<string> events) { Events = events; }
+        public void RewardedStarted(string placement) => Events.Add("rewarded_started " + placement);
+        public void RewardedComplete(string placement) => Events.Add("rewarded_complete " + placement);
+        public void InterstitialStarted(string placement) => Events.Add("interstitial_started " + placement);
+    }
+
     const int PlayerLayer = 8;
 
     static (EngineHost host, CountingInteracter pig, SceneObject player) MakeScan(bool canInteract)
@@ -222,5 +222,25 @@ public class ProximityTests
         Assert.Equal(new[] { "click", "rv" }, order);
         Assert.Equal(new[] { "Player:begin:Seed" }, f.Log);
         Assert.False(f.PlainShown || f.RvShown);
+    }
+
+    [Fact]
+    public void Standing_in_a_zone_beside_a_scanning_object_allocates_nothing_per_frame()
+    {
+        var f = new InteractionFixture(autoInteraction: false);
+        var pig = f.Player.Scene!.CreateObject("Pig").AddComponent<CountingInteracter>();
+        pig.radius = 2f;
+        pig.mask = 1 << InteractionFixture.CharacterLayer;
+        pig.canInteract = true;
+        pig.Once = false;
+        f.Enter(f.Player);
+        f.Host.RunSeconds(1f);
+        pig.Reactions.Capacity = 1000;
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(120);
+        long after = System.GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(f.PlainShown);
+        Assert.NotEmpty(pig.Reactions);
+        Assert.Equal(0, after - before);
     }
 }

@@ -85,14 +85,17 @@ public class InteractionController : Component, IPoolable
     void IPoolable.OnSpawned() { if (poolableEvents) OnSpawn(); }
     void IPoolable.OnDespawned() { if (poolableEvents) OnDespawn(); }
 
+    // A character destroyed while the zones live stays on the channels until the next clearing; it must not act.
     void OnInteractionEnter(InteractionInfo info)
     {
+        if (IsDestroyed) return;
         if (_canInteract && (info.autoInteraction || overrideAutoInteraction) && info.Contains(SceneObject))
             onInteractionBegin.Invoke(info.interaction);
     }
 
     void OnInteractionClick(InteractionInfo info)
     {
+        if (IsDestroyed) return;
         if (_canInteract && (!info.autoInteraction || overrideAutoInteraction) && info.Contains(SceneObject))
             onInteractionBegin.Invoke(info.interaction);
     }

@@ -150,7 +150,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         if (button != null) button.SceneObject.SetActive(shown);
     }
 
-    /// <summary>Builds the HUD canvas with both buttons hidden, under <paramref name="parent"/> or in <paramref name="scene"/>.</summary>
+    /// <summary>Builds the HUD canvas in <paramref name="scene"/> with both buttons hidden.</summary>
     public static LevelUI Create(Scene scene, int sortingOrder = 10)
     {
         var root = scene.CreateObject("LevelUI");
@@ -181,13 +181,13 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         back.Sprite = SpriteKind.RoundedPanel;
         back.Color = color;
         back.CornerRadius = 36f;
-        back.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -70f), new Vector2(190f, 190f), new Vector2(0.5f, 1f));
+        back.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -60f), new Vector2(170f, 170f), new Vector2(0.5f, 1f));
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = back;
         var iconObj = new SceneObject(name + "Icon", obj.Transform);
         icon = iconObj.AddComponent<Image>();
         icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
+        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116f, 116f));
         return button;
     }
 }
