@@ -137,6 +137,8 @@ public static class GameWindow
             Log.Error("Cannot make the folder for the screenshot " + path + ": " + e.Message);
             return false;
         }
+        // Flush what is still batched (the UI) so the picture holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

@@ -31,6 +31,8 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         // The level setup brings the level's save manager, which searches the island too.
         LevelSetup.Build(scene, Built, LevelViewSettings.Load());
         AddOverviewCamera(scene, Built);
+        LevelUI.Create(scene);
+        scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>

@@ -8,7 +8,7 @@ namespace HarvestIsle.Game;
 /// Makes a panel appear and disappear with a fade, a slide and/or a scale. Every offer and building
 /// panel of the HUD is driven through one. A nested panel with its own toggle fades its own graphics.
 /// </summary>
-public sealed class ToggleUI : Component
+public class ToggleUI : Component
 {
     public ActivationType activationType;
     public OnAwakeMode setOnAwake;
