@@ -29,7 +29,8 @@ public static class IslandNavigation
         {
             case ItemKind.Storage: Box(o, new Vector2(3.2f, 2.8f), Vector3.Zero); break;
             case ItemKind.Cafe: Box(o, new Vector2(3.2f, 2.4f), new Vector3(0f, 0f, -0.1f)); break;
-            case ItemKind.Aviary: Box(o, new Vector2(4.6f, 4.6f), Vector3.Zero); break;
+            // The aviary builder fences each enclosure level instead, so the animals can walk inside.
+            case ItemKind.Aviary: break;
             case ItemKind.Pier:
                 var deck = o.AddComponent<NavSurfaceArea>();
                 deck.Size = new Vector2(1.6f, 4.5f);

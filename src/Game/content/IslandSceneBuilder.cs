@@ -26,13 +26,16 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         var level = LevelData.Load(levelFile);
         LevelValidator.ThrowIfInvalid(level, levelFile);
         Built = BuildIsland(scene, level);
+        AviaryBuilder.Build(scene, Built);
         Environment.WaterLevel = level.seaLevel;
+        var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
+        saves.searchIn.Add(Built.Root);
         IslandNavigation.Add(Built);
-        // The level setup brings the level's save manager, which searches the island too.
-        LevelSetup.Build(scene, Built, LevelViewSettings.Load());
+        LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
         AddOverviewCamera(scene, Built);
-        LevelUI.Create(scene);
+        // The HUD (LevelUI) lives on the main scene's game canvas; the level only brings the button logic.
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
+        AviaryBuilder.EquipPlayer(scene);
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>

@@ -5,13 +5,13 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// Puts play into a built island: the level controller and time keeper, the characters' root with the
-/// player's character, the input surface with its joystick, the cameras and the level's save manager.
+/// player's character, the input surface with its joystick, the cameras; the level's save manager also searches them.
 /// </summary>
 public static class LevelSetup
 {
     public const float PlayerHeight = 1.6f;
 
-    public static PlayerController Build(Scene scene, BuiltIsland island, LevelViewSettings view)
+    public static PlayerController Build(Scene scene, BuiltIsland island, LevelViewSettings view, SaveLoadManager saves)
     {
         var levelObj = scene.CreateObject("LevelController");
         var lc = levelObj.AddComponent<LevelController>();
@@ -31,10 +31,8 @@ public static class LevelSetup
         lc.SetCamTarget(cams.intertactionCam!, player.Transform, null);
         lc.SetCamTarget(cams.unlockCam!, player.Transform, null);
 
-        var manager = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
-        manager.searchIn.Add(island.Root);
-        manager.searchIn.Add(levelObj);
-        manager.searchIn.Add(charactersRoot);
+        saves.searchIn.Add(levelObj);
+        saves.searchIn.Add(charactersRoot);
         return player;
     }
 

@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -72,7 +73,15 @@ public abstract class AbstractLevelController<T> : SingletonBehaviour<T> where T
 
     protected override void Update()
     {
-        if (!StartsOnButton && LevelState == LevelState.PreLevel && Input.PointerDown) LevelStart();
+        if (StartsOnButton || LevelState != LevelState.PreLevel) return;
+        if (Input.PointerDown || KeysSteer()) LevelStart();
+    }
+
+    // On the desktop the steering keys are a first touch too.
+    bool KeysSteer()
+    {
+        var stick = inputC != null ? inputC.joystick : null;
+        return stick != null && stick.IsActiveAndEnabled && !stick.IsPressed && stick.Direction != Vector2.Zero;
     }
 
     public virtual void LevelStart()

@@ -1,0 +1,23 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace HarvestIsle.Game;
+
+/// <summary>How the level builder lays out aviaries and storage buildings: zones, search radii, growth and animal pace.</summary>
+public sealed class BuildingSettings
+{
+    public const string File = "settings/BuildingSettings.json";
+
+    /// <summary>How far from an aviary's centre the player may stand and still feed it.</summary>
+    public float aviaryMinDist;
+    /// <summary>Side of the square feeding zone around an enclosure.</summary>
+    public float aviaryZoneSize;
+    /// <summary>Size of the enclosure at each level; the enclosure grows as the aviary rises.</summary>
+    public List<float> aviaryLevelScale = new();
+    public float animalSpeed;
+    public float animalRadius;
+    /// <summary>How far from a storage building's centre a character may stand and still reach it.</summary>
+    public float storageMinDist;
+    /// <summary>Width and depth of the zone around a storage building.</summary>
+    public Vector2 storageZoneSize;
+}

@@ -1,0 +1,169 @@
+using System;
+using System.Collections.Generic;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// An enclosure of animals that eat one product. Each fed portion fills the progress bar and pays coins
+/// by the level's rate; a full bar is one completed feeding, and enough feedings raise the level, which
+/// shows more animals and a bigger enclosure.
+/// </summary>
+public sealed class AviaryLogic : Component, ISaveLoad
+{
+    /// <summary>Portions of this size are fed by the substitute worker.</summary>
+    public const int FeedAllPortion = 10;
+
+    public int id;
+    public SpotController? spots;
+    public AviarySettings? settings;
+    public ProductType feedType;
+    /// <summary>Every animal of the enclosure, hidden until its level is reached.</summary>
+    public List<AnimalController> animals = new();
+    /// <summary>Plays while the animals eat.</summary>
+    public ParticleEffect? dropVfx;
+    /// <summary>Played once when feeding starts; may be absent.</summary>
+    public ParticleEffect? feedVfx;
+    public int level;
+    /// <summary>Completed feedings at the current level.</summary>
+    public int feedCount;
+    /// <summary>Progress of the current feeding.</summary>
+    public int feedPoints;
+
+    /// <summary>The coins one portion pays.</summary>
+    public readonly EngineEvent<int> onFeed = new();
+    /// <summary>(feedCount, level), after each completed feeding and at start-up.</summary>
+    public readonly EngineEvent<int, int> onLevelCheck = new();
+    public readonly EngineEvent<int> onLevelUp = new();
+
+    public float _animalSpawnDelay = 0.8f;
+
+    Action? _spawnAnimals;
+    Action? _clearPlayerFeed;
+
+    protected override void Awake()
+    {
+        spots ??= GetComponent<SpotController>();
+    }
+
+    protected override void Start()
+    {
+        this.Invoke(_animalSpawnDelay, _spawnAnimals ??= SpawnAnimals);
+        onLevelCheck.Invoke(feedCount, level);
+    }
+
+    /// <summary>The level tables are read at the last level for any level beyond it.</summary>
+    int Row => settings == null ? 0 : Math.Clamp(level, 0, Math.Max(0, settings.maxLvl - 1));
+
+    int MaxPoints => Entry(settings?.maxPoints);
+    int DropCount => Entry(settings?.dropCount);
+
+    int Entry(List<int>? table)
+    {
+        if (table == null || table.Count == 0) return 0;
+        return table[Math.Min(Row, table.Count - 1)];
+    }
+
+    /// <summary>
+    /// One portion of <paramref name="points"/> units: adds to the bar, or completes the feeding when the bar
+    /// was already full (the portion's points are not added then). Every portion pays.
+    /// </summary>
+    public void Feed(int points)
+    {
+        if (feedPoints < MaxPoints) feedPoints += points;
+        else Feeded();
+        onFeed.Invoke(points * DropCount);
+    }
+
+    void Feeded()
+    {
+        feedCount++;
+        feedPoints = 0;
+        if (settings != null && level < settings.maxLvl - 1 && level < settings.feedsPerLvl.Count && feedCount == settings.feedsPerLvl[level])
+            LevelUp();
+        onLevelCheck.Invoke(feedCount, level);
+    }
+
+    /// <summary>Raises the level and shows the animals of the new level. Also used by the first-time flow.</summary>
+    public void LevelUp()
+    {
+        // Past the last level the tables and models have no entry; the aviary stays at its top.
+        if (settings != null && level >= settings.maxLvl - 1)
+        {
+            Log.Warning(Name + " is at its last level; level up ignored.");
+            return;
+        }
+        level++;
+        feedCount = 0;
+        SpawnAnimals();
+        onLevelUp.Invoke(level);
+        ProductAnalytics.Inctance?.AviaryLevelUp(id, level);
+    }
+
+    /// <summary>Shows the animals of every level up to the current one.</summary>
+    public void SpawnAnimals()
+    {
+        int perLevel = settings?.animalsPerLevel ?? 0;
+        int n = perLevel * (level + 1);
+        if (n > animals.Count)
+        {
+            Log.Warning(Name + " needs " + n + " animals and has " + animals.Count + ".");
+            n = animals.Count;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var a = animals[i];
+            if (a != null && !a.SceneObject.ActiveSelf) a.SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Feeds everything the player carries in portions of ten; the counter is emptied a frame later.</summary>
+    public void FeedAll()
+    {
+        var currency = CurrencyController.inst;
+        var counter = currency?.GetProduct(feedType);
+        if (counter == null) return;
+        int portions = counter.Value / FeedAllPortion;
+        for (int i = 0; i < portions; i++) Feed(FeedAllPortion);
+        this.Invoke(1, _clearPlayerFeed ??= ClearPlayerFeed);
+    }
+
+    void ClearPlayerFeed() => CurrencyController.inst?.SetProduct(feedType, 0);
+
+    public void StartFeed()
+    {
+        feedVfx?.Play();
+        dropVfx?.Play();
+    }
+
+    public void EndFeed() => dropVfx?.Stop();
+
+    AviaryData Record()
+    {
+        var map = SLS.Data.Islands.Aviaries.Value;
+        if (!map.TryGetValue(id, out var data))
+        {
+            data = new AviaryData();
+            map[id] = data;
+        }
+        return data;
+    }
+
+    public void Save()
+    {
+        if (!SceneObject.ActiveInHierarchy) return;
+        var data = Record();
+        data.Level.Value = level;
+        data.FeedCount.Value = feedCount;
+        data.FeedPoints.Value = feedPoints;
+    }
+
+    public void Load()
+    {
+        var data = Record();
+        if (!SceneObject.ActiveInHierarchy) return;
+        level = data.Level.Value;
+        feedCount = data.FeedCount.Value;
+        feedPoints = data.FeedPoints.Value;
+    }
+}

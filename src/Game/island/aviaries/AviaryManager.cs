@@ -1,0 +1,48 @@
+using System.Collections.Generic;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>Every aviary below the manager's object, inactive ones too, gathered when the manager is created.</summary>
+public sealed class AviaryManager : SingletonBehaviour<AviaryManager>
+{
+    public List<AviaryLogic> aviaries = new();
+    public float minDist = 3.5f;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        aviaries.Clear();
+        SceneObject.GetComponentsInChildren(aviaries, includeInactive: true);
+    }
+
+    /// <summary>The first active aviary in list order within <see cref="minDist"/> of <paramref name="position"/>; null when none.</summary>
+    public AviaryLogic? FindNear(Vector3 position)
+    {
+        for (int i = 0; i < aviaries.Count; i++)
+        {
+            var a = aviaries[i];
+            if (!IsLive(a)) continue;
+            if (Vector3.Distance(a.Transform.Position, position) <= minDist) return a;
+        }
+        return null;
+    }
+
+    /// <summary>A new list of the aviaries active in the scene, in order.</summary>
+    public List<AviaryLogic> GetAviaries()
+    {
+        var list = new List<AviaryLogic>();
+        for (int i = 0; i < aviaries.Count; i++) if (IsLive(aviaries[i])) list.Add(aviaries[i]);
+        return list;
+    }
+
+    /// <summary>One of the active aviaries, each equally likely; null when none is active.</summary>
+    public AviaryLogic? GetRandom()
+    {
+        var list = GetAviaries();
+        return list.Count == 0 ? null : list[Rng.Range(0, list.Count)];
+    }
+
+    static bool IsLive(AviaryLogic? a) => a != null && !a.IsDestroyed && a.SceneObject.ActiveInHierarchy;
+}

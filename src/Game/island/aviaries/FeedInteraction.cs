@@ -1,0 +1,97 @@
+using System;
+using System.Collections;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The player's feeding: on arrival at an aviary with some of its feed, the carried units are handed over
+/// in portions at a steady pace, so that a load is eaten in about the time the curve gives for its size.
+/// </summary>
+public sealed class FeedInteraction : AbstractInteraction
+{
+    /// <summary>Loads of this many units or more all take the curve's time at 1.</summary>
+    public const float CurveLoad = 50f;
+
+    public int feedPoints = 5;
+    public float rate = 0.25f;
+    public SettingsCurve timeCurve = new();
+    /// <summary>Kept with the other settings; no step reads it.</summary>
+    public float feedMaxTime = 3f;
+
+    AviaryLogic? _aviary;
+    string? _routineName;
+
+    public FeedInteraction() { interaction = InteractionType.Feed; }
+
+    /// <summary>The aviary found on arrival, while the player stays.</summary>
+    public AviaryLogic? Aviary => _aviary;
+
+    string RoutineName => _routineName ??= "_Feed" + SceneObject.InstanceId;
+
+    /// <summary>Copies the portion size and pace from <paramref name="s"/>.</summary>
+    public void Apply(FeedSettings s)
+    {
+        feedPoints = s.feedPoints;
+        rate = s.rate;
+        timeCurve = s.timeCurve;
+    }
+
+    public override void EnterInteractionState(InteractionType type)
+    {
+        if (type != InteractionType.Feed) return;
+        _aviary = AviaryManager.inst?.FindNear(Transform.Position);
+        if (_aviary == null) return;
+        if (Count(_aviary.feedType) <= 0) return;
+        CameraController.Registered?.CamInteraction(true);
+        RoutineScheduler.Stop(RoutineName);
+        RoutineScheduler.Start(FeedRoutine(_aviary), SceneObject, RoutineName);
+    }
+
+    public override void ExitInteractionState(InteractionType type)
+    {
+        if (type != InteractionType.Feed) return;
+        RoutineScheduler.Stop(RoutineName);
+        // Leaving a zone where no aviary was found has nothing to stop.
+        if (_aviary != null) StopAction(_aviary);
+        _aviary = null;
+        SaveLoadManager.Save();
+    }
+
+    /// <summary>Seconds between portions for a load of <paramref name="count"/> units, fixed when feeding starts.</summary>
+    public float Interval(int count)
+    {
+        if (feedPoints <= 0) return rate * count;
+        if (count < feedPoints) return rate * count;
+        float total = timeCurve.Evaluate(Math.Clamp(count / CurveLoad, 0f, 1f));
+        return total / (count / feedPoints);
+    }
+
+    IEnumerator FeedRoutine(AviaryLogic aviary)
+    {
+        aviary.StartFeed();
+        var wait = new WaitForSeconds(Interval(Count(aviary.feedType)));
+        while (true)
+        {
+            yield return wait;
+            int count = Count(aviary.feedType);
+            int portion = count >= feedPoints && feedPoints > 0 ? feedPoints : count;
+            if (portion <= 0)
+            {
+                StopAction(aviary);
+                yield break;
+            }
+            aviary.Feed(portion);
+            CurrencyController.inst?.RemoveProduct(aviary.feedType, portion);
+        }
+    }
+
+    void StopAction(AviaryLogic aviary)
+    {
+        aviary.EndFeed();
+        CameraController.Registered?.CamInteraction(false);
+        ProductAnalytics.Inctance?.AviaryFeed(aviary.id);
+    }
+
+    static int Count(ProductType type) => CurrencyController.Registered?.GetProduct(type)?.Value ?? 0;
+}
