@@ -45,19 +45,3 @@ public sealed class HudTests : IDisposable
         Assert.False(game.menuUI!.SceneObject.ActiveSelf);
     }
 }
-public sealed class HudDebugTmp
-{
-    [Fact]
-    public void Dbg()
-    {
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }), GameTestHost.NewDataFolder());
-        host.RunSeconds(4f);
-        var game = GameUI.Registered!;
-        var sb = new System.Text.StringBuilder();
-        void Dump(Transform t, int d) { sb.AppendLine(new string(' ', d * 2) + t.SceneObject.Name + " " + t.SceneObject.ActiveSelf + " " + RectTransform.Of(t.SceneObject).Rect); if (d < 3) foreach (var c in t.Children) Dump(c, d + 1); }
-        Dump(game.Transform, 0);
-        UiDrawList.Shared.Build();
-        sb.AppendLine("items " + UiDrawList.Shared.Items.Length); foreach (var it in UiDrawList.Shared.Items.ToArray()) sb.AppendLine("  " + it.Kind + " " + it.Sprite + " " + it.Rect + " " + it.Text + " " + it.Color + " so=" + it.SortingOrder);
-        throw new Exception(sb.ToString());
-    }
-}

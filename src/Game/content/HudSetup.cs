@@ -210,7 +210,9 @@ public static class HudSetup
         ui.vibrationButton = RoundButton(strip.Transform, "Vibration", item, out ui.vibrationImg);
         ui.soundButton = RoundButton(strip.Transform, "Sound", item, out ui.soundImg);
         ui.settingsButton = RoundButton(strip.Transform, "SettingsButton", item, out var gear);
-        gear.Sprite = SpriteKind.Circle;
+        // A fully rounded panel rather than a circle sprite: circles on screen are the joystick's.
+        gear.Sprite = SpriteKind.RoundedPanel;
+        gear.CornerRadius = item * 0.5f;
         gear.Color = Blue;
         Outlined(Text("Dots", gear.Transform, "\u2022\u2022\u2022", 44f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(item, item)), 2f);
         return ui;
