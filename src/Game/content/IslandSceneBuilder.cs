@@ -35,7 +35,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
         PurchaseBuilder.Build(scene, Built);
         AddOverviewCamera(scene, Built);
-        LevelUI.Create(scene);
+        // The HUD (LevelUI) lives on the main scene's game canvas; the level only brings the button logic.
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
         FieldsBuilder.EquipPlayer(scene);
         SaveBridges.Attach(scene, Built);

@@ -22,9 +22,10 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var game = scene.CreateObject("GameC").AddComponent<GameC>();
         game.levelProvider = new LevelProvider();
         scene.CreateObject("MenuController").AddComponent<MenuController>();
-        scene.CreateObject("CurrencyController").AddComponent<CurrencyController>();
+        var currency = scene.CreateObject("CurrencyController").AddComponent<CurrencyController>();
         scene.CreateObject("ProductAnalytics").AddComponent<ProductAnalytics>();
         scene.CreateObject("MediationHelper").AddComponent<MediationHelper>();
+        HudSetup.Build(scene, currency);
         OverlayLayers.Build(scene);
         LoadingScreenSetup.Build(scene);
     }

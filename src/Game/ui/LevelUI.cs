@@ -1,16 +1,22 @@
 using System;
+using System.Collections.Generic;
+using System.Globalization;
 using System.Numerics;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// The HUD. For now it holds the two interaction buttons at the bottom centre: the plain one starts the
-/// zone's work, the rewarded one plays a video first and then starts it boosted. E or Space presses the
-/// plain button while it is shown.
+/// The HUD: the two interaction buttons at the bottom centre (the plain one starts the zone's work, the
+/// rewarded one plays a video first and then starts it boosted; E or Space presses the plain button while
+/// it is shown), the panels of the buildings and offers, the island counter and a celebratory text.
 /// </summary>
 public class LevelUI : SingletonBehaviour<LevelUI>
 {
+    /// <summary>The HUD's own layer (the rain booster hides and shows it).</summary>
+    public UIContent? self;
+    public TextAnimator? perfectText;
+    public readonly List<string> perfectTexts = new();
     public InteractionIcons? icons;
     public Button? interactionButton;
     public Button? interactionButtonRV;
@@ -19,13 +25,21 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     /// <summary>Horizontal position of the plain button while the rewarded one is shown.</summary>
     public float buttonPosX = 150f;
 
+    public InteractiveUI<Action>? rainUI;
+    public InteractiveUI<Action>? goldToolUI;
+    public InteractiveUI<Action>? substituteUI;
+    public Label? islandsText;
+
     /// <summary>Raised with the record the buttons were shown for when the plain button is pressed.</summary>
     public readonly EventChannel<InteractionInfo> onInteractionClick = new();
     /// <summary>Raised after a rewarded press has acted as a plain one.</summary>
     public readonly EventChannel onInteractionClickRV = new();
 
     InteractionInfo _currentInteraction;
-    Action? _onClick, _onClickRV, _onReward;
+    Action? _onClick, _onClickRV, _onReward, _reset;
+    Action<int>? _onLoad, _islands;
+    Action<bool>? _onEnd;
+    StoredValue<int>? _tiles;
 
     /// <summary>The record the buttons were last shown for.</summary>
     public InteractionInfo CurrentInteraction => _currentInteraction;
@@ -35,6 +49,48 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         if (icons == null) { Settings.EnsureLoaded(); icons = Settings.InteractionIcons; }
         interactionButton?.OnClick.AddListener(_onClick ??= OnInteractionClick);
         interactionButtonRV?.OnClick.AddListener(_onClickRV ??= OnInteractionClickRV);
+        GameC.onLevelLoad.AddListener(_onLoad ??= OnLevelLoad);
+        GameC.onLevelEnd.AddListener(_onEnd ??= OnLevelEnd);
+        GameC.onLevelUnload.AddListener(_reset ??= ResetPerfect);
+        _tiles = SLS.Data.Game.TilesUnlocked;
+        _tiles.OnValueChanged.AddListener(_islands ??= IslandCount);
+        IslandCount(_tiles.Value);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_onLoad != null) GameC.onLevelLoad.RemoveListener(_onLoad);
+        if (_onEnd != null) GameC.onLevelEnd.RemoveListener(_onEnd);
+        if (_reset != null) GameC.onLevelUnload.RemoveListener(_reset);
+        if (_tiles != null && _islands != null) _tiles.OnValueChanged.RemoveListener(_islands);
+    }
+
+    void OnLevelLoad(int level) => ResetPerfect();
+
+    void OnLevelEnd(bool win) => ResetPerfect();
+
+    /// <summary>Shows the number of islands (land tiles) raised so far.</summary>
+    public void IslandCount(int count)
+    {
+        if (islandsText != null) islandsText.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Plays the celebratory text with one of its phrases, picked at random.</summary>
+    public void ShowPerfecrt()
+    {
+        if (perfectText == null) return;
+        if (perfectText.textToAnimate != null && perfectTexts.Count > 0)
+            perfectText.textToAnimate.Text = perfectTexts[Rng.Range(0, perfectTexts.Count)];
+        perfectText.Animate();
+    }
+
+    /// <summary>Stops the celebratory text and makes it invisible (font size 0).</summary>
+    public void ResetPerfect()
+    {
+        if (perfectText == null) return;
+        perfectText.StopAnimation();
+        if (perfectText.textToAnimate != null) perfectText.textToAnimate.FontSize = 0f;
     }
 
     protected override void Update()
@@ -101,15 +157,21 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         root.AddComponent<Canvas>().SortingOrder = sortingOrder;
         root.AddComponent<RectTransform>().Stretch();
         var ui = root.AddComponent<LevelUI>();
-        ui.interactionButton = MakeButton(root.Transform, "InteractionButton", 0f, new Color(0.2f, 0.55f, 0.95f), out ui.interactionIcon);
-        ui.interactionButtonRV = MakeButton(root.Transform, "InteractionButtonRV", -ui.buttonPosX, new Color(0.98f, 0.72f, 0.15f), out ui.interactionIconRV);
+        AddButtons(ui, root.Transform);
+        return ui;
+    }
+
+    /// <summary>Puts both interaction buttons, hidden, under <paramref name="parent"/> (bottom centre).</summary>
+    public static void AddButtons(LevelUI ui, Transform parent)
+    {
+        ui.interactionButton = MakeButton(parent, "InteractionButton", 0f, new Color(0.2f, 0.55f, 0.95f), out ui.interactionIcon);
+        ui.interactionButtonRV = MakeButton(parent, "InteractionButtonRV", -ui.buttonPosX, new Color(0.98f, 0.72f, 0.15f), out ui.interactionIconRV);
         var mark = new SceneObject("VideoMark", ui.interactionButtonRV.Transform);
         var markImage = mark.AddComponent<Image>();
         markImage.Sprite = SpriteKind.Video;
         markImage.RaycastTarget = false;
         markImage.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(56f, 56f), new Vector2(1f, 0f));
         ui.HideButtons();
-        return ui;
     }
 
     static Button MakeButton(Transform parent, string name, float x, Color color, out Image icon)

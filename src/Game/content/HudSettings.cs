@@ -1,0 +1,27 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace HarvestIsle.Game;
+
+/// <summary>The HUD's tunable values: captions, the settings strip's layout, the celebratory phrases and the coin flights.</summary>
+public sealed class HudSettings
+{
+    public const string File = "settings/HudSettings.json";
+
+    public string levelFormat = "Level {0}";
+    public DisableLevelUI disableLvlUI;
+    public bool levelEndRestartDisable;
+    public float buttonPosX;
+    /// <summary>Seconds the settings strip takes to open or close.</summary>
+    public float showHideDuration;
+    /// <summary>Closed strip: left padding, right padding, spacing.</summary>
+    public Vector3 paddingSettingsHide;
+    /// <summary>Open strip: left padding, right padding, spacing.</summary>
+    public Vector3 paddingSettingsShow;
+    public List<string> perfectTexts = new();
+    public int flyingCoins;
+    public int maxCoinsPerGain;
+    public float coinFlyTime;
+
+    public static HudSettings Load() => SettingsLoader.Load<HudSettings>(File);
+}

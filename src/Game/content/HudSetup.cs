@@ -1,0 +1,262 @@
+using System.Numerics;
+using HarvestIsle.Engine;
+using static HarvestIsle.Game.HudWidgets;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Builds the game canvas of the main scene: the menu layer (level caption, the hint to tap), the in-level
+/// HUD (coin, product and island counters, interaction buttons, offer and building panels, the celebratory
+/// text, flying coins), the settings strip and the end screens. Layout is in canvas units of the 1920x1080
+/// reference screen, which scales to the window's height.
+/// </summary>
+public static class HudSetup
+{
+    public const int SortingOrder = 10;
+    const float CounterHeight = 84f;
+
+    /// <summary>The pieces of the built HUD, for the level builders and tests.</summary>
+    public sealed class Built
+    {
+        public GameUI Game = null!;
+        public LevelUI Level = null!;
+        public MenuUI Menu = null!;
+        public SettingsUI Settings = null!;
+        public EndscreenController Endscreens = null!;
+        public CounterUI CoinCounter = null!;
+        public CoinFlyUI CoinFly = null!;
+        /// <summary>Where building and offer panels go: always on while the HUD is up.</summary>
+        public Transform Panels = null!;
+    }
+
+    public static Built Build(Scene scene, CurrencyController? currency, HudSettings? settings = null)
+    {
+        var s = settings ?? HudSettings.Load();
+        var built = new Built();
+        var root = scene.CreateObject("GameUI");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        root.AddComponent<RectTransform>().Stretch();
+        var game = root.AddComponent<GameUI>();
+        built.Game = game;
+        game.mainCanvas = canvas;
+        game.levelFormat = s.levelFormat;
+        game.disableLvlUI = s.disableLvlUI;
+        game.levelEndRestartDisable = s.levelEndRestartDisable;
+
+        var gameLayer = Layer("Game", root.Transform);
+        game.gameUI = gameLayer.AddComponent<UIContent>();
+
+        BuildMenu(gameLayer.Transform, game, built);
+        BuildLevel(gameLayer.Transform, game, built, s, currency);
+        built.Settings = BuildSettings(gameLayer.Transform, s);
+        game.settingsUI = built.Settings;
+        built.Endscreens = BuildEndScreens(root.Transform);
+        return built;
+    }
+
+    static void BuildMenu(Transform parent, GameUI game, Built built)
+    {
+        var menu = Layer("Menu", parent);
+        built.Menu = menu.AddComponent<MenuUI>();
+        built.Menu.self = menu.AddComponent<UIContent>();
+        game.menuUI = built.Menu.self;
+        game.levelText = Outlined(Text("LevelCaption", menu.Transform, "", 96f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 130f)), 4f);
+        Outlined(Text("TapHint", menu.Transform, "Tap to play", 54f, Cream, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 80f)));
+        var restart = TextButton("Restart", menu.Transform, "Restart", Blue, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(240f, 90f), new Vector2(0f, 1f));
+        restart.OnClick.AddListener(RestartLevel);
+        game.restartButton = restart;
+    }
+
+    static void RestartLevel() => GameC.inst?.RestartLevel(true);
+
+    static void BuildLevel(Transform parent, GameUI game, Built built, HudSettings s, CurrencyController? currency)
+    {
+        var level = Layer("Level", parent);
+        var ui = level.AddComponent<LevelUI>();
+        built.Level = ui;
+        ui.self = level.AddComponent<UIContent>();
+        game.levelUI = ui.self;
+        ui.buttonPosX = s.buttonPosX;
+        ui.perfectTexts.AddRange(s.perfectTexts);
+
+        var top = Layer("TopBar", level.Transform);
+        built.CoinCounter = Counter(top.Transform, "Coins", ProductType.Coins, SpriteKind.Coin, 0, new Vector2(0f, 0f), new Vector2(40f, 36f), 300f);
+        ui.islandsText = IslandCounter(top.Transform);
+        ProductCounters(top.Transform, currency);
+
+        var buttons = Layer("Buttons", level.Transform);
+        LevelUI.AddButtons(ui, buttons.Transform);
+
+        var panels = Layer("Panels", level.Transform);
+        built.Panels = panels.Transform;
+
+        ui.perfectText = PerfectText(level.Transform);
+
+        var coins = Layer("FlyingCoins", level.Transform);
+        built.CoinFly = FlyingCoins(coins, built.CoinCounter, s);
+
+        // The HUD waits hidden for the level to start.
+        ui.self.HideAll();
+    }
+
+    static CounterUI Counter(Transform parent, string name, ProductType type, SpriteKind sprite, int iconId, Vector2 anchor, Vector2 at, float width)
+    {
+        var o = Node(name + "Counter", parent);
+        RectTransform.Of(o).Place(anchor, at, new Vector2(width, CounterHeight), new Vector2(0f, 0f));
+        var back = Panel(o, PillBack, CounterHeight * 0.5f);
+        back.RaycastTarget = false;
+        var counter = o.AddComponent<CounterUI>();
+        counter.product = type;
+        counter.icon = Picture("Icon", o.Transform, sprite, new Vector2(0f, 0.5f), new Vector2(-6f, 0f), new Vector2(CounterHeight + 12f, CounterHeight + 12f), new Vector2(0f, 0.5f));
+        if (sprite == SpriteKind.Icon) counter.icon.SetIcon(iconId);
+        var amount = Text("Amount", o.Transform, "0", 54f, Color.White, new Vector2(0f, 0.5f), new Vector2(CounterHeight + 18f, 0f), new Vector2(width - CounterHeight - 30f, CounterHeight), new Vector2(0f, 0.5f));
+        amount.Alignment = TextAlignment.Left;
+        counter.amount = Outlined(amount, 2f);
+        return counter;
+    }
+
+    static Label IslandCounter(Transform parent)
+    {
+        var o = Node("IslandsCounter", parent);
+        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(220f, CounterHeight), new Vector2(0.5f, 0f));
+        Panel(o, PillBack, CounterHeight * 0.5f).RaycastTarget = false;
+        Picture("Icon", o.Transform, SpriteKind.Land, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(CounterHeight, CounterHeight), new Vector2(0f, 0.5f));
+        var label = Text("Count", o.Transform, "0", 54f, Color.White, new Vector2(0f, 0.5f), new Vector2(CounterHeight + 14f, 0f), new Vector2(110f, CounterHeight), new Vector2(0f, 0.5f));
+        label.Alignment = TextAlignment.Left;
+        return Outlined(label, 2f);
+    }
+
+    // One pill per product under the coins; a product's pill shows only while there is some of it.
+    static void ProductCounters(Transform parent, CurrencyController? currency)
+    {
+        var column = Node("ProductCounters", parent);
+        RectTransform.Of(column).Place(new Vector2(0f, 0f), new Vector2(40f, 36f + CounterHeight + 18f), new Vector2(240f, 8f * (CounterHeight + 12f)), new Vector2(0f, 0f));
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 12f;
+        Settings.EnsureLoaded();
+        var icons = Settings.ProductIcons;
+        for (int i = 0; i < ProductOrder.Length; i++)
+        {
+            var type = ProductOrder[i];
+            int id = ProductIconIds.Of(icons.GetIcon(type), type);
+            var counter = Counter(column.Transform, type.ToString(), type, SpriteKind.Icon, id, new Vector2(0f, 0f), Vector2.Zero, 240f);
+            var cur = currency?.GetProduct(type);
+            if (cur == null) continue;
+            cur.ui = counter.SceneObject;
+            cur.hideIfNone = true;
+        }
+    }
+
+    static readonly ProductType[] ProductOrder =
+    {
+        ProductType.Grains, ProductType.Bamboo, ProductType.Cactus, ProductType.Spikes,
+        ProductType.Banana, ProductType.Eucalyptus, ProductType.Cabbage, ProductType.Hay,
+    };
+
+    static TextAnimator PerfectText(Transform parent)
+    {
+        var label = Outlined(Text("PerfectText", parent, "", 0f, Gold, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1200f, 200f)), 5f);
+        var anim = label.SceneObject.AddComponent<TextAnimator>();
+        anim.textToAnimate = label;
+        anim.animateSize = true;
+        anim.loops = 0;
+        anim.beginAnimationType = BeginAnimationType.Manual;
+        anim.beginStateType = BeginStateType.AsLast;
+        anim.nodes.Add(new TextAnimationNode { time = 0.25f, size = 120f, ease = Ease.OutBack, pause = 0.7f });
+        anim.nodes.Add(new TextAnimationNode { time = 0.2f, size = 0f, ease = Ease.InQuad });
+        return anim;
+    }
+
+    static CoinFlyUI FlyingCoins(SceneObject layer, CounterUI counter, HudSettings s)
+    {
+        var fly = layer.AddComponent<CoinFlyUI>();
+        fly.target = counter.icon!.RectTransform;
+        fly.counter = counter;
+        fly.maxCoinsPerGain = s.maxCoinsPerGain;
+        fly.flyTime = s.coinFlyTime;
+        for (int i = 0; i < s.flyingCoins; i++)
+        {
+            var img = Picture("Coin" + i, layer.Transform, SpriteKind.Coin, Vector2.Zero, Vector2.Zero, new Vector2(72f, 72f));
+            var coin = img.SceneObject.AddComponent<FlyingCoin>();
+            coin.rect = img.RectTransform;
+            img.SceneObject.SetActive(false);
+            fly.coins.Add(coin);
+        }
+        return fly;
+    }
+
+    static SettingsUI BuildSettings(Transform parent, HudSettings s)
+    {
+        const float item = 110f;
+        var strip = Node("SettingsStrip", parent);
+        RectTransform.Of(strip).Place(new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(item, item), new Vector2(1f, 0f));
+        var back = Panel(strip, PillBack, item * 0.5f);
+        back.RaycastTarget = false;
+        var layout = strip.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildAlignment = TextAlignment.Right;
+        strip.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var ui = strip.AddComponent<SettingsUI>();
+        ui.settingsContentLyout = layout;
+        ui.settingsContentImage = back;
+        ui.showHideDuration = s.showHideDuration;
+        ui.paddingSettingsHide = s.paddingSettingsHide;
+        ui.paddingSettingsShow = s.paddingSettingsShow;
+        ui.soundOn = ProductIconIds.Toggle("icon_sound_on", "S", true);
+        ui.soundOff = ProductIconIds.Toggle("icon_sound_off", "S", false);
+        ui.vibrationOn = ProductIconIds.Toggle("icon_vibration_on", "V", true);
+        ui.vibrationOff = ProductIconIds.Toggle("icon_vibration_off", "V", false);
+        // Drawn in this order: the toggles first, so the closed strip keeps them under the settings button.
+        ui.vibrationButton = RoundButton(strip.Transform, "Vibration", item, out ui.vibrationImg);
+        ui.soundButton = RoundButton(strip.Transform, "Sound", item, out ui.soundImg);
+        ui.settingsButton = RoundButton(strip.Transform, "SettingsButton", item, out var gear);
+        // A fully rounded panel rather than a circle sprite: circles on screen are the joystick's.
+        gear.Sprite = SpriteKind.RoundedPanel;
+        gear.CornerRadius = item * 0.5f;
+        gear.Color = Blue;
+        Outlined(Text("Dots", gear.Transform, "\u2022\u2022\u2022", 44f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(item, item)), 2f);
+        return ui;
+    }
+
+    static Button RoundButton(Transform parent, string name, float size, out Image image)
+    {
+        var o = Node(name, parent);
+        RectTransform.Of(o).SizeDelta = new Vector2(size, size);
+        image = o.AddComponent<Image>();
+        image.Sprite = SpriteKind.Circle;
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    static EndscreenController BuildEndScreens(Transform parent)
+    {
+        var holder = Layer("EndScreens", parent);
+        var controller = holder.AddComponent<EndscreenController>();
+        var win = EndScreen(holder.Transform, "WinScreen", "Well done!", "Continue", NextLevel);
+        controller.winUI = win.AddComponent<WinUI>();
+        var lose = EndScreen(holder.Transform, "LoseScreen", "Try again", "Retry", RetryLevel);
+        controller.loseUI = lose.AddComponent<LoseUI>();
+        win.SetActive(false);
+        lose.SetActive(false);
+        return controller;
+    }
+
+    static void NextLevel() => GameC.inst?.NextLevel();
+    static void RetryLevel() => GameC.inst?.RestartLevel(false);
+
+    static SceneObject EndScreen(Transform parent, string name, string title, string action, System.Action onClick)
+    {
+        var screen = Layer(name, parent);
+        var dim = screen.AddComponent<Image>();
+        dim.Sprite = SpriteKind.Rect;
+        dim.Color = new Color(0.05f, 0.08f, 0.12f, 0.6f);
+        screen.AddComponent<ModalRoot>();
+        var window = Node("Window", screen.Transform);
+        RectTransform.Of(window).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 460f));
+        Panel(window, Cream, 36f);
+        Text("Title", window.Transform, title, 84f, Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(660f, 120f));
+        TextButton("Action", window.Transform, action, Green, new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(420f, 110f)).OnClick.AddListener(onClick);
+        return screen;
+    }
+}
