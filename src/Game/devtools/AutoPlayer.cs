@@ -22,6 +22,11 @@ public sealed class AutoPlayer : Component
     /// <summary>Seconds a feeding may go on without the load getting smaller before leaving.</summary>
     public float feedPatience = 3f;
 
+    /// <summary>Seconds without progress before a task is dropped.</summary>
+    public float giveUpAfter = 20f;
+    /// <summary>Seconds a dropped target is left alone.</summary>
+    public float avoidFor = 60f;
+
     enum Task { None, Farm, Buy, Feed, Collect }
 
     Joystick? _joystick;
@@ -32,6 +37,7 @@ public sealed class AutoPlayer : Component
     readonly List<PurchaseLogic> _zones = new();
     readonly List<InteractionTrigger> _triggers = new();
     readonly List<Vector3> _path = new();
+    readonly Dictionary<Component, float> _avoid = new();
     int _pathIndex;
     Vector3 _goal;
     bool _hasGoal;
@@ -42,9 +48,17 @@ public sealed class AutoPlayer : Component
     AviaryLogic? _aviary;
     PurchaseLogic? _zone;
     InteractionTrigger? _zoneTrigger;
-    float _nextThink, _taskStarted, _lastProgress;
+    float _nextThink, _taskStarted, _lastProgress, _lastNudge;
     int _lastLoad;
     Vector3 _lastPos;
+    Vector3 _bounceTarget;
+    InteractionTrigger? _goalZone;
+    float _goalZoneTask = -1f;
+    Vector3 _zoneSpot;
+    readonly List<Vector3> _candidates = new();
+    readonly List<Vector3> _scratch = new();
+    float _bounceUntil;
+    bool _retried;
     float _stuckSince;
 
     /// <summary>Tiles this player bought.</summary>
@@ -57,8 +71,11 @@ public sealed class AutoPlayer : Component
     /// <summary>Adds the player to the level scene.</summary>
     public static AutoPlayer Add(Scene scene) => scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
 
+    bool _trace;
+
     protected override void Start()
     {
+        _trace = System.Environment.GetEnvironmentVariable("HARVEST_AUTOPLAY_TRACE") != null;
         _fields.AddRange(SceneManager.FindObjectsOfType<FieldLogic>(includeInactive: true));
         _aviaries.AddRange(SceneManager.FindObjectsOfType<AviaryLogic>(includeInactive: true));
         _zones.AddRange(SceneManager.FindObjectsOfType<PurchaseLogic>(includeInactive: true));
@@ -76,10 +93,10 @@ public sealed class AutoPlayer : Component
         {
             _nextThink = Time.GameTime + thinkInterval;
             Think();
-            if (System.Environment.GetEnvironmentVariable("AP_DEBUG") != null && (int)(Time.GameTime * 2) % 10 == 0)
+            if (_trace && (int)(Time.GameTime * 2) % 10 == 0)
             {
                 int used = 0; if (_field != null) foreach (var t in _field.fieldTiles) if (t.used) used++;
-                System.Console.WriteLine($"{Time.GameTime:F1} task={_task} ftue={_ftue?.Step} pos={_player!.Position} goal={_goal} path={_pathIndex}/{_path.Count} field={_field?.currentInteraction} used={used}/{_field?.fieldTiles.Count} coins={CurrencyController.Registered?.coins.Value} grains={Carried(ProductType.Grains)} ctl={LevelController.Registered?.player?.canControl}");
+                System.Console.WriteLine($"{Time.GameTime:F1} task={_task} ftue={_ftue?.Step} pos={_player!.Position} goal={_goal} path={_pathIndex}/{_path.Count} field={_field?.currentInteraction} used={used}/{_field?.fieldTiles.Count} coins={CurrencyController.Registered?.coins.Value} grains={Carried(ProductType.Grains)} ctl={LevelController.Registered?.player?.canControl} av={_aviary?.Name}/{_aviary?.feedType} in={(_zoneTrigger != null && Contains(_zoneTrigger.CurrentInteracters, _player!.SceneObject))} zt={_zoneTrigger?.Name} prog={Time.GameTime - _lastProgress:F0} tools={ToolsDebug()} walk={Navigation.IsWalkable(new Vector3(9.3f,0,-2.8f))}{Navigation.IsWalkable(new Vector3(12f,0,-2.9f))}{Navigation.IsWalkable(new Vector3(12f,0,3.1f))}{Navigation.IsWalkable(new Vector3(15f,0,1f))} zone={(_field != null ? string.Join(",", _field.GetComponent<InteractionTrigger>()!.CurrentInteracters) : "")}");
             }
         }
         Walk();
@@ -99,10 +116,27 @@ public sealed class AutoPlayer : Component
         if (b != null && b.SceneObject.ActiveInHierarchy) b.Press();
     }
 
+    string ToolsDebug()
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var t in _player!.SceneObject.GetComponents<AbstractInteraction>()) sb.Append(t.interaction).Append(t.IsActive ? "+" : "-");
+        return sb.ToString();
+    }
+
     // ---- deciding ----
 
     void Think()
     {
+        if (_task != Task.None && Time.GameTime - _lastProgress > giveUpAfter)
+        {
+            // Nothing moves here: leave it alone for a while and do something else.
+            Component? what = null;
+            if (_task == Task.Farm) what = _field;
+            else if (_task == Task.Buy) what = _zone;
+            else if (_task == Task.Feed) what = _aviary;
+            if (what != null) _avoid[what] = Time.GameTime + avoidFor;
+            _task = Task.None;
+        }
         if (!TaskStillGood()) _task = Task.None;
         if (_task == Task.None) Choose();
         switch (_task)
@@ -155,7 +189,7 @@ public sealed class AutoPlayer : Component
         for (int i = 0; i < _aviaries.Count; i++)
         {
             var a = _aviaries[i];
-            if (!Usable(a.SceneObject) || Carried(a.feedType) < feedAt) continue;
+            if (!Usable(a.SceneObject) || Carried(a.feedType) < feedAt || Avoided(a)) continue;
             float d = Vector3.DistanceSquared(a.Transform.Position, _player!.Position);
             if (d < bestDist) { best = a; bestDist = d; }
         }
@@ -173,7 +207,7 @@ public sealed class AutoPlayer : Component
         {
             var z = _zones[i];
             if (!z.SceneObject.ActiveInHierarchy || z.IsLocked() || (z.tile != null && z.tile.placed)) continue;
-            if (z.cost > coins) continue;
+            if (z.cost > coins || Avoided(z)) continue;
             if (best == null || z.cost < best.cost) best = z;
         }
         return best != null && StartBuy(best);
@@ -187,7 +221,7 @@ public sealed class AutoPlayer : Component
         for (int i = 0; i < _fields.Count; i++)
         {
             var f = _fields[i];
-            if (!Usable(f.SceneObject)) continue;
+            if (!Usable(f.SceneObject) || Avoided(f)) continue;
             var product = ProductOf(f);
             float score = Vector3.DistanceSquared(f.Transform.Position, _player!.Position);
             if (!Eaten(product)) score += 1e6f;
@@ -199,6 +233,8 @@ public sealed class AutoPlayer : Component
         else Idle();
     }
 
+    bool Avoided(Component c) => _avoid.TryGetValue(c, out float until) && Time.GameTime < until;
+
     // ---- tasks ----
 
     void StartFarm(FieldLogic f)
@@ -206,11 +242,22 @@ public sealed class AutoPlayer : Component
         Begin(Task.Farm);
         _field = f;
         _fieldWork = f.currentInteraction;
+        _lastLoad = -1;
     }
 
     void FarmStep()
     {
         var f = _field!;
+        if (Bouncing()) return;
+        int used = 0;
+        for (int i = 0; i < f.fieldTiles.Count; i++) if (f.fieldTiles[i].used) used++;
+        if (used != _lastLoad) { _lastLoad = used; _lastProgress = _lastNudge = Time.GameTime; }
+        if (Time.GameTime - _lastNudge > 2.5f)
+        {
+            // The tool was put away (another zone was left on the way): step out of the field and back in.
+            StartBounce(f.GetComponent<InteractionTrigger>());
+            return;
+        }
         if (f.currentInteraction != _fieldWork)
         {
             bool harvested = _fieldWork == InteractionType.Collect;
@@ -251,21 +298,23 @@ public sealed class AutoPlayer : Component
         var z = _zone!;
         bool inside = _zoneTrigger != null && Contains(_zoneTrigger.CurrentInteracters, _player!.SceneObject);
         int coins = CurrencyController.Registered?.coins.Value ?? 0;
-        if (z.cost < _lastLoad) { _lastLoad = z.cost; _lastProgress = Time.GameTime; }
+        if (z.cost < _lastLoad) { _lastLoad = z.cost; _lastProgress = _lastNudge = Time.GameTime; }
         if (inside && coins == 0 && z.cost > 0)
         {
             // Out of coins: earn more first.
             _task = Task.None;
             return;
         }
-        if (inside && Time.GameTime - _lastProgress > 2f)
+        if (Bouncing()) return;
+        if (inside && Time.GameTime - _lastNudge > 2f)
         {
             // Payment stopped (we came in empty-handed): step out and in again.
-            GoTo(_player!.Position + Vector3.Normalize(Flat(_player.Position - z.Transform.Position) + new Vector3(0.01f, 0, 0)) * 3f);
-            _lastProgress = Time.GameTime;
+            StartBounce(_zoneTrigger);
             return;
         }
-        GoTo(z.Transform.Position);
+        // Payment goes to the zone nearest the player within the manager's reach: stand well inside it.
+        float reach = (PurchaseManager.Registered?.minDist ?? 4.5f) - 0.5f;
+        GoTo(ZoneGoal(_zoneTrigger, z.Transform.Position, reach));
     }
 
     void StartFeed(AviaryLogic a)
@@ -280,11 +329,64 @@ public sealed class AutoPlayer : Component
     {
         var a = _aviary!;
         int load = Carried(a.feedType);
-        if (load < _lastLoad) { _lastLoad = load; _lastProgress = Time.GameTime; }
+        if (load < _lastLoad) { _lastLoad = load; _lastProgress = _lastNudge = Time.GameTime; }
+        if (Bouncing()) return;
         bool inside = _zoneTrigger != null && Contains(_zoneTrigger.CurrentInteracters, _player!.SceneObject);
-        if (inside && Time.GameTime - _lastProgress > feedPatience) { _task = Task.None; return; }
+        if (inside && Time.GameTime - _lastNudge > feedPatience)
+        {
+            // Still carrying but nothing is taken: try once more from outside, then give up.
+            if (_retried) { _avoid[a] = Time.GameTime + avoidFor; _task = Task.None; return; }
+            _retried = true;
+            StartBounce(_zoneTrigger);
+            return;
+        }
         if (inside) { Stop(); return; }
-        GoTo(_zoneTrigger != null ? ZoneCentre(_zoneTrigger) : a.Transform.Position);
+        // Feeding goes to the aviary nearest the player within the manager's reach: stand well inside it.
+        float reach = (AviaryManager.Registered?.minDist ?? 3.5f) - 0.3f;
+        GoTo(ZoneGoal(_zoneTrigger, a.Transform.Position, reach));
+    }
+
+    /// <summary>Walks out of <paramref name="zone"/> to come back in, so its work starts afresh.</summary>
+    void StartBounce(InteractionTrigger? zone)
+    {
+        _lastNudge = Time.GameTime;
+        if (zone == null || zone.trigger == null) return;
+        var b = zone.trigger.Bounds;
+        var centre = Flat(b.Center);
+        var pos = Flat(_player!.Position);
+        // The nearest walkable spot a little outside the zone, on one of eight sides.
+        bool found = false;
+        float best = float.MaxValue;
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * System.MathF.PI / 4f;
+            var dir = new Vector3(System.MathF.Cos(a), 0f, System.MathF.Sin(a));
+            float reach = System.MathF.Abs(dir.X) * b.Extents.X + System.MathF.Abs(dir.Z) * b.Extents.Z + 1.2f;
+            var p = centre + dir * reach;
+            if (!Navigation.IsWalkable(p)) continue;
+            float d = Vector3.DistanceSquared(p, pos);
+            if (d < best) { best = d; _bounceTarget = p; found = true; }
+        }
+        if (!found) return;
+        _bounceUntil = Time.GameTime + 4f;
+        _hasGoal = false;
+        GoTo(_bounceTarget);
+    }
+
+    /// <summary>True while stepping out of a zone; the task goes on once outside (or after a while).</summary>
+    bool Bouncing()
+    {
+        if (_bounceUntil <= 0f) return false;
+        bool there = _pathIndex >= _path.Count || Vector3.DistanceSquared(Flat(_player!.Position), _bounceTarget) < 0.25f;
+        if (there || Time.GameTime > _bounceUntil)
+        {
+            _bounceUntil = 0f;
+            _hasGoal = false;
+            _lastNudge = Time.GameTime;
+            return false;
+        }
+        GoTo(_bounceTarget);
+        return true;
     }
 
     void Idle()
@@ -296,8 +398,10 @@ public sealed class AutoPlayer : Component
     void Begin(Task t)
     {
         _task = t;
+        _retried = false;
+        _bounceUntil = 0f;
         _taskStarted = Time.GameTime;
-        _lastProgress = Time.GameTime;
+        _lastProgress = _lastNudge = Time.GameTime;
         _hasGoal = false;
     }
 
@@ -387,7 +491,44 @@ public sealed class AutoPlayer : Component
         return _triggers.Count > 0 ? _triggers[0] : null;
     }
 
-    static Vector3 ZoneCentre(InteractionTrigger t) => t.trigger != null ? t.trigger.Bounds.Center : t.Transform.Position;
+    /// <summary>
+    /// Where to stand to be in <paramref name="zone"/>: the nearest spot inside it that can be walked to from
+    /// here, found once per zone and task (a zone may lie over water or round a fenced enclosure).
+    /// </summary>
+    Vector3 ZoneGoal(InteractionTrigger? zone, Vector3 fallback, float maxFromFallback = float.MaxValue)
+    {
+        if (zone == null || zone.trigger == null) return fallback;
+        if (ReferenceEquals(zone, _goalZone) && _goalZoneTask == _taskStarted) return _zoneSpot;
+        _goalZone = zone;
+        _goalZoneTask = _taskStarted;
+        _zoneSpot = fallback;
+        var b = zone.trigger.Bounds;
+        var pos = _player!.Position;
+        _candidates.Clear();
+        const float step = 0.5f;
+        for (float x = b.Min.X + 0.3f; x <= b.Max.X - 0.3f; x += step)
+            for (float z = b.Min.Z + 0.3f; z <= b.Max.Z - 0.3f; z += step)
+            {
+                var p = new Vector3(x, 0f, z);
+                if (Vector3.DistanceSquared(p, Flat(fallback)) > maxFromFallback * maxFromFallback) continue;
+                if (Navigation.IsWalkable(p)) _candidates.Add(p);
+            }
+        // Nearest first; the first one with a whole path wins (a few tries at most).
+        for (int tries = 0; tries < 12 && _candidates.Count > 0; tries++)
+        {
+            int bi = 0;
+            float bd = float.MaxValue;
+            for (int i = 0; i < _candidates.Count; i++)
+            {
+                float d = Vector3.DistanceSquared(Flat(_candidates[i]), Flat(pos));
+                if (d < bd) { bd = d; bi = i; }
+            }
+            var c = _candidates[bi];
+            _candidates.RemoveAt(bi);
+            if (Navigation.CalculatePath(pos, c, _scratch)) { _zoneSpot = c; break; }
+        }
+        return _zoneSpot;
+    }
 
     static bool Contains(IReadOnlyList<SceneObject> list, SceneObject o)
     {
