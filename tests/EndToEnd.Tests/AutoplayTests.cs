@@ -1,0 +1,39 @@
+using System.IO;
+using System.Text.Json;
+using Xunit;
+
+namespace HarvestIsle.EndToEnd.Tests;
+
+/// <summary>The built-in player on the shipped island, headless, checked by the run report.</summary>
+public sealed class AutoplayTests
+{
+    static JsonElement Report(string path) => JsonDocument.Parse(File.ReadAllText(path)).RootElement;
+
+    [Fact]
+    public void AutoplayEndsTheFirstTimeFlowBuysLandAndTheNextRunKeepsTheIsland()
+    {
+        var dir = AppProcess.TempDir("autoplay");
+        var data = Path.Combine(dir, "data");
+        var first = Path.Combine(dir, "first.json");
+        var r = AppProcess.Run(new[] { "--headless", "--autoplay", "--seconds", "400", "--new-game", "--report", first, "--data-dir", data });
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+
+        var a = Report(first);
+        Assert.True(a.GetProperty("ftueEnded").GetBoolean(), "the first-time flow did not end");
+        Assert.True(a.GetProperty("tilesUnlocked").GetInt32() > 5, "no land bought beyond the first tile: " + a.GetProperty("tilesUnlocked"));
+        Assert.Equal(0, a.GetProperty("errorsLogged").GetInt32());
+        Assert.True(a.GetProperty("coinsEarned").GetInt32() > 0);
+        Assert.True(a.GetProperty("coinsSpent").GetInt32() > 0);
+
+        // The next start on the same folder, without the player, finds that island and wallet.
+        var second = Path.Combine(dir, "second.json");
+        r = AppProcess.Run(new[] { "--headless", "--seconds", "2", "--report", second, "--data-dir", data });
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        var b = Report(second);
+        Assert.True(b.GetProperty("ftueEnded").GetBoolean());
+        Assert.Equal(a.GetProperty("tilesUnlocked").GetInt32(), b.GetProperty("tilesUnlocked").GetInt32());
+        Assert.Equal(a.GetProperty("coins").GetInt32(), b.GetProperty("coins").GetInt32());
+        Assert.Equal(a.GetProperty("products").GetRawText(), b.GetProperty("products").GetRawText());
+        Assert.Equal(0, b.GetProperty("errorsLogged").GetInt32());
+    }
+}
