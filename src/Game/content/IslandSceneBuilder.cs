@@ -29,6 +29,8 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         Environment.WaterLevel = level.seaLevel;
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);
+        IslandNavigation.Add(Built);
+        LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
         AddOverviewCamera(scene, Built);
         LevelUI.Create(scene);
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();

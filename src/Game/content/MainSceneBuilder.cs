@@ -25,6 +25,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         scene.CreateObject("CurrencyController").AddComponent<CurrencyController>();
         scene.CreateObject("ProductAnalytics").AddComponent<ProductAnalytics>();
         scene.CreateObject("MediationHelper").AddComponent<MediationHelper>();
+        LoadingScreenSetup.Build(scene);
         OverlayLayers.Build(scene);
     }
 }

@@ -1,0 +1,93 @@
+using System;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Turns the joystick into a destination one step ahead of the player's character every frame
+/// (joystick up = world +z, right = world +x). Steering is ignored until play starts.
+/// </summary>
+public sealed class PlayerController : Component
+{
+    public IInventory? inv;
+    /// <summary>Raised when steering begins (the joystick is pressed, or a key starts steering).</summary>
+    public readonly EngineEvent onMoveBegin = new();
+    /// <summary>Raised every frame while steering, with the destination.</summary>
+    public readonly EngineEvent<Vector3> onMove = new();
+    /// <summary>Raised when steering ends.</summary>
+    public readonly EngineEvent onMoveDone = new();
+
+    public Joystick? _joystick;
+    public bool canControl;
+    public bool isBoosted;
+
+    bool keySteering;
+    Action? pressed, released, boostEnd;
+    Func<bool>? boostedQuery;
+    Func<IInventory?>? inventoryQuery;
+
+    protected override void Awake()
+    {
+        inv = GetComponent<IInventory>();
+        boostedQuery = () => isBoosted;
+        inventoryQuery = () => inv;
+        InteractionSeams.IsPlayerBoosted = boostedQuery;
+        InteractionSeams.PlayerInventory = inventoryQuery;
+    }
+
+    protected override void Start()
+    {
+        _joystick ??= InputController.inst?.joystick;
+        if (_joystick == null) return;
+        pressed ??= RaiseMoveBegin;
+        released ??= RaiseMoveDone;
+        _joystick.OnPressed.AddListener(pressed);
+        _joystick.OnReleased.AddListener(released);
+    }
+
+    void RaiseMoveBegin() { keySteering = false; onMoveBegin.Invoke(); }
+    void RaiseMoveDone() => onMoveDone.Invoke();
+
+    protected override void Update()
+    {
+        if (_joystick == null) return;
+        var d = _joystick.Direction;
+        bool steering = d.LengthSquared() >= 1e-10f;
+        TrackKeys(steering);
+        if (!steering || !canControl) return;
+        onMove.Invoke(Transform.Position + new Vector3(d.X, 0f, d.Y));
+    }
+
+    // Keys steer without pressing the widget; give them the same begin and done events.
+    void TrackKeys(bool steering)
+    {
+        if (_joystick!.IsPressed) return;
+        if (steering && !keySteering) { keySteering = true; onMoveBegin.Invoke(); }
+        else if (!steering && keySteering) { keySteering = false; onMoveDone.Invoke(); }
+    }
+
+    /// <summary>The gold-tool boost: the player's field tools reach twice as far for <paramref name="duration"/> seconds.</summary>
+    public void SphereCheckInteractionBoost(float duration)
+    {
+        isBoosted = true;
+        boostEnd ??= EndBoost;
+        this.Invoke(duration, boostEnd);
+    }
+
+    void EndBoost() => isBoosted = false;
+
+    protected override void OnDestroy()
+    {
+        if (_joystick != null)
+        {
+            if (pressed != null) _joystick.OnPressed.RemoveListener(pressed);
+            if (released != null) _joystick.OnReleased.RemoveListener(released);
+        }
+        if (InteractionSeams.IsPlayerBoosted == boostedQuery) InteractionSeams.IsPlayerBoosted = NotBoosted;
+        if (InteractionSeams.PlayerInventory == inventoryQuery) InteractionSeams.PlayerInventory = NoInventory;
+    }
+
+    static bool NotBoosted() => false;
+    static IInventory? NoInventory() => null;
+}

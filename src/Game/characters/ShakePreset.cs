@@ -1,0 +1,20 @@
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>A named shake for the scene to play through the registered camera shake.</summary>
+public sealed class ShakePreset
+{
+    public ShakePresetInfo preset = new();
+
+    /// <summary>The camera shake of the running scene; null until one has started.</summary>
+    public static CameraShake? cameraShake;
+
+    static ShakePreset() { EngineHost.HostReset += () => cameraShake = null; }
+
+    public void Shake()
+    {
+        if (cameraShake == null || cameraShake.IsDestroyed) return;
+        cameraShake.Shake(preset);
+    }
+}

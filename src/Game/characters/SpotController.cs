@@ -1,0 +1,22 @@
+using System.Collections.Generic;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>Places where characters stand; a spot with no child objects is free.</summary>
+public sealed class SpotController : Component
+{
+    public readonly List<Transform> spots = new();
+
+    readonly List<Transform> free = new();
+
+    /// <summary>A free spot picked at random, or null when every spot is taken.</summary>
+    public Transform? GetSpot()
+    {
+        free.Clear();
+        for (int i = 0; i < spots.Count; i++)
+            if (spots[i] != null && spots[i].ChildCount == 0) free.Add(spots[i]);
+        if (free.Count == 0) return null;
+        return free[Rng.Range(0, free.Count)];
+    }
+}

@@ -1,0 +1,30 @@
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>The main scene's loading cover: a full-screen image over everything that lets the pointer through.</summary>
+public static class LoadingScreenSetup
+{
+    public const int SortingOrder = 1000;
+
+    public static LoadingScreenController Build(Scene scene)
+    {
+        var view = LevelViewSettings.Load();
+        var root = scene.CreateObject("LoadingScreen");
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        root.AddComponent<RectTransform>().Stretch();
+        var cover = new SceneObject("Cover", root.Transform);
+        var image = cover.AddComponent<Image>();
+        image.RectTransform.Stretch();
+        image.RaycastTarget = false;
+        var screen = root.AddComponent<LoadingScreenController>();
+        screen.bgImage = image;
+        screen.animateBgColor = true;
+        screen.fadeOnGameStart = true;
+        screen.useFogColor = true;
+        screen.fadeInTime = view.loadingFadeTime;
+        screen.easeIn = Ease.OutSine;
+        image.Color = screen.fadeInColor;
+        return screen;
+    }
+}
