@@ -140,6 +140,25 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public void A_zone_paid_while_another_tile_rises_does_not_come_back_when_that_tile_lands()
+    {
+        using var f = new LandFixture();
+        var storage = f.Zone(2, 0);
+        var north = f.Zone(0, 1);
+        north.unblockAfter = 0;
+        f.Coins.Set(100, 0f, false);
+        storage.Pay(storage.cost);
+        f.Host.RunSeconds(0.2f);
+        north.Pay(north.cost);
+
+        f.Host.RunUntil(() => f.Tile(2, 0).placed && f.Tile(0, 1).placed, 600);
+        f.Host.RunSeconds(1f);
+        Assert.False(storage.SceneObject.ActiveSelf);
+        Assert.False(north.SceneObject.ActiveSelf);
+        Assert.Equal(4, f.TilesUnlocked);
+    }
+
+    [Fact]
     public void The_marker_grows_in_when_a_zone_appears_and_shrinks_when_paid()
     {
         using var f = new LandFixture();
