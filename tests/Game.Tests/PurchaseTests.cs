@@ -76,6 +76,8 @@ public sealed class PurchaseTests
         f.Host.RunSeconds(0.25f);
         int paid = 12 - zone.cost;
         Assert.InRange(paid, 2, 10);
+        // The label counts down with the payment.
+        Assert.Equal(zone.cost.ToString(), zone.textUI!.textUI!.Text);
 
         f.Player.Transform.Position = LandFixture.Home;
         f.Host.RunSeconds(1f);
