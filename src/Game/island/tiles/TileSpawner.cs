@@ -1,4 +1,3 @@
-using System;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
