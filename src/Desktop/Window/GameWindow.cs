@@ -27,7 +27,7 @@ public static class GameWindow
         // Screenshots always use the default size so they compare run to run.
         var settings = options.ScreenshotPath == null ? WindowSettings.Load(dataPath) : new WindowSettings();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, DesktopInfo.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
