@@ -76,6 +76,8 @@ public sealed class PurchaseTests
         f.Host.RunSeconds(0.25f);
         int paid = 12 - zone.cost;
         Assert.InRange(paid, 2, 10);
+        // The label counts down with the payment.
+        Assert.Equal(zone.cost.ToString(), zone.textUI!.textUI!.Text);
 
         f.Player.Transform.Position = LandFixture.Home;
         f.Host.RunSeconds(1f);
@@ -137,6 +139,25 @@ public sealed class PurchaseTests
         Assert.Equal("10", north.textUI.textUI.Text);
         Assert.Equal(SpriteKind.Coin, north.textUI.icon.Sprite);
         Assert.False(far.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_zone_paid_while_another_tile_rises_does_not_come_back_when_that_tile_lands()
+    {
+        using var f = new LandFixture();
+        var storage = f.Zone(2, 0);
+        var north = f.Zone(0, 1);
+        north.unblockAfter = 0;
+        f.Coins.Set(100, 0f, false);
+        storage.Pay(storage.cost);
+        f.Host.RunSeconds(0.2f);
+        north.Pay(north.cost);
+
+        f.Host.RunUntil(() => f.Tile(2, 0).placed && f.Tile(0, 1).placed, 600);
+        f.Host.RunSeconds(1f);
+        Assert.False(storage.SceneObject.ActiveSelf);
+        Assert.False(north.SceneObject.ActiveSelf);
+        Assert.Equal(4, f.TilesUnlocked);
     }
 
     [Fact]

@@ -54,11 +54,14 @@ public sealed class PurchaseLogic : Component
         else textUI.SetTextUnlocked(cost);
     }
 
-    /// <summary>Shows the zone while placed land lies next to it and its own tile is not placed; hides it otherwise.</summary>
+    /// <summary>
+    /// Shows the zone while placed land lies next to it and its own tile is not bought; hides it otherwise.
+    /// A tile still rising counts as bought: a neighbour landing meanwhile must not bring the paid zone back.
+    /// </summary>
     public void ScanForNeighbors()
     {
         var s = settings ?? Settings.Purchase;
-        bool placed = tile != null && tile.placed;
+        bool placed = tile != null && (tile.placed || tile.SceneObject.ActiveSelf);
         if (!placed && Physics.CheckSphere(Transform.Position, s.scanRadius, s.scanMask, includeTriggers: false))
         {
             if (!SceneObject.ActiveSelf)

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -14,10 +15,20 @@ public sealed class Tile : Component
     public Transform? content;
     /// <summary>The tile stands in place (bought and risen, or there from the start).</summary>
     public bool placed;
-    /// <summary>The tile's walkable square; kept off the navigation surface while the tile rises.</summary>
+    /// <summary>The tile's walkable square; kept off the navigation surface, with the rest of the tile's walkable areas, while the tile rises.</summary>
     public NavSurfaceArea? surface;
 
+    readonly List<NavSurfaceArea> walkable = new();
+
     protected override void Awake() { surface ??= GetComponent<NavSurfaceArea>(); }
+
+    /// <summary>Puts the tile's square and every walkable area on it (a pier deck) on or off the navigation surface.</summary>
+    public void SetWalkable(bool on)
+    {
+        SceneObject.GetComponentsInChildren(walkable, includeInactive: true);
+        for (int i = 0; i < walkable.Count; i++) walkable[i].Enabled = on;
+        walkable.Clear();
+    }
 
     public void Setup() => placed = true;
 

@@ -1,4 +1,3 @@
-using System;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -26,7 +25,7 @@ public sealed class TileSpawner : SingletonBehaviour<TileSpawner>
         var t = tile.Transform;
         tile.SceneObject.SetActive(true);
         // Under water the tile is no land yet: characters must not be routed over it.
-        if (tile.surface != null) tile.surface.Enabled = false;
+        tile.SetWalkable(false);
         var p = t.Position;
         p.Y = -s.depth;
         t.Position = p;
@@ -52,7 +51,7 @@ public sealed class TileSpawner : SingletonBehaviour<TileSpawner>
         lp.Y = 0f;
         t.LocalPosition = lp;
         tile.Setup();
-        if (tile.surface != null) tile.surface.Enabled = true;
+        tile.SetWalkable(true);
         Navigation.Rebuild();
         onTileSpawn.Invoke(tile);
         SaveLoadManager.Save();

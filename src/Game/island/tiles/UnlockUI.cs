@@ -32,7 +32,7 @@ public sealed class UnlockUI : Component
         _onHideCallback.Raise();
     }
 
-    /// <summary>Builds the message panel, hidden, in the upper middle of a screen canvas under <paramref name="parent"/>.</summary>
+    /// <summary>Builds the message panel, hidden, at the top middle of its own screen canvas (UI y grows downwards).</summary>
     public static UnlockUI Create(Scene scene, int sortingOrder = 20)
     {
         var root = scene.CreateObject("UnlockUI");
@@ -45,10 +45,10 @@ public sealed class UnlockUI : Component
         back.Color = new Color(0.16f, 0.2f, 0.3f, 0.85f);
         back.CornerRadius = 28f;
         back.RaycastTarget = false;
-        back.RectTransform.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, -170f), new System.Numerics.Vector2(620f, 190f), new System.Numerics.Vector2(0.5f, 1f));
+        back.RectTransform.Place(new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0f, 140f), new System.Numerics.Vector2(620f, 190f), new System.Numerics.Vector2(0.5f, 0f));
         ui.unlocked = panel.AddComponent<ToggleUI>();
-        ui.headText = MakeLabel(panel.Transform, "Head", 30f, 58f, new Color(1f, 0.84f, 0.25f, 1f));
-        ui.bodyText = MakeLabel(panel.Transform, "Body", -38f, 70f, Color.White);
+        ui.headText = MakeLabel(panel.Transform, "Head", -38f, 58f, new Color(1f, 0.84f, 0.25f, 1f));
+        ui.bodyText = MakeLabel(panel.Transform, "Body", 30f, 70f, Color.White);
         panel.SetActive(false);
         return ui;
     }
