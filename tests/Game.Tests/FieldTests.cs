@@ -221,14 +221,18 @@ public class FieldTests
         f.MoveTo(f.Player!, Vector3.Zero);
         Assert.True(f.Tools[0].gfx!.SceneObject.ActiveSelf);
         Assert.False(f.Tools[1].gfx!.SceneObject.ActiveSelf);
+        Assert.False(f.Tools[0].vfx!.IsEmitting);
         f.Host.RunSeconds(0.2f);
         Assert.Equal(Vector3.One, f.Tools[0].gfx!.LocalScale);
+        Assert.True(f.Tools[0].vfx!.IsEmitting);
+        Assert.False(f.Tools[1].vfx!.IsEmitting);
         Assert.True(RoutineScheduler.IsRunning("_Check" + f.Player!.InstanceId));
 
         f.MoveTo(f.Player!, FieldFixture.Outside);
         Assert.False(RoutineScheduler.IsRunning("_Check" + f.Player!.InstanceId));
         f.Host.RunSeconds(0.2f);
         Assert.False(f.Tools[0].gfx!.SceneObject.ActiveSelf);
+        Assert.False(f.Tools[0].vfx!.IsEmitting);
     }
 
     [Fact]

@@ -80,8 +80,11 @@ public sealed class SphereCheckInteraction : FieldInteraction
     {
         base.ExitInteractionState(type);
         RoutineScheduler.Stop(_routineName);
-        if (gfx == null) { vfx?.Stop(); return; }
-        if (!gfx.SceneObject.ActiveSelf) return;
+        if (gfx == null || !gfx.SceneObject.ActiveSelf)
+        {
+            vfx?.Stop();
+            return;
+        }
         Tweens.Kill(gfx);
         gfx.DoScale(0f, gfxAnimDuration).SetEase(Ease.InBack).OnComplete(_putAway!);
     }
