@@ -365,4 +365,18 @@ public class FieldTests
         Assert.Same(f.Field, other.main);
         Assert.Same(f.Field, heard);
     }
+
+    [Fact]
+    public void A_tool_checking_a_field_it_cannot_finish_allocates_nothing_per_frame()
+    {
+        var f = new FieldFixture(withPlayer: true, toolRadius: 1.1f);
+        f.MoveTo(f.Player!, f.Tile(0, 0).Transform.Position);
+        f.Host.RunSeconds(1f);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(120);
+        long after = System.GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(f.Tools[0].IsActive);
+        Assert.Equal(3, f.CountUsed());
+        Assert.Equal(0, after - before);
+    }
 }
