@@ -221,14 +221,18 @@ public class FieldTests
         f.MoveTo(f.Player!, Vector3.Zero);
         Assert.True(f.Tools[0].gfx!.SceneObject.ActiveSelf);
         Assert.False(f.Tools[1].gfx!.SceneObject.ActiveSelf);
+        Assert.False(f.Tools[0].vfx!.IsEmitting);
         f.Host.RunSeconds(0.2f);
         Assert.Equal(Vector3.One, f.Tools[0].gfx!.LocalScale);
+        Assert.True(f.Tools[0].vfx!.IsEmitting);
+        Assert.False(f.Tools[1].vfx!.IsEmitting);
         Assert.True(RoutineScheduler.IsRunning("_Check" + f.Player!.InstanceId));
 
         f.MoveTo(f.Player!, FieldFixture.Outside);
         Assert.False(RoutineScheduler.IsRunning("_Check" + f.Player!.InstanceId));
         f.Host.RunSeconds(0.2f);
         Assert.False(f.Tools[0].gfx!.SceneObject.ActiveSelf);
+        Assert.False(f.Tools[0].vfx!.IsEmitting);
     }
 
     [Fact]
@@ -360,5 +364,19 @@ public class FieldTests
         other.Linkup(f.Field);
         Assert.Same(f.Field, other.main);
         Assert.Same(f.Field, heard);
+    }
+
+    [Fact]
+    public void A_tool_checking_a_field_it_cannot_finish_allocates_nothing_per_frame()
+    {
+        var f = new FieldFixture(withPlayer: true, toolRadius: 1.1f);
+        f.MoveTo(f.Player!, f.Tile(0, 0).Transform.Position);
+        f.Host.RunSeconds(1f);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(120);
+        long after = System.GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(f.Tools[0].IsActive);
+        Assert.Equal(3, f.CountUsed());
+        Assert.Equal(0, after - before);
     }
 }
