@@ -56,6 +56,23 @@ public sealed class InputControllerTests
     }
 
     [Fact]
+    public void A_held_joystick_shows_its_base_under_the_pointer()
+    {
+        using var f = new PlayerLevelFixture();
+        f.StartPlay();
+        f.Pointer(400f, 400f, true);
+        f.Pointer(450f, 380f, true);
+        UiDrawList.Shared.Build();
+        int circles = 0;
+        foreach (var item in UiDrawList.Shared.Items)
+            if (item.Sprite == SpriteKind.Circle && item.Rect.Contains(new Vector2(400f, 400f)) && item.Rect.Width > 150f) circles++;
+        Assert.Equal(1, circles);
+        f.Pointer(450f, 380f, false);
+        UiDrawList.Shared.Build();
+        foreach (var item in UiDrawList.Shared.Items) Assert.NotEqual(SpriteKind.Circle, item.Sprite);
+    }
+
+    [Fact]
     public void A_level_end_releases_a_held_joystick_and_hides_it_until_the_next_load()
     {
         using var f = new PlayerLevelFixture();

@@ -125,6 +125,20 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
+    public void Steady_walking_and_posing_make_no_garbage()
+    {
+        using var f = new PlayerLevelFixture();
+        f.Pointer(400f, 400f, true);
+        f.Pointer(400f, 300f, true);
+        f.Host.RunFrames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(20);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        f.Pointer(400f, 300f, false);
+        Assert.Equal(0, used);
+    }
+
+    [Fact]
     public void The_speed_controller_scales_the_walking_speed_by_level()
     {
         using var f = new PlayerLevelFixture();
