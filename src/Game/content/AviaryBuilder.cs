@@ -11,7 +11,8 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class AviaryBuilder
 {
-    public const float PanelHeight = 3.4f;
+    /// <summary>Where the panel floats: over the far fence, clear of the animals.</summary>
+    public static readonly Vector3 PanelPosition = new(0f, 1.9f, 2.2f);
 
     static BuildingSettings? layout;
     static FeedSettings? feed;
@@ -177,10 +178,10 @@ public static class AviaryBuilder
     static AviaryUI Panel(SceneObject o, PlacedItemData data, AviarySettings table)
     {
         var root = new SceneObject("AviaryUI", o.Transform);
-        root.Transform.LocalPosition = new Vector3(0f, PanelHeight, 0f);
+        root.Transform.LocalPosition = PanelPosition;
         root.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var rt = root.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(300f, 120f);
+        rt.SizeDelta = new Vector2(300f, 124f);
         rt.Pivot = new Vector2(0.5f, 1f);
         var back = root.AddComponent<Image>();
         back.Sprite = SpriteKind.RoundedPanel;
@@ -200,7 +201,7 @@ public static class AviaryBuilder
         track.Color = new Color(1f, 1f, 1f, 0.25f);
         track.CornerRadius = 9f;
         track.RaycastTarget = false;
-        track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(250f, 18f), new Vector2(0.5f, 1f));
+        track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(250f, 20f), new Vector2(0.5f, 0f));
         var fillObj = new SceneObject("Fill", sliderObj.Transform);
         var fill = fillObj.AddComponent<Image>();
         fill.Sprite = SpriteKind.RoundedPanel;
