@@ -156,7 +156,18 @@ public static class AviaryBuilder
         for (int i = 0; i < root.ChildCount; i++) list.Add(root.GetChild(i));
         foreach (var t in list)
         {
-            var a = t.SceneObject;
+            // The model becomes the body of a new holder, so the walk's bob and hop move only the model.
+            var model = t.SceneObject;
+            var a = new SceneObject(model.Name, root, model.ActiveSelf);
+            a.Transform.SetSiblingIndex(t.GetSiblingIndex());
+            a.Transform.LocalPosition = t.LocalPosition;
+            a.Transform.LocalRotation = t.LocalRotation;
+            model.Transform.SetParent(a.Transform, false);
+            model.Transform.LocalPosition = Vector3.Zero;
+            model.Transform.LocalRotation = Quaternion.Identity;
+            model.Name = "Body";
+            model.SetActive(true);
+
             var agent = a.AddComponent<NavAgent>();
             agent.Radius = Layout.animalRadius;
             agent.Acceleration = 6f;
@@ -166,6 +177,11 @@ public static class AviaryBuilder
             a.AddComponent<Animator>();
             var animator = a.AddComponent<AnimalAnimator>();
             movement.onVelocity.AddListener(animator.Motion);
+            a.AddComponent<AnimalRig>().body = model.Transform;
+            var hit = a.AddComponent<SphereCollider>();
+            hit.Radius = 0.35f;
+            hit.Center = new Vector3(0f, 0.35f, 0f);
+            a.AddComponent<PressController>().onPress.AddListener(animator.Press);
             var animal = a.AddComponent<AnimalController>();
             animal.settings = Settings.Animal;
             animal.movement = movement;
