@@ -11,7 +11,8 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class AviaryBuilder
 {
-    public const float PanelHeight = 3.4f;
+    /// <summary>Where the panel floats: over the far fence, clear of the animals.</summary>
+    public static readonly Vector3 PanelPosition = new(0f, 1.9f, 2.2f);
 
     static BuildingSettings? layout;
     static FeedSettings? feed;
@@ -155,7 +156,18 @@ public static class AviaryBuilder
         for (int i = 0; i < root.ChildCount; i++) list.Add(root.GetChild(i));
         foreach (var t in list)
         {
-            var a = t.SceneObject;
+            // The model becomes the body of a new holder, so the walk's bob and hop move only the model.
+            var model = t.SceneObject;
+            var a = new SceneObject(model.Name, root, model.ActiveSelf);
+            a.Transform.SetSiblingIndex(t.GetSiblingIndex());
+            a.Transform.LocalPosition = t.LocalPosition;
+            a.Transform.LocalRotation = t.LocalRotation;
+            model.Transform.SetParent(a.Transform, false);
+            model.Transform.LocalPosition = Vector3.Zero;
+            model.Transform.LocalRotation = Quaternion.Identity;
+            model.Name = "Body";
+            model.SetActive(true);
+
             var agent = a.AddComponent<NavAgent>();
             agent.Radius = Layout.animalRadius;
             agent.Acceleration = 6f;
@@ -165,6 +177,11 @@ public static class AviaryBuilder
             a.AddComponent<Animator>();
             var animator = a.AddComponent<AnimalAnimator>();
             movement.onVelocity.AddListener(animator.Motion);
+            a.AddComponent<AnimalRig>().body = model.Transform;
+            var hit = a.AddComponent<SphereCollider>();
+            hit.Radius = 0.35f;
+            hit.Center = new Vector3(0f, 0.35f, 0f);
+            a.AddComponent<PressController>().onPress.AddListener(animator.Press);
             var animal = a.AddComponent<AnimalController>();
             animal.settings = Settings.Animal;
             animal.movement = movement;
@@ -177,10 +194,10 @@ public static class AviaryBuilder
     static AviaryUI Panel(SceneObject o, PlacedItemData data, AviarySettings table)
     {
         var root = new SceneObject("AviaryUI", o.Transform);
-        root.Transform.LocalPosition = new Vector3(0f, PanelHeight, 0f);
+        root.Transform.LocalPosition = PanelPosition;
         root.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var rt = root.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(300f, 120f);
+        rt.SizeDelta = new Vector2(300f, 124f);
         rt.Pivot = new Vector2(0.5f, 1f);
         var back = root.AddComponent<Image>();
         back.Sprite = SpriteKind.RoundedPanel;
@@ -200,7 +217,7 @@ public static class AviaryBuilder
         track.Color = new Color(1f, 1f, 1f, 0.25f);
         track.CornerRadius = 9f;
         track.RaycastTarget = false;
-        track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(250f, 18f), new Vector2(0.5f, 1f));
+        track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(250f, 20f), new Vector2(0.5f, 0f));
         var fillObj = new SceneObject("Fill", sliderObj.Transform);
         var fill = fillObj.AddComponent<Image>();
         fill.Sprite = SpriteKind.RoundedPanel;

@@ -28,6 +28,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         Built = BuildIsland(scene, level);
         FieldsBuilder.Build(scene, Built);
         AviaryBuilder.Build(scene, Built);
+        StorageBuilder.Build(scene, Built);
         Environment.WaterLevel = level.seaLevel;
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);
@@ -40,6 +41,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         FieldsBuilder.EquipPlayer(scene);
         SaveBridges.Attach(scene, Built);
         AviaryBuilder.EquipPlayer(scene);
+        StorageBuilder.EquipPlayer(scene);
         FTUEBuilder.Build(scene, Built);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         if (Application.IsAutoplay) AutoPlayer.Add(scene);
