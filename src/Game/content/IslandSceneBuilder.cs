@@ -26,7 +26,9 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         var level = LevelData.Load(levelFile);
         LevelValidator.ThrowIfInvalid(level, levelFile);
         Built = BuildIsland(scene, level);
+        FieldsBuilder.Build(scene, Built);
         AviaryBuilder.Build(scene, Built);
+        StorageBuilder.Build(scene, Built);
         Environment.WaterLevel = level.seaLevel;
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);
@@ -35,7 +37,10 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         AddOverviewCamera(scene, Built);
         // The HUD (LevelUI) lives on the main scene's game canvas; the level only brings the button logic.
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
+        FieldsBuilder.EquipPlayer(scene);
+        SaveBridges.Attach(scene, Built);
         AviaryBuilder.EquipPlayer(scene);
+        StorageBuilder.EquipPlayer(scene);
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>

@@ -10,6 +10,8 @@ namespace HarvestIsle.Game;
 public static class LevelSetup
 {
     public const float PlayerHeight = 1.6f;
+    /// <summary>The root of the working characters; workers built under it at scene build are registered for deliveries.</summary>
+    public const string CharactersRoot = "Characters";
 
     public static PlayerController Build(Scene scene, BuiltIsland island, LevelViewSettings view, SaveLoadManager saves)
     {
@@ -17,7 +19,7 @@ public static class LevelSetup
         var lc = levelObj.AddComponent<LevelController>();
         levelObj.AddComponent<TimeManager>();
 
-        var charactersRoot = scene.CreateObject("Characters");
+        var charactersRoot = scene.CreateObject(CharactersRoot);
         charactersRoot.AddComponent<CharacterManager>();
         var start = island.PlayerStart != null ? island.PlayerStart.Transform.Position : island.Level.playerStart;
         var player = Player(charactersRoot.Transform, start, view);

@@ -17,16 +17,22 @@ public sealed class AviaryManager : SingletonBehaviour<AviaryManager>
         SceneObject.GetComponentsInChildren(aviaries, includeInactive: true);
     }
 
-    /// <summary>The first active aviary in list order within <see cref="minDist"/> of <paramref name="position"/>; null when none.</summary>
+    /// <summary>
+    /// The active aviary within <see cref="minDist"/> of <paramref name="position"/>; null when none. Neighbouring
+    /// enclosures can both be in reach from between them, so the nearest wins (list order on a tie).
+    /// </summary>
     public AviaryLogic? FindNear(Vector3 position)
     {
+        AviaryLogic? best = null;
+        float bestDist = float.MaxValue;
         for (int i = 0; i < aviaries.Count; i++)
         {
             var a = aviaries[i];
             if (!IsLive(a)) continue;
-            if (Vector3.Distance(a.Transform.Position, position) <= minDist) return a;
+            float d = Vector3.Distance(a.Transform.Position, position);
+            if (d <= minDist && d < bestDist) { best = a; bestDist = d; }
         }
-        return null;
+        return best;
     }
 
     /// <summary>A new list of the aviaries active in the scene, in order.</summary>

@@ -1,0 +1,113 @@
+using System.Collections.Generic;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Turns the built storage buildings of the island into working ones: the zone around the building, the
+/// storage logic with its products and worker slots (each slot's worker waits hidden at its place until
+/// hired), and the level's storage manager. The player's visit comes from <see cref="EquipPlayer"/>.
+/// Run after the fields are built: the slots name their fields.
+/// </summary>
+public static class StorageBuilder
+{
+    static Prefab? puff;
+
+    static StorageBuilder() { EngineHost.HostReset += () => puff = null; }
+
+    public static StorageManager Build(Scene scene, BuiltIsland island)
+    {
+        Settings.EnsureLoaded();
+        var fields = new Dictionary<int, FieldLogic>();
+        foreach (var f in island.ItemsOf(ItemKind.Field))
+        {
+            var logic = f.Object.GetComponent<FieldLogic>();
+            if (logic != null) fields[f.Data.id] = logic;
+        }
+        foreach (var item in island.ItemsOf(ItemKind.Storage)) AddStorage(item.Object, item.Data, fields);
+        var manager = island.Root.AddComponent<StorageManager>();
+        manager.minDist = AviaryBuilder.Layout.storageMinDist;
+        return manager;
+    }
+
+    /// <summary>Gives the player's character in <paramref name="scene"/> its storage visit, if there is a player.</summary>
+    public static StorageTakeInteraction? EquipPlayer(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var player = roots[i].GetComponentInChildren<PlayerController>(true);
+            if (player != null) return player.SceneObject.GetComponent<StorageTakeInteraction>() ?? player.SceneObject.AddComponent<StorageTakeInteraction>();
+        }
+        return null;
+    }
+
+    public static StorageLogic AddStorage(SceneObject o, PlacedItemData data, IReadOnlyDictionary<int, FieldLogic> fields)
+    {
+        var size = AviaryBuilder.Layout.storageZoneSize;
+        var zoneBox = o.AddComponent<BoxCollider>();
+        zoneBox.Size = new Vector3(size.X, 2f, size.Y);
+        zoneBox.Center = new Vector3(0f, 1f, 0f);
+        zoneBox.IsTrigger = true;
+        var zone = o.AddComponent<InteractionTrigger>();
+        zone.trigger = zoneBox;
+        zone.triggerMask = LayerMask.GetMask("Player", "NPC");
+        zone.interactions.Add(InteractionType.Storage);
+        zone.autoInteraction = true;
+
+        var logic = o.AddComponent<StorageLogic>();
+        logic.id = data.id;
+        logic.settings = Settings.Storage;
+        logic.timeSettings = Settings.TimeManager;
+        logic.storedProducts.AddRange(data.storedProducts);
+        logic.spawnVfx = puff ??= new Prefab("HireFx", BuildPuff);
+
+        var workers = Models.Node("Workers", o.Transform);
+        for (int j = 0; j < data.slots.Count; j++)
+        {
+            var slot = data.slots[j];
+            fields.TryGetValue(slot.field, out var field);
+            if (field == null) Log.Warning("Storage " + data.id + " slot " + j + ": no field " + slot.field + ".");
+            var product = j < data.storedProducts.Count ? data.storedProducts[j] : ProductType.None;
+            logic.npcs.Add(new PairFieldNPC(field, Worker(workers.Transform, o, slot, j, product)));
+        }
+        return logic;
+    }
+
+    /// <summary>A hidden worker waiting at its slot; its walking and farming are added by the workers' own builder.</summary>
+    static NPCStorageLink Worker(Transform parent, SceneObject storage, WorkerSlotData slot, int index, ProductType product)
+    {
+        var w = new SceneObject("Worker " + index, parent, false);
+        w.Tag = TagParam.NPC;
+        w.Layer = LayerMask.NameToLayer("NPC");
+        var inverse = Quaternion.Inverse(storage.Transform.LocalRotation);
+        // Slot positions are authored on the tile, like the storage's own position.
+        var tileLocal = storage.Transform.LocalPosition;
+        w.Transform.LocalPosition = Vector3.Transform(slot.position - tileLocal, inverse);
+        var bag = w.AddComponent<LocalInventory>();
+        bag.product = product;
+        bag.settings = Settings.LocalInventory;
+        w.AddComponent<StorageGiveInteraction>();
+        Models.Character(w.Transform, Palette.Product(product));
+        return w.AddComponent<NPCStorageLink>();
+    }
+
+    static void BuildPuff(SceneObject o)
+    {
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.Looping = false;
+        fx.PlayOnEnable = true;
+        fx.Duration = 0.6f;
+        fx.RateOverTime = 0f;
+        fx.Bursts = new[] { new ParticleBurst(0f, 24) };
+        fx.LifetimeMin = 0.4f; fx.LifetimeMax = 0.8f;
+        fx.StartSpeedMin = 1f; fx.StartSpeedMax = 2.2f;
+        fx.StartSizeMin = 0.2f; fx.StartSizeMax = 0.35f;
+        fx.EndSizeMultiplier = 1.8f;
+        fx.StartColor = new Color(1f, 0.95f, 0.7f, 0.95f);
+        fx.EndColor = new Color(1f, 1f, 1f, 0f);
+        fx.Shape = ParticleShape.Sphere;
+        fx.ShapeRadius = 0.4f;
+    }
+}

@@ -1,0 +1,199 @@
+using System;
+using System.Collections.Generic;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// A storage building: holds a fixed set of products, each up to a capacity that grows with its level.
+/// Hired workers bring their loads; the player takes everything at once. After a long enough absence
+/// every product whose worker is hired is found full.
+/// </summary>
+public sealed class StorageLogic : Component, ISaveLoad
+{
+    /// <summary>Frames after loading before the absence fill-up, so every hired worker is in place.</summary>
+    public const int FillUpDelayFrames = 5;
+
+    public int id;
+    public StorageSettings? settings;
+    public TimeManagerSettings? timeSettings;
+    /// <summary>Played where a worker appears when hired.</summary>
+    public Prefab? spawnVfx;
+    /// <summary>Worker slots in order; slot j works for product j.</summary>
+    public List<PairFieldNPC> npcs = new();
+    public List<ProductType> storedProducts = new();
+    public int level;
+
+    /// <summary>Raised with the amounts after every change made by adding or emptying, and at start-up.</summary>
+    public readonly EngineEvent<Dictionary<ProductType, int>> onStorageChange = new();
+    /// <summary>Raised with the level after a rise and at start-up.</summary>
+    public readonly EngineEvent<int> onLevelUp = new();
+
+    readonly Dictionary<ProductType, int> _storedProducts = new();
+    readonly Dictionary<ProductType, int> _taken = new();
+    readonly List<ProductType> _keys = new();
+    Action? _announceEmpty, _fillUp;
+
+    /// <summary>The amounts held, in the order of <see cref="storedProducts"/>.</summary>
+    public IReadOnlyDictionary<ProductType, int> Amounts => _storedProducts;
+
+    /// <summary>How much of each product fits at the current level.</summary>
+    public int Capacity => (settings?.storagePerLvl ?? 0) * (level + 1);
+
+    /// <summary>The price of the next level.</summary>
+    public int LevelCost => (settings?.costPerLvl ?? 0) * (level + 1);
+
+    public int AmountOf(ProductType type) => _storedProducts.TryGetValue(type, out int v) ? v : 0;
+
+    protected override void Start()
+    {
+        if (_storedProducts.Count == 0) ZeroAll();
+        for (int i = 0; i < npcs.Count; i++)
+        {
+            var pair = npcs[i];
+            if (pair?.npc != null) pair.npc.Setup(this, pair.field);
+        }
+        onLevelUp.Invoke(level);
+        onStorageChange.Invoke(_storedProducts);
+    }
+
+    void ZeroAll()
+    {
+        _storedProducts.Clear();
+        for (int i = 0; i < storedProducts.Count; i++) _storedProducts[storedProducts[i]] = 0;
+    }
+
+    /// <summary>Adds a worker's load. There is no capacity check: a worker sets out only while its product has room.</summary>
+    public void AddProduct((ProductType type, int amount) value)
+    {
+        if (value.amount == 0) return;
+        if (!_storedProducts.TryGetValue(value.type, out int held))
+        {
+            Log.Warning(Name + " does not hold " + value.type + "; " + value.amount + " units not stored.");
+            return;
+        }
+        _storedProducts[value.type] = held + value.amount;
+        SaveLoadManager.Save();
+        onStorageChange.Invoke(_storedProducts);
+    }
+
+    public bool IsFull(ProductType type) => AmountOf(type) >= Capacity;
+
+    public bool IsEmpty()
+    {
+        foreach (var kv in _storedProducts) if (kv.Value >= 1) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Hands over everything held, or null when empty. The result is read at once by the receiver (it is
+    /// reused by the next emptying); the stock is cleared now and the change announced a frame later.
+    /// </summary>
+    public Dictionary<ProductType, int>? Empty()
+    {
+        if (IsEmpty()) return null;
+        ProductAnalytics.Inctance?.StoragePickup(id);
+        _taken.Clear();
+        _keys.Clear();
+        foreach (var kv in _storedProducts)
+        {
+            _taken[kv.Key] = kv.Value;
+            _keys.Add(kv.Key);
+        }
+        // Cleared at once, so a second visit in the same frame cannot take the stock twice and a delivery
+        // arriving before the announcement is kept.
+        for (int i = 0; i < _keys.Count; i++) _storedProducts[_keys[i]] = 0;
+        this.Invoke(1, _announceEmpty ??= AnnounceEmpty);
+        return _taken;
+    }
+
+    void AnnounceEmpty() => onStorageChange.Invoke(_storedProducts);
+
+    /// <summary>Called after the level price is paid.</summary>
+    public void LevelUp()
+    {
+        level++;
+        SaveLoadManager.Save();
+        onLevelUp.Invoke(level);
+        ProductAnalytics.Inctance?.StorageLevelUp(id, level);
+    }
+
+    /// <summary>Called after the hiring price is paid: the worker appears and its field reports it as arriving.</summary>
+    public void HireNPC(NPCStorageLink link)
+    {
+        if (link == null) return;
+        link.SceneObject.SetActive(true);
+        if (spawnVfx != null)
+        {
+            var fx = ObjectPool.Spawn(spawnVfx, link.Transform.Position);
+            fx.GetComponent<ParticleEffect>()?.Play();
+        }
+        SaveLoadManager.Save();
+        int index = -1;
+        for (int i = 0; i < npcs.Count; i++)
+        {
+            if (npcs[i] != null && ReferenceEquals(npcs[i].npc, link)) { index = i; break; }
+        }
+        if (index < 0)
+        {
+            Log.Warning(Name + " has no slot for " + link.Name + ".");
+            return;
+        }
+        npcs[index].field?.GetComponent<InteractionTrigger>()?.UpdateTrigger();
+        ProductAnalytics.Inctance?.StorageHire(id, index);
+    }
+
+    public StorageInfo GetInfo() => new(level, storedProducts);
+
+    StorageData Record()
+    {
+        var map = SLS.Data.Islands.Storages.Value;
+        if (!map.TryGetValue(id, out var data))
+        {
+            data = new StorageData();
+            map[id] = data;
+        }
+        return data;
+    }
+
+    public void Save()
+    {
+        if (!SceneObject.ActiveInHierarchy) return;
+        var data = Record();
+        data.Level.Value = level;
+        var amounts = new List<int>(_storedProducts.Count);
+        foreach (var kv in _storedProducts) amounts.Add(kv.Value);
+        data.ProductAmounts.Value = amounts;
+    }
+
+    public void Load()
+    {
+        var data = Record();
+        if (!SceneObject.ActiveInHierarchy) return;
+        level = data.Level.Value;
+        var saved = data.ProductAmounts.Value;
+        ZeroAll();
+        if (saved != null && saved.Count == storedProducts.Count)
+            for (int i = 0; i < storedProducts.Count; i++) _storedProducts[storedProducts[i]] = saved[i];
+        this.Invoke(FillUpDelayFrames, _fillUp ??= FillUp);
+    }
+
+    /// <summary>
+    /// After an absence of at least the set minutes, every product whose worker is hired is full. Stock
+    /// already above capacity is kept.
+    /// </summary>
+    public void FillUp()
+    {
+        double minutes = WallClock.Since(SLS.Data.Game.QuitTime.Value).TotalMinutes;
+        float timePass = timeSettings?.timePass ?? 0f;
+        if (minutes < timePass) return;
+        int cap = Capacity;
+        for (int j = 0; j < npcs.Count && j < storedProducts.Count; j++)
+        {
+            var npc = npcs[j]?.npc;
+            if (npc == null || !npc.SceneObject.ActiveInHierarchy) continue;
+            var type = storedProducts[j];
+            if (AmountOf(type) < cap) _storedProducts[type] = cap;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Collections.Generic;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>Every storage building below the manager's object, inactive ones too, gathered when the manager is created.</summary>
+public sealed class StorageManager : SingletonBehaviour<StorageManager>
+{
+    public List<StorageLogic> storages = new();
+    public float minDist = 1.5f;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        storages.Clear();
+        SceneObject.GetComponentsInChildren(storages, includeInactive: true);
+    }
+
+    /// <summary>
+    /// The active building within <see cref="minDist"/> of <paramref name="position"/>; null when none. Where
+    /// two are in reach the nearest wins (list order on a tie).
+    /// </summary>
+    public StorageLogic? FindNear(Vector3 position)
+    {
+        StorageLogic? best = null;
+        float bestDist = float.MaxValue;
+        for (int i = 0; i < storages.Count; i++)
+        {
+            var s = storages[i];
+            if (!IsLive(s)) continue;
+            float d = Vector3.Distance(s.Transform.Position, position);
+            if (d <= minDist && d < bestDist) { best = s; bestDist = d; }
+        }
+        return best;
+    }
+
+    /// <summary>A new list of the buildings active in the scene, in order.</summary>
+    public List<StorageLogic> GetStorages()
+    {
+        var list = new List<StorageLogic>();
+        for (int i = 0; i < storages.Count; i++) if (IsLive(storages[i])) list.Add(storages[i]);
+        return list;
+    }
+
+    static bool IsLive(StorageLogic? s) => s != null && !s.IsDestroyed && s.SceneObject.ActiveInHierarchy;
+}

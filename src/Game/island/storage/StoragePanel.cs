@@ -1,0 +1,11 @@
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>Where the storage visit finds the HUD's storage panel; the panel registers itself. A new host forgets it.</summary>
+public static class StoragePanel
+{
+    static StoragePanel() { EngineHost.HostReset += () => Current = null; }
+
+    public static IStoragePanel? Current { get; set; }
+}

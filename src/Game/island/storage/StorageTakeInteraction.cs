@@ -1,0 +1,63 @@
+using System;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The player's storage visit: everything the building holds goes to the player's counters, then its panel
+/// opens (at once when there was nothing to take, a second later otherwise). Leaving closes it.
+/// </summary>
+public sealed class StorageTakeInteraction : AbstractInteraction
+{
+    public const float uiDelay = 1f;
+
+    StorageLogic? _storage;
+    IInventory? _inv;
+    RoutineHandle? _uiCoroutine;
+    Action? _openPanel;
+
+    public StorageTakeInteraction() { interaction = InteractionType.Storage; }
+
+    /// <summary>The building found on arrival.</summary>
+    public StorageLogic? Storage => _storage;
+
+    protected override void Start()
+    {
+        _inv = GetComponent<IInventory>();
+    }
+
+    public override void EnterInteractionState(InteractionType type)
+    {
+        if (type != InteractionType.Storage) return;
+        _storage = StorageManager.inst?.FindNear(Transform.Position);
+        if (_storage == null) return;
+        _inv ??= GetComponent<IInventory>();
+        var taken = _storage.Empty();
+        if (taken == null)
+        {
+            OpenPanel();
+            return;
+        }
+        foreach (var kv in taken) _inv?.ReceiveItem(kv.Key, kv.Value);
+        CancelPanel();
+        _uiCoroutine = this.Invoke(uiDelay, _openPanel ??= OpenPanel);
+    }
+
+    public override void ExitInteractionState(InteractionType type)
+    {
+        CancelPanel();
+        StoragePanel.Current?.Hide();
+    }
+
+    void OpenPanel()
+    {
+        _uiCoroutine = null;
+        if (_storage != null) StoragePanel.Current?.Show(_storage, null);
+    }
+
+    void CancelPanel()
+    {
+        if (_uiCoroutine != null) RoutineScheduler.Stop(_uiCoroutine);
+        _uiCoroutine = null;
+    }
+}
