@@ -90,6 +90,7 @@ public static class HudSetup
 
         var panels = Layer("Panels", level.Transform);
         built.Panels = panels.Transform;
+        ui.storageUI = StoragePanelSetup.BuildHudPanel(panels.Transform);
 
         ui.perfectText = PerfectText(level.Transform);
 

@@ -29,6 +29,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         FieldsBuilder.Build(scene, Built);
         AviaryBuilder.Build(scene, Built);
         StorageBuilder.Build(scene, Built);
+        StoragePanelSetup.AttachWorldPanels(Built);
         Environment.WaterLevel = level.seaLevel;
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);

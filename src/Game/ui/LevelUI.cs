@@ -25,6 +25,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     /// <summary>Horizontal position of the plain button while the rewarded one is shown.</summary>
     public float buttonPosX = 150f;
 
+    public InteractiveUI<StorageLogic>? storageUI;
     public InteractiveUI<Action>? rainUI;
     public InteractiveUI<Action>? goldToolUI;
     public InteractiveUI<Action>? substituteUI;
@@ -47,6 +48,8 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     protected override void Start()
     {
         if (icons == null) { Settings.EnsureLoaded(); icons = Settings.InteractionIcons; }
+        // The storage visit finds the HUD's panel here, even before the panel has first been shown.
+        if (storageUI is IStoragePanel panel) StoragePanel.Current = panel;
         interactionButton?.OnClick.AddListener(_onClick ??= OnInteractionClick);
         interactionButtonRV?.OnClick.AddListener(_onClickRV ??= OnInteractionClickRV);
         GameC.onLevelLoad.AddListener(_onLoad ??= OnLevelLoad);

@@ -1,0 +1,109 @@
+using System;
+using System.Globalization;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// One worker slot of the storage panel: locked while the worker's field is not yet on the island, then
+/// the hire button, and once hired the worker's level, speed and training price.
+/// </summary>
+public sealed class StorageNPCUI : Component
+{
+    public ProductIcons? icons;
+    public CharacterLevelSettings? settings;
+    public SceneObject? lockedPartUI;
+    public SceneObject? unlockedPartUI;
+    public SceneObject? infoPartUI;
+    public Image? productIcon;
+    public Label? speed;
+    public Label? level;
+    public Label? levelCostText;
+    public Label? upgradeText;
+    public Button? upgradeButton;
+    public NPCStorageLink? _currentLink;
+    public string upgrade = "UPGRADE";
+    public string hire = "HIRE";
+
+    Action? _upgrade, _hire;
+
+    CharacterLevelSettings Prices => settings ?? Settings.CharacterLevel;
+
+    public NPCStorageLink? Worker => _currentLink;
+
+    /// <summary>Whether the worker shown has been hired (its object is out on the island).</summary>
+    public bool IsHired => _currentLink != null && _currentLink.SceneObject.ActiveInHierarchy;
+
+    /// <summary>The price of the slot's button: training a hired worker, or hiring.</summary>
+    public int cost => IsHired ? WorkerPrices.Train(Prices, WorkerLevels.Get(_currentLink!)) : WorkerPrices.Hire(Prices);
+
+    protected override void Start()
+    {
+        upgradeButton?.OnClick.AddListener(_upgrade ??= Upgrade);
+    }
+
+    public void Setup(NPCStorageLink? link)
+    {
+        _currentLink = link;
+        if (link == null)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        SceneObject.SetActive(true);
+        LoadUI();
+    }
+
+    public void LoadUI()
+    {
+        var link = _currentLink;
+        if (link == null) return;
+        var field = link.field;
+        bool unlocked = field != null && field.SceneObject.ActiveInHierarchy;
+        lockedPartUI?.SetActive(!unlocked);
+        unlockedPartUI?.SetActive(unlocked);
+        if (!unlocked) return;
+
+        bool hired = IsHired;
+        int workerLevel = hired ? WorkerLevels.Get(link) : 0;
+        int price = cost;
+        if (upgradeText != null) upgradeText.Text = hired ? upgrade : hire;
+        if (level != null) level.Text = hired ? AbstractCapacityUI.LevelText(workerLevel) : "";
+        if (levelCostText != null) levelCostText.Text = AbstractCapacityUI.PriceText(price);
+        if (upgradeButton != null) upgradeButton.Interactable = AbstractCapacityUI.Coins >= price;
+        if (productIcon != null)
+        {
+            var type = ProductOf(link);
+            productIcon.SetIcon(ProductIconIds.Of((icons ?? Settings.ProductIcons).GetIcon(type), type));
+        }
+        infoPartUI?.SetActive(hired);
+        if (speed != null)
+            speed.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", Math.Round(WorkerPrices.SpeedFactor(Prices, workerLevel) * 100f));
+    }
+
+    public void Upgrade()
+    {
+        var link = _currentLink;
+        if (link == null) return;
+        var cc = CurrencyController.inst;
+        if (IsHired) cc?.SpendCoins(cost, () => WorkerLevels.LevelUp(link));
+        else cc?.SpendCoins(WorkerPrices.Hire(Prices), _hire ??= Hire);
+        LoadUI();
+    }
+
+    public void Hire()
+    {
+        var link = _currentLink;
+        if (link != null) link.storage?.HireNPC(link);
+    }
+
+    // The product of the building's slot this worker fills.
+    static ProductType ProductOf(NPCStorageLink link)
+    {
+        var storage = link.storage;
+        if (storage == null) return ProductType.None;
+        for (int i = 0; i < storage.npcs.Count && i < storage.storedProducts.Count; i++)
+            if (storage.npcs[i] != null && ReferenceEquals(storage.npcs[i].npc, link)) return storage.storedProducts[i];
+        return ProductType.None;
+    }
+}
