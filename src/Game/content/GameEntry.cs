@@ -31,6 +31,8 @@ public static class GameEntry
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
+            report["autoplayFtueEndedAt"] = System.MathF.Round(AutoPlayer.FTUEEndedAt);
+            report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
         }
     }
 }

@@ -35,6 +35,7 @@ public sealed class AutoPlayer : Component
     readonly List<FieldLogic> _fields = new();
     readonly List<AviaryLogic> _aviaries = new();
     readonly List<PurchaseLogic> _zones = new();
+    readonly List<StorageLogic> _storages = new();
     readonly List<InteractionTrigger> _triggers = new();
     readonly List<Vector3> _path = new();
     readonly Dictionary<Component, float> _avoid = new();
@@ -47,6 +48,9 @@ public sealed class AutoPlayer : Component
     InteractionType _fieldWork;
     AviaryLogic? _aviary;
     PurchaseLogic? _zone;
+    StorageLogic? _storage;
+    /// <summary>Storage levels the player raises a building to, when nothing cheaper is open.</summary>
+    public int storageLevelCap = 3;
     InteractionTrigger? _zoneTrigger;
     float _nextThink, _taskStarted, _lastProgress, _lastNudge;
     int _lastLoad;
@@ -55,6 +59,7 @@ public sealed class AutoPlayer : Component
     InteractionTrigger? _goalZone;
     float _goalZoneTask = -1f;
     Vector3 _zoneSpot;
+    bool _zoneSpotFound;
     readonly List<Vector3> _candidates = new();
     readonly List<Vector3> _scratch = new();
     float _bounceUntil;
@@ -66,7 +71,12 @@ public sealed class AutoPlayer : Component
     /// <summary>Harvests this player brought in.</summary>
     public static int Harvests { get; private set; }
 
-    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; }; }
+    /// <summary>Game seconds at which each tile this player bought was paid off.</summary>
+    public static List<float> TileTimes { get; } = new();
+    /// <summary>Game seconds at which the first-time flow was seen ended, or -1.</summary>
+    public static float FTUEEndedAt { get; private set; } = -1f;
+
+    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; TileTimes.Clear(); FTUEEndedAt = -1f; }; }
 
     /// <summary>Adds the player to the level scene.</summary>
     public static AutoPlayer Add(Scene scene) => scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -79,6 +89,7 @@ public sealed class AutoPlayer : Component
         _fields.AddRange(SceneManager.FindObjectsOfType<FieldLogic>(includeInactive: true));
         _aviaries.AddRange(SceneManager.FindObjectsOfType<AviaryLogic>(includeInactive: true));
         _zones.AddRange(SceneManager.FindObjectsOfType<PurchaseLogic>(includeInactive: true));
+        _storages.AddRange(SceneManager.FindObjectsOfType<StorageLogic>(includeInactive: true));
         _ftue = SceneManager.FindObjectOfType<FTUEController>(includeInactive: true);
     }
 
@@ -127,6 +138,7 @@ public sealed class AutoPlayer : Component
 
     void Think()
     {
+        if (FTUEEndedAt < 0f && SLS.Data.FTUE.EndedFTUE.Value) FTUEEndedAt = Time.GameTime;
         if (_task != Task.None && Time.GameTime - _lastProgress > giveUpAfter)
         {
             // Nothing moves here: leave it alone for a while and do something else.
@@ -134,6 +146,7 @@ public sealed class AutoPlayer : Component
             if (_task == Task.Farm) what = _field;
             else if (_task == Task.Buy) what = _zone;
             else if (_task == Task.Feed) what = _aviary;
+            else if (_task == Task.Collect) what = _storage;
             if (what != null) _avoid[what] = Time.GameTime + avoidFor;
             _task = Task.None;
         }
@@ -144,6 +157,7 @@ public sealed class AutoPlayer : Component
             case Task.Farm: FarmStep(); break;
             case Task.Buy: BuyStep(); break;
             case Task.Feed: FeedStep(); break;
+            case Task.Collect: StorageStep(); break;
         }
     }
 
@@ -153,10 +167,18 @@ public sealed class AutoPlayer : Component
         {
             case Task.Farm: return _field != null && Usable(_field.SceneObject);
             case Task.Buy:
-                if (_zone != null && _zone.cost == 0) { TilesBought++; return false; }
+                if (_zone != null && _zone.cost == 0)
+                {
+                    TilesBought++;
+                    TileTimes.Add(System.MathF.Round(Time.GameTime));
+                    if (_trace) System.Console.WriteLine("BOUGHT " + _zone.Name + " at " + Time.GameTime.ToString("F0") + " earned " + CoinTally.Earned);
+                    if (FTUEEndedAt < 0f && SLS.Data.FTUE.EndedFTUE.Value) FTUEEndedAt = Time.GameTime;
+                    return false;
+                }
                 return _zone != null && _zone.SceneObject.ActiveInHierarchy && !_zone.IsLocked()
                                    && (_zone.tile == null || !_zone.tile.placed);
             case Task.Feed: return _aviary != null && Usable(_aviary.SceneObject) && Carried(_aviary.feedType) > 0;
+            case Task.Collect: return _storage != null && Usable(_storage.SceneObject);
             default: return false;
         }
     }
@@ -179,6 +201,7 @@ public sealed class AutoPlayer : Component
         }
         if (TryFeed()) return;
         if (TryBuy()) return;
+        if (TryStorage()) return;
         TryFarm();
     }
 
@@ -212,6 +235,21 @@ public sealed class AutoPlayer : Component
         }
         return best != null && StartBuy(best);
     }
+
+    /// <summary>A storage building with stock to take, or one worth raising a level when no tile is to be had.</summary>
+    bool TryStorage()
+    {
+        int coins = CurrencyController.Registered?.coins.Value ?? 0;
+        for (int i = 0; i < _storages.Count; i++)
+        {
+            var st = _storages[i];
+            if (!Usable(st.SceneObject) || Avoided(st)) continue;
+            if (!st.IsEmpty() || WantsUpgrade(st, coins)) { StartStorage(st); return true; }
+        }
+        return false;
+    }
+
+    bool WantsUpgrade(StorageLogic st, int coins) => st.level < storageLevelCap && st.LevelCost > 0 && coins >= st.LevelCost * 2;
 
     /// <summary>A placed field whose crop an aviary on the island eats, the nearest first; any field when none is fed.</summary>
     void TryFarm()
@@ -314,7 +352,15 @@ public sealed class AutoPlayer : Component
         }
         // Payment goes to the zone nearest the player within the manager's reach: stand well inside it.
         float reach = (PurchaseManager.Registered?.minDist ?? 4.5f) - 0.5f;
-        GoTo(ZoneGoal(_zoneTrigger, z.Transform.Position, reach));
+        var spot = ZoneGoal(_zoneTrigger, z.Transform.Position, reach, z);
+        if (!_zoneSpotFound && !inside)
+        {
+            // Nowhere to stand in this zone (buildings next to it fill the land it reaches over): leave it.
+            _avoid[z] = Time.GameTime + avoidFor;
+            _task = Task.None;
+            return;
+        }
+        GoTo(spot);
     }
 
     void StartFeed(AviaryLogic a)
@@ -387,6 +433,50 @@ public sealed class AutoPlayer : Component
         }
         GoTo(_bounceTarget);
         return true;
+    }
+
+    void StartStorage(StorageLogic st)
+    {
+        Begin(Task.Collect);
+        _storage = st;
+        _zoneTrigger = TriggerOf(st.SceneObject, InteractionType.Storage);
+        _lastLoad = st.level;
+    }
+
+    /// <summary>Into the building's zone; once its panel is up, raise its level if worth it, then move on.</summary>
+    void StorageStep()
+    {
+        var st = _storage!;
+        if (Bouncing()) return;
+        bool inside = _zoneTrigger != null && Contains(_zoneTrigger.CurrentInteracters, _player!.SceneObject);
+        if (!inside)
+        {
+            GoTo(ZoneGoal(_zoneTrigger, st.Transform.Position, 3f));
+            return;
+        }
+        Stop();
+        if (st.level != _lastLoad)
+        {
+            _lastLoad = st.level;
+            _lastProgress = _lastNudge = Time.GameTime;
+            _task = Task.None;
+            return;
+        }
+        var panel = StoragePanel.Current as StorageInteractiveUI;
+        int coins = CurrencyController.Registered?.coins.Value ?? 0;
+        if (panel != null && panel.IsOn() && ReferenceEquals(panel.current, st))
+        {
+            var up = panel.capacity?.upgradeButton;
+            if (up != null && up.SceneObject.ActiveInHierarchy && up.Interactable && WantsUpgrade(st, coins)) up.Press();
+        }
+        // Stock is taken on arrival; stay a moment for the panel, then go on. A panel that would not
+        // take the upgrade is left alone for longer.
+        float stayed = Time.GameTime - _taskStarted;
+        if ((stayed > 3f && st.IsEmpty() && !WantsUpgrade(st, coins)) || stayed > 6f)
+        {
+            _avoid[st] = Time.GameTime + (WantsUpgrade(st, coins) ? avoidFor * 3f : 20f);
+            _task = Task.None;
+        }
     }
 
     void Idle()
@@ -495,23 +585,28 @@ public sealed class AutoPlayer : Component
     /// Where to stand to be in <paramref name="zone"/>: the nearest spot inside it that can be walked to from
     /// here, found once per zone and task (a zone may lie over water or round a fenced enclosure).
     /// </summary>
-    Vector3 ZoneGoal(InteractionTrigger? zone, Vector3 fallback, float maxFromFallback = float.MaxValue)
+    Vector3 ZoneGoal(InteractionTrigger? zone, Vector3 fallback, float maxFromFallback = float.MaxValue, PurchaseLogic? paid = null)
     {
         if (zone == null || zone.trigger == null) return fallback;
         if (ReferenceEquals(zone, _goalZone) && _goalZoneTask == _taskStarted) return _zoneSpot;
         _goalZone = zone;
         _goalZoneTask = _taskStarted;
         _zoneSpot = fallback;
+        _zoneSpotFound = false;
         var b = zone.trigger.Bounds;
         var pos = _player!.Position;
         _candidates.Clear();
-        const float step = 0.5f;
-        for (float x = b.Min.X + 0.3f; x <= b.Max.X - 0.3f; x += step)
-            for (float z = b.Min.Z + 0.3f; z <= b.Max.Z - 0.3f; z += step)
+        // Fine enough for the narrow strip of land a purchase zone reaches over.
+        const float step = 0.25f, inset = 0.1f;
+        for (float x = b.Min.X + inset; x <= b.Max.X - inset; x += step)
+            for (float z = b.Min.Z + inset; z <= b.Max.Z - inset; z += step)
             {
                 var p = new Vector3(x, 0f, z);
                 if (Vector3.DistanceSquared(p, Flat(fallback)) > maxFromFallback * maxFromFallback) continue;
-                if (Navigation.IsWalkable(p)) _candidates.Add(p);
+                if (!Navigation.IsWalkable(p)) continue;
+                // Coins go to the zone nearest the player: stand where that is this one.
+                if (paid != null && !ReferenceEquals(PurchaseManager.Registered?.FindNear(p), paid)) continue;
+                _candidates.Add(p);
             }
         // Nearest first; the first one with a whole path wins (a few tries at most).
         for (int tries = 0; tries < 12 && _candidates.Count > 0; tries++)
@@ -525,7 +620,8 @@ public sealed class AutoPlayer : Component
             }
             var c = _candidates[bi];
             _candidates.RemoveAt(bi);
-            if (Navigation.CalculatePath(pos, c, _scratch)) { _zoneSpot = c; break; }
+            bool ok = Navigation.CalculatePath(pos, c, _scratch);
+            if (ok) { _zoneSpot = c; _zoneSpotFound = true; break; }
         }
         return _zoneSpot;
     }
