@@ -32,6 +32,7 @@ public sealed class AutoPlayer : Component
     Joystick? _joystick;
     Transform? _player;
     FTUEController? _ftue;
+    AdCardUI? _adCard;
     readonly List<FieldLogic> _fields = new();
     readonly List<AviaryLogic> _aviaries = new();
     readonly List<PurchaseLogic> _zones = new();
@@ -82,24 +83,34 @@ public sealed class AutoPlayer : Component
     public static AutoPlayer Add(Scene scene) => scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
 
     bool _trace;
+    float _startedAt;
+    /// <summary>Seconds after the level appears before the first touch.</summary>
+    public float tapAfter = 1f;
 
     protected override void Start()
     {
         _trace = System.Environment.GetEnvironmentVariable("HARVEST_AUTOPLAY_TRACE") != null;
+        _startedAt = Time.GameTime;
         _fields.AddRange(SceneManager.FindObjectsOfType<FieldLogic>(includeInactive: true));
         _aviaries.AddRange(SceneManager.FindObjectsOfType<AviaryLogic>(includeInactive: true));
         _zones.AddRange(SceneManager.FindObjectsOfType<PurchaseLogic>(includeInactive: true));
         _storages.AddRange(SceneManager.FindObjectsOfType<StorageLogic>(includeInactive: true));
         _ftue = SceneManager.FindObjectOfType<FTUEController>(includeInactive: true);
+        _adCard = SceneManager.FindObjectOfType<AdCardUI>(includeInactive: true);
     }
 
     protected override void Update()
     {
         if (!Bind()) return;
-        // The first touch starts play.
-        if (LevelController.LevelState == LevelState.PreLevel) { LevelController.Registered?.LevelStart(); return; }
+        // The first touch starts play, once the level is on screen with its "tap to play".
+        if (LevelController.LevelState == LevelState.PreLevel)
+        {
+            if (Time.GameTime - _startedAt >= tapAfter) LevelController.Registered?.LevelStart();
+            return;
+        }
         if (LevelController.LevelState != LevelState.Level) { Steer(Vector2.Zero); return; }
         PressShownButton();
+        if (CloseAdCard()) { Steer(Vector2.Zero); return; }
         if (Time.GameTime >= _nextThink)
         {
             _nextThink = Time.GameTime + thinkInterval;
@@ -132,6 +143,15 @@ public sealed class AutoPlayer : Component
         var sb = new System.Text.StringBuilder();
         foreach (var t in _player!.SceneObject.GetComponents<AbstractInteraction>()) sb.Append(t.interaction).Append(t.IsActive ? "+" : "-");
         return sb.ToString();
+    }
+
+    /// <summary>An ad card on screen waits out its countdown, then its close control is pressed.</summary>
+    bool CloseAdCard()
+    {
+        if (_adCard == null || !_adCard.IsShown) return false;
+        var close = _adCard.closeButton;
+        if (close != null && close.SceneObject.ActiveInHierarchy) close.Press();
+        return true;
     }
 
     // ---- deciding ----
