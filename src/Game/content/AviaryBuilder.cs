@@ -12,7 +12,7 @@ namespace HarvestIsle.Game;
 public static class AviaryBuilder
 {
     /// <summary>Where the panel floats: over the far fence, clear of the animals.</summary>
-    public static readonly Vector3 PanelPosition = new(0f, 1.9f, 2.2f);
+    public static readonly Vector3 PanelPosition = new(0f, 0.9f, 2.8f);
 
     static BuildingSettings? layout;
     static FeedSettings? feed;
