@@ -18,6 +18,7 @@ public sealed class AppOptions
         "  --screenshot FILE     save a PNG of the window (see --after), then quit\n" +
         "  --after S             seconds of game time before the screenshot (default 5)\n" +
         "  --seed N              seed of the random generator\n" +
+        "  --show LAYER          open an overlay at start, for looking at it: pause, ad or log\n" +
         "  --help                show this text";
 
     public bool Headless { get; private set; }
@@ -29,6 +30,8 @@ public sealed class AppOptions
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 5f;
     public int? Seed { get; private set; }
+    /// <summary>An overlay layer to open at start (pause, ad or log), for screenshots.</summary>
+    public string? Show { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message for the player on any mistake.</summary>
@@ -52,6 +55,12 @@ public sealed class AppOptions
                 case "--report": o.ReportPath = Value(args, ref i); break;
                 case "--data-dir": dataDir = Value(args, ref i); break;
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
+                case "--show":
+                    var layer = Value(args, ref i);
+                    if (layer != "pause" && layer != "ad" && layer != "log")
+                        throw new FormatException("--show needs pause, ad or log, not '" + layer + "'.");
+                    o.Show = layer;
+                    break;
                 case "--seed":
                     var s = Value(args, ref i);
                     if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))

@@ -20,6 +20,7 @@ public static class AppRunner
         }
 
         var start = new GameStartOptions { NewGame = o.NewGame, Autoplay = o.Autoplay };
+        OverlayLayers.ShowOnStart = o.Show;
         var engineOptions = new EngineOptions
         {
             BuildList = GameEntry.BuildList(start),

@@ -20,6 +20,9 @@ public class AppOptionsTests
         var shot = AppOptions.Parse(new[] { "--screenshot", "a.png", "--after", "0" }, _ => null);
         Assert.Equal("a.png", shot.ScreenshotPath);
         Assert.Equal(0f, shot.ScreenshotAfter);
+
+        Assert.Equal("pause", AppOptions.Parse(new[] { "--show", "pause" }, _ => null).Show);
+        Assert.Null(o.Show);
     }
 
     [Theory]
@@ -43,6 +46,8 @@ public class AppOptionsTests
     [InlineData("--after", "3")]
     [InlineData("--report", "--headless")]
     [InlineData("--headless", "--seconds", "3", "--screenshot", "a.png")]
+    [InlineData("--show", "menu")]
+    [InlineData("--show")]
     public void MistakesAreRefusedWithAMessage(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => AppOptions.Parse(args, _ => null));

@@ -56,6 +56,13 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     protected internal override void Update()
     {
         if (!ReadKeys) return;
+        if (UiEvents.ModalActive)
+        {
+            // A modal screen (pause, ad card) takes the keys too: let go of any key steering.
+            if (keysHeld) SetKeyboardDirection(Vector2.Zero);
+            keysHeld = false;
+            return;
+        }
         float x = 0, y = 0;
         if (Input.GetKey(Key.A) || Input.GetKey(Key.Left)) x -= 1;
         if (Input.GetKey(Key.D) || Input.GetKey(Key.Right)) x += 1;

@@ -32,6 +32,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         saves.searchIn.Add(Built.Root);
         IslandNavigation.Add(Built);
         LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
+        PurchaseBuilder.Build(scene, Built);
         AddOverviewCamera(scene, Built);
         LevelUI.Create(scene);
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();

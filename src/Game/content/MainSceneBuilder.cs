@@ -4,7 +4,8 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// Build index 0: the scene that stays loaded for the whole run. The save system comes first so the
-/// save tree is read before anything else is created.
+/// save tree is read before anything else is created. The overlay layers (pause, developer log, ad card)
+/// live here too, so they are there whichever level is loaded.
 /// </summary>
 public sealed class MainSceneBuilder : ISceneBuilder
 {
@@ -25,5 +26,6 @@ public sealed class MainSceneBuilder : ISceneBuilder
         scene.CreateObject("ProductAnalytics").AddComponent<ProductAnalytics>();
         scene.CreateObject("MediationHelper").AddComponent<MediationHelper>();
         LoadingScreenSetup.Build(scene);
+        OverlayLayers.Build(scene);
     }
 }

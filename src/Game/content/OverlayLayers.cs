@@ -1,0 +1,195 @@
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Builds the screen layers of the main scene that sit over everything else: the pause layer, the
+/// developer log window and the ad card (drawn last of all). Sizes are in canvas units of the
+/// 1920x1080 reference screen.
+/// </summary>
+public static class OverlayLayers
+{
+    /// <summary>
+    /// A developer request to open one layer as soon as the game runs ("pause", "ad" or "log"), so it can be
+    /// looked at in a screenshot. Set from the command line; nothing else reads it.
+    /// </summary>
+    public static string? ShowOnStart { get; set; }
+
+    static readonly Color Backdrop = new(0.05f, 0.08f, 0.12f, 0.6f);
+    static readonly Color Window = Color.FromHex("#FFF6E4");
+    static readonly Color Ink = Color.FromHex("#4A3420");
+    static readonly Color ButtonGreen = Color.FromHex("#6CC04A");
+    static readonly Color ButtonBlue = Color.FromHex("#4DA6E8");
+    static readonly Color ButtonRed = Color.FromHex("#E8604C");
+    static readonly Color CardBack = new(0.02f, 0.02f, 0.04f, 0.92f);
+    static readonly Color AdPanel = Color.FromHex("#2E3A59");
+    static readonly Color Gold = Color.FromHex("#FFC83D");
+    static readonly Color LogBack = new(0f, 0f, 0f, 0.7f);
+
+    public static void Build(Scene scene)
+    {
+        var pause = BuildPause(scene);
+        BuildDevLog(scene);
+        var ad = BuildAdCard(scene);
+        var show = ShowOnStart;
+        if (show == null) return;
+        var opener = scene.CreateObject("ShowOnStart").AddComponent<ShowLayerOnStart>();
+        opener.layer = show;
+        opener.pause = pause;
+        opener.adCard = ad;
+    }
+
+    public static PauseUI BuildPause(Scene scene)
+    {
+        var root = RootCanvas(scene, "PauseLayer", PauseUI.SortingOrder);
+        var ui = root.AddComponent<PauseUI>();
+
+        var panel = Node("Panel", root.Transform);
+        RectTransform.Of(panel).Stretch();
+        var dim = panel.AddComponent<Image>();
+        dim.Sprite = SpriteKind.Rect;
+        dim.Color = Backdrop;
+        panel.AddComponent<ModalRoot>();
+
+        var window = Node("Window", panel.Transform);
+        RectTransform.Of(window).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 620));
+        Panel(window, Window, 36f);
+
+        var main = Node("Main", window.Transform);
+        RectTransform.Of(main).Stretch();
+        Text("Title", main.Transform, "Paused", 72f, Ink, new Vector2(0, -210), new Vector2(560, 100));
+        ui.resumeButton = MakeButton("Resume", main.Transform, PauseUI.ResumeText, ButtonGreen, new Vector2(0, -60), out _);
+        ui.settingsButton = MakeButton("Settings", main.Transform, PauseUI.SettingsText, ButtonBlue, new Vector2(0, 70), out _);
+        ui.quitButton = MakeButton("Quit", main.Transform, PauseUI.QuitText, ButtonRed, new Vector2(0, 200), out _);
+
+        var settings = Node("SettingsPage", window.Transform);
+        RectTransform.Of(settings).Stretch();
+        Text("Title", settings.Transform, PauseUI.SettingsText, 72f, Ink, new Vector2(0, -210), new Vector2(560, 100));
+        ui.soundButton = MakeButton("Sound", settings.Transform, PauseUI.SoundOnText, ButtonBlue, new Vector2(0, -60), out var sound);
+        ui.vibrationButton = MakeButton("Vibration", settings.Transform, PauseUI.VibrationOnText, ButtonBlue, new Vector2(0, 70), out var vibration);
+        ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(0, 200), out _);
+        ui.soundLabel = sound;
+        ui.vibrationLabel = vibration;
+        settings.SetActive(false);
+
+        ui.panel = panel;
+        ui.mainPage = main;
+        ui.settingsPage = settings;
+        return ui;
+    }
+
+    public static AdCardUI BuildAdCard(Scene scene)
+    {
+        var root = RootCanvas(scene, "AdCardLayer", AdCardUI.SortingOrder);
+        var controller = root.AddComponent<AdCardController>();
+        var ui = root.AddComponent<AdCardUI>();
+        ui.controller = controller;
+
+        // The card covers the whole screen and is a modal root: nothing under it takes a press.
+        var card = Node("Card", root.Transform);
+        RectTransform.Of(card).Stretch();
+        var back = card.AddComponent<Image>();
+        back.Sprite = SpriteKind.Rect;
+        back.Color = CardBack;
+        card.AddComponent<ModalRoot>();
+
+        var ad = Node("Advertisement", card.Transform);
+        RectTransform.Of(ad).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1100, 620));
+        Panel(ad, AdPanel, 40f);
+        ui.adArea = ad.AddComponent<Button>();
+        var mark = Node("Mark", ad.Transform);
+        RectTransform.Of(mark).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(220, 220));
+        var markImage = mark.AddComponent<Image>();
+        markImage.Sprite = SpriteKind.Video;
+        markImage.RaycastTarget = false;
+        ui.title = Text("Title", ad.Transform, AdCardController.RewardedTitle, 52f, Color.White, new Vector2(0, -230), new Vector2(1000, 80));
+        ui.countdown = Text("Countdown", ad.Transform, "5", 64f, Gold, new Vector2(0, 170), new Vector2(300, 90));
+
+        var barBack = Node("ProgressBack", ad.Transform);
+        RectTransform.Of(barBack).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 24), new Vector2(0.5f, 1f));
+        Panel(barBack, new Color(1f, 1f, 1f, 0.2f), 12f).RaycastTarget = false;
+        var bar = Node("Progress", barBack.Transform);
+        RectTransform.Of(bar).Stretch();
+        var barImage = Panel(bar, Gold, 12f);
+        barImage.FillMethod = FillMethod.Horizontal;
+        barImage.FillAmount = 0f;
+        barImage.RaycastTarget = false;
+        ui.progressBar = barImage;
+
+        ui.closeButton = MakeButton("Close", card.Transform, AdCardController.CloseText, ButtonRed, Vector2.Zero, out _);
+        RectTransform.Of(ui.closeButton.SceneObject).Place(new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(220, 96), new Vector2(1f, 0f));
+
+        ui.card = card;
+        return ui;
+    }
+
+    public static DevLogUI BuildDevLog(Scene scene, int lineCount = 18)
+    {
+        var root = RootCanvas(scene, "DevLogLayer", DevLogUI.SortingOrder);
+        var ui = root.AddComponent<DevLogUI>();
+        var window = Node("Window", root.Transform);
+        const float lineHeight = 30f;
+        RectTransform.Of(window).Place(new Vector2(0f, 0f), new Vector2(20, 20), new Vector2(1100, 24 + lineCount * lineHeight), new Vector2(0f, 0f));
+        var back = Panel(window, LogBack, 12f);
+        back.RaycastTarget = false;
+        for (int i = 0; i < lineCount; i++)
+        {
+            var label = Text("Line" + i, window.Transform, "", 24f, Color.White, Vector2.Zero, Vector2.Zero);
+            label.Alignment = TextAlignment.Left;
+            label.RaycastTarget = false;
+            RectTransform.Of(label.SceneObject).Place(new Vector2(0f, 0f), new Vector2(16, 12 + i * lineHeight), new Vector2(1070, lineHeight), new Vector2(0f, 0f));
+            ui.lines.Add(label);
+        }
+        ui.window = window;
+        return ui;
+    }
+
+    static SceneObject RootCanvas(Scene scene, string name, int sortingOrder)
+    {
+        var root = scene.CreateObject(name);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return root;
+    }
+
+    static SceneObject Node(string name, Transform parent)
+    {
+        var o = new SceneObject(name, parent);
+        RectTransform.Of(o);
+        return o;
+    }
+
+    static Image Panel(SceneObject o, Color color, float radius)
+    {
+        var image = o.AddComponent<Image>();
+        image.Sprite = SpriteKind.RoundedPanel;
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    static Label Text(string name, Transform parent, string text, float size, Color color, Vector2 at, Vector2 box)
+    {
+        var o = Node(name, parent);
+        RectTransform.Of(o).Place(new Vector2(0.5f, 0.5f), at, box);
+        var label = o.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    static Button MakeButton(string name, Transform parent, string text, Color color, Vector2 at, out Label label)
+    {
+        var o = Node(name, parent);
+        RectTransform.Of(o).Place(new Vector2(0.5f, 0.5f), at, new Vector2(420, 104));
+        Panel(o, color, 28f);
+        var button = o.AddComponent<Button>();
+        label = Text("Label", o.Transform, text, 46f, Color.White, Vector2.Zero, new Vector2(400, 90));
+        label.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
+        label.OutlineWidth = 2f;
+        return button;
+    }
+}

@@ -1,0 +1,131 @@
+using System;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The pause layer. Esc opens a modal panel with "Resume", "Settings" (sound and vibration) and "Quit",
+/// and stops game time while it is open; Esc again, or "Resume", closes it and gives back the time scale
+/// the game had. Esc never quits by itself. While an ad card is up, Esc is the card's and does nothing here.
+/// </summary>
+public sealed class PauseUI : Component
+{
+    /// <summary>Above the HUD and the loading cover, below the developer log and the ad card.</summary>
+    public const int SortingOrder = 1100;
+    public const string ResumeText = "Resume";
+    public const string SettingsText = "Settings";
+    public const string QuitText = "Quit";
+    public const string BackText = "Back";
+    public const string SoundOnText = "Sound: On";
+    public const string SoundOffText = "Sound: Off";
+    public const string VibrationOnText = "Vibration: On";
+    public const string VibrationOffText = "Vibration: Off";
+
+    /// <summary>The modal panel (dimmed backdrop and window); off while the game runs.</summary>
+    public SceneObject? panel;
+    public SceneObject? mainPage;
+    public SceneObject? settingsPage;
+    public Button? resumeButton;
+    public Button? settingsButton;
+    public Button? quitButton;
+    public Button? soundButton;
+    public Button? vibrationButton;
+    public Button? backButton;
+    public Label? soundLabel;
+    public Label? vibrationLabel;
+
+    bool open;
+    float savedTimeScale = 1f;
+    Action? close, showSettings, showMain, quit, toggleSound, toggleVibration;
+
+    public bool IsOpen => open;
+    public bool SettingsShown => open && settingsPage != null && settingsPage.ActiveSelf;
+
+    protected override void Awake()
+    {
+        close = Close; showSettings = ShowSettings; showMain = ShowMain; quit = Quit;
+        toggleSound = OnSoundClick; toggleVibration = OnVibrationClick;
+        resumeButton?.OnClick.AddListener(close);
+        settingsButton?.OnClick.AddListener(showSettings);
+        quitButton?.OnClick.AddListener(quit);
+        soundButton?.OnClick.AddListener(toggleSound);
+        vibrationButton?.OnClick.AddListener(toggleVibration);
+        backButton?.OnClick.AddListener(showMain);
+        panel?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape) || AdNetwork.Card.IsShowing) return;
+        Toggle();
+    }
+
+    protected override void OnDestroy()
+    {
+        // Never leave the game frozen behind a layer that is gone.
+        if (open) Time.TimeScale = savedTimeScale;
+        open = false;
+    }
+
+    public void Toggle()
+    {
+        if (open) Close();
+        else Open();
+    }
+
+    public void Open()
+    {
+        if (open) return;
+        open = true;
+        savedTimeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+        panel?.SetActive(true);
+        ShowMain();
+    }
+
+    public void Close()
+    {
+        if (!open) return;
+        open = false;
+        Time.TimeScale = savedTimeScale;
+        panel?.SetActive(false);
+    }
+
+    public void ShowSettings()
+    {
+        mainPage?.SetActive(false);
+        settingsPage?.SetActive(true);
+        RefreshSettings();
+    }
+
+    public void ShowMain()
+    {
+        settingsPage?.SetActive(false);
+        mainPage?.SetActive(true);
+    }
+
+    public void OnSoundClick()
+    {
+        var s = SLS.Data.Settings.SoundEnabled;
+        s.Value = !s.Value;
+        RefreshSettings();
+    }
+
+    public void OnVibrationClick()
+    {
+        var v = SLS.Data.Settings.VibrationEnabled;
+        v.Value = !v.Value;
+        Haptics.Enabled = v.Value;
+        RefreshSettings();
+    }
+
+    /// <summary>Asks the application to end; the quit saves run as the host shuts down.</summary>
+    public void Quit() => Application.Quit();
+
+    void RefreshSettings()
+    {
+        var s = SLS.Data.Settings;
+        if (soundLabel != null) soundLabel.Text = s.SoundEnabled.Value ? SoundOnText : SoundOffText;
+        if (vibrationLabel != null) vibrationLabel.Text = s.VibrationEnabled.Value ? VibrationOnText : VibrationOffText;
+    }
+}
