@@ -193,8 +193,9 @@ public static class AviaryBuilder
     /// <summary>The world panel: the animals' name, the level and the feedings bar.</summary>
     static AviaryUI Panel(SceneObject o, PlacedItemData data, AviarySettings table)
     {
-        var root = new SceneObject("AviaryUI", o.Transform);
-        root.Transform.LocalPosition = PanelPosition;
+        var holder = new SceneObject("AviaryUI", o.Transform);
+        holder.Transform.LocalPosition = PanelPosition;
+        var root = new SceneObject("Panel", holder.Transform);
         root.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(300f, 124f);
@@ -205,7 +206,8 @@ public static class AviaryBuilder
         back.CornerRadius = 22f;
         back.RaycastTarget = false;
 
-        var ui = root.AddComponent<AviaryUI>();
+        var ui = holder.AddComponent<AviaryUI>();
+        ui.ui = root;
         ui.settings = table;
         ui.animalName = data.animalName.Length > 0 ? data.animalName : data.animal;
         ui.animalText = Text(root.Transform, "AnimalName", new Vector2(0f, 8f), 34f);
