@@ -14,13 +14,12 @@ public static class AviaryBuilder
     /// <summary>Where the panel floats: over the far fence, clear of the animals.</summary>
     public static readonly Vector3 PanelPosition = new(0f, 0.9f, 2.8f);
 
-    static BuildingSettings? layout;
     static FeedSettings? feed;
     static DropItemTemplate? coin;
 
-    static AviaryBuilder() { EngineHost.HostReset += () => { layout = null; feed = null; coin = null; }; }
+    static AviaryBuilder() { EngineHost.HostReset += () => { feed = null; coin = null; }; }
 
-    public static BuildingSettings Layout => layout ??= SettingsLoader.Load<BuildingSettings>(BuildingSettings.File);
+    static BuildingSettings Layout => BuildingSettings.Shared;
     public static FeedSettings Feed => feed ??= SettingsLoader.Load<FeedSettings>(FeedSettings.File);
 
     /// <summary>Adds the logic to every aviary of <paramref name="island"/> and the manager to the island's root.</summary>
