@@ -60,6 +60,8 @@ public static class AviaryBuilder
         zoneBox.Size = new Vector3(Layout.aviaryZoneSize, 2f, Layout.aviaryZoneSize);
         zoneBox.Center = new Vector3(0f, 1f, 0f);
         zoneBox.IsTrigger = true;
+        // Only the player counts: the animals walking inside must not crowd the zone's contacts.
+        zoneBox.IncludeLayers = LayerMask.GetMask("Player");
         var zone = o.AddComponent<InteractionTrigger>();
         zone.trigger = zoneBox;
         zone.triggerMask = LayerMask.GetMask("Player");

@@ -50,6 +50,7 @@ public static class StorageBuilder
         zoneBox.Size = new Vector3(size.X, 2f, size.Y);
         zoneBox.Center = new Vector3(0f, 1f, 0f);
         zoneBox.IsTrigger = true;
+        zoneBox.IncludeLayers = LayerMask.GetMask("Player", "NPC");
         var zone = o.AddComponent<InteractionTrigger>();
         zone.trigger = zoneBox;
         zone.triggerMask = LayerMask.GetMask("Player", "NPC");
