@@ -26,6 +26,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         var level = LevelData.Load(levelFile);
         LevelValidator.ThrowIfInvalid(level, levelFile);
         Built = BuildIsland(scene, level);
+        FieldsBuilder.Build(scene, Built);
         Environment.WaterLevel = level.seaLevel;
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);
@@ -35,6 +36,8 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         AddOverviewCamera(scene, Built);
         LevelUI.Create(scene);
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
+        FieldsBuilder.EquipPlayer(scene);
+        SaveBridges.Attach(scene, Built);
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>
