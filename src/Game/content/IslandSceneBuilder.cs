@@ -42,6 +42,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         AddOverviewCamera(scene, Built);
         LevelUI.Create(scene);
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
+        scene.CreateObject("WorldUIManager").AddComponent<WorldUIManager>();
         FieldsBuilder.EquipPlayer(scene);
         SaveBridges.Attach(scene, Built);
         AviaryBuilder.EquipPlayer(scene);
