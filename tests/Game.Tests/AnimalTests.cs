@@ -76,6 +76,25 @@ public sealed class AnimalTests
     }
 
     [Fact]
+    public void Wandering_makes_no_garbage_once_under_way()
+    {
+        var (host, _, agent) = Make();
+        host.RunSeconds(5f);
+        int walks = 0;
+        bool had = agent.HasPath;
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            host.Step();
+            if (agent.HasPath && !had) walks++;
+            had = agent.HasPath;
+        }
+        long bytes = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(walks >= 2, "walks: " + walks);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void New_targets_stay_on_the_ground_inside_the_square()
     {
         var (host, animal, _) = Make();

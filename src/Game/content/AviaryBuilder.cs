@@ -12,15 +12,14 @@ namespace HarvestIsle.Game;
 public static class AviaryBuilder
 {
     /// <summary>Where the panel floats: over the far fence, clear of the animals.</summary>
-    public static readonly Vector3 PanelPosition = new(0f, 1.9f, 2.2f);
+    public static readonly Vector3 PanelPosition = new(0f, 0.9f, 2.8f);
 
-    static BuildingSettings? layout;
     static FeedSettings? feed;
     static DropItemTemplate? coin;
 
-    static AviaryBuilder() { EngineHost.HostReset += () => { layout = null; feed = null; coin = null; }; }
+    static AviaryBuilder() { EngineHost.HostReset += () => { feed = null; coin = null; }; }
 
-    public static BuildingSettings Layout => layout ??= SettingsLoader.Load<BuildingSettings>(BuildingSettings.File);
+    static BuildingSettings Layout => BuildingSettings.Shared;
     public static FeedSettings Feed => feed ??= SettingsLoader.Load<FeedSettings>(FeedSettings.File);
 
     /// <summary>Adds the logic to every aviary of <paramref name="island"/> and the manager to the island's root.</summary>
@@ -61,6 +60,8 @@ public static class AviaryBuilder
         zoneBox.Size = new Vector3(Layout.aviaryZoneSize, 2f, Layout.aviaryZoneSize);
         zoneBox.Center = new Vector3(0f, 1f, 0f);
         zoneBox.IsTrigger = true;
+        // Only the player counts: the animals walking inside must not crowd the zone's contacts.
+        zoneBox.IncludeLayers = LayerMask.GetMask("Player");
         var zone = o.AddComponent<InteractionTrigger>();
         zone.trigger = zoneBox;
         zone.triggerMask = LayerMask.GetMask("Player");
@@ -193,8 +194,9 @@ public static class AviaryBuilder
     /// <summary>The world panel: the animals' name, the level and the feedings bar.</summary>
     static AviaryUI Panel(SceneObject o, PlacedItemData data, AviarySettings table)
     {
-        var root = new SceneObject("AviaryUI", o.Transform);
-        root.Transform.LocalPosition = PanelPosition;
+        var holder = new SceneObject("AviaryUI", o.Transform);
+        holder.Transform.LocalPosition = PanelPosition;
+        var root = new SceneObject("Panel", holder.Transform);
         root.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(300f, 124f);
@@ -205,7 +207,8 @@ public static class AviaryBuilder
         back.CornerRadius = 22f;
         back.RaycastTarget = false;
 
-        var ui = root.AddComponent<AviaryUI>();
+        var ui = holder.AddComponent<AviaryUI>();
+        ui.ui = root;
         ui.settings = table;
         ui.animalName = data.animalName.Length > 0 ? data.animalName : data.animal;
         ui.animalText = Text(root.Transform, "AnimalName", new Vector2(0f, 8f), 34f);
