@@ -65,6 +65,7 @@ public sealed class StoragePanelTests
         Assert.InRange(slider.Value, 20.5f, 29.5f);
         f.Host.RunSeconds(0.3f);
         Assert.Equal(30f, slider.Value, 3);
+        Assert.Equal(0.75f, slider.Fill!.FillAmount, 3);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public static class HudSetup
         var root = scene.CreateObject("GameUI");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
-        root.AddComponent<RectTransform>().Stretch();
+        RectTransform.Of(root).Stretch();
         var game = root.AddComponent<GameUI>();
         built.Game = game;
         game.mainCanvas = canvas;
