@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
+using HarvestIsle.Desktop;
 using HarvestIsle.Engine;
 using HarvestIsle.Game;
 
@@ -28,6 +29,13 @@ public static class RunReport
             ["errorsLogged"] = Log.Errors,
             ["warningsLogged"] = Log.Warnings,
         };
+        var shown = GameWindow.FrameIntervals;
+        if (shown.Frames > 0)
+        {
+            int skipShown = Math.Min(120, shown.Frames / 4);
+            r["windowFrameMsMean"] = Math.Round(shown.SteadyMeanMs(skipShown), 3);
+            r["windowFrameMsP99"] = Math.Round(shown.PercentileMs(99f, skipShown), 3);
+        }
         try { GameEntry.FillReport(r); }
         catch (Exception e) { Log.Exception(e, "GameEntry.FillReport"); r["errorsLogged"] = Log.Errors; }
         return r;

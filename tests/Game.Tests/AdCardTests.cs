@@ -128,4 +128,15 @@ public sealed class AdCardTests
         f.Host.RunSeconds(5f);
         Assert.Equal(0, f.Rewards);
     }
+
+    [Fact]
+    public void No_canvas_of_the_main_scene_draws_above_the_card()
+    {
+        var host = GameTestHost.Make(new System.Collections.Generic.List<ISceneBuilder> { new MainSceneBuilder(true) }, GameTestHost.NewDataFolder());
+        host.Step();
+        var card = SceneManager.FindObjectOfType<AdCardUI>()!;
+        var cardCanvas = card.GetComponent<Canvas>()!;
+        foreach (var c in SceneManager.FindObjectsOfType<Canvas>(true))
+            if (c != cardCanvas) Assert.True(c.EffectiveSortingOrder < cardCanvas.SortingOrder, c.Name + " draws at " + c.EffectiveSortingOrder);
+    }
 }

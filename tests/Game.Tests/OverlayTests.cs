@@ -154,10 +154,13 @@ public sealed class OverlayTests
             OverlayLayers.BuildAdCard(scene);
         });
         DevLog.Visible = true;
+        // Tests outside this collection may log on other threads meanwhile; their lines would rightly
+        // make the window rebuild its texts, so the engine log is left out here.
+        DevLog.CaptureEngineLog(false);
         for (int round = 0; round < 2; round++)
         {
-            host.RunFrames(5);
-            UiDrawList.Shared.Build();
+            // Warm up: the first frames of a newly shown panel grow lists and compile code paths.
+            for (int i = 0; i < 60; i++) { host.Step(); UiDrawList.Shared.Build(); }
             long before = System.GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 30; i++) { host.Step(); UiDrawList.Shared.Build(); }
             Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);

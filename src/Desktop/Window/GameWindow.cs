@@ -16,15 +16,18 @@ public static class GameWindow
 
     /// <summary>Bytes the world renderer allocated in the last frame (0 in steady state).</summary>
     public static long DrawAllocatedBytes { get; private set; }
+    /// <summary>The real time between shown frames, as the player sees it (includes the wait for the frame cap).</summary>
+    public static FrameStats FrameIntervals { get; private set; } = new();
 
     /// <summary>Runs until the player closes the window or the game quits; returns the process exit code.</summary>
     public static int Run(EngineHost host, WindowRunOptions options)
     {
+        FrameIntervals = new FrameStats();
         var dataPath = host.Options.DataPath;
         // Screenshots always use the default size so they compare run to run.
         var settings = options.ScreenshotPath == null ? WindowSettings.Load(dataPath) : new WindowSettings();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, DesktopInfo.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
@@ -81,6 +84,7 @@ public static class GameWindow
             if (focused) InputFeeder.Feed(); else InputFeeder.Release();
 
             float dt = Raylib.GetFrameTime();
+            if (dt > 0f) FrameIntervals.Add(dt * 1000f, 0);
             if (dt <= 0f) dt = 1f / Math.Max(fps, 1);
             if (dt > MaxFrameTime) dt = MaxFrameTime;
             host.Step(dt);

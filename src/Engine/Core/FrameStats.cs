@@ -12,7 +12,8 @@ public sealed class FrameStats
     public int Frames => costs.Count;
     public long TotalAllocated { get; private set; }
 
-    internal void Add(float ms, long bytes)
+    /// <summary>Records one frame: its cost in milliseconds and the bytes it allocated.</summary>
+    public void Add(float ms, long bytes)
     {
         costs.Add(ms);
         allocations.Add(bytes);

@@ -35,6 +35,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         saves.searchIn.Add(Built.Root);
         IslandNavigation.Add(Built);
         LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
+        PurchaseBuilder.Build(scene, Built);
         AddOverviewCamera(scene, Built);
         // The HUD (LevelUI) lives on the main scene's game canvas; the level only brings the button logic.
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();

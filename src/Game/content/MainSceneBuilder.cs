@@ -26,7 +26,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         scene.CreateObject("ProductAnalytics").AddComponent<ProductAnalytics>();
         scene.CreateObject("MediationHelper").AddComponent<MediationHelper>();
         HudSetup.Build(scene, currency);
-        OverlayLayers.Build(scene);
         LoadingScreenSetup.Build(scene);
+        OverlayLayers.Build(scene);
     }
 }

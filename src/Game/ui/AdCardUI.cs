@@ -10,7 +10,8 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class AdCardUI : Component
 {
-    public const int SortingOrder = 1000;
+    /// <summary>Above every other layer, the loading cover and the pause panel included.</summary>
+    public const int SortingOrder = 2000;
 
     public AdCardController? controller;
     /// <summary>The full-screen card (a modal root); off while no ad plays.</summary>

@@ -11,7 +11,7 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class DevLogUI : Component
 {
-    public const int SortingOrder = 950;
+    public const int SortingOrder = 1200;
 
     public SceneObject? window;
     /// <summary>One label per shown line, oldest at the top.</summary>

@@ -10,7 +10,8 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class PauseUI : Component
 {
-    public const int SortingOrder = 900;
+    /// <summary>Above the HUD and the loading cover, below the developer log and the ad card.</summary>
+    public const int SortingOrder = 1100;
     public const string ResumeText = "Resume";
     public const string SettingsText = "Settings";
     public const string QuitText = "Quit";

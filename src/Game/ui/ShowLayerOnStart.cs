@@ -5,7 +5,8 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// A developer aid for screenshots: opens one overlay layer as soon as the game runs — the pause panel
-/// ("pause"), a preview ad card ("ad") or the developer log ("log").
+/// ("pause"), a preview ad card ("ad") or the developer log ("log") — after a short wait, so the level
+/// is in view and the loading cover has faded.
 /// </summary>
 public sealed class ShowLayerOnStart : Component
 {
@@ -14,14 +15,19 @@ public sealed class ShowLayerOnStart : Component
     public string layer = "";
     public PauseUI? pause;
     public AdCardUI? adCard;
+    /// <summary>Seconds of game time before the layer opens.</summary>
+    public float after = 1.5f;
 
-    protected override void Start()
+    protected override void Start() => StartRoutine(OpenLater());
+
+    IEnumerator OpenLater()
     {
+        if (after > 0f) yield return new WaitForSeconds(after);
         switch (layer)
         {
             case "pause": pause?.Open(); break;
             case "log": DevLog.Visible = true; break;
-            case "ad": StartRoutine(PlayPreviewAd()); break;
+            case "ad": yield return PlayPreviewAd(); break;
             default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, ad or log)"); break;
         }
     }

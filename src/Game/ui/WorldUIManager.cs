@@ -11,6 +11,7 @@ public sealed class WorldUIManager : Component
 {
     public float maxDistFromUI = 8f;
     public readonly List<WorldUI> worldUIs = new();
+    /// <summary>The player, from the level controller (found again if it is not there yet).</summary>
     public Transform? _player;
     public int _index;
 
@@ -48,6 +49,11 @@ public sealed class WorldUIManager : Component
         if (_index >= worldUIs.Count) _index = 0;
     }
 
-    // The level's player is the object tagged "Player".
-    static Transform? FindPlayer() => SceneManager.FindWithTag("Player")?.Transform;
+    // The level controller's player; without one, the object tagged "Player".
+    static Transform? FindPlayer()
+    {
+        var p = LevelController.Registered?.player;
+        if (p != null && !p.IsDestroyed) return p.Transform;
+        return SceneManager.FindWithTag("Player")?.Transform;
+    }
 }

@@ -10,5 +10,8 @@ public sealed class PurchaseSettings
     public float scanRadius;
     /// <summary>x: grow time (and the delay before a paid zone goes), y: shrink time, in seconds.</summary>
     public Vector2 animDuration;
+    /// <summary>Seconds between two of the player's payment steps; the scene builder hands it to <see cref="PurchaseInteraction"/>.</summary>
     public float timePerUnit;
+    /// <summary>Coins per payment step by the remaining price over 1000; handed to <see cref="PurchaseInteraction"/>.</summary>
+    public SettingsCurve spendCurve = new();
 }

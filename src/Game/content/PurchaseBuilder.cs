@@ -1,0 +1,165 @@
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The land side of the level: a <see cref="Tile"/> with its land collider and walkable square on every tile,
+/// the mesh optimizer on the island root, the tile spawner, a purchase zone for every tile that is bought,
+/// the unlock message and its controller, and the player's payment. Called by the island builder once the
+/// tiles have their walkable squares and the player exists.
+/// </summary>
+public static class PurchaseBuilder
+{
+    /// <summary>Land tiles lie on the "Ground" layer, the one the zones' neighbour scan looks for.</summary>
+    public static readonly int LandLayer = LayerMask.NameToLayer("Ground");
+    /// <summary>The zone's square marker at full size: nearly the whole tile, so it meets the shore.</summary>
+    public const float MarkerSize = 5.4f;
+    /// <summary>The zone's volume reaches a little onto the land around it, where the player can stand.</summary>
+    public const float ZoneSize = 8f;
+
+    public static void Build(Scene scene, BuiltIsland built)
+    {
+        var level = built.Level;
+        AddTiles(built);
+        built.Root.AddComponent<MeshOptimizer>();
+
+        scene.CreateObject("TileSpawner").AddComponent<TileSpawner>();
+        var zones = scene.CreateObject("Purchases");
+        var manager = zones.AddComponent<PurchaseManager>();
+        manager.triggers = zones.Transform;
+        manager.tiles = built.Root.Transform;
+        foreach (var t in built.Tiles)
+            if (!t.Data.start) AddZone(zones.Transform, t, level);
+
+        scene.CreateObject("UnlockedController").AddComponent<UnlockedController>();
+        UnlockUI.Create(scene);
+
+        var player = FindTagged(scene, TagParam.Player);
+        if (player != null && player.GetComponent<PurchaseInteraction>() == null) AddPlayerParts(player);
+    }
+
+    /// <summary>Gives the player the payment into zones, paced by the purchase settings.</summary>
+    public static PurchaseInteraction AddPlayerParts(SceneObject player)
+    {
+        var pay = player.AddComponent<PurchaseInteraction>();
+        pay.timePerUnit = Settings.Purchase.timePerUnit;
+        pay.spendCurve = Settings.Purchase.spendCurve;
+        return pay;
+    }
+
+    /// <summary>The tile side alone: a <see cref="Tile"/>, its land collider and the unlock labels on every tile.</summary>
+    public static void AddTiles(BuiltIsland built)
+    {
+        foreach (var t in built.Tiles) AddTile(t, built.Level);
+    }
+
+    static void AddTile(BuiltTile t, LevelData level)
+    {
+        var obj = t.Object;
+        obj.Layer = LandLayer;
+        // A slab under the grass, below the sea surface: found by the zones' scan, clear of the zones and
+        // characters standing on the land.
+        var land = obj.AddComponent<BoxCollider>();
+        land.Size = new Vector3(level.tileSize, 0.5f, level.tileSize);
+        land.Center = new Vector3(0f, level.seaLevel - 0.25f, 0f);
+        var tile = obj.AddComponent<Tile>();
+        tile.mesh = t.Ground;
+        tile.content = t.Content.Transform;
+        tile.surface = obj.GetComponent<NavSurfaceArea>();
+        foreach (var item in t.Items) AddUnlockLabel(item);
+    }
+
+    static void AddUnlockLabel(BuiltItem item)
+    {
+        var d = item.Data;
+        (string? text, int rank) = d.kind switch
+        {
+            ItemKind.Aviary => (d.animalName, UnlockLabel.AviaryRank),
+            ItemKind.Substitute => (d.title, UnlockLabel.SubstituteRank),
+            ItemKind.Storage => (UnlockedController.storage, UnlockLabel.StorageRank),
+            ItemKind.Pier => (UnlockedController.pier, UnlockLabel.PierRank),
+            ItemKind.Cafe => (UnlockedController.cafe, UnlockLabel.CafeRank),
+            _ => ((string?)null, 0),
+        };
+        if (string.IsNullOrEmpty(text)) return;
+        var label = item.Object.AddComponent<UnlockLabel>();
+        label.text = text;
+        label.rank = rank;
+    }
+
+    static void AddZone(Transform parent, BuiltTile t, LevelData level)
+    {
+        var zone = Models.Node("Purchase " + t.Data.x + "," + t.Data.z, parent);
+        zone.Transform.Position = t.Object.Transform.Position;
+
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(ZoneSize, 3f, ZoneSize);
+        volume.Center = new Vector3(0f, 1f, 0f);
+        var playerMask = new LayerMask(Settings.LevelController.playerMask);
+        volume.IncludeLayers = playerMask;
+        var trigger = zone.AddComponent<InteractionTrigger>();
+        trigger.trigger = volume;
+        trigger.triggerMask = playerMask;
+        trigger.autoInteraction = true;
+        trigger.interactions.Add(InteractionType.Purchase);
+
+        var anim = zone.AddComponent<PurchaseAnimator>();
+        anim.defaultValue = MarkerSize;
+        anim.rectangle = Models.Part(zone, Shape.Cube, new Color(1f, 0.97f, 0.86f, 0.75f),
+            new Vector3(0f, level.seaLevel + 0.06f, 0f), new Vector3(MarkerSize, 0.05f, MarkerSize));
+        anim.rectangle.CastShadows = false;
+
+        var logic = zone.AddComponent<PurchaseLogic>();
+        logic.tile = t.Object.GetComponent<Tile>();
+        logic.cost = t.Data.price;
+        logic.unblockAfter = t.Data.unblockAfter;
+        logic.textUI = MakeLabel(zone);
+    }
+
+    static SceneObject? FindTagged(Scene scene, string tag)
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            var found = FindTagged(root, tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static SceneObject? FindTagged(SceneObject o, string tag)
+    {
+        if (o.CompareTag(tag)) return o;
+        foreach (var c in o.Transform.Children)
+        {
+            var found = FindTagged(c.SceneObject, tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static PurchaseText MakeLabel(SceneObject zone)
+    {
+        var o = Models.Node("Label", zone.Transform, new Vector3(0f, 0.9f, 0f));
+        var canvas = o.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        RectTransform.Of(o).SizeDelta = new Vector2(230f, 80f);
+        var text = o.AddComponent<PurchaseText>();
+
+        var iconObj = new SceneObject("Icon", o.Transform);
+        text.icon = iconObj.AddComponent<Image>();
+        text.icon.RaycastTarget = false;
+        text.icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(64f, 64f), new Vector2(0f, 0.5f));
+
+        var labelObj = new SceneObject("Text", o.Transform);
+        text.textUI = labelObj.AddComponent<Label>();
+        text.textUI.FontSize = 52f;
+        text.textUI.Color = Color.White;
+        text.textUI.OutlineWidth = 3f;
+        text.textUI.Alignment = TextAlignment.Left;
+        text.textUI.RaycastTarget = false;
+        text.textUI.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(150f, 70f), new Vector2(0f, 0.5f));
+        return text;
+    }
+}

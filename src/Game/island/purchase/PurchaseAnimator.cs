@@ -1,0 +1,47 @@
+using System;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>The zone's square marker on the ground: it grows in when the zone appears and shrinks when paid.</summary>
+public sealed class PurchaseAnimator : Component, IPurchaseAnimator
+{
+    public PurchaseSettings? settings;
+    /// <summary>The flat square; its size x and z are the marker's width and height.</summary>
+    public MeshRenderer? rectangle;
+    public float defaultValue = 4f;
+
+    Func<float>? _get;
+    Action<float>? _set;
+
+    public float Size => rectangle?.Size.X ?? 0f;
+
+    protected override void Awake() { settings ??= Settings.Purchase; }
+
+    public void Show()
+    {
+        if (rectangle == null) return;
+        SetSize(0f);
+        Animate(defaultValue, (settings ?? Settings.Purchase).animDuration.X, Ease.OutBack);
+    }
+
+    public void Hide()
+    {
+        if (rectangle == null) return;
+        Animate(0f, (settings ?? Settings.Purchase).animDuration.Y, Ease.InBack);
+    }
+
+    void Animate(float to, float duration, Ease ease)
+    {
+        Tweens.Kill(this);
+        Tween.To(_get ??= () => Size, _set ??= SetSize, to, duration).SetEase(ease).SetTarget(this).SetLink(SceneObject);
+    }
+
+    void SetSize(float s)
+    {
+        if (rectangle == null) return;
+        var size = rectangle.Size;
+        rectangle.Size = new Vector3(s, size.Y, s);
+    }
+}

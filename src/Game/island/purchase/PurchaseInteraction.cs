@@ -1,0 +1,71 @@
+using System.Collections;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The player's paying into a purchase zone: while the player stands in one, coins flow in steps
+/// <see cref="timePerUnit"/> apart. Walking and the pose do not change, so the base steps are not used.
+/// </summary>
+public sealed class PurchaseInteraction : AbstractInteraction
+{
+    public const string RoutinePrefix = "_PurchaseHelp{0}";
+    /// <summary>Above this remaining price the spend curve is read at its end.</summary>
+    public const float CurveRange = 1000f;
+
+    /// <summary>Seconds between two payment steps.</summary>
+    public float timePerUnit = 0.02f;
+    /// <summary>Coins per step by the remaining price over 1000, clamped to [0, 1].</summary>
+    public SettingsCurve spendCurve = new();
+
+    PurchaseLogic? _purchaseSlot;
+    string? _routineName;
+    WaitForSeconds? _wait;
+    float _waitFor = -1f;
+
+    public PurchaseInteraction() { interaction = InteractionType.Purchase; }
+
+    /// <summary>The zone being paid, if any.</summary>
+    public PurchaseLogic? PurchaseSlot => _purchaseSlot;
+
+    string RoutineName => _routineName ??= string.Format(RoutinePrefix, SceneObject.InstanceId);
+
+    public override void EnterInteractionState(InteractionType type)
+    {
+        if (type != interaction) return;
+        _purchaseSlot = PurchaseManager.Registered?.FindNear(Transform.Position);
+        if (_purchaseSlot == null) return;
+        RoutineScheduler.Stop(RoutineName);
+        RoutineScheduler.Start(PaymentRoutine(), SceneObject, RoutineName);
+    }
+
+    public override void ExitInteractionState(InteractionType type)
+    {
+        _purchaseSlot = null;
+        RoutineScheduler.Stop(RoutineName);
+    }
+
+    IEnumerator PaymentRoutine()
+    {
+        while (_purchaseSlot != null && _purchaseSlot.Pay(GetAmount()))
+        {
+            if (_wait == null || _waitFor != timePerUnit) { _wait = new WaitForSeconds(timePerUnit); _waitFor = timePerUnit; }
+            yield return _wait;
+        }
+    }
+
+    /// <summary>
+    /// The next step: the spend curve at the remaining price, no more than the player has. A curve that gives
+    /// less than one coin still takes one, or a small remainder would never be paid.
+    /// </summary>
+    public int GetAmount()
+    {
+        int cost = _purchaseSlot?.cost ?? 0;
+        float t = Mathf.Clamp01(cost / CurveRange);
+        int amount = (int)spendCurve.Evaluate(t);
+        if (amount < 1) amount = 1;
+        int coins = CurrencyController.Registered?.coins.Value ?? 0;
+        if (coins < amount) amount = coins;
+        return amount;
+    }
+}

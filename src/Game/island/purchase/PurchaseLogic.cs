@@ -1,0 +1,113 @@
+using System;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// A purchase zone: the marker where a tile not yet bought will stand. It shows only next to placed land,
+/// stays locked until enough tiles are unlocked, then takes coins until its price is paid and raises its tile.
+/// What was paid into an unfinished zone lasts only while the level runs.
+/// </summary>
+public sealed class PurchaseLogic : Component
+{
+    public PurchaseSettings? settings;
+    public PurchaseText? textUI;
+    public IPurchaseAnimator? anim;
+    /// <summary>The tile this zone unlocks.</summary>
+    public Tile? tile;
+    /// <summary>Coins still to pay.</summary>
+    public int cost;
+    /// <summary>Unlocked tiles needed before the zone takes coins.</summary>
+    public int unblockAfter;
+
+    Action<Tile>? _onTileSpawn;
+    Action? _firstLook, _deactivate;
+
+    public int Cost { get => cost; set => cost = value; }
+
+    protected override void Start()
+    {
+        settings ??= Settings.Purchase;
+        anim = GetComponent<IPurchaseAnimator>();
+        TileSpawner.inst?.onTileSpawn.AddListener(_onTileSpawn ??= OnTileSpawn);
+        // By then the saved island is loaded and the placed tiles are marked.
+        this.Invoke(2, _firstLook ??= FirstLook);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onTileSpawn != null) TileSpawner.Registered?.onTileSpawn.RemoveListener(_onTileSpawn);
+    }
+
+    void FirstLook()
+    {
+        SetText();
+        ScanForNeighbors();
+    }
+
+    public bool IsLocked() => SLS.Data.Game.TilesUnlocked.Value < unblockAfter;
+
+    public void SetText()
+    {
+        if (textUI == null) return;
+        if (IsLocked()) textUI.SetTextLocked(SLS.Data.Game.TilesUnlocked.Value, unblockAfter);
+        else textUI.SetTextUnlocked(cost);
+    }
+
+    /// <summary>
+    /// Shows the zone while placed land lies next to it and its own tile is not bought; hides it otherwise.
+    /// A tile still rising counts as bought: a neighbour landing meanwhile must not bring the paid zone back.
+    /// </summary>
+    public void ScanForNeighbors()
+    {
+        var s = settings ?? Settings.Purchase;
+        bool placed = tile != null && (tile.placed || tile.SceneObject.ActiveSelf);
+        if (!placed && Physics.CheckSphere(Transform.Position, s.scanRadius, s.scanMask, includeTriggers: false))
+        {
+            if (!SceneObject.ActiveSelf)
+            {
+                SceneObject.SetActive(true);
+                anim?.Show();
+            }
+            return;
+        }
+        SceneObject.SetActive(false);
+        // Finished for good: its land stands.
+        if (placed && _onTileSpawn != null) TileSpawner.Registered?.onTileSpawn.RemoveListener(_onTileSpawn);
+    }
+
+    public void OnTileSpawn(Tile newTile)
+    {
+        if (ReferenceEquals(newTile, tile)) return;
+        ScanForNeighbors();
+        SetText();
+    }
+
+    /// <summary>
+    /// Takes <paramref name="amount"/> coins from the player into the zone; true while a price remains.
+    /// A step larger than what is left is cut to it, so the zone always completes at exactly 0.
+    /// </summary>
+    public bool Pay(int amount)
+    {
+        var coins = CurrencyController.Registered?.coins;
+        if (coins == null || IsLocked() || (tile != null && tile.SceneObject.ActiveSelf) || coins.Value <= 0) return false;
+        if (amount > cost) amount = cost;
+        coins.Remove(amount, 0f, false);
+        cost -= amount;
+        textUI?.SetTextUnlocked(cost);
+        if (cost == 0) Purchase();
+        return cost > 0;
+    }
+
+    public void Purchase()
+    {
+        var s = settings ?? Settings.Purchase;
+        Enabled = false;
+        anim?.Hide();
+        this.Invoke(s.animDuration.X, _deactivate ??= Deactivate);
+        Haptics.Success();
+        if (tile != null) TileSpawner.inst?.SpawnTile(tile);
+    }
+
+    void Deactivate() => SceneObject.SetActive(false);
+}

@@ -1,0 +1,82 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Knows every purchase zone and counts placed tiles: each spawned tile adds one to the stored count. It
+/// subscribes when created, before any zone does, so the zones relabel with the new count.
+/// </summary>
+public sealed class PurchaseManager : SingletonBehaviour<PurchaseManager>, IPreLoad
+{
+    /// <summary>Root under which all zones lie.</summary>
+    public Transform? triggers;
+    /// <summary>Root under which all tiles lie.</summary>
+    public Transform? tiles;
+    /// <summary>How near the player must stand to a zone's centre to pay into it.</summary>
+    public float minDist = 4.5f;
+    public List<PurchaseLogic> purachaseSlots = new();
+
+    readonly List<Tile> _tiles = new();
+    Action<Tile>? _onTileSpawn;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        TileSpawner.inst?.onTileSpawn.AddListener(_onTileSpawn ??= OnTileSpawn);
+    }
+
+    protected override void Start()
+    {
+        purachaseSlots.Clear();
+        triggers?.SceneObject.GetComponentsInChildren(purachaseSlots, includeInactive: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_onTileSpawn != null) TileSpawner.Registered?.onTileSpawn.RemoveListener(_onTileSpawn);
+    }
+
+    public void PreLoad() { }
+
+    /// <summary>The first zone in hierarchy order (not the nearest) that is shown and within <see cref="minDist"/>.</summary>
+    public PurchaseLogic? FindNear(Vector3 pos)
+    {
+        for (int i = 0; i < purachaseSlots.Count; i++)
+        {
+            var z = purachaseSlots[i];
+            if (z == null || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy) continue;
+            if (Vector3.Distance(z.Transform.Position, pos) <= minDist) return z;
+        }
+        return null;
+    }
+
+    public void OnTileSpawn(Tile tile) => SLS.Data.Game.TilesUnlocked.Value = SLS.Data.Game.TilesUnlocked.Value + 1;
+
+    public void RemovePurchaseLogic(PurchaseLogic pl) => purachaseSlots.Remove(pl);
+
+    /// <summary>Authoring: collects the tiles and zones and gives each zone the tile standing exactly where it does.</summary>
+    public void Setup()
+    {
+        _tiles.Clear();
+        tiles?.SceneObject.GetComponentsInChildren(_tiles, includeInactive: true);
+        purachaseSlots.Clear();
+        triggers?.SceneObject.GetComponentsInChildren(purachaseSlots, includeInactive: true);
+        for (int i = 0; i < purachaseSlots.Count; i++)
+        {
+            var zone = purachaseSlots[i];
+            var at = zone.Transform.Position;
+            for (int k = 0; k < _tiles.Count; k++)
+                if (_tiles[k].Transform.Position == at) { zone.tile = _tiles[k]; break; }
+        }
+    }
+
+    /// <summary>Authoring: relabels every zone.</summary>
+    public void SetValuesText()
+    {
+        for (int i = 0; i < purachaseSlots.Count; i++) purachaseSlots[i].SetText();
+    }
+}

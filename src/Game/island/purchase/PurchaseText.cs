@@ -1,0 +1,24 @@
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>The zone's label: "tiles/needed" with the land icon while locked, the price with the coin icon once open.</summary>
+public sealed class PurchaseText : Component
+{
+    public Label? textUI;
+    public Image? icon;
+    public SpriteKind coinIcon = SpriteKind.Coin;
+    public SpriteKind landIcon = SpriteKind.Land;
+
+    public void SetTextLocked(int tilesUnlocked, int unblockAfter)
+    {
+        if (icon != null) icon.Sprite = landIcon;
+        if (textUI != null) textUI.Text = string.Format("{0}/{1}", tilesUnlocked, unblockAfter);
+    }
+
+    public void SetTextUnlocked(int cost)
+    {
+        if (icon != null) icon.Sprite = coinIcon;
+        if (textUI != null) textUI.Text = cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Collections.Generic;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// A land tile's root. Tiles not yet bought stay inactive in the scene; the tile spawner raises a bought one
+/// into place. Whether a tile exists is the root's own active flag, which the islands bridge saves.
+/// </summary>
+public sealed class Tile : Component
+{
+    /// <summary>The tile's ground; its shaped parts are what the mesh optimizer merges.</summary>
+    public SceneObject? mesh;
+    /// <summary>The tile's buildings and props.</summary>
+    public Transform? content;
+    /// <summary>The tile stands in place (bought and risen, or there from the start).</summary>
+    public bool placed;
+    /// <summary>The tile's walkable square; kept off the navigation surface, with the rest of the tile's walkable areas, while the tile rises.</summary>
+    public NavSurfaceArea? surface;
+
+    readonly List<NavSurfaceArea> walkable = new();
+
+    protected override void Awake() { surface ??= GetComponent<NavSurfaceArea>(); }
+
+    /// <summary>Puts the tile's square and every walkable area on it (a pier deck) on or off the navigation surface.</summary>
+    public void SetWalkable(bool on)
+    {
+        SceneObject.GetComponentsInChildren(walkable, includeInactive: true);
+        for (int i = 0; i < walkable.Count; i++) walkable[i].Enabled = on;
+        walkable.Clear();
+    }
+
+    public void Setup() => placed = true;
+
+    /// <summary>Authoring: moves the content up beside the tile, keeping where it stands.</summary>
+    public void SeparateContenet()
+    {
+        if (content == null || Transform.Parent == null) return;
+        content.SetParent(Transform.Parent, true);
+    }
+
+    /// <summary>Grid coordinate of a world coordinate: truncated to a whole unit, then divided by the tile side.</summary>
+    public static int GridCoordinate(float world) => (int)world / 6;
+}

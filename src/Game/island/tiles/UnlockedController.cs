@@ -1,0 +1,73 @@
+using System;
+using System.Collections.Generic;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Shows "UNLOCKED" with what a newly placed tile holds, and "NEW LEVEL" for an aviary that levels up,
+/// holding the camera on its unlock view while the message is up.
+/// </summary>
+public sealed class UnlockedController : Component
+{
+    public const string unlocked = "UNLOCKED";
+    public const string newLevel = "NEW LEVEL";
+    public const string storage = "STORAGE";
+    public const string pier = "PIER";
+    public const string cafe = "CAFE";
+
+    public LevelUI? ui;
+    public CameraController? cam;
+    /// <summary>The message panel; the one in the loaded scenes when left empty.</summary>
+    public UnlockUI? unlockUI;
+
+    readonly List<UnlockLabel> labels = new();
+    Action<Tile>? _checkTile;
+    Action? _onHideUI;
+
+    protected override void Start()
+    {
+        ui = LevelUI.Registered;
+        cam = CameraController.Registered;
+        unlockUI ??= SceneManager.FindObjectOfType<UnlockUI>(includeInactive: true);
+        TileSpawner.inst?.onTileSpawn.AddListener(_checkTile ??= CheckTile);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_checkTile != null) TileSpawner.Registered?.onTileSpawn.RemoveListener(_checkTile);
+    }
+
+    public void CheckTile(Tile tile)
+    {
+        string? body = BodyFor(tile.SceneObject);
+        if (body != null) ShowUI(unlocked, body);
+    }
+
+    /// <summary>The name the message gives what <paramref name="root"/> holds: the best-ranked active label under it.</summary>
+    public string? BodyFor(SceneObject root)
+    {
+        root.GetComponentsInChildren(labels, includeInactive: false);
+        UnlockLabel? best = null;
+        for (int i = 0; i < labels.Count; i++)
+            if (labels[i].Enabled && (best == null || labels[i].rank < best.rank)) best = labels[i];
+        labels.Clear();
+        return best?.text;
+    }
+
+    /// <summary>"NEW LEVEL" with the aviary's animal name; nothing for an object that has none.</summary>
+    public void LevelUp(SceneObject aviary)
+    {
+        var label = aviary.GetComponent<UnlockLabel>();
+        if (label != null && label.rank == UnlockLabel.AviaryRank) ShowUI(newLevel, label.text);
+    }
+
+    public void ShowUI(string textHead, string textBody)
+    {
+        if (unlockUI == null) return;
+        unlockUI.Show(textHead, textBody).AddOneCallListener(_onHideUI ??= OnHideUI);
+        cam?.CamUnlock(true);
+    }
+
+    void OnHideUI() => cam?.CamUnlock(false);
+}

@@ -1,0 +1,220 @@
+using System.Collections.Generic;
+using System.Numerics;
+using HarvestIsle.Engine;
+using Xunit;
+
+namespace HarvestIsle.Game.Tests;
+
+[Collection("Engine")]
+public sealed class PurchaseTests
+{
+    /// <summary>Walks the player into zone (2,0) and records each coin change with its game time.</summary>
+    static List<(float time, int coins)> PayIn(LandFixture f, int seconds)
+    {
+        var changes = new List<(float, int)>();
+        int last = f.Coins.Value;
+        f.Player.Transform.Position = LandFixture.BesideStorageZone;
+        for (int i = 0; i < seconds * 60; i++)
+        {
+            f.Host.Step();
+            if (f.Coins.Value != last) { last = f.Coins.Value; changes.Add((Time.GameTime, last)); }
+        }
+        return changes;
+    }
+
+    [Theory]
+    // price, coins per step, coins held, coins after each step, price left
+    [InlineData(12, 4, 100, new[] { 96, 92, 88 }, 0)]
+    // The last step is cut to what is left: the zone completes at exactly 0 and takes no more than its price.
+    [InlineData(10, 4, 100, new[] { 96, 92, 90 }, 0)]
+    [InlineData(5, 25, 100, new[] { 95 }, 0)]
+    // Fewer coins than a step: the player pays what there is and the flow stops.
+    [InlineData(20, 10, 7, new[] { 0 }, 13)]
+    public void Coins_flow_in_steps_until_the_price_is_paid_or_the_player_runs_dry(int price, int step, int held, int[] after, int left)
+    {
+        using var f = new LandFixture();
+        var zone = f.Zone(2, 0);
+        zone.cost = price;
+        f.Coins.Set(held, 0f, false);
+        f.FixedSteps(step, 0.25f);
+
+        var changes = PayIn(f, 3);
+
+        Assert.Equal(after, changes.ConvertAll(c => c.coins).ToArray());
+        for (int i = 1; i < changes.Count; i++) Assert.InRange(changes[i].time - changes[i - 1].time, 0.24f, 0.27f);
+        Assert.Equal(left, zone.cost);
+        var tile = f.Tile(2, 0);
+        Assert.Equal(left == 0, tile.SceneObject.ActiveSelf);
+        Assert.Equal(left != 0, zone.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_paid_zone_raises_its_tile_counts_it_and_goes()
+    {
+        using var f = new LandFixture();
+        f.FixedSteps(4, 0.02f);
+        int before = f.TilesUnlocked;
+        PayIn(f, 3);
+
+        var tile = f.Tile(2, 0);
+        Assert.True(tile.placed);
+        Assert.Equal(0f, tile.Transform.Position.Y, 3);
+        Assert.Equal(before + 1, f.TilesUnlocked);
+        Assert.False(f.Zone(2, 0).SceneObject.ActiveSelf);
+        Assert.False(f.Zone(2, 0).Enabled);
+        Assert.Equal(1, Haptics.SuccessCount);
+    }
+
+    [Fact]
+    public void Walking_out_stops_the_flow_and_walking_back_resumes_with_the_rest()
+    {
+        using var f = new LandFixture();
+        var zone = f.Zone(2, 0);
+        f.Coins.Set(100, 0f, false);
+        f.FixedSteps(2, 0.1f);
+        f.Player.Transform.Position = LandFixture.BesideStorageZone;
+        f.Host.RunSeconds(0.25f);
+        int paid = 12 - zone.cost;
+        Assert.InRange(paid, 2, 10);
+        // The label counts down with the payment.
+        Assert.Equal(zone.cost.ToString(), zone.textUI!.textUI!.Text);
+
+        f.Player.Transform.Position = LandFixture.Home;
+        f.Host.RunSeconds(1f);
+        Assert.Equal(12 - paid, zone.cost);
+        Assert.Equal(100 - paid, f.Coins.Value);
+
+        f.Player.Transform.Position = LandFixture.BesideStorageZone;
+        f.Host.RunSeconds(2f);
+        Assert.Equal(0, zone.cost);
+        Assert.Equal(88, f.Coins.Value);
+    }
+
+    [Fact]
+    public void A_remainder_below_one_coin_on_the_curve_still_takes_one_coin_a_step()
+    {
+        using var f = new LandFixture();
+        f.Coins.Set(100, 0f, false);
+        f.FixedSteps(0, 0.02f);
+        PayIn(f, 2);
+        Assert.Equal(0, f.Zone(2, 0).cost);
+        Assert.Equal(88, f.Coins.Value);
+    }
+
+    [Fact]
+    public void Zones_show_next_to_placed_land_and_open_when_enough_tiles_stand()
+    {
+        using var f = new LandFixture();
+        var storage = f.Zone(2, 0);
+        var rock = f.Zone(3, 0);
+        var north = f.Zone(0, 1);
+        var far = f.Zone(5, 5);
+
+        Assert.True(storage.SceneObject.ActiveSelf);
+        Assert.False(rock.SceneObject.ActiveSelf); // its only neighbour is not bought yet
+        Assert.False(far.SceneObject.ActiveSelf);
+        Assert.True(north.SceneObject.ActiveSelf);
+        Assert.True(north.IsLocked());
+        Assert.Equal("2/4", north.textUI!.textUI!.Text);
+        Assert.Equal(SpriteKind.Land, north.textUI.icon!.Sprite);
+        Assert.Equal("12", storage.textUI!.textUI!.Text);
+        Assert.Equal(SpriteKind.Coin, storage.textUI.icon!.Sprite);
+
+        f.Coins.Set(50, 0f, false);
+        Assert.False(north.Pay(5));
+        Assert.Equal(50, f.Coins.Value);
+        Assert.Equal(10, north.cost);
+
+        f.Buy(2, 0);
+        Assert.True(rock.SceneObject.ActiveSelf);
+        Assert.Equal("30", rock.textUI!.textUI!.Text);
+        Assert.Equal("3/4", north.textUI.textUI.Text);
+
+        // The fourth tile: the locked zone shows its price in the very frame the tile is placed.
+        var rockTile = f.Tile(3, 0);
+        rock.Pay(rock.cost);
+        f.Host.RunUntil(() => rockTile.placed, 600);
+        Assert.Equal(4, f.TilesUnlocked);
+        Assert.False(north.IsLocked());
+        Assert.Equal("10", north.textUI.textUI.Text);
+        Assert.Equal(SpriteKind.Coin, north.textUI.icon.Sprite);
+        Assert.False(far.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_zone_paid_while_another_tile_rises_does_not_come_back_when_that_tile_lands()
+    {
+        using var f = new LandFixture();
+        var storage = f.Zone(2, 0);
+        var north = f.Zone(0, 1);
+        north.unblockAfter = 0;
+        f.Coins.Set(100, 0f, false);
+        storage.Pay(storage.cost);
+        f.Host.RunSeconds(0.2f);
+        north.Pay(north.cost);
+
+        f.Host.RunUntil(() => f.Tile(2, 0).placed && f.Tile(0, 1).placed, 600);
+        f.Host.RunSeconds(1f);
+        Assert.False(storage.SceneObject.ActiveSelf);
+        Assert.False(north.SceneObject.ActiveSelf);
+        Assert.Equal(4, f.TilesUnlocked);
+    }
+
+    [Fact]
+    public void The_marker_grows_in_when_a_zone_appears_and_shrinks_when_paid()
+    {
+        using var f = new LandFixture();
+        var rock = f.Zone(3, 0);
+        var marker = (PurchaseAnimator)rock.anim!;
+        f.Buy(2, 0);
+        Assert.True(marker.Size < PurchaseBuilder.MarkerSize);
+        f.Host.RunSeconds(1f);
+        Assert.Equal(PurchaseBuilder.MarkerSize, marker.Size, 3);
+
+        f.Coins.Set(30, 0f, false);
+        rock.Pay(30);
+        f.Host.RunSeconds(Settings.Purchase.animDuration.Y + 0.1f);
+        Assert.Equal(0f, marker.Size, 3);
+    }
+
+    [Fact]
+    public void The_first_zone_in_hierarchy_order_within_reach_is_paid_not_the_nearest()
+    {
+        using var f = new LandFixture();
+        var manager = PurchaseManager.Registered!;
+        var storage = f.Zone(2, 0);
+        var north = f.Zone(0, 1);
+        manager.minDist = 20f;
+        // Nearer to (0,1), but (2,0) comes first.
+        Assert.Same(storage, manager.FindNear(new Vector3(1f, 0f, 4f)));
+        manager.minDist = 4.5f;
+        Assert.Same(north, manager.FindNear(new Vector3(1f, 0f, 4f)));
+        Assert.Null(manager.FindNear(new Vector3(30f, 0f, 30f)));
+    }
+
+    [Fact]
+    public void On_the_shipped_island_the_player_buys_the_first_tile_by_standing_beside_its_zone()
+    {
+        int loads = 0;
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }), GameTestHost.NewDataFolder());
+        GameC.onLevelLoad.AddListener(_ => loads++);
+        host.RunUntil(() => loads > 0, 600);
+        host.RunFrames(3);
+        var player = SceneManager.FindWithTag(TagParam.Player)!;
+        Assert.NotNull(player.GetComponent<PurchaseInteraction>());
+        var manager = PurchaseManager.Registered!;
+        var chickens = manager.purachaseSlots.Find(z => z.Name == "Purchase 2,0")!;
+        Assert.True(chickens.SceneObject.ActiveSelf);
+        Assert.False(chickens.IsLocked());
+        CurrencyController.Registered!.coins.Set(500, 0f, false);
+
+        player.Transform.Position = new Vector3(8.5f, 0f, 0f);
+        host.RunSeconds(4f);
+
+        var tile = chickens.tile!;
+        Assert.True(tile.placed);
+        Assert.Equal(500 - 20, CurrencyController.Registered.coins.Value);
+        Assert.Equal(5, SLS.Data.Game.TilesUnlocked.Value);
+        Assert.True(tile.surface!.IsActiveAndEnabled);
+    }
+}
