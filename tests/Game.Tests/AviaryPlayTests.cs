@@ -78,6 +78,35 @@ public sealed class AviaryPlayTests
         Assert.True(moved);
     }
 
+    [Fact]
+    public void The_bought_Grains_land_rises_with_its_aviary_which_then_takes_the_players_grains()
+    {
+        var host = LoadGame();
+        var aviary = GrainsAviary();
+        Assert.False(aviary.SceneObject.ActiveInHierarchy);
+        PurchaseLogic? zone = null;
+        foreach (var p in SceneManager.FindObjectsOfType<PurchaseLogic>(includeInactive: true))
+            if (p.tile != null && p.tile.Transform == aviary.Transform.Parent!.Parent) zone = p;
+        Assert.NotNull(zone);
+        var currency = CurrencyController.inst!;
+        currency.coins.Set(zone!.cost, 0f, false);
+        var player = SceneManager.FindObjectOfType<PlayerController>()!;
+        player.Transform.Position = zone.Transform.Position + new Vector3(0f, 0f, -2.6f);
+        host.RunUntil(() => aviary.SceneObject.ActiveInHierarchy, 60 * 20);
+        host.RunSeconds(3f);
+        Assert.Equal(0, currency.coins.Value);
+
+        // Step out and back in with grains in hand.
+        player.Transform.Position = new Vector3(0f, 0f, -30f);
+        host.RunFrames(3);
+        currency.SetProduct(ProductType.Grains, 10);
+        player.Transform.Position = aviary.Transform.Position + new Vector3(0f, 0f, -2.6f);
+        host.RunSeconds(5f);
+        Assert.Equal(0, currency.grains.Value);
+        Assert.Equal(20, currency.coins.Value);
+        Assert.Equal(10, aviary.feedPoints);
+    }
+
     static int CountActive(AviaryLogic a)
     {
         int n = 0;

@@ -221,14 +221,18 @@ public class FieldTests
         f.MoveTo(f.Player!, Vector3.Zero);
         Assert.True(f.Tools[0].gfx!.SceneObject.ActiveSelf);
         Assert.False(f.Tools[1].gfx!.SceneObject.ActiveSelf);
+        Assert.False(f.Tools[0].vfx!.IsEmitting);
         f.Host.RunSeconds(0.2f);
         Assert.Equal(Vector3.One, f.Tools[0].gfx!.LocalScale);
+        Assert.True(f.Tools[0].vfx!.IsEmitting);
+        Assert.False(f.Tools[1].vfx!.IsEmitting);
         Assert.True(RoutineScheduler.IsRunning("_Check" + f.Player!.InstanceId));
 
         f.MoveTo(f.Player!, FieldFixture.Outside);
         Assert.False(RoutineScheduler.IsRunning("_Check" + f.Player!.InstanceId));
         f.Host.RunSeconds(0.2f);
         Assert.False(f.Tools[0].gfx!.SceneObject.ActiveSelf);
+        Assert.False(f.Tools[0].vfx!.IsEmitting);
     }
 
     [Fact]
@@ -329,5 +333,50 @@ public class FieldTests
             Assert.Same(rig.hand, t.gfx.Parent);
             Assert.False(t.IsActive);
         }
+    }
+
+    [Fact]
+    public void Joining_takes_the_other_fields_tiles_and_strip_bare_and_sets_the_corners_workers_walk()
+    {
+        var f = new FieldFixture();
+        var scene = f.FieldObject.Scene!;
+        var otherObj = FieldFixture.MakeFieldObject(scene, "Other", new Vector3(6f, 0f, 0f), 2, 2);
+        var other = FieldsBuilder.AddField(otherObj, new PlacedItemData { id = 5, cols = 2, rows = 2 });
+        var strip = FieldFixture.MakeFieldObject(scene, "Strip", new Vector3(3f, 0f, 0f), 1, 2);
+        foreach (var cell in strip.Transform.Children) other.fieldTilesConnection.Add(cell.SceneObject.AddComponent<FieldTile>());
+        f.Host.Step();
+        foreach (var t in other.fieldTiles) t.SetState(FieldTileState.Water);
+        var theirs = new List<FieldTile>(other.fieldTiles);
+
+        f.Field.ChengeSize(other);
+        Assert.Equal(25 + 4 + 2, f.Field.fieldTiles.Count);
+        Assert.Same(theirs[0], f.Field.fieldTiles[25]);
+        Assert.Empty(other.fieldTiles);
+        Assert.Empty(other.fieldTilesConnection);
+        Assert.All(theirs, t => Assert.False(t.used || t.product!.SceneObject.ActiveSelf));
+
+        f.Field.SetAngles(new Bounds(new Vector3(3f, 0.5f, 1f), new Vector3(11f, 1f, 5f)));
+        Assert.Equal(new[] { new Vector3(4f, 0, 1f), new Vector3(-4f, 0, 1f), new Vector3(-4f, 0, -1f), new Vector3(4f, 0, -1f) }, f.Field.angles);
+        Assert.Equal(new Vector3(3f, 0f, 1f), f.Field.centre);
+
+        FieldLogic? heard = null;
+        other.onLinkup.AddListener(l => heard = l);
+        other.Linkup(f.Field);
+        Assert.Same(f.Field, other.main);
+        Assert.Same(f.Field, heard);
+    }
+
+    [Fact]
+    public void A_tool_checking_a_field_it_cannot_finish_allocates_nothing_per_frame()
+    {
+        var f = new FieldFixture(withPlayer: true, toolRadius: 1.1f);
+        f.MoveTo(f.Player!, f.Tile(0, 0).Transform.Position);
+        f.Host.RunSeconds(1f);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(120);
+        long after = System.GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(f.Tools[0].IsActive);
+        Assert.Equal(3, f.CountUsed());
+        Assert.Equal(0, after - before);
     }
 }

@@ -164,6 +164,16 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void Hiring_the_worker_of_a_joined_field_retriggers_the_group_leaders_zone()
+    {
+        var f = new StorageFixture();
+        f.Fields[1].main = f.Fields[0];
+        f.Storage.HireNPC(f.Workers[1]);
+        Assert.False(f.FieldZones[0].trigger!.IsTrigger);
+        Assert.True(f.FieldZones[1].trigger!.IsTrigger);
+    }
+
+    [Fact]
     public void Level_and_stock_round_trip_and_a_stock_list_of_another_length_starts_at_zero()
     {
         var f = new StorageFixture();

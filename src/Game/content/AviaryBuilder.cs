@@ -11,15 +11,15 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class AviaryBuilder
 {
-    public const float PanelHeight = 3.4f;
+    /// <summary>Where the panel floats: over the far fence, clear of the animals.</summary>
+    public static readonly Vector3 PanelPosition = new(0f, 0.9f, 2.8f);
 
-    static BuildingSettings? layout;
     static FeedSettings? feed;
     static DropItemTemplate? coin;
 
-    static AviaryBuilder() { EngineHost.HostReset += () => { layout = null; feed = null; coin = null; }; }
+    static AviaryBuilder() { EngineHost.HostReset += () => { feed = null; coin = null; }; }
 
-    public static BuildingSettings Layout => layout ??= SettingsLoader.Load<BuildingSettings>(BuildingSettings.File);
+    static BuildingSettings Layout => BuildingSettings.Shared;
     public static FeedSettings Feed => feed ??= SettingsLoader.Load<FeedSettings>(FeedSettings.File);
 
     /// <summary>Adds the logic to every aviary of <paramref name="island"/> and the manager to the island's root.</summary>
@@ -60,6 +60,8 @@ public static class AviaryBuilder
         zoneBox.Size = new Vector3(Layout.aviaryZoneSize, 2f, Layout.aviaryZoneSize);
         zoneBox.Center = new Vector3(0f, 1f, 0f);
         zoneBox.IsTrigger = true;
+        // Only the player counts: the animals walking inside must not crowd the zone's contacts.
+        zoneBox.IncludeLayers = LayerMask.GetMask("Player");
         var zone = o.AddComponent<InteractionTrigger>();
         zone.trigger = zoneBox;
         zone.triggerMask = LayerMask.GetMask("Player");
@@ -155,7 +157,18 @@ public static class AviaryBuilder
         for (int i = 0; i < root.ChildCount; i++) list.Add(root.GetChild(i));
         foreach (var t in list)
         {
-            var a = t.SceneObject;
+            // The model becomes the body of a new holder, so the walk's bob and hop move only the model.
+            var model = t.SceneObject;
+            var a = new SceneObject(model.Name, root, model.ActiveSelf);
+            a.Transform.SetSiblingIndex(t.GetSiblingIndex());
+            a.Transform.LocalPosition = t.LocalPosition;
+            a.Transform.LocalRotation = t.LocalRotation;
+            model.Transform.SetParent(a.Transform, false);
+            model.Transform.LocalPosition = Vector3.Zero;
+            model.Transform.LocalRotation = Quaternion.Identity;
+            model.Name = "Body";
+            model.SetActive(true);
+
             var agent = a.AddComponent<NavAgent>();
             agent.Radius = Layout.animalRadius;
             agent.Acceleration = 6f;
@@ -165,6 +178,11 @@ public static class AviaryBuilder
             a.AddComponent<Animator>();
             var animator = a.AddComponent<AnimalAnimator>();
             movement.onVelocity.AddListener(animator.Motion);
+            a.AddComponent<AnimalRig>().body = model.Transform;
+            var hit = a.AddComponent<SphereCollider>();
+            hit.Radius = 0.35f;
+            hit.Center = new Vector3(0f, 0.35f, 0f);
+            a.AddComponent<PressController>().onPress.AddListener(animator.Press);
             var animal = a.AddComponent<AnimalController>();
             animal.settings = Settings.Animal;
             animal.movement = movement;
@@ -176,11 +194,12 @@ public static class AviaryBuilder
     /// <summary>The world panel: the animals' name, the level and the feedings bar.</summary>
     static AviaryUI Panel(SceneObject o, PlacedItemData data, AviarySettings table)
     {
-        var root = new SceneObject("AviaryUI", o.Transform);
-        root.Transform.LocalPosition = new Vector3(0f, PanelHeight, 0f);
+        var holder = new SceneObject("AviaryUI", o.Transform);
+        holder.Transform.LocalPosition = PanelPosition;
+        var root = new SceneObject("Panel", holder.Transform);
         root.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var rt = root.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(300f, 120f);
+        rt.SizeDelta = new Vector2(300f, 124f);
         rt.Pivot = new Vector2(0.5f, 1f);
         var back = root.AddComponent<Image>();
         back.Sprite = SpriteKind.RoundedPanel;
@@ -188,7 +207,8 @@ public static class AviaryBuilder
         back.CornerRadius = 22f;
         back.RaycastTarget = false;
 
-        var ui = root.AddComponent<AviaryUI>();
+        var ui = holder.AddComponent<AviaryUI>();
+        ui.ui = root;
         ui.settings = table;
         ui.animalName = data.animalName.Length > 0 ? data.animalName : data.animal;
         ui.animalText = Text(root.Transform, "AnimalName", new Vector2(0f, 8f), 34f);
@@ -200,7 +220,7 @@ public static class AviaryBuilder
         track.Color = new Color(1f, 1f, 1f, 0.25f);
         track.CornerRadius = 9f;
         track.RaycastTarget = false;
-        track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(250f, 18f), new Vector2(0.5f, 1f));
+        track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(250f, 20f), new Vector2(0.5f, 0f));
         var fillObj = new SceneObject("Fill", sliderObj.Transform);
         var fill = fillObj.AddComponent<Image>();
         fill.Sprite = SpriteKind.RoundedPanel;

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
 
@@ -7,6 +8,13 @@ namespace HarvestIsle.Game;
 public sealed class BuildingSettings
 {
     public const string File = "settings/BuildingSettings.json";
+
+    static BuildingSettings? shared;
+
+    static BuildingSettings() { EngineHost.HostReset += () => shared = null; }
+
+    /// <summary>The layout file, read once per host.</summary>
+    public static BuildingSettings Shared => shared ??= SettingsLoader.Load<BuildingSettings>(File);
 
     /// <summary>How far from an aviary's centre the player may stand and still feed it.</summary>
     public float aviaryMinDist;

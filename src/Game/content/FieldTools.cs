@@ -27,6 +27,51 @@ public static class FieldTools
         return tools;
     }
 
+    /// <summary>What comes out of the tool while it works: seeds falling, a spray of water, chaff flying up.</summary>
+    static ParticleEffect ToolFx(Transform character, InteractionType kind)
+    {
+        var o = new SceneObject("ToolFx " + kind, character);
+        o.Transform.LocalPosition = new Vector3(0.3f, kind == InteractionType.Collect ? 0.2f : 0.7f, 0.5f);
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.Looping = true;
+        fx.PlayOnEnable = false;
+        fx.Shape = ParticleShape.Cone;
+        fx.ShapeRadius = 0.05f;
+        fx.StartSizeMin = 0.05f; fx.StartSizeMax = 0.09f;
+        fx.LifetimeMin = 0.35f; fx.LifetimeMax = 0.55f;
+        switch (kind)
+        {
+            case InteractionType.Water:
+                // A cone turned to point down and forward: the spout's spray.
+                o.Transform.LocalRotation = Mathf.Euler(150f, 0f, 0f);
+                fx.RateOverTime = 40f;
+                fx.ConeAngle = 15f;
+                fx.StartSpeedMin = 1.5f; fx.StartSpeedMax = 2.2f;
+                fx.Gravity = 6f;
+                fx.StartColor = new Color(0.45f, 0.75f, 1f, 0.9f);
+                fx.EndColor = new Color(0.45f, 0.75f, 1f, 0f);
+                break;
+            case InteractionType.Collect:
+                fx.RateOverTime = 16f;
+                fx.ConeAngle = 50f;
+                fx.StartSpeedMin = 0.8f; fx.StartSpeedMax = 1.5f;
+                fx.Gravity = 2f;
+                fx.StartColor = Palette.Product(ProductType.Grains);
+                fx.EndColor = Palette.Product(ProductType.Grains).WithAlpha(0f);
+                break;
+            default:
+                o.Transform.LocalRotation = Mathf.Euler(120f, 0f, 0f);
+                fx.RateOverTime = 14f;
+                fx.ConeAngle = 30f;
+                fx.StartSpeedMin = 0.5f; fx.StartSpeedMax = 1f;
+                fx.Gravity = 5f;
+                fx.StartColor = new Color(0.78f, 0.64f, 0.43f, 1f);
+                fx.EndColor = new Color(0.78f, 0.64f, 0.43f, 0f);
+                break;
+        }
+        return fx;
+    }
+
     /// <summary>The name <see cref="Models.Tool"/> gives the model of <paramref name="kind"/>.</summary>
     static string ModelName(InteractionType kind) => kind switch
     {
@@ -66,6 +111,7 @@ public static class FieldTools
         {
             var tool = character.AddComponent<SphereCheckInteraction>();
             tool.interaction = kind;
+            tool.vfx = ToolFx(character.Transform, kind);
             if (modelsInHand)
             {
                 var model = Models.Tool(holder, kind);

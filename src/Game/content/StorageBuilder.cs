@@ -27,7 +27,7 @@ public static class StorageBuilder
         }
         foreach (var item in island.ItemsOf(ItemKind.Storage)) AddStorage(item.Object, item.Data, fields);
         var manager = island.Root.AddComponent<StorageManager>();
-        manager.minDist = AviaryBuilder.Layout.storageMinDist;
+        manager.minDist = BuildingSettings.Shared.storageMinDist;
         return manager;
     }
 
@@ -45,11 +45,12 @@ public static class StorageBuilder
 
     public static StorageLogic AddStorage(SceneObject o, PlacedItemData data, IReadOnlyDictionary<int, FieldLogic> fields)
     {
-        var size = AviaryBuilder.Layout.storageZoneSize;
+        var size = BuildingSettings.Shared.storageZoneSize;
         var zoneBox = o.AddComponent<BoxCollider>();
         zoneBox.Size = new Vector3(size.X, 2f, size.Y);
         zoneBox.Center = new Vector3(0f, 1f, 0f);
         zoneBox.IsTrigger = true;
+        zoneBox.IncludeLayers = LayerMask.GetMask("Player", "NPC");
         var zone = o.AddComponent<InteractionTrigger>();
         zone.trigger = zoneBox;
         zone.triggerMask = LayerMask.GetMask("Player", "NPC");

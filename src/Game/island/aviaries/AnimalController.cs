@@ -18,9 +18,10 @@ public sealed class AnimalController : Component
     Transform? _origin;
     Action? _move;
     bool _started;
-    string? _routineName;
-
-    string RoutineName => _routineName ??= "_Wander" + SceneObject.InstanceId;
+    bool _walking;
+    float _due;
+    WaitUntil? _pauseOver, _arrived;
+    RoutineHandle? _routine;
 
     /// <summary>The centre of the wandering: the animal's parent.</summary>
     public Transform? Origin => _origin;
@@ -47,22 +48,36 @@ public sealed class AnimalController : Component
         Move();
     }
 
-    /// <summary>Pauses, then walks to a new point.</summary>
+    /// <summary>Pauses for a fresh draw of the wait, then walks to a new point. Arrival calls it again.</summary>
     public void Move()
     {
-        RoutineScheduler.Stop(RoutineName);
-        RoutineScheduler.Start(Wander(), SceneObject, RoutineName);
+        _walking = false;
+        _due = Time.GameTime + Pause();
+        // One routine per showing walks for ever, so wandering makes no garbage.
+        if (_routine != null && _routine.IsRunning) return;
+        _pauseOver ??= new WaitUntil(PauseOver);
+        _arrived ??= new WaitUntil(Arrived);
+        _routine = RoutineScheduler.Start(Wander(), SceneObject);
     }
+
+    bool PauseOver() => Time.GameTime >= _due;
+    bool Arrived() => !_walking;
+
+    float Pause() => settings != null ? settings.waitTime.Random() : 1f;
 
     IEnumerator Wander()
     {
         while (true)
         {
-            float pause = settings != null ? settings.waitTime.Random() : 1f;
-            yield return new WaitForSeconds(pause);
+            yield return _pauseOver;
             movement?.Move(GetNewPos());
+            if (movement?.agent != null && movement.agent.HasPath)
+            {
+                _walking = true;
+                yield return _arrived;
+            }
             // A walk that could not start (already there, or no way) gives no arrival: pause and try again.
-            if (movement?.agent != null && movement.agent.HasPath) yield break;
+            else _due = Time.GameTime + Pause();
         }
     }
 

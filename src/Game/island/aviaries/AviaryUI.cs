@@ -4,7 +4,7 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>The panel above an aviary: the animals' name, the level and a bar of completed feedings towards the next level.</summary>
-public sealed class AviaryUI : Component
+public sealed class AviaryUI : WorldUI
 {
     public const string MaxLevelText = "Lv.MAX";
 

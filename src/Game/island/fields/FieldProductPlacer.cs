@@ -7,14 +7,14 @@ namespace HarvestIsle.Game;
 public sealed class FieldProductPlacer : Component
 {
     /// <summary>Local grid position (x, z) of the first child.</summary>
-    public Vector2 startIndex = new(-2f, -2f);
+    public Vector2Int startIndex = new(-2, -2);
     /// <summary>Columns (x) and rows (y) of the grid.</summary>
-    public Vector2 size = new(5f, 5f);
+    public Vector2Int size = new(5, 5);
 
     /// <summary>Puts child i * size.y + j at (startIndex.x + i, 0, startIndex.y + j); needs exactly size.x * size.y children.</summary>
     public void Place()
     {
-        int cols = (int)size.X, rows = (int)size.Y;
+        int cols = size.X, rows = size.Y;
         var children = Transform.Children;
         if (children.Count != cols * rows)
         {

@@ -22,6 +22,8 @@ public sealed class SphereCheckInteraction : FieldInteraction
     /// <summary>Reach factor; the gold tools set 2 while they last.</summary>
     public float radiusMulti = 1f;
     public ParticleEffect? vfx;
+    /// <summary>When no model is given, the one of this name in the character's hand (the rig makes them) is used.</summary>
+    public string gfxName = "";
 
     string _routineName = "";
     WaitForSeconds? _wait;
@@ -37,9 +39,6 @@ public sealed class SphereCheckInteraction : FieldInteraction
         _playVfx = PlayVfx;
         _putAway = PutAway;
     }
-
-    /// <summary>When no model is given, the one of this tool's kind in the character's hand (the rig makes them) is used.</summary>
-    public string gfxName = "";
 
     protected override void Start()
     {
@@ -80,8 +79,11 @@ public sealed class SphereCheckInteraction : FieldInteraction
     {
         base.ExitInteractionState(type);
         RoutineScheduler.Stop(_routineName);
-        if (gfx == null) { vfx?.Stop(); return; }
-        if (!gfx.SceneObject.ActiveSelf) return;
+        if (gfx == null || !gfx.SceneObject.ActiveSelf)
+        {
+            vfx?.Stop();
+            return;
+        }
         Tweens.Kill(gfx);
         gfx.DoScale(0f, gfxAnimDuration).SetEase(Ease.InBack).OnComplete(_putAway!);
     }

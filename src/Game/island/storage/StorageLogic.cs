@@ -139,7 +139,10 @@ public sealed class StorageLogic : Component, ISaveLoad
             Log.Warning(Name + " has no slot for " + link.Name + ".");
             return;
         }
-        npcs[index].field?.GetComponent<InteractionTrigger>()?.UpdateTrigger();
+        // A joined field works through its group leader's zone; the others' zones are switched off.
+        var field = npcs[index].field;
+        var zoneOwner = field != null && field.main != null ? field.main : field;
+        zoneOwner?.GetComponent<InteractionTrigger>()?.UpdateTrigger();
         ProductAnalytics.Inctance?.StorageHire(id, index);
     }
 
