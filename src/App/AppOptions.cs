@@ -19,6 +19,7 @@ public sealed class AppOptions
         "  --after S             seconds of game time before the screenshot (default 5)\n" +
         "  --seed N              seed of the random generator\n" +
         "  --show LAYER          open an overlay at start, for looking at it: pause, ad or log\n" +
+        "  --crowd N             add N wandering characters to the level, for measuring frame cost\n" +
         "  --help                show this text";
 
     public bool Headless { get; private set; }
@@ -32,6 +33,7 @@ public sealed class AppOptions
     public int? Seed { get; private set; }
     /// <summary>An overlay layer to open at start (pause, ad or log), for screenshots.</summary>
     public string? Show { get; private set; }
+    public int Crowd { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message for the player on any mistake.</summary>
@@ -60,6 +62,12 @@ public sealed class AppOptions
                     if (layer != "pause" && layer != "ad" && layer != "log")
                         throw new FormatException("--show needs pause, ad or log, not '" + layer + "'.");
                     o.Show = layer;
+                    break;
+                case "--crowd":
+                    var c = Value(args, ref i);
+                    if (!int.TryParse(c, NumberStyles.Integer, CultureInfo.InvariantCulture, out int crowd) || crowd < 0 || crowd > 1000)
+                        throw new FormatException("--crowd needs a whole number from 0 to 1000, not '" + c + "'.");
+                    o.Crowd = crowd;
                     break;
                 case "--seed":
                     var s = Value(args, ref i);

@@ -19,7 +19,7 @@ public static class AppRunner
             return 1;
         }
 
-        var start = new GameStartOptions { NewGame = o.NewGame, Autoplay = o.Autoplay };
+        var start = new GameStartOptions { NewGame = o.NewGame, Autoplay = o.Autoplay, Crowd = o.Crowd };
         OverlayLayers.ShowOnStart = o.Show;
         var engineOptions = new EngineOptions
         {

@@ -41,6 +41,27 @@ public sealed class FieldPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_gold_tool_boost_doubles_every_tool_reach_and_a_second_boost_does_not_end_early()
+    {
+        var host = Boot();
+        var player = SceneManager.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+        var tools = player.SceneObject.GetComponents<SphereCheckInteraction>();
+        Assert.Equal(3, tools.Count);
+        float reach = tools[0].Radius;
+
+        player.SphereCheckInteractionBoost(10f);
+        Assert.True(player.isBoosted);
+        Assert.All(tools, t => Assert.Equal(2f, t.radiusMulti));
+        Assert.Equal(reach * 2f, tools[0].Radius, 4);
+
+        host.RunSeconds(5f);
+        player.SphereCheckInteractionBoost(10f);
+        host.RunSeconds(5.5f); // the first boost's end comes and resets, as the game has always done
+        Assert.False(player.isBoosted);
+        Assert.All(tools, t => Assert.Equal(1f, t.radiusMulti));
+    }
+
+    [Fact]
     public void The_player_farms_the_first_field_the_grains_reach_the_counter_and_a_restart_restores_the_field()
     {
         var host = Boot();

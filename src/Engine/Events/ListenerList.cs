@@ -11,7 +11,8 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
 {
     readonly List<TDelegate> lasting = new();
     readonly List<TDelegate> once = new();
-    TDelegate[] buffer = Array.Empty<TDelegate>();
+    // One snapshot buffer per nesting depth (a listener may raise the same channel again), kept for reuse.
+    TDelegate[][] buffers = new TDelegate[1][];
     int depth;
 
     public int Count => lasting.Count + once.Count;
@@ -45,7 +46,10 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
     internal int BeginRaise(out TDelegate[] snapshot, out int onceStart)
     {
         int n = lasting.Count + once.Count;
-        snapshot = depth == 0 ? (buffer.Length >= n ? buffer : buffer = new TDelegate[Math.Max(n, 4)]) : new TDelegate[n];
+        if (depth == buffers.Length) Array.Resize(ref buffers, depth * 2);
+        var buffer = buffers[depth];
+        if (buffer == null || buffer.Length < n) buffers[depth] = buffer = new TDelegate[Math.Max(n, 4)];
+        snapshot = buffer;
         depth++;
         int k = 0;
         for (int i = lasting.Count - 1; i >= 0; i--) snapshot[k++] = lasting[i];
@@ -60,6 +64,6 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
     internal void EndRaise(TDelegate[] snapshot, int n)
     {
         depth--;
-        if (snapshot == buffer) Array.Clear(buffer, 0, n);
+        Array.Clear(snapshot, 0, n);
     }
 }

@@ -12,7 +12,8 @@ namespace HarvestIsle.Engine;
 /// </summary>
 public sealed class NavAgent : Component
 {
-    readonly List<Vector3> corners = new();
+    // Room for a long path up front, so walking around the island never grows the list mid-game.
+    readonly List<Vector3> corners = new(32);
     int cornerIndex;
     float speedNow;
     Vector3 destination;

@@ -28,8 +28,8 @@ internal sealed class NavGrid
     float[] heapKey = Array.Empty<float>();
     int heapCount;
     int searchStamp;
-    readonly List<int> cellPath = new();
-    readonly List<Vector3> points = new();
+    readonly List<int> cellPath = new(256);
+    readonly List<Vector3> points = new(256);
     readonly List<(int dx, int dz)> erosion = new();
 
     public int Count => Width * Height;

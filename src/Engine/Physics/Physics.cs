@@ -245,7 +245,7 @@ public static class Physics
             for (int z = z0; z <= z1; z++)
             {
                 long key = CellKey(x, z);
-                if (!cells.TryGetValue(key, out var list)) { list = new List<Collider>(4); cells[key] = list; }
+                if (!cells.TryGetValue(key, out var list)) { list = new List<Collider>(16); cells[key] = list; }
                 list.Add(c);
             }
     }

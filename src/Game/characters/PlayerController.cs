@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System;
 using System.Numerics;
 using HarvestIsle.Engine;
@@ -68,14 +69,28 @@ public sealed class PlayerController : Component
     }
 
     /// <summary>The gold-tool boost: the player's field tools reach twice as far for <paramref name="duration"/> seconds.</summary>
+    /// <summary>The player's field tools, found on the first boost.</summary>
+    public readonly List<SphereCheckInteraction> interactions = new();
+
     public void SphereCheckInteractionBoost(float duration)
     {
         isBoosted = true;
+        if (interactions.Count == 0) SceneObject.GetComponents(interactions);
+        SetReach(2f);
         boostEnd ??= EndBoost;
         this.Invoke(duration, boostEnd);
     }
 
-    void EndBoost() => isBoosted = false;
+    void EndBoost()
+    {
+        isBoosted = false;
+        SetReach(1f);
+    }
+
+    void SetReach(float multi)
+    {
+        for (int i = 0; i < interactions.Count; i++) interactions[i].radiusMulti = multi;
+    }
 
     protected override void OnDestroy()
     {

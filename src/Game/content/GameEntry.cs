@@ -9,7 +9,7 @@ public static class GameEntry
     /// <summary>The scene builders, main scene first.</summary>
     public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o)
     {
-        return new List<ISceneBuilder> { new MainSceneBuilder(o.NewGame), new IslandSceneBuilder() };
+        return new List<ISceneBuilder> { new MainSceneBuilder(o.NewGame), new IslandSceneBuilder { Crowd = o.Crowd } };
     }
 
     /// <summary>Adds the game's own figures (coins, products, tiles) to the report written at exit.</summary>

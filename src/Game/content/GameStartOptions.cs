@@ -7,4 +7,6 @@ public sealed class GameStartOptions
     public bool NewGame { get; init; }
     /// <summary>The built-in player steers.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Wandering characters added to the level, for measuring a busy island.</summary>
+    public int Crowd { get; init; }
 }

@@ -17,6 +17,9 @@ public sealed class IslandSceneBuilder : ISceneBuilder
 
     public string Name => "Island";
 
+    /// <summary>Wandering characters to add (a developer's measure of a busy island).</summary>
+    public int Crowd { get; init; }
+
     /// <summary>The island of the last build, or null before the first.</summary>
     public BuiltIsland? Built { get; private set; }
 
@@ -36,6 +39,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         IslandNavigation.Add(Built);
         LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
         PurchaseBuilder.Build(scene, Built);
+        if (Crowd > 0) CrowdWalker.AddCrowd(Built, Crowd);
         AddOverviewCamera(scene, Built);
         // The HUD (LevelUI) lives on the main scene's game canvas; the level only brings the button logic.
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();

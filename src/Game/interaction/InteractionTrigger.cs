@@ -28,7 +28,7 @@ public class InteractionTrigger : Component
     public bool autoInteraction;
 
     int _stateIndex;
-    readonly List<SceneObject> _currentInteracters = new();
+    readonly List<SceneObject> _currentInteracters = new(16);
     Action? _restoreTrigger;
 
     static InteractionTrigger() { EngineHost.HostReset += ClearChannels; }
