@@ -122,4 +122,32 @@ public sealed class HudTests : IDisposable
         foreach (var c in fly.coins) if (c.IsFlying) flying++;
         Assert.Equal(fly.maxCoinsPerGain, flying);
     }
+
+    [Fact]
+    public void Every_hud_panel_slot_is_filled_and_the_panels_wait_hidden_until_shown()
+    {
+        var host = Boot();
+        host.RunSeconds(1f);
+        GameC.onLevelStart.Raise();
+        host.Step();
+        var ui = LevelUI.Registered!;
+        var rain = Assert.IsType<ActionInteractiveUI>(ui.rainUI);
+        var gold = Assert.IsType<ActionInteractiveUI>(ui.goldToolUI);
+        Assert.True(rain.inter);
+        Assert.Equal("rain", rain.rvTag);
+        Assert.False(gold.inter);
+        Assert.Equal("gold_tools", gold.rvTag);
+        Assert.Same(ui.storageUI, StoragePanel.Current);
+        Assert.False(rain.IsOn() || gold.IsOn() || ui.storageUI!.IsOn());
+
+        int hides = 0;
+        rain.Show(() => { }, () => hides++);
+        host.RunSeconds(0.5f);
+        Assert.True(rain.IsOn());
+        Assert.Equal(System.Numerics.Vector3.One, rain.Transform.LocalScale);
+        rain.Hide();
+        host.RunSeconds(0.5f);
+        Assert.False(rain.SceneObject.ActiveSelf);
+        Assert.Equal(1, hides);
+    }
 }
