@@ -4,6 +4,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
+[Collection("Engine")]
 public sealed class StoredValueTests
 {
     [Fact]
