@@ -68,7 +68,7 @@ public sealed class HudTests : IDisposable
         GameC.onLevelStart.Raise();
         GameC.onLevelEnd.Raise(true);
         Assert.True(Shown(game.levelUI));
-        Assert.False(game.restartButton!.IsInteractable());
+        Assert.False(game.restartButton!.Interactable);
         game.OnLevelLoad(2);
         Assert.True(game.restartButton.Interactable);
 
