@@ -54,13 +54,13 @@ internal static class ShaderSources
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.0008 * (1.0 - dot(n, l)), 0.0002);
             float lit = 0.0;
-            for (int x = -2; x <= 2; x++)
-                for (int y = -2; y <= 2; y++)
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
                 {
                     float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
                     lit += (p.z - bias > d) ? 0.0 : 1.0;
                 }
-            return lit / 25.0;
+            return lit / 9.0;
         }
 
         void main()

@@ -22,7 +22,7 @@ namespace HarvestIsle.Desktop;
 /// </remarks>
 public sealed unsafe class WorldRenderer
 {
-    const int ShadowSize = 2048;
+    const int ShadowSize = 1024;
     const float ShadowExtent = 64f;
     const float ShadowDistance = 70f;
     const float WaterSize = 900f;

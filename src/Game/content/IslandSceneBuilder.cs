@@ -43,6 +43,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         AddOverviewCamera(scene, Built);
         // The HUD (LevelUI) lives on the main scene's game canvas; the level only brings the button logic.
         scene.CreateObject("InteractionManager").AddComponent<InteractionManager>();
+        scene.CreateObject("WorldUIManager").AddComponent<WorldUIManager>();
         FieldsBuilder.EquipPlayer(scene);
         SaveBridges.Attach(scene, Built);
         AviaryBuilder.EquipPlayer(scene);
