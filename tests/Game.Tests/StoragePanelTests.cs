@@ -11,11 +11,13 @@ public sealed class StoragePanelTests
 
     static StorageInteractiveUI HudPanel(StorageFixture f)
     {
-        var canvas = new SceneObject("Canvas", f.Storage.Transform.Parent);
+        // Built while switched off, as a scene builder would, so the components wake with their settings in place.
+        var canvas = new SceneObject("Canvas", f.Storage.Transform.Parent, false);
         canvas.AddComponent<Canvas>();
         RectTransform.Of(canvas).Stretch();
         var panel = StoragePanelSetup.BuildHudPanel(canvas.Transform);
         foreach (var slot in panel.npcs) slot.settings = WorkerPricesTable;
+        canvas.SetActive(true);
         f.Host.Step();
         return panel;
     }
@@ -65,6 +67,7 @@ public sealed class StoragePanelTests
         Assert.InRange(slider.Value, 20.5f, 29.5f);
         f.Host.RunSeconds(0.3f);
         Assert.Equal(30f, slider.Value, 3);
+        Assert.Equal(0.75f, slider.Fill!.FillAmount, 3);
     }
 
     [Fact]
@@ -161,5 +164,27 @@ public sealed class StoragePanelTests
         // The open panel no longer follows the coins once hidden.
         SLS.Data.Currency.Coins.Value = 5000;
         Assert.False(panel.capacity!.upgradeButton!.Interactable);
+    }
+
+    [Fact]
+    public void A_visit_to_a_stocked_building_opens_the_panel_a_second_later_and_leaving_closes_it()
+    {
+        var f = new StorageFixture();
+        var panel = HudPanel(f);
+        StoragePanel.Current = panel;
+        f.Stock(5, 0);
+        Assert.False(panel.IsOn());
+        f.Visit.EnterInteractionState(InteractionType.Storage);
+        f.Host.RunSeconds(0.5f);
+        Assert.False(panel.IsOn());
+        f.Host.RunSeconds(0.7f);
+        Assert.True(panel.IsOn());
+        Assert.Same(f.Storage, panel.current);
+        Assert.Equal("LVL 1", panel.capacity!.level!.Text);
+
+        f.Visit.ExitInteractionState(InteractionType.Storage);
+        Assert.False(panel.IsOn());
+        f.Host.RunSeconds(0.5f);
+        Assert.False(panel.SceneObject.ActiveSelf);
     }
 }

@@ -19,9 +19,22 @@ public sealed class HudSettings
     /// <summary>Open strip: left padding, right padding, spacing.</summary>
     public Vector3 paddingSettingsShow;
     public List<string> perfectTexts = new();
+    public OfferText rain = new();
+    public OfferText goldTool = new();
     public int flyingCoins;
     public int maxCoinsPerGain;
     public float coinFlyTime;
+
+    /// <summary>What an offer panel says, and the placement its advertisement is reported under.</summary>
+    public sealed class OfferText
+    {
+        public string title = "";
+        public string description = "";
+        public string button = "";
+        public string placement = "";
+        /// <summary>An interstitial instead of a rewarded video.</summary>
+        public bool interstitial;
+    }
 
     public static HudSettings Load() => SettingsLoader.Load<HudSettings>(File);
 }

@@ -36,7 +36,7 @@ public static class HudSetup
         var root = scene.CreateObject("GameUI");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
-        root.AddComponent<RectTransform>().Stretch();
+        RectTransform.Of(root).Stretch();
         var game = root.AddComponent<GameUI>();
         built.Game = game;
         game.mainCanvas = canvas;
@@ -91,6 +91,8 @@ public static class HudSetup
         var panels = Layer("Panels", level.Transform);
         built.Panels = panels.Transform;
         ui.storageUI = StoragePanelSetup.BuildHudPanel(panels.Transform);
+        ui.rainUI = OfferPanel(panels.Transform, "RainPanel", s.rain);
+        ui.goldToolUI = OfferPanel(panels.Transform, "GoldToolPanel", s.goldTool);
 
         ui.perfectText = PerfectText(level.Transform);
 
@@ -99,6 +101,27 @@ public static class HudSetup
 
         // The HUD waits hidden for the level to start.
         ui.self.HideAll();
+    }
+
+    /// <summary>An offer panel over the interaction buttons: what it gives and the button that plays the advertisement.</summary>
+    static ActionInteractiveUI OfferPanel(Transform parent, string name, HudSettings.OfferText text)
+    {
+        var o = Node(name, parent);
+        RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(720f, 300f), new Vector2(0.5f, 1f));
+        Panel(o, Cream, 36f);
+        var toggle = o.AddComponent<ToggleUI>();
+        toggle.activationType = ActivationType.Manual;
+        toggle.setOnAwake = OnAwakeMode.Off;
+        toggle.animateSize = true;
+        toggle.easeToOn = Ease.OutBack;
+        var panel = o.AddComponent<ActionInteractiveUI>();
+        panel.toggleUI = toggle;
+        panel.rvTag = text.placement;
+        panel.inter = text.interstitial;
+        Text("Title", o.Transform, text.title, 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
+        Text("Description", o.Transform, text.description, 36f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
+        panel.rvButton = TextButton("Accept", o.Transform, text.button, Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 100f), new Vector2(0.5f, 1f));
+        return panel;
     }
 
     static CounterUI Counter(Transform parent, string name, ProductType type, SpriteKind sprite, int iconId, Vector2 anchor, Vector2 at, float width)

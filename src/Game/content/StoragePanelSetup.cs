@@ -122,7 +122,7 @@ public static class StoragePanelSetup
         var holder = new SceneObject("StorageUI", building.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, WorldPanelHeight, 0f);
         holder.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
-        var rt = holder.AddComponent<RectTransform>();
+        var rt = RectTransform.Of(holder); // the canvas already brought one
         rt.SizeDelta = new Vector2(300f, 20f + rows * rowHeight);
         rt.Pivot = new Vector2(0.5f, 1f);
         var ui = holder.AddComponent<StorageUI>();

@@ -29,6 +29,8 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public InteractiveUI<Action>? rainUI;
     public InteractiveUI<Action>? goldToolUI;
     public InteractiveUI<Action>? substituteUI;
+    /// <summary>The unlock message of the loaded level, found again at every level load.</summary>
+    public UnlockUI? unlock;
     public Label? islandsText;
 
     /// <summary>Raised with the record the buttons were shown for when the plain button is pressed.</summary>
@@ -69,7 +71,11 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         if (_tiles != null && _islands != null) _tiles.OnValueChanged.RemoveListener(_islands);
     }
 
-    void OnLevelLoad(int level) => ResetPerfect();
+    void OnLevelLoad(int level)
+    {
+        unlock = SceneManager.FindObjectOfType<UnlockUI>(includeInactive: true);
+        ResetPerfect();
+    }
 
     void OnLevelEnd(bool win) => ResetPerfect();
 

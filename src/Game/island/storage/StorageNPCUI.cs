@@ -101,9 +101,9 @@ public sealed class StorageNPCUI : Component
     static ProductType ProductOf(NPCStorageLink link)
     {
         var storage = link.storage;
-        if (storage == null) return ProductType.None;
-        for (int i = 0; i < storage.npcs.Count && i < storage.storedProducts.Count; i++)
-            if (storage.npcs[i] != null && ReferenceEquals(storage.npcs[i].npc, link)) return storage.storedProducts[i];
-        return ProductType.None;
+        if (storage != null)
+            for (int i = 0; i < storage.npcs.Count && i < storage.storedProducts.Count; i++)
+                if (storage.npcs[i] != null && ReferenceEquals(storage.npcs[i].npc, link)) return storage.storedProducts[i];
+        return link.inventory != null ? link.inventory.product : ProductType.None;
     }
 }
