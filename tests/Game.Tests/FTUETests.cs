@@ -298,4 +298,41 @@ public sealed class FTUETests
         Assert.True(WorldArrowShown);
         Assert.True(HorizontalDistance(l.ftue.worldArrow!.Position, l.aviary.Transform.Position) < 1e-3f);
     }
+
+    [Fact]
+    public void On_the_shipped_island_a_tile_bought_during_the_flow_is_gone_at_the_next_start()
+    {
+        string data = GameTestHost.NewDataFolder();
+        int loads = 0;
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }), data);
+        GameC.onLevelLoad.AddListener(_ => loads++);
+        host.RunUntil(() => loads > 0, 600);
+        host.RunFrames(3);
+        var ftue = SceneManager.FindObjectOfType<FTUEController>()!;
+        Assert.Equal(10, Wallet.coins.Value);
+        Assert.Equal(FTUEStep.BuyTile, ftue.Step);
+        var tile = ftue.firstAviary!.SceneObject.GetComponentInParent<Tile>()!;
+        Assert.False(tile.SceneObject.ActiveSelf);
+
+        // Stand beside the first aviary's zone until its tile has risen.
+        LevelController.Registered!.LevelStart();
+        SceneManager.FindWithTag(TagParam.Player)!.Transform.Position = new Vector3(8.5f, 0f, 0f);
+        host.RunUntil(() => ftue.Step == FTUEStep.GoToField, 600);
+        Assert.True(tile.placed);
+        Assert.Equal(0, Wallet.coins.Value);
+        host.Quit();
+
+        loads = 0;
+        host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions()), data);
+        GameC.onLevelLoad.AddListener(_ => loads++);
+        host.RunUntil(() => loads > 0, 600);
+        host.RunFrames(3);
+        ftue = SceneManager.FindObjectOfType<FTUEController>()!;
+        tile = ftue.firstAviary!.SceneObject.GetComponentInParent<Tile>()!;
+        Assert.False(tile.SceneObject.ActiveSelf);
+        Assert.Equal(4, SLS.Data.Game.TilesUnlocked.Value);
+        Assert.Equal(10, Wallet.coins.Value);
+        Assert.Equal(FTUEStep.BuyTile, ftue.Step);
+        Assert.True(ftue.worldArrow!.SceneObject.ActiveSelf);
+    }
 }

@@ -115,11 +115,7 @@ public sealed class AutoPlayer : Component
         {
             _nextThink = Time.GameTime + thinkInterval;
             Think();
-            if (_trace && (int)(Time.GameTime * 2) % 10 == 0)
-            {
-                int used = 0; if (_field != null) foreach (var t in _field.fieldTiles) if (t.used) used++;
-                System.Console.WriteLine($"{Time.GameTime:F1} task={_task} ftue={_ftue?.Step} pos={_player!.Position} goal={_goal} path={_pathIndex}/{_path.Count} field={_field?.currentInteraction} used={used}/{_field?.fieldTiles.Count} coins={CurrencyController.Registered?.coins.Value} grains={Carried(ProductType.Grains)} ctl={LevelController.Registered?.player?.canControl} av={_aviary?.Name}/{_aviary?.feedType} in={(_zoneTrigger != null && Contains(_zoneTrigger.CurrentInteracters, _player!.SceneObject))} zt={_zoneTrigger?.Name} prog={Time.GameTime - _lastProgress:F0} tools={ToolsDebug()} walk={Navigation.IsWalkable(new Vector3(9.3f,0,-2.8f))}{Navigation.IsWalkable(new Vector3(12f,0,-2.9f))}{Navigation.IsWalkable(new Vector3(12f,0,3.1f))}{Navigation.IsWalkable(new Vector3(15f,0,1f))} zone={(_field != null ? string.Join(",", _field.GetComponent<InteractionTrigger>()!.CurrentInteracters) : "")}");
-            }
+            if (_trace && (int)(Time.GameTime * 2) % 10 == 0) Trace();
         }
         Walk();
     }
@@ -138,11 +134,13 @@ public sealed class AutoPlayer : Component
         if (b != null && b.SceneObject.ActiveInHierarchy) b.Press();
     }
 
-    string ToolsDebug()
+    /// <summary>One line on the console of what the player is about (HARVEST_AUTOPLAY_TRACE set).</summary>
+    void Trace()
     {
-        var sb = new System.Text.StringBuilder();
-        foreach (var t in _player!.SceneObject.GetComponents<AbstractInteraction>()) sb.Append(t.interaction).Append(t.IsActive ? "+" : "-");
-        return sb.ToString();
+        System.Console.WriteLine(Time.GameTime.ToString("F1") + " task=" + _task + " ftue=" + _ftue?.Step + " pos=" + _player!.Position
+            + " goal=" + _goal + " field=" + _field?.Name + " " + _field?.currentInteraction + " aviary=" + _aviary?.Name
+            + " zone=" + _zoneTrigger?.Name + " coins=" + (CurrencyController.Registered?.coins.Value ?? 0)
+            + " idle=" + (Time.GameTime - _lastProgress).ToString("F0"));
     }
 
     /// <summary>An ad card on screen waits out its countdown, then its close control is pressed.</summary>

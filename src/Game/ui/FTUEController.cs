@@ -185,11 +185,14 @@ public sealed class FTUEController : Component
     bool IsFirstFieldZone(InteractionInfo info) =>
         firstField != null && info.trigger != null && ReferenceEquals(info.trigger.SceneObject, firstField.SceneObject);
 
+    /// <summary>How long the unlock message stays up: the HUD's, or the one in the scene when the HUD has none.</summary>
     static float UnlockDuration()
     {
-        var unlock = SceneManager.FindObjectOfType<UnlockUI>(includeInactive: true);
-        return unlock != null ? unlock.duration : 1.5f;
+        var unlock = LevelUI.Registered?.unlock ?? SceneManager.FindObjectOfType<UnlockUI>(includeInactive: true);
+        return unlock != null ? unlock.duration : DefaultUnlockDuration;
     }
+
+    const float DefaultUnlockDuration = 1.5f;
 
     void GiveControlBack() => (LevelController.Registered ?? LevelController.inst)?.CanControl(true);
 
