@@ -28,12 +28,12 @@ public static class FTUEBuilder
         }
         var aviaryObj = aviaries[0].Object;
         var aviary = aviaryObj.GetComponent<AviaryLogic>();
-        if (aviary == null)
-        {
-            aviary = aviaryObj.AddComponent<AviaryLogic>();
-            aviary.feedType = aviaries[0].Data.product;
-        }
         var field = fields[0].Object.GetComponent<FieldLogic>();
+        if (aviary == null || field == null)
+        {
+            Log.Warning("The first aviary or field has no logic: no first-time flow.");
+            return null;
+        }
 
         var root = scene.CreateObject("FTUE");
         var ftue = root.AddComponent<FTUEController>();
