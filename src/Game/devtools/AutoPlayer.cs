@@ -11,7 +11,7 @@ namespace HarvestIsle.Game;
 /// It follows the first-time flow, then farms the fields whose product an aviary eats, feeds the aviaries,
 /// empties storage and buys the cheapest open tile it can pay for.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>Seconds between two looks at what to do next.</summary>
     public float thinkInterval = 0.5f;
@@ -26,6 +26,10 @@ public sealed class AutoPlayer : Component
     public float giveUpAfter = 20f;
     /// <summary>Seconds a dropped target is left alone.</summary>
     public float avoidFor = 60f;
+    /// <summary>Storage levels the player raises a building to, when nothing cheaper is open.</summary>
+    public int storageLevelCap = 3;
+    /// <summary>Seconds after the level appears before the first touch.</summary>
+    public float tapAfter = 1f;
 
     enum Task { None, Farm, Buy, Feed, Collect }
 
@@ -50,8 +54,6 @@ public sealed class AutoPlayer : Component
     AviaryLogic? _aviary;
     PurchaseLogic? _zone;
     StorageLogic? _storage;
-    /// <summary>Storage levels the player raises a building to, when nothing cheaper is open.</summary>
-    public int storageLevelCap = 3;
     InteractionTrigger? _zoneTrigger;
     float _nextThink, _taskStarted, _lastProgress, _lastNudge;
     int _lastLoad;
@@ -66,6 +68,8 @@ public sealed class AutoPlayer : Component
     float _bounceUntil;
     bool _retried;
     float _stuckSince;
+    float _startedAt;
+    bool _trace;
 
     /// <summary>Tiles this player bought.</summary>
     public static int TilesBought { get; private set; }
@@ -82,10 +86,6 @@ public sealed class AutoPlayer : Component
     /// <summary>Adds the player to the level scene.</summary>
     public static AutoPlayer Add(Scene scene) => scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
 
-    bool _trace;
-    float _startedAt;
-    /// <summary>Seconds after the level appears before the first touch.</summary>
-    public float tapAfter = 1f;
 
     protected override void Start()
     {
@@ -290,365 +290,4 @@ public sealed class AutoPlayer : Component
     }
 
     bool Avoided(Component c) => _avoid.TryGetValue(c, out float until) && Time.GameTime < until;
-
-    // ---- tasks ----
-
-    void StartFarm(FieldLogic f)
-    {
-        Begin(Task.Farm);
-        _field = f;
-        _fieldWork = f.currentInteraction;
-        _lastLoad = -1;
-    }
-
-    void FarmStep()
-    {
-        var f = _field!;
-        if (Bouncing()) return;
-        int used = 0;
-        for (int i = 0; i < f.fieldTiles.Count; i++) if (f.fieldTiles[i].used) used++;
-        if (used != _lastLoad) { _lastLoad = used; _lastProgress = _lastNudge = Time.GameTime; }
-        if (Time.GameTime - _lastNudge > 2.5f)
-        {
-            // The tool was put away (another zone was left on the way): step out of the field and back in.
-            StartBounce(f.GetComponent<InteractionTrigger>());
-            return;
-        }
-        if (f.currentInteraction != _fieldWork)
-        {
-            bool harvested = _fieldWork == InteractionType.Collect;
-            _fieldWork = f.currentInteraction;
-            if (harvested)
-            {
-                Harvests++;
-                _task = Task.None;
-                return;
-            }
-        }
-        // Walk to the nearest tile not yet worked; the tool in hand works it on the way.
-        FieldTile? next = null;
-        float bestDist = float.MaxValue;
-        var tiles = f.fieldTiles;
-        for (int i = 0; i < tiles.Count; i++)
-        {
-            if (tiles[i].used) continue;
-            float d = Vector3.DistanceSquared(tiles[i].Transform.Position, _player!.Position);
-            if (d < bestDist) { next = tiles[i]; bestDist = d; }
-        }
-        if (next != null) GoTo(next.Transform.Position);
-        else GoTo(f.Transform.Position);
-    }
-
-    bool StartBuy(PurchaseLogic? z)
-    {
-        if (z == null || !z.SceneObject.ActiveInHierarchy || z.IsLocked() || z.cost == 0) return false;
-        Begin(Task.Buy);
-        _zone = z;
-        _zoneTrigger = z.GetComponent<InteractionTrigger>();
-        _lastLoad = z.cost;
-        return true;
-    }
-
-    void BuyStep()
-    {
-        var z = _zone!;
-        bool inside = _zoneTrigger != null && Contains(_zoneTrigger.CurrentInteracters, _player!.SceneObject);
-        int coins = CurrencyController.Registered?.coins.Value ?? 0;
-        if (z.cost < _lastLoad) { _lastLoad = z.cost; _lastProgress = _lastNudge = Time.GameTime; }
-        if (inside && coins == 0 && z.cost > 0)
-        {
-            // Out of coins: earn more first.
-            _task = Task.None;
-            return;
-        }
-        if (Bouncing()) return;
-        if (inside && Time.GameTime - _lastNudge > 2f)
-        {
-            // Payment stopped (we came in empty-handed): step out and in again.
-            StartBounce(_zoneTrigger);
-            return;
-        }
-        // Payment goes to the zone nearest the player within the manager's reach: stand well inside it.
-        float reach = (PurchaseManager.Registered?.minDist ?? 4.5f) - 0.5f;
-        var spot = ZoneGoal(_zoneTrigger, z.Transform.Position, reach, z);
-        if (!_zoneSpotFound && !inside)
-        {
-            // Nowhere to stand in this zone (buildings next to it fill the land it reaches over): leave it.
-            _avoid[z] = Time.GameTime + avoidFor;
-            _task = Task.None;
-            return;
-        }
-        GoTo(spot);
-    }
-
-    void StartFeed(AviaryLogic a)
-    {
-        Begin(Task.Feed);
-        _aviary = a;
-        _zoneTrigger = TriggerOf(a.SceneObject, InteractionType.Feed);
-        _lastLoad = Carried(a.feedType);
-    }
-
-    void FeedStep()
-    {
-        var a = _aviary!;
-        int load = Carried(a.feedType);
-        if (load < _lastLoad) { _lastLoad = load; _lastProgress = _lastNudge = Time.GameTime; }
-        if (Bouncing()) return;
-        bool inside = _zoneTrigger != null && Contains(_zoneTrigger.CurrentInteracters, _player!.SceneObject);
-        if (inside && Time.GameTime - _lastNudge > feedPatience)
-        {
-            // Still carrying but nothing is taken: try once more from outside, then give up.
-            if (_retried) { _avoid[a] = Time.GameTime + avoidFor; _task = Task.None; return; }
-            _retried = true;
-            StartBounce(_zoneTrigger);
-            return;
-        }
-        if (inside) { Stop(); return; }
-        // Feeding goes to the aviary nearest the player within the manager's reach: stand well inside it.
-        float reach = (AviaryManager.Registered?.minDist ?? 3.5f) - 0.3f;
-        GoTo(ZoneGoal(_zoneTrigger, a.Transform.Position, reach));
-    }
-
-    /// <summary>Walks out of <paramref name="zone"/> to come back in, so its work starts afresh.</summary>
-    void StartBounce(InteractionTrigger? zone)
-    {
-        _lastNudge = Time.GameTime;
-        if (zone == null || zone.trigger == null) return;
-        var b = zone.trigger.Bounds;
-        var centre = Flat(b.Center);
-        var pos = Flat(_player!.Position);
-        // The nearest walkable spot a little outside the zone, on one of eight sides.
-        bool found = false;
-        float best = float.MaxValue;
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * System.MathF.PI / 4f;
-            var dir = new Vector3(System.MathF.Cos(a), 0f, System.MathF.Sin(a));
-            float reach = System.MathF.Abs(dir.X) * b.Extents.X + System.MathF.Abs(dir.Z) * b.Extents.Z + 1.2f;
-            var p = centre + dir * reach;
-            if (!Navigation.IsWalkable(p)) continue;
-            float d = Vector3.DistanceSquared(p, pos);
-            if (d < best) { best = d; _bounceTarget = p; found = true; }
-        }
-        if (!found) return;
-        _bounceUntil = Time.GameTime + 4f;
-        _hasGoal = false;
-        GoTo(_bounceTarget);
-    }
-
-    /// <summary>True while stepping out of a zone; the task goes on once outside (or after a while).</summary>
-    bool Bouncing()
-    {
-        if (_bounceUntil <= 0f) return false;
-        bool there = _pathIndex >= _path.Count || Vector3.DistanceSquared(Flat(_player!.Position), _bounceTarget) < 0.25f;
-        if (there || Time.GameTime > _bounceUntil)
-        {
-            _bounceUntil = 0f;
-            _hasGoal = false;
-            _lastNudge = Time.GameTime;
-            return false;
-        }
-        GoTo(_bounceTarget);
-        return true;
-    }
-
-    void StartStorage(StorageLogic st)
-    {
-        Begin(Task.Collect);
-        _storage = st;
-        _zoneTrigger = TriggerOf(st.SceneObject, InteractionType.Storage);
-        _lastLoad = st.level;
-    }
-
-    /// <summary>Into the building's zone; once its panel is up, raise its level if worth it, then move on.</summary>
-    void StorageStep()
-    {
-        var st = _storage!;
-        if (Bouncing()) return;
-        bool inside = _zoneTrigger != null && Contains(_zoneTrigger.CurrentInteracters, _player!.SceneObject);
-        if (!inside)
-        {
-            GoTo(ZoneGoal(_zoneTrigger, st.Transform.Position, 3f));
-            return;
-        }
-        Stop();
-        if (st.level != _lastLoad)
-        {
-            _lastLoad = st.level;
-            _lastProgress = _lastNudge = Time.GameTime;
-            _task = Task.None;
-            return;
-        }
-        var panel = StoragePanel.Current as StorageInteractiveUI;
-        int coins = CurrencyController.Registered?.coins.Value ?? 0;
-        if (panel != null && panel.IsOn() && ReferenceEquals(panel.current, st))
-        {
-            var up = panel.capacity?.upgradeButton;
-            if (up != null && up.SceneObject.ActiveInHierarchy && up.Interactable && WantsUpgrade(st, coins)) up.Press();
-        }
-        // Stock is taken on arrival; stay a moment for the panel, then go on. A panel that would not
-        // take the upgrade is left alone for longer.
-        float stayed = Time.GameTime - _taskStarted;
-        if ((stayed > 3f && st.IsEmpty() && !WantsUpgrade(st, coins)) || stayed > 6f)
-        {
-            _avoid[st] = Time.GameTime + (WantsUpgrade(st, coins) ? avoidFor * 3f : 20f);
-            _task = Task.None;
-        }
-    }
-
-    void Idle()
-    {
-        _task = Task.None;
-        Stop();
-    }
-
-    void Begin(Task t)
-    {
-        _task = t;
-        _retried = false;
-        _bounceUntil = 0f;
-        _taskStarted = Time.GameTime;
-        _lastProgress = _lastNudge = Time.GameTime;
-        _hasGoal = false;
-    }
-
-    // ---- walking ----
-
-    void GoTo(Vector3 target)
-    {
-        if (_hasGoal && Vector3.DistanceSquared(Flat(target), Flat(_goal)) < 0.04f && _pathIndex < _path.Count) return;
-        _goal = target;
-        _hasGoal = true;
-        Navigation.CalculatePath(_player!.Position, target, _path);
-        _pathIndex = _path.Count > 1 ? 1 : 0;
-        if (_path.Count == 0) { _path.Add(target); _pathIndex = 0; }
-    }
-
-    void Stop()
-    {
-        _hasGoal = false;
-        _path.Clear();
-        _pathIndex = 0;
-    }
-
-    void Walk()
-    {
-        var pos = _player!.Position;
-        while (_pathIndex < _path.Count && Vector3.DistanceSquared(Flat(_path[_pathIndex]), Flat(pos)) < waypointRadius * waypointRadius)
-            _pathIndex++;
-        if (_pathIndex >= _path.Count) { Steer(Vector2.Zero); _stuckSince = Time.GameTime; return; }
-
-        var to = Flat(_path[_pathIndex] - pos);
-        float len = to.Length();
-        // Slow down on the last stretch so the goal is not overshot.
-        float speed = _pathIndex == _path.Count - 1 ? Mathf.Clamp01(len / 1.2f + 0.35f) : 1f;
-        Steer(new Vector2(to.X / len, to.Z / len) * speed);
-
-        // Held by something: look for a fresh way there.
-        if (Vector3.DistanceSquared(pos, _lastPos) > 0.01f) { _lastPos = pos; _stuckSince = Time.GameTime; }
-        else if (Time.GameTime - _stuckSince > 1.5f)
-        {
-            _stuckSince = Time.GameTime;
-            var goal = _goal;
-            _hasGoal = false;
-            GoTo(goal);
-        }
-    }
-
-    void Steer(Vector2 direction) => _joystick?.SetKeyboardDirection(direction);
-
-    // ---- what a person sees ----
-
-    /// <summary>The object stands on land that is in place.</summary>
-    static bool Usable(SceneObject o)
-    {
-        if (!o.ActiveInHierarchy) return false;
-        var tile = o.GetComponentInParent<Tile>();
-        return tile == null || tile.placed;
-    }
-
-    static int Carried(ProductType p) => CurrencyController.Registered?.GetProduct(p)?.Value ?? 0;
-
-    bool Eaten(ProductType p)
-    {
-        for (int i = 0; i < _aviaries.Count; i++)
-            if (_aviaries[i].feedType == p && Usable(_aviaries[i].SceneObject)) return true;
-        return false;
-    }
-
-    static ProductType ProductOf(FieldLogic f)
-    {
-        var dropper = f.GetComponent<FieldDropper>();
-        return dropper?.dropItem?.currency ?? ProductType.None;
-    }
-
-    PurchaseLogic? ZoneOf(SceneObject o)
-    {
-        var tile = o.GetComponentInParent<Tile>();
-        for (int i = 0; i < _zones.Count; i++) if (ReferenceEquals(_zones[i].tile, tile)) return _zones[i];
-        return null;
-    }
-
-    InteractionTrigger? TriggerOf(SceneObject o, InteractionType type)
-    {
-        _triggers.Clear();
-        o.GetComponentsInChildren(_triggers, includeInactive: false);
-        for (int i = 0; i < _triggers.Count; i++)
-            if (_triggers[i].interactions.Contains(type)) return _triggers[i];
-        return _triggers.Count > 0 ? _triggers[0] : null;
-    }
-
-    /// <summary>
-    /// Where to stand to be in <paramref name="zone"/>: the nearest spot inside it that can be walked to from
-    /// here, found once per zone and task (a zone may lie over water or round a fenced enclosure).
-    /// </summary>
-    Vector3 ZoneGoal(InteractionTrigger? zone, Vector3 fallback, float maxFromFallback = float.MaxValue, PurchaseLogic? paid = null)
-    {
-        if (zone == null || zone.trigger == null) return fallback;
-        if (ReferenceEquals(zone, _goalZone) && _goalZoneTask == _taskStarted) return _zoneSpot;
-        _goalZone = zone;
-        _goalZoneTask = _taskStarted;
-        _zoneSpot = fallback;
-        _zoneSpotFound = false;
-        var b = zone.trigger.Bounds;
-        var pos = _player!.Position;
-        _candidates.Clear();
-        // Fine enough for the narrow strip of land a purchase zone reaches over.
-        const float step = 0.25f, inset = 0.1f;
-        for (float x = b.Min.X + inset; x <= b.Max.X - inset; x += step)
-            for (float z = b.Min.Z + inset; z <= b.Max.Z - inset; z += step)
-            {
-                var p = new Vector3(x, 0f, z);
-                if (Vector3.DistanceSquared(p, Flat(fallback)) > maxFromFallback * maxFromFallback) continue;
-                if (!Navigation.IsWalkable(p)) continue;
-                // Coins go to the zone nearest the player: stand where that is this one.
-                if (paid != null && !ReferenceEquals(PurchaseManager.Registered?.FindNear(p), paid)) continue;
-                _candidates.Add(p);
-            }
-        // Nearest first; the first one with a whole path wins (a few tries at most).
-        for (int tries = 0; tries < 12 && _candidates.Count > 0; tries++)
-        {
-            int bi = 0;
-            float bd = float.MaxValue;
-            for (int i = 0; i < _candidates.Count; i++)
-            {
-                float d = Vector3.DistanceSquared(Flat(_candidates[i]), Flat(pos));
-                if (d < bd) { bd = d; bi = i; }
-            }
-            var c = _candidates[bi];
-            _candidates.RemoveAt(bi);
-            bool ok = Navigation.CalculatePath(pos, c, _scratch);
-            if (ok) { _zoneSpot = c; _zoneSpotFound = true; break; }
-        }
-        return _zoneSpot;
-    }
-
-    static bool Contains(IReadOnlyList<SceneObject> list, SceneObject o)
-    {
-        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], o)) return true;
-        return false;
-    }
-
-    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

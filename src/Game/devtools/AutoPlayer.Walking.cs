@@ -1,0 +1,146 @@
+using System.Collections.Generic;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>The built-in player's walking (joystick steering along a path) and what it reads from the scene.</summary>
+public sealed partial class AutoPlayer
+{
+    void GoTo(Vector3 target)
+    {
+        if (_hasGoal && Vector3.DistanceSquared(Flat(target), Flat(_goal)) < 0.04f && _pathIndex < _path.Count) return;
+        _goal = target;
+        _hasGoal = true;
+        Navigation.CalculatePath(_player!.Position, target, _path);
+        _pathIndex = _path.Count > 1 ? 1 : 0;
+        if (_path.Count == 0) { _path.Add(target); _pathIndex = 0; }
+    }
+
+    void Stop()
+    {
+        _hasGoal = false;
+        _path.Clear();
+        _pathIndex = 0;
+    }
+
+    void Walk()
+    {
+        var pos = _player!.Position;
+        while (_pathIndex < _path.Count && Vector3.DistanceSquared(Flat(_path[_pathIndex]), Flat(pos)) < waypointRadius * waypointRadius)
+            _pathIndex++;
+        if (_pathIndex >= _path.Count) { Steer(Vector2.Zero); _stuckSince = Time.GameTime; return; }
+
+        var to = Flat(_path[_pathIndex] - pos);
+        float len = to.Length();
+        // Slow down on the last stretch so the goal is not overshot.
+        float speed = _pathIndex == _path.Count - 1 ? Mathf.Clamp01(len / 1.2f + 0.35f) : 1f;
+        Steer(new Vector2(to.X / len, to.Z / len) * speed);
+
+        // Held by something: look for a fresh way there.
+        if (Vector3.DistanceSquared(pos, _lastPos) > 0.01f) { _lastPos = pos; _stuckSince = Time.GameTime; }
+        else if (Time.GameTime - _stuckSince > 1.5f)
+        {
+            _stuckSince = Time.GameTime;
+            var goal = _goal;
+            _hasGoal = false;
+            GoTo(goal);
+        }
+    }
+
+    void Steer(Vector2 direction) => _joystick?.SetKeyboardDirection(direction);
+
+    // ---- what a person sees ----
+
+    /// <summary>The object stands on land that is in place.</summary>
+    static bool Usable(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return false;
+        var tile = o.GetComponentInParent<Tile>();
+        return tile == null || tile.placed;
+    }
+
+    static int Carried(ProductType p) => CurrencyController.Registered?.GetProduct(p)?.Value ?? 0;
+
+    bool Eaten(ProductType p)
+    {
+        for (int i = 0; i < _aviaries.Count; i++)
+            if (_aviaries[i].feedType == p && Usable(_aviaries[i].SceneObject)) return true;
+        return false;
+    }
+
+    static ProductType ProductOf(FieldLogic f)
+    {
+        var dropper = f.GetComponent<FieldDropper>();
+        return dropper?.dropItem?.currency ?? ProductType.None;
+    }
+
+    PurchaseLogic? ZoneOf(SceneObject o)
+    {
+        var tile = o.GetComponentInParent<Tile>();
+        for (int i = 0; i < _zones.Count; i++) if (ReferenceEquals(_zones[i].tile, tile)) return _zones[i];
+        return null;
+    }
+
+    InteractionTrigger? TriggerOf(SceneObject o, InteractionType type)
+    {
+        _triggers.Clear();
+        o.GetComponentsInChildren(_triggers, includeInactive: false);
+        for (int i = 0; i < _triggers.Count; i++)
+            if (_triggers[i].interactions.Contains(type)) return _triggers[i];
+        return _triggers.Count > 0 ? _triggers[0] : null;
+    }
+
+    /// <summary>
+    /// Where to stand to be in <paramref name="zone"/>: the nearest spot inside it that can be walked to from
+    /// here, found once per zone and task (a zone may lie over water or round a fenced enclosure).
+    /// </summary>
+    Vector3 ZoneGoal(InteractionTrigger? zone, Vector3 fallback, float maxFromFallback = float.MaxValue, PurchaseLogic? paid = null)
+    {
+        if (zone == null || zone.trigger == null) return fallback;
+        if (ReferenceEquals(zone, _goalZone) && _goalZoneTask == _taskStarted) return _zoneSpot;
+        _goalZone = zone;
+        _goalZoneTask = _taskStarted;
+        _zoneSpot = fallback;
+        _zoneSpotFound = false;
+        var b = zone.trigger.Bounds;
+        var pos = _player!.Position;
+        _candidates.Clear();
+        // Fine enough for the narrow strip of land a purchase zone reaches over.
+        const float step = 0.25f, inset = 0.1f;
+        for (float x = b.Min.X + inset; x <= b.Max.X - inset; x += step)
+            for (float z = b.Min.Z + inset; z <= b.Max.Z - inset; z += step)
+            {
+                var p = new Vector3(x, 0f, z);
+                if (Vector3.DistanceSquared(p, Flat(fallback)) > maxFromFallback * maxFromFallback) continue;
+                if (!Navigation.IsWalkable(p)) continue;
+                // Coins go to the zone nearest the player: stand where that is this one.
+                if (paid != null && !ReferenceEquals(PurchaseManager.Registered?.FindNear(p), paid)) continue;
+                _candidates.Add(p);
+            }
+        // Nearest first; the first one with a whole path wins (a few tries at most).
+        for (int tries = 0; tries < 12 && _candidates.Count > 0; tries++)
+        {
+            int bi = 0;
+            float bd = float.MaxValue;
+            for (int i = 0; i < _candidates.Count; i++)
+            {
+                float d = Vector3.DistanceSquared(Flat(_candidates[i]), Flat(pos));
+                if (d < bd) { bd = d; bi = i; }
+            }
+            var c = _candidates[bi];
+            _candidates.RemoveAt(bi);
+            bool ok = Navigation.CalculatePath(pos, c, _scratch);
+            if (ok) { _zoneSpot = c; _zoneSpotFound = true; break; }
+        }
+        return _zoneSpot;
+    }
+
+    static bool Contains(IReadOnlyList<SceneObject> list, SceneObject o)
+    {
+        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], o)) return true;
+        return false;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
