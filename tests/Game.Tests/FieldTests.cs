@@ -372,11 +372,9 @@ public class FieldTests
         var f = new FieldFixture(withPlayer: true, toolRadius: 1.1f);
         f.MoveTo(f.Player!, f.Tile(0, 0).Transform.Position);
         f.Host.RunSeconds(1f);
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
-        f.Host.RunFrames(120);
-        long after = System.GC.GetAllocatedBytesForCurrentThread();
+        long bytes = Allocations.Steady(() => f.Host.RunFrames(120));
         Assert.True(f.Tools[0].IsActive);
         Assert.Equal(3, f.CountUsed());
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, bytes);
     }
 }

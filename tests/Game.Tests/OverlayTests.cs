@@ -137,9 +137,7 @@ public sealed class OverlayTests
         DevLog.Visible = true;
         host.RunFrames(5);
         string first = log.lines[0].Text;
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(30);
-        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => host.RunFrames(30)));
         Assert.Same(first, log.lines[0].Text);
     }
 
@@ -161,9 +159,7 @@ public sealed class OverlayTests
         {
             // Warm up: the first frames of a newly shown panel grow lists and compile code paths.
             for (int i = 0; i < 60; i++) { host.Step(); UiDrawList.Shared.Build(); }
-            long before = System.GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 30; i++) { host.Step(); UiDrawList.Shared.Build(); }
-            Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 30; i++) { host.Step(); UiDrawList.Shared.Build(); } }));
             pause.Open();
         }
     }

@@ -131,9 +131,7 @@ public sealed class PlayerMovementTests
         f.Pointer(400f, 400f, true);
         f.Pointer(400f, 300f, true);
         f.Host.RunFrames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.RunFrames(20);
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        long used = Allocations.Steady(() => f.Host.RunFrames(20));
         f.Pointer(400f, 300f, false);
         Assert.Equal(0, used);
     }

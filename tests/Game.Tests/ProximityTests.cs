@@ -236,11 +236,9 @@ public class ProximityTests
         f.Enter(f.Player);
         f.Host.RunSeconds(1f);
         pig.Reactions.Capacity = 1000;
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
-        f.Host.RunFrames(120);
-        long after = System.GC.GetAllocatedBytesForCurrentThread();
+        long bytes = Allocations.Steady(() => f.Host.RunFrames(120));
         Assert.True(f.PlainShown);
         Assert.NotEmpty(pig.Reactions);
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, bytes);
     }
 }

@@ -21,6 +21,8 @@ public static class Prefs
     static bool keepBackup;
     static string loadedFrom = "";
     static bool writeWarned;
+    // The main file on disk is one this store read without trouble or wrote itself.
+    static bool diskGood;
 
     static Prefs() { EngineHost.HostReset += Reset; }
 
@@ -67,7 +69,11 @@ public static class Prefs
         var file = new PrefsFile { Ints = ints, Strings = strings };
         try
         {
-            SafeFile.Write(path, JsonSerializer.Serialize(file), keepBackup ? NeverGood : IsReadable);
+            // What is on disk is known: the file read at start or our own last write. Only an unknown file is read back.
+            if (keepBackup) SafeFile.Write(path, JsonSerializer.Serialize(file), false);
+            else if (diskGood) SafeFile.Write(path, JsonSerializer.Serialize(file), true);
+            else SafeFile.Write(path, JsonSerializer.Serialize(file), IsReadable);
+            diskGood = true;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
@@ -112,6 +118,7 @@ public static class Prefs
         keepBackup = false;
         loadedFrom = "";
         writeWarned = false;
+        diskGood = false;
     }
 
     static void EnsureLoaded()
@@ -122,8 +129,9 @@ public static class Prefs
         loadedFrom = Application.DataPath;
         string path = FilePath;
         if (path.Length == 0) return;
-        if (SafeFile.TryRead(path, IsReadable, out string text, out _))
+        if (SafeFile.TryRead(path, IsReadable, out string text, out bool fromBackup))
         {
+            diskGood = !fromBackup;
             var file = Parse(text)!;
             ints = file.Ints;
             strings = file.Strings;
@@ -148,5 +156,4 @@ public static class Prefs
 
     static bool IsReadable(string text) => Parse(text) != null;
 
-    static bool NeverGood(string text) => false;
 }

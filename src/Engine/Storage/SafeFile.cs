@@ -18,6 +18,15 @@ public static class SafeFile
     /// <summary>Writes <paramref name="text"/> to <paramref name="path"/>; <paramref name="isGood"/> decides whether the old main file is worth keeping as the backup.</summary>
     public static void Write(string path, string text, Func<string, bool>? isGood = null)
     {
+        lock (gate) Write(path, text, File.Exists(path) && IsGoodFile(path, isGood));
+    }
+
+    /// <summary>
+    /// Writes <paramref name="text"/> to <paramref name="path"/> when the caller already knows whether the file on disk
+    /// is good: a good one becomes the backup, a damaged one is replaced without pushing the backup out.
+    /// </summary>
+    public static void Write(string path, string text, bool oldFileIsGood)
+    {
         lock (gate)
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -29,9 +38,8 @@ public static class SafeFile
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(true);
             }
-            // A damaged main file must not push a good backup out, so only a readable one becomes the backup.
             // Renames are atomic: at every moment either the main file or the backup holds a good copy.
-            if (File.Exists(path) && IsGoodFile(path, isGood)) File.Move(path, BackupPath(path), true);
+            if (oldFileIsGood && File.Exists(path)) File.Move(path, BackupPath(path), true);
             File.Move(tmp, path, true);
         }
     }
