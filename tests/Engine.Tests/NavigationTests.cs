@@ -79,6 +79,11 @@ public class NavigationTests
         Assert.Equal(new Vector3(11, 0, 1), corners[^1]);
         Assert.InRange(corners.Count, 3, 6);
         Assert.Contains(corners, c => c.Z > 11f);
+        // The true shortest way hugs the wall's two far corners, (5, 11) and (7, 11); ours may keep a margin.
+        float shortest = 2f * MathF.Sqrt(4f * 4f + 10f * 10f) + 2f;
+        float length = 0f;
+        for (int i = 1; i < corners.Count; i++) length += Vector3.Distance(corners[i - 1], corners[i]);
+        Assert.InRange(length, shortest, shortest * 1.2f);
         for (int i = 1; i < corners.Count; i++)
             for (int k = 0; k <= 50; k++)
                 Assert.False(InWall(Vector3.Lerp(corners[i - 1], corners[i], k / 50f)));
