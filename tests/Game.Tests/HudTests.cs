@@ -150,4 +150,21 @@ public sealed class HudTests : IDisposable
         Assert.False(rain.SceneObject.ActiveSelf);
         Assert.Equal(1, hides);
     }
+
+    [Fact]
+    public void A_click_on_the_settings_button_opens_the_strip_over_the_level()
+    {
+        var builders = new List<ISceneBuilder> { new MainSceneBuilder(), new IslandSceneBuilder() };
+        var host = GameTestHost.Make(builders, dir);
+        host.RunSeconds(1.5f);
+        GameC.onLevelStart.Raise();
+        host.Step();
+        var strip = GameUI.Registered!.settingsUI!;
+        var at = RectTransform.Of(strip.settingsButton!.SceneObject).Rect.Center;
+        Input.SetPointer(at, true);
+        host.Step();
+        Input.SetPointer(at, false);
+        host.Step();
+        Assert.True(strip.settingsOpened);
+    }
 }
