@@ -101,37 +101,24 @@ internal static class ShaderSources
         void main() { finalColor = vec4(1.0); }
         """;
 
+    // The sea is one big flat quad: its waves live in the pixel shader, so a software renderer does not
+    // pay for a finely cut mesh.
     public const string WaterVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform float time;
         out vec3 fragPos;
-        out vec3 fragNormal;
-        out float wave;
         void main()
         {
-            vec4 wp = matModel * vec4(vertexPosition, 1.0);
-            float a = wp.x * 0.35 + time * 1.1;
-            float b = wp.z * 0.42 - time * 0.9;
-            float c = (wp.x + wp.z) * 0.9 + time * 1.7;
-            float h = sin(a) * 0.5 + sin(b) * 0.35 + sin(c) * 0.15;
-            float dx = cos(a) * 0.35 * 0.5 + cos(c) * 0.9 * 0.15;
-            float dz = cos(b) * 0.42 * 0.35 + cos(c) * 0.9 * 0.15;
-            const float amp = 0.07;
-            wave = h;
-            fragNormal = normalize(vec3(-dx * amp * 4.0, 1.0, -dz * amp * 4.0));
-            fragPos = wp.xyz + vec3(0.0, h * amp, 0.0);
-            gl_Position = mvp * vec4(vertexPosition + vec3(0.0, h * amp, 0.0), 1.0);
+            fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string WaterFragment = """
         #version 330
         in vec3 fragPos;
-        in vec3 fragNormal;
-        in float wave;
         uniform vec3 shallowColor;
         uniform vec3 deepColor;
         uniform vec3 sunDir;
@@ -143,7 +130,13 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            float a = fragPos.x * 0.35 + time * 1.1;
+            float b = fragPos.z * 0.42 - time * 0.9;
+            float c = (fragPos.x + fragPos.z) * 0.9 + time * 1.7;
+            float wave = sin(a) * 0.5 + sin(b) * 0.35 + sin(c) * 0.15;
+            float dx = cos(a) * 0.35 * 0.5 + cos(c) * 0.9 * 0.15;
+            float dz = cos(b) * 0.42 * 0.35 + cos(c) * 0.9 * 0.15;
+            vec3 n = normalize(vec3(-dx * 0.28, 1.0, -dz * 0.28));
             vec3 v = normalize(viewPos - fragPos);
             float facing = clamp(dot(n, v), 0.0, 1.0);
             vec3 col = mix(shallowColor, deepColor, 0.35 + 0.3 * (1.0 - facing) + 0.12 * wave);

@@ -92,7 +92,7 @@ public sealed unsafe class WorldRenderer
         litMat = Raylib.LoadMaterialDefault(); litMat.Shader = lit;
         depthMat = Raylib.LoadMaterialDefault(); depthMat.Shader = depth;
         waterMat = Raylib.LoadMaterialDefault(); waterMat.Shader = water;
-        waterMesh = Raylib.GenMeshPlane(WaterSize, WaterSize, 150, 150);
+        waterMesh = Raylib.GenMeshPlane(WaterSize, WaterSize, 1, 1);
         shadowMap = LoadShadowTarget(ShadowSize);
         Raylib.SetShaderValue(lit, locShadowTexel, 1f / ShadowSize, ShaderUniformDataType.Float);
         Rlgl.SetClipPlanes(0.3, 1000.0);
@@ -126,6 +126,9 @@ public sealed unsafe class WorldRenderer
         Rlgl.DisableFramebuffer();
         return t;
     }
+
+    /// <summary>How many mesh parts the last frame gathered.</summary>
+    public int ItemCount => count;
 
     /// <summary>Draws the world; call inside BeginDrawing, before the UI.</summary>
     public void Draw()

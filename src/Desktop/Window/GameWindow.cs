@@ -98,7 +98,7 @@ public static class GameWindow
             bool shot = options.ScreenshotPath != null && Time.UnscaledTime >= options.ScreenshotAfter;
             if (shot && !SaveScreenshot(options.ScreenshotPath!)) { Raylib.EndDrawing(); return 1; }
             Raylib.EndDrawing();
-            if (shot) { Log.Info("World drawing allocated " + DrawAllocatedBytes + " bytes in the last frame."); return 0; }
+            if (shot) { Log.Info("World drawing allocated " + DrawAllocatedBytes + " bytes in the last frame; " + renderer.ItemCount + " items drawn."); return 0; }
             if (options.QuitAfterSeconds is float limit && Time.UnscaledTime >= limit) return 0;
         }
         if (options.ScreenshotPath != null)
