@@ -28,6 +28,7 @@ public sealed unsafe class WorldRenderer
     const float WaterSize = 900f;
     const int ShadowSlot = 10;
     const float SeabedDepth = 2.5f;
+    const float MinShadowCaster = 0.15f;
     static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     struct DrawItem
@@ -54,6 +55,7 @@ public sealed unsafe class WorldRenderer
     int locLightVP, locShadowMap, locShadowTexel, locShadowStrength, locUnlit, locSunDir, locSunColor, locAmbient, locSky, locViewPos, locFogColor, locFog;
     int wLocTime, wLocShallow, wLocDeep, wLocSunDir, wLocSunColor, wLocViewPos, wLocFogColor, wLocFog;
     float unlitState = -1f;
+    bool shadowToggle;
 
     public void Load()
     {
@@ -136,7 +138,9 @@ public sealed unsafe class WorldRenderer
         if (!loaded) return;
         Collect();
         SetupCameras();
-        ShadowPass();
+        // Shadows move slowly on screen: the map is redrawn every other frame, and the lit pass always uses
+        // the light matrix the map was drawn with. It halves the cost of shadows on a software renderer.
+        if (shadowToggle = !shadowToggle) ShadowPass();
         MainPass();
         if (--sweepCountdown <= 0) { sweepCountdown = 600; SweepCustomMeshes(); }
     }
@@ -191,8 +195,10 @@ public sealed unsafe class WorldRenderer
         it.Model = Matrix4x4.Transpose(world * MirrorZ);
         it.Color = ToRl(mr.Color);
         it.Unlit = mr.Unlit;
-        it.CastsShadow = mr.CastShadows && !mr.Unlit;
-        it.Visible = InView(world.Translation, BoundingRadius(world));
+        float radius = BoundingRadius(world);
+        // Petals, eyes and buttons cast shadows nobody can see; leaving them out keeps the shadow pass short.
+        it.CastsShadow = mr.CastShadows && !mr.Unlit && radius > MinShadowCaster;
+        it.Visible = InView(world.Translation, radius);
         it.Transparent = mr.Color.A < 0.999f;
     }
 
