@@ -56,4 +56,33 @@ public class UiDrawListTests
         }
         finally { UiProjection.WorldToScreen = old; }
     }
+
+    [Fact]
+    public void World_labels_draw_under_every_screen_canvas_whatever_their_sorting_order()
+    {
+        TestHost.Make();
+        Screen.Width = 1920; Screen.Height = 1080;
+        var old = UiProjection.WorldToScreen;
+        try
+        {
+            UiProjection.WorldToScreen = _ => new Vector2(500, 500);
+            var hud = new SceneObject("hud");
+            hud.AddComponent<Canvas>().SortingOrder = 10;
+            hud.GetComponent<RectTransform>()!.Stretch();
+            hud.AddComponent<Image>().Color = Color.Red;
+            var label = new SceneObject("label");
+            var world = label.AddComponent<Canvas>();
+            world.RenderMode = CanvasRenderMode.WorldSpace;
+            world.SortingOrder = 50;
+            label.AddComponent<Image>().Color = Color.Blue;
+
+            UiDrawList.Shared.Build();
+            Assert.Equal(2, UiDrawList.Shared.Count);
+            Assert.Equal(Color.Blue, UiDrawList.Shared.Items[0].Color);
+            Assert.Equal(Color.Red, UiDrawList.Shared.Items[1].Color);
+            // The pointer finds the HUD first where both cover the same spot.
+            Assert.Same(hud, UiEvents.RaycastAt(new Vector2(500, 500)));
+        }
+        finally { UiProjection.WorldToScreen = old; }
+    }
 }

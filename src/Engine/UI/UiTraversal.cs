@@ -56,12 +56,20 @@ internal static class UiTraversal
             var c = all[i];
             if (!c.IsActiveAndEnabled) continue;
             if (!c.IsRoot && !c.OverrideSorting) continue;
-            // Insertion sort: stable by sorting order, then enable order; no allocation.
-            int order = c.EffectiveSortingOrder, j = roots.Count;
-            while (j > 0 && (roots[j - 1].EffectiveSortingOrder > order ||
-                             (roots[j - 1].EffectiveSortingOrder == order && roots[j - 1].EnableStamp > c.EnableStamp))) j--;
+            // Insertion sort, no allocation: world-space labels belong to the 3D view and come under every
+            // screen canvas; then by sorting order, then enable order.
+            int j = roots.Count;
+            while (j > 0 && DrawsAfter(roots[j - 1], c)) j--;
             roots.Insert(j, c);
         }
+    }
+
+    static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        bool aWorld = a.RenderMode == CanvasRenderMode.WorldSpace, bWorld = b.RenderMode == CanvasRenderMode.WorldSpace;
+        if (aWorld != bWorld) return bWorld;
+        int oa = a.EffectiveSortingOrder, ob = b.EffectiveSortingOrder;
+        return oa > ob || (oa == ob && a.EnableStamp > b.EnableStamp);
     }
 
     static void Layout(SceneObject root)
