@@ -108,7 +108,7 @@ public sealed class FieldPlayTests : IDisposable
         Assert.All(again.fieldTiles, t => Assert.True(t.seed!.SceneObject.ActiveSelf));
     }
 
-    static readonly Key[] Keys = { Key.W, Key.D, Key.S, Key.A };
+    static readonly Key[] Keys = { Key.W, Key.D, Key.S, Key.A, Key.E };
     static readonly Vector3[] Corners = { new(0.75f, 0f, 0.75f), new(0.75f, 0f, -0.75f), new(-0.75f, 0f, -0.75f), new(-0.75f, 0f, 0.75f) };
 
     /// <summary>Steers round the inner corners of the field at the origin with the keys until <paramref name="done"/>.</summary>
@@ -124,6 +124,8 @@ public sealed class FieldPlayTests : IDisposable
             Input.SetKey(Key.S, d.Z < -0.1f);
             Input.SetKey(Key.D, d.X > 0.1f);
             Input.SetKey(Key.A, d.X < -0.1f);
+            // Fields wait for the interaction button; a player presses E whenever it shows.
+            Input.SetKey(Key.E, frame % 2 == 0);
             host.Step();
         }
         foreach (var k in Keys) Input.SetKey(k, false);
