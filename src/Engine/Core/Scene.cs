@@ -23,6 +23,28 @@ public sealed class Scene
     /// <summary>Adds a new root object to this scene.</summary>
     public SceneObject CreateObject(string name, bool active = true) => new(name, this, active);
 
+    /// <summary>The first object with <paramref name="tag"/> in hierarchy order, inactive ones included (usable while the scene is being built).</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindWithTag(roots[i].Transform, tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static SceneObject? FindWithTag(Transform t, string tag)
+    {
+        if (t.SceneObject.CompareTag(tag)) return t.SceneObject;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = FindWithTag(t.GetChild(i), tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     internal void Awaken()
     {
         IsLive = true;

@@ -39,7 +39,7 @@ public static class FTUEBuilder
         var ftue = root.AddComponent<FTUEController>();
         ftue.worldArrow = WorldArrow(scene);
         ftue.playerArrow = PlayerArrow(scene);
-        ftue.player = FindTagged(scene, TagParam.Player)?.Transform;
+        ftue.player = scene.FindWithTag(TagParam.Player)?.Transform;
         ftue.firstAviary = aviary;
         ftue.firstField = field;
         ftue.aviaryUnlockVfx = Stars(aviaryObj.Transform);
@@ -86,26 +86,5 @@ public static class FTUEBuilder
         fx.Shape = ParticleShape.Sphere;
         fx.ShapeRadius = 1f;
         return fx;
-    }
-
-    static SceneObject? FindTagged(Scene scene, string tag)
-    {
-        foreach (var root in scene.RootObjects)
-        {
-            var found = FindTagged(root.Transform, tag);
-            if (found != null) return found;
-        }
-        return null;
-    }
-
-    static SceneObject? FindTagged(Transform t, string tag)
-    {
-        if (t.SceneObject.CompareTag(tag)) return t.SceneObject;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var found = FindTagged(t.GetChild(i), tag);
-            if (found != null) return found;
-        }
-        return null;
     }
 }

@@ -19,7 +19,7 @@ public static class FieldTools
     /// </summary>
     public static List<SphereCheckInteraction> EquipPlayer(Scene scene, FieldToolSettings settings)
     {
-        var player = FindTagged(scene, TagParam.Player);
+        var player = scene.FindWithTag(TagParam.Player);
         if (player == null) return new List<SphereCheckInteraction>();
         if (player.GetComponentInChildren<CharacterRig>(includeInactive: true) == null) return Equip(player, settings);
         var tools = Equip(player, settings, modelsInHand: false);
@@ -79,27 +79,6 @@ public static class FieldTools
         InteractionType.Collect => "Sickle",
         _ => "SeedBag",
     };
-
-    static SceneObject? FindTagged(Scene scene, string tag)
-    {
-        foreach (var root in scene.RootObjects)
-        {
-            var found = FindTagged(root.Transform, tag);
-            if (found != null) return found;
-        }
-        return null;
-    }
-
-    static SceneObject? FindTagged(Transform t, string tag)
-    {
-        if (t.SceneObject.CompareTag(tag)) return t.SceneObject;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var found = FindTagged(t.GetChild(i), tag);
-            if (found != null) return found;
-        }
-        return null;
-    }
 
     /// <summary>Adds a tool per kind of field work to <paramref name="character"/>; its models hang under <paramref name="hand"/> (the character when null).</summary>
     public static List<SphereCheckInteraction> Equip(SceneObject character, FieldToolSettings settings, Transform? hand = null, bool modelsInHand = true)

@@ -35,7 +35,7 @@ public static class PurchaseBuilder
         scene.CreateObject("UnlockedController").AddComponent<UnlockedController>();
         UnlockUI.Create(scene);
 
-        var player = FindTagged(scene, TagParam.Player);
+        var player = scene.FindWithTag(TagParam.Player);
         if (player != null && player.GetComponent<PurchaseInteraction>() == null) AddPlayerParts(player);
     }
 
@@ -116,27 +116,6 @@ public static class PurchaseBuilder
         logic.cost = t.Data.price;
         logic.unblockAfter = t.Data.unblockAfter;
         logic.textUI = MakeLabel(zone);
-    }
-
-    static SceneObject? FindTagged(Scene scene, string tag)
-    {
-        foreach (var root in scene.RootObjects)
-        {
-            var found = FindTagged(root, tag);
-            if (found != null) return found;
-        }
-        return null;
-    }
-
-    static SceneObject? FindTagged(SceneObject o, string tag)
-    {
-        if (o.CompareTag(tag)) return o;
-        foreach (var c in o.Transform.Children)
-        {
-            var found = FindTagged(c.SceneObject, tag);
-            if (found != null) return found;
-        }
-        return null;
     }
 
     static PurchaseText MakeLabel(SceneObject zone)
