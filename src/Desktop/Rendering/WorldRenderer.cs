@@ -27,7 +27,7 @@ public sealed unsafe class WorldRenderer
     const float ShadowDistance = 70f;
     const float WaterSize = 900f;
     const int ShadowSlot = 10;
-    const float SeabedDepth = 2.5f;
+    const float SeabedShade = 0.55f;
     const float MinShadowCaster = 0.15f;
     static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
@@ -353,7 +353,6 @@ public sealed unsafe class WorldRenderer
         DrawItems(transparent: false);
         if (Environment.WaterEnabled)
         {
-            DrawSeabed();
             DrawWater(sunDir, fog);
             Rlgl.EnableShader(lit.Id);
         }
@@ -383,7 +382,9 @@ public sealed unsafe class WorldRenderer
     void DrawSky()
     {
         var fogColor = ToRl(Environment.FogColor);
-        Raylib.ClearBackground(fogColor);
+        // Below the horizon the clear colour is the sea floor seen through the water; the water itself fades
+        // into the fog colour with distance, so no floor has to be drawn.
+        Raylib.ClearBackground(Environment.WaterEnabled ? ToRl(Environment.WaterDeepColor * SeabedShade) : fogColor);
         var fwd = Cameras.Forward;
         var flat = new Vector3(fwd.X, 0f, fwd.Z);
         if (flat.LengthSquared() < 1e-6f) return;
@@ -391,14 +392,6 @@ public sealed unsafe class WorldRenderer
         if (horizon == null || horizon.Value.Y <= 0f) return;
         int y = (int)MathF.Min(horizon.Value.Y, Screen.Height);
         Raylib.DrawRectangleGradientV(0, 0, Screen.Width, y, ToRl(Environment.SkyColor), fogColor);
-    }
-
-    // A dark floor under the sea, so deep water reads as deep through the see-through surface.
-    void DrawSeabed()
-    {
-        if (unlitState != 1f) { unlitState = 1f; Raylib.SetShaderValue(lit, locUnlit, 1f, ShaderUniformDataType.Float); }
-        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(Environment.WaterDeepColor * 0.55f);
-        Raylib.DrawMesh(waterMesh, litMat, SeaMatrix(Environment.WaterLevel - SeabedDepth));
     }
 
     Matrix4x4 SeaMatrix(float y)
