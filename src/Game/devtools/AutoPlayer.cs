@@ -127,12 +127,17 @@ public sealed partial class AutoPlayer : Component
         return _joystick != null && _player != null;
     }
 
-    /// <summary>Presses the interaction button when the HUD shows it, as a person would.</summary>
-    static void PressShownButton()
+    /// <summary>Presses the interaction button once it has been on screen for a person's reaction time.</summary>
+    void PressShownButton()
     {
         var b = LevelUI.Registered?.interactionButton;
-        if (b != null && b.SceneObject.ActiveInHierarchy) b.Press();
+        if (b == null || !b.SceneObject.ActiveInHierarchy) { _buttonSeen = -1f; return; }
+        if (_buttonSeen < 0f) _buttonSeen = Time.GameTime;
+        if (Time.GameTime - _buttonSeen >= ReactionSeconds) { b.Press(); _buttonSeen = -1f; }
     }
+
+    const float ReactionSeconds = 0.3f;
+    float _buttonSeen = -1f;
 
     /// <summary>One line on the console of what the player is about (HARVEST_AUTOPLAY_TRACE set).</summary>
     void Trace()
