@@ -198,7 +198,7 @@ public static class AviaryBuilder
         holder.Transform.LocalPosition = PanelPosition;
         var root = new SceneObject("Panel", holder.Transform);
         root.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
-        var rt = root.AddComponent<RectTransform>();
+        var rt = RectTransform.Of(root);
         rt.SizeDelta = new Vector2(300f, 124f);
         rt.Pivot = new Vector2(0.5f, 1f);
         var back = root.AddComponent<Image>();
