@@ -23,24 +23,13 @@ public sealed class AviaryManager : SingletonBehaviour<AviaryManager>
     /// </summary>
     public AviaryLogic? FindNear(Vector3 position)
     {
-        AviaryLogic? best = null;
-        float bestDist = float.MaxValue;
-        for (int i = 0; i < aviaries.Count; i++)
-        {
-            var a = aviaries[i];
-            if (!IsLive(a)) continue;
-            float d = Vector3.Distance(a.Transform.Position, position);
-            if (d <= minDist && d < bestDist) { best = a; bestDist = d; }
-        }
-        return best;
+        return BuildingLookup.NearestInReach(aviaries, position, minDist);
     }
 
     /// <summary>A new list of the aviaries active in the scene, in order.</summary>
     public List<AviaryLogic> GetAviaries()
     {
-        var list = new List<AviaryLogic>();
-        for (int i = 0; i < aviaries.Count; i++) if (IsLive(aviaries[i])) list.Add(aviaries[i]);
-        return list;
+        return BuildingLookup.Live(aviaries);
     }
 
     /// <summary>One of the active aviaries, each equally likely; null when none is active.</summary>
@@ -49,6 +38,4 @@ public sealed class AviaryManager : SingletonBehaviour<AviaryManager>
         var list = GetAviaries();
         return list.Count == 0 ? null : list[Rng.Range(0, list.Count)];
     }
-
-    static bool IsLive(AviaryLogic? a) => a != null && !a.IsDestroyed && a.SceneObject.ActiveInHierarchy;
 }

@@ -23,25 +23,12 @@ public sealed class StorageManager : SingletonBehaviour<StorageManager>
     /// </summary>
     public StorageLogic? FindNear(Vector3 position)
     {
-        StorageLogic? best = null;
-        float bestDist = float.MaxValue;
-        for (int i = 0; i < storages.Count; i++)
-        {
-            var s = storages[i];
-            if (!IsLive(s)) continue;
-            float d = Vector3.Distance(s.Transform.Position, position);
-            if (d <= minDist && d < bestDist) { best = s; bestDist = d; }
-        }
-        return best;
+        return BuildingLookup.NearestInReach(storages, position, minDist);
     }
 
     /// <summary>A new list of the buildings active in the scene, in order.</summary>
     public List<StorageLogic> GetStorages()
     {
-        var list = new List<StorageLogic>();
-        for (int i = 0; i < storages.Count; i++) if (IsLive(storages[i])) list.Add(storages[i]);
-        return list;
+        return BuildingLookup.Live(storages);
     }
-
-    static bool IsLive(StorageLogic? s) => s != null && !s.IsDestroyed && s.SceneObject.ActiveInHierarchy;
 }
