@@ -73,6 +73,7 @@ internal static class UiSprites
             case SpriteKind.Check: Check(Square(r), it.Color); break;
             case SpriteKind.Lock: Lock(Square(r), it.Color); break;
             case SpriteKind.Icon: Icon(Square(r), it.IconId, it.Color); break;
+            case SpriteKind.Hand: Hand(Square(r), it.Color); break;
         }
     }
 
@@ -141,6 +142,40 @@ internal static class UiSprites
         var hole = ToRl(new EColor(0, 0, 0, 0.45f * tint.A));
         Raylib.DrawCircleV(At(s, 0.5f, 0.66f), s.Width * 0.07f, hole);
         Raylib.DrawRectangleRec(new Rectangle(s.X + s.Width * 0.47f, s.Y + s.Height * 0.68f, s.Width * 0.06f, s.Height * 0.14f), hole);
+    }
+
+    static readonly EColor HandInk = new(0.22f, 0.16f, 0.12f);
+    static readonly EColor HandCuff = new(0.30f, 0.62f, 0.95f);
+
+    // A pointing hand from rounded rectangles: drawn once a little larger in ink for the outline, then filled.
+    static readonly (float X, float Y, float W, float H, float R)[] HandParts =
+    {
+        (0.40f, 0.04f, 0.16f, 0.56f, 0.08f),  // index finger
+        (0.54f, 0.34f, 0.14f, 0.24f, 0.07f),  // folded fingers
+        (0.66f, 0.38f, 0.14f, 0.22f, 0.07f),
+        (0.15f, 0.50f, 0.28f, 0.13f, 0.065f), // thumb
+        (0.30f, 0.44f, 0.52f, 0.40f, 0.12f),  // palm
+    };
+
+    static void Hand(Rectangle s, EColor tint)
+    {
+        float w = s.Width, o = w * 0.035f;
+        var ink = ToRl(HandInk.WithAlpha(tint.A));
+        for (int i = 0; i < HandParts.Length; i++)
+        {
+            var p = HandParts[i];
+            Rounded(new Rectangle(s.X + p.X * w - o, s.Y + p.Y * w - o, p.W * w + 2 * o, p.H * w + 2 * o), p.R * w + o, ink);
+        }
+        Rounded(new Rectangle(s.X + 0.33f * w - o, s.Y + 0.82f * w - o, 0.46f * w + 2 * o, 0.14f * w + 2 * o), 0.03f * w, ink);
+        var skin = ToRl(tint);
+        for (int i = 0; i < HandParts.Length; i++)
+        {
+            var p = HandParts[i];
+            Rounded(new Rectangle(s.X + p.X * w, s.Y + p.Y * w, p.W * w, p.H * w), p.R * w, skin);
+        }
+        Rounded(new Rectangle(s.X + 0.33f * w, s.Y + 0.82f * w, 0.46f * w, 0.14f * w), 0.03f * w, Tint(HandCuff, tint));
+        // the finger's nail line, so the finger reads apart from the palm
+        Raylib.DrawRectangleRec(new Rectangle(s.X + 0.44f * w, s.Y + 0.46f * w, 0.08f * w, 0.02f * w), ink);
     }
 
     static void Icon(Rectangle s, int id, EColor tint)

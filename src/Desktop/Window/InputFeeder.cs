@@ -15,7 +15,9 @@ internal static class InputFeeder
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
         (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.LeftControl, Key.LeftControl),
-        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4),
+        (KeyboardKey.F5, Key.F5), (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
         (KeyboardKey.Grave, Key.Backquote),
         (KeyboardKey.Zero, Key.Alpha0), (KeyboardKey.One, Key.Alpha1), (KeyboardKey.Two, Key.Alpha2), (KeyboardKey.Three, Key.Alpha3),
         (KeyboardKey.Four, Key.Alpha4), (KeyboardKey.Five, Key.Alpha5), (KeyboardKey.Six, Key.Alpha6), (KeyboardKey.Seven, Key.Alpha7),
@@ -32,7 +34,20 @@ internal static class InputFeeder
         for (int i = 0; i < Keys.Length; i++)
             if (Raylib.IsKeyDown(Keys[i].From)) held[(int)Keys[i].To] = true;
         for (int k = 1; k < held.Length; k++) Input.SetKey((Key)k, held[k]);
+        FeedTyped();
     }
+
+    // Typed characters for text fields: raylib's character queue, and the editing keys with their repeats.
+    static void FeedTyped()
+    {
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c < 0x10000) Input.TypeChar((char)c);
+        if (Pressed(KeyboardKey.Backspace)) Input.TypeChar('\b');
+        if (Pressed(KeyboardKey.Delete)) Input.TypeChar('\u007f');
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) Input.TypeChar('\n');
+    }
+
+    static bool Pressed(KeyboardKey k) => Raylib.IsKeyPressed(k) || Raylib.IsKeyPressedRepeat(k);
 
     /// <summary>Nothing held (when the window loses focus, so no key stays stuck down).</summary>
     public static void Release()

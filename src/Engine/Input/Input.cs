@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 
 namespace HarvestIsle.Engine;
@@ -6,11 +7,20 @@ namespace HarvestIsle.Engine;
 /// Pointer and keyboard state for the current frame. The desktop backend (or a test) writes the held
 /// state before each frame; the host turns it into pressed/released edges for that frame.
 /// The pointer is in screen pixels, origin top-left.
+/// Characters typed this frame arrive separately (<see cref="TypeChar"/>): printable characters as they are,
+/// and '\b' (backspace), '\u007f' (delete) and '\n' (enter) for the editing keys, repeats included.
+/// While a text field has the keyboard (<see cref="TextCaptured"/>) the keys that type or edit read as
+/// not held, so typing a "w" never walks; function keys and Escape still come through.
 /// </summary>
 public static class Input
 {
+    /// <summary>Characters kept per frame; more in one frame are dropped (nobody types that fast).</summary>
+    public const int MaxTypedPerFrame = 64;
+
     static readonly bool[] held = new bool[(int)Key.Count];
     static readonly bool[] prev = new bool[(int)Key.Count];
+    static readonly char[] typed = new char[MaxTypedPerFrame];
+    static int typedCount;
     static bool pointerHeld, pointerPrev;
 
     public static Vector2 PointerPosition { get; private set; }
@@ -19,27 +29,61 @@ public static class Input
     public static bool PointerUp => !pointerHeld && pointerPrev;
     public static float Scroll { get; private set; }
 
-    public static bool GetKey(Key k) => held[(int)k];
-    public static bool GetKeyDown(Key k) => held[(int)k] && !prev[(int)k];
-    public static bool GetKeyUp(Key k) => !held[(int)k] && prev[(int)k];
+    /// <summary>A text field has the keyboard: typing keys are hidden from <see cref="GetKey"/> and its edges.</summary>
+    public static bool TextCaptured { get; set; }
+
+    public static bool GetKey(Key k) => held[(int)k] && !Hidden(k);
+    public static bool GetKeyDown(Key k) => held[(int)k] && !prev[(int)k] && !Hidden(k);
+    public static bool GetKeyUp(Key k) => !held[(int)k] && prev[(int)k] && !Hidden(k);
+
+    /// <summary>The key's press edge even while a text field has the keyboard (for the field itself).</summary>
+    public static bool GetKeyDownRaw(Key k) => held[(int)k] && !prev[(int)k];
+
+    /// <summary>What was typed this frame, in order.</summary>
+    public static ReadOnlySpan<char> TypedChars => new(typed, 0, typedCount);
 
     public static void SetPointer(Vector2 position, bool isHeld) { PointerPosition = position; pointerHeld = isHeld; }
     public static void SetKey(Key k, bool isHeld) => held[(int)k] = isHeld;
     public static void SetScroll(float s) => Scroll = s;
 
+    /// <summary>Adds one typed character to this frame's input.</summary>
+    public static void TypeChar(char c)
+    {
+        if (typedCount < typed.Length) typed[typedCount++] = c;
+    }
+
+    /// <summary>Adds each character of <paramref name="text"/> (tests and scripted input).</summary>
+    public static void TypeText(string text)
+    {
+        for (int i = 0; i < text.Length; i++) TypeChar(text[i]);
+    }
+
+    /// <summary>Keys that type or edit text, hidden from the game while a field has the keyboard.</summary>
+    public static bool IsTypingKey(Key k) => k switch
+    {
+        Key.Escape or Key.F1 or Key.F2 or Key.F3 or Key.F4 or Key.F5 or Key.F11
+            or Key.LeftAlt or Key.RightAlt or Key.LeftControl or Key.None => false,
+        _ => true,
+    };
+
+    static bool Hidden(Key k) => TextCaptured && IsTypingKey(k);
+
     /// <summary>Called by the host at the end of each frame: this frame's state becomes the previous one.</summary>
     internal static void EndFrame()
     {
-        System.Array.Copy(held, prev, held.Length);
+        Array.Copy(held, prev, held.Length);
         pointerPrev = pointerHeld;
         Scroll = 0f;
+        typedCount = 0;
     }
 
     internal static void Reset()
     {
-        System.Array.Clear(held); System.Array.Clear(prev);
+        Array.Clear(held); Array.Clear(prev);
         pointerHeld = pointerPrev = false;
         PointerPosition = default;
         Scroll = 0f;
+        typedCount = 0;
+        TextCaptured = false;
     }
 }

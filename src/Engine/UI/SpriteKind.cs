@@ -15,4 +15,6 @@ public enum SpriteKind
     Check = 9,
     Lock = 10,
     Icon = 11,
+    /// <summary>A pointing hand, the finger tip at the top centre-left (tutorial hints).</summary>
+    Hand = 12,
 }

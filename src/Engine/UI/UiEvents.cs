@@ -48,6 +48,7 @@ public static class UiEvents
         lastPos = default;
         DragThreshold = 4f;
         Canvas.ResetAll();
+        TextInputField.ClearFocus();
     }
 
     /// <summary>Frame step before the updates: delivers pointer down, up, drag and click to the topmost element.</summary>

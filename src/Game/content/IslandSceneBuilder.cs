@@ -48,7 +48,8 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         SaveBridges.Attach(scene, Built);
         AviaryBuilder.EquipPlayer(scene);
         StorageBuilder.EquipPlayer(scene);
-        FTUEBuilder.Build(scene, Built);
+        var ftue = FTUEBuilder.Build(scene, Built);
+        TutorialBuilder.Build(scene, Built, ftue);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         if (Application.IsAutoplay) AutoPlayer.Add(scene);
     }
