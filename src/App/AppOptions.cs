@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 
@@ -20,6 +21,8 @@ public sealed class AppOptions
         "  --seed N              seed of the random generator\n" +
         "  --show LAYER          open an overlay at start, for looking at it: pause, ad or log\n" +
         "  --crowd N             add N wandering characters to the level, for measuring frame cost\n" +
+        "  --dev TOOLS           open developer tools at start: console, fps, watch (comma-separated)\n" +
+        "  --qa COMMAND          open the QA console at start and type COMMAND into it\n" +
         "  --help                show this text";
 
     public bool Headless { get; private set; }
@@ -34,6 +37,10 @@ public sealed class AppOptions
     /// <summary>An overlay layer to open at start (pause, ad or log), for screenshots.</summary>
     public string? Show { get; private set; }
     public int Crowd { get; private set; }
+    /// <summary>Developer tools to open at start: console, fps, watch.</summary>
+    public List<string> DevTools { get; } = new();
+    /// <summary>A command typed into the QA console at start.</summary>
+    public string? QACommand { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message for the player on any mistake.</summary>
@@ -68,6 +75,20 @@ public sealed class AppOptions
                     if (!int.TryParse(c, NumberStyles.Integer, CultureInfo.InvariantCulture, out int crowd) || crowd < 0 || crowd > 1000)
                         throw new FormatException("--crowd needs a whole number from 0 to 1000, not '" + c + "'.");
                     o.Crowd = crowd;
+                    break;
+                case "--dev":
+                    foreach (var tool in Value(args, ref i).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                    {
+                        if (tool != "console" && tool != "fps" && tool != "watch")
+                            throw new FormatException("--dev takes console, fps or watch, not '" + tool + "'.");
+                        if (!o.DevTools.Contains(tool)) o.DevTools.Add(tool);
+                    }
+                    break;
+                case "--qa":
+                    var command = Value(args, ref i);
+                    if (command.Trim().Length == 0 || command.Length > 120)
+                        throw new FormatException("--qa needs a console command of 1 to 120 characters.");
+                    o.QACommand = command;
                     break;
                 case "--seed":
                     var s = Value(args, ref i);

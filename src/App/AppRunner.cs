@@ -21,6 +21,9 @@ public static class AppRunner
 
         var start = new GameStartOptions { NewGame = o.NewGame, Autoplay = o.Autoplay, Crowd = o.Crowd };
         OverlayLayers.ShowOnStart = o.Show;
+        DevToolsSetup.OpenOnStart.Clear();
+        DevToolsSetup.OpenOnStart.AddRange(o.DevTools);
+        DevToolsSetup.TypeOnStart = o.QACommand;
         var engineOptions = new EngineOptions
         {
             BuildList = GameEntry.BuildList(start),

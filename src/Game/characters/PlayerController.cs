@@ -20,7 +20,7 @@ public sealed class PlayerController : Component
     public readonly EngineEvent onMoveDone = new();
 
     public Joystick? _joystick;
-    public bool canControl;
+    [Watch] public bool canControl;
     public bool isBoosted;
 
     bool keySteering;

@@ -28,5 +28,6 @@ public sealed class MainSceneBuilder : ISceneBuilder
         HudSetup.Build(scene, currency);
         LoadingScreenSetup.Build(scene);
         OverlayLayers.Build(scene);
+        DevToolsSetup.Build(scene);
     }
 }

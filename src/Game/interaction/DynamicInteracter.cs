@@ -16,7 +16,7 @@ public abstract class DynamicInteracter : Component, IPoolable
     public LayerMask mask = LayerMask.Everything;
     /// <summary>Raised by subclasses when they react.</summary>
     public readonly EngineEvent<bool> onInteraction = new();
-    public bool canInteract;
+    [Watch] public bool canInteract;
 
     protected float _nextScan;
 

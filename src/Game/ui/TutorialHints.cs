@@ -58,7 +58,9 @@ public sealed class TutorialHints : Component
 
         var step = ftue != null ? ftue.Step : FTUEStep.Ended;
         Set(Buy, ref _buy, running && _walked && step == FTUEStep.BuyTile);
-        Set(Field, ref _field, running && step == FTUEStep.GoToField && !buttonUp);
+        // Outside the first field's zone the flow's ground arrow points the way; inside it the field is reached.
+        bool towardsField = ftue?.playerArrow != null && ftue.playerArrow.SceneObject.ActiveSelf;
+        Set(Field, ref _field, running && step == FTUEStep.GoToField && towardsField && !buttonUp);
         Set(Press, ref _button, running && buttonUp);
     }
 

@@ -24,7 +24,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
     public ParticleEffect? dropVfx;
     /// <summary>Played once when feeding starts; may be absent.</summary>
     public ParticleEffect? feedVfx;
-    public int level;
+    [Watch] public int level;
     /// <summary>Completed feedings at the current level.</summary>
     public int feedCount;
     /// <summary>Progress of the current feeding.</summary>

@@ -22,7 +22,7 @@ public sealed class FieldLogic : Component
     public List<FieldTile> fieldTilesConnection = new();
     /// <summary>The joining strip, shown when this field is joined.</summary>
     public SceneObject? fieldConnection;
-    public InteractionType currentInteraction = InteractionType.Seed;
+    [Watch] public InteractionType currentInteraction = InteractionType.Seed;
     /// <summary>The four corners of the field relative to <see cref="centre"/>; workers walk them.</summary>
     public List<Vector3> angles = new();
     public Vector3 centre;
