@@ -22,6 +22,9 @@ public class AppOptionsTests
         Assert.Equal(0f, shot.ScreenshotAfter);
 
         Assert.Equal("pause", AppOptions.Parse(new[] { "--show", "pause" }, _ => null).Show);
+        var dev = AppOptions.Parse(new[] { "--dev", "fps, watch,fps", "--qa", "coins add 5" }, _ => null);
+        Assert.Equal(new[] { "fps", "watch" }, dev.DevTools);
+        Assert.Equal("coins add 5", dev.QACommand);
         Assert.Null(o.Show);
     }
 
@@ -48,6 +51,9 @@ public class AppOptionsTests
     [InlineData("--headless", "--seconds", "3", "--screenshot", "a.png")]
     [InlineData("--show", "menu")]
     [InlineData("--show")]
+    [InlineData("--dev", "console,cheats")]
+    [InlineData("--dev")]
+    [InlineData("--qa", "  ")]
     public void MistakesAreRefusedWithAMessage(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => AppOptions.Parse(args, _ => null));
