@@ -257,6 +257,43 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Through_the_first_loop_each_hint_shows_in_its_turn_and_the_button_hint_follows_the_button()
+    {
+        var (host, tutorial, ftue) = Island(GameTestHost.NewDataFolder(), newGame: true);
+        bool Shown(string tag) => tutorial.Find(tag)!.IsShown;
+        LevelController.Registered!.LevelStart();
+        var player = SceneManager.FindWithTag(TagParam.Player)!.Transform;
+        var tile = ftue.firstAviary!.SceneObject.GetComponentInParent<Tile>()!;
+
+        // Beside the first aviary's zone: paying, then the tile rises and the buying hint goes at once.
+        player.Position = new Vector3(8.5f, 0f, 0f);
+        host.RunUntil(() => tile.SceneObject.ActiveSelf, 600);
+        host.Step();
+        Assert.False(Shown(TutorialHints.Buy));
+        host.RunUntil(() => ftue.Step == FTUEStep.GoToField, 600);
+        host.RunFrames(2);
+        Assert.True(Shown(TutorialHints.Field));
+        Assert.False(Shown(TutorialHints.Press));
+
+        // In the first field's zone the button comes up: its hint replaces the field's, and stands over it.
+        player.Position = ftue.firstField!.Transform.Position;
+        var button = LevelUI.Registered!.interactionButton!;
+        host.RunUntil(() => button.SceneObject.ActiveInHierarchy, 300);
+        host.RunFrames(2);
+        Assert.False(Shown(TutorialHints.Field));
+        Assert.True(Shown(TutorialHints.Press));
+        var hint = tutorial.Find(TutorialHints.Press)!.items[0].Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        Assert.Equal(button.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition.X, hint.AnchoredPosition.X);
+
+        // The flow's end takes every hint away.
+        ftue.OnFirstFeed(1);
+        host.RunFrames(2);
+        foreach (var e in tutorial.tutorialItems) Assert.False(e.IsShown, e.tag);
+        Assert.Same(tutorial, LevelController.Registered!.tutorial);
+        host.Quit();
+    }
+
+    [Fact]
     public void A_player_who_has_finished_the_flow_sees_no_hints()
     {
         string data = GameTestHost.NewDataFolder();

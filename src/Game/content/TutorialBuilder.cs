@@ -23,6 +23,8 @@ public static class TutorialBuilder
         hints.player = scene.FindWithTag(TagParam.Player)?.Transform;
         hints.walkDistance = s.walkDistance;
         hints.interactionButton = LevelUI.Registered?.interactionButton;
+        var aviaries = island.ItemsOf(ItemKind.Aviary);
+        if (aviaries.Count > 0) hints.firstTile = aviaries[0].Tile.Object;
 
         var screen = new SceneObject("TutorialCanvas", root.Transform);
         screen.AddComponent<Canvas>().SortingOrder = s.sortingOrder;

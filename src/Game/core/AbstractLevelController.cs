@@ -28,6 +28,8 @@ public abstract class AbstractLevelController<T> : SingletonBehaviour<T> where T
     public MenuController? menu;
     public LevelUI? level;
     public InputController? inputC;
+    /// <summary>The level's hints, when it has any.</summary>
+    public TutorialController? tutorial;
 
     Action? levelStartListener;
 
@@ -60,6 +62,7 @@ public abstract class AbstractLevelController<T> : SingletonBehaviour<T> where T
         menu = MenuController.Registered;
         level = LevelUI.Registered;
         inputC = InputController.inst;
+        tutorial = TutorialController.Registered;
         globalSettings ??= Settings.LevelController;
         currentScene = SceneManager.SceneCount > 1 ? SceneManager.GetSceneAt(1) : null;
         levelStartListener ??= LevelStart;

@@ -23,6 +23,8 @@ public sealed class TutorialHints : Component
     public Button? interactionButton;
     /// <summary>The root of the button hint, moved with the button.</summary>
     public RectTransform? buttonHint;
+    /// <summary>The tile to buy first; the buying hint goes as soon as it starts to rise.</summary>
+    public SceneObject? firstTile;
     public float walkDistance = 2f;
 
     RectTransform? _buttonRect;
@@ -57,7 +59,8 @@ public sealed class TutorialHints : Component
         if (walk != null && (!running || _walked) && walk.IsShown) walk.Deactivate();
 
         var step = ftue != null ? ftue.Step : FTUEStep.Ended;
-        Set(Buy, ref _buy, running && _walked && step == FTUEStep.BuyTile);
+        bool bought = firstTile != null && firstTile.ActiveSelf;
+        Set(Buy, ref _buy, running && _walked && step == FTUEStep.BuyTile && !bought);
         // Outside the first field's zone the flow's ground arrow points the way; inside it the field is reached.
         bool towardsField = ftue?.playerArrow != null && ftue.playerArrow.SceneObject.ActiveSelf;
         Set(Field, ref _field, running && step == FTUEStep.GoToField && towardsField && !buttonUp);
