@@ -80,6 +80,7 @@ public sealed class PauseUI : Component
         savedTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         panel?.SetActive(true);
+        Audio.Play(SoundCues.Panel);
         ShowMain();
     }
 
