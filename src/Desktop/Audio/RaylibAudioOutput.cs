@@ -32,6 +32,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     /// <summary>Opens the default audio device; the output reports not ready when there is none.</summary>
     public static RaylibAudioOutput Open()
     {
+        // Asking the sound system of a machine without one fills the console with its complaints.
+        if (!AudioDeviceProbe.MayHaveDevice()) return new RaylibAudioOutput(false);
         if (!Raylib.IsAudioDeviceReady())
         {
             // A machine without sound is told once, by the mixer; Raylib's own warning would be a second line.
@@ -42,7 +44,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         return new RaylibAudioOutput(Raylib.IsAudioDeviceReady());
     }
 
-    public string Name => "audio device";
+    public string Name => ownsDevice ? "audio device" : "no audio device";
     public bool IsReady => ownsDevice;
 
     public void Load(int cue, AudioClip clip, int voices, bool loop)

@@ -194,7 +194,7 @@ public sealed class AudioMixer
     {
         if (device != null && !device.IsReady)
         {
-            Log.Info("No audio device could be opened (" + device.Name + "); the game runs without sound.");
+            Log.Info("Audio: no device could be opened; the game runs silent (sounds are still counted).");
             device.Dispose();
             device = null;
         }
