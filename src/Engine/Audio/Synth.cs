@@ -95,11 +95,15 @@ public sealed class Synth
         return this;
     }
 
-    /// <summary>Softens the whole buffer with a one-pole low-pass at <paramref name="hz"/>.</summary>
-    public Synth LowPass(float hz)
+    /// <summary>
+    /// Softens the whole buffer with a one-pole low-pass at <paramref name="hz"/>. With <paramref name="wrap"/> the
+    /// filter first runs over the end of the buffer, so a loop's start carries on from its end.
+    /// </summary>
+    public Synth LowPass(float hz, bool wrap = false)
     {
         float a = 1f - MathF.Exp(-2f * MathF.PI * hz / SampleRate);
         float y = 0f;
+        if (wrap) for (int i = 0; i < buffer.Length; i++) y += a * (buffer[i] - y);
         for (int i = 0; i < buffer.Length; i++) { y += a * (buffer[i] - y); buffer[i] = y; }
         return this;
     }

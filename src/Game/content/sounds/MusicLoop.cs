@@ -60,7 +60,7 @@ public static class MusicLoop
             s.Tone(start, Freq((int)Melody[i, 3]), Freq((int)Melody[i, 3]), Waveform.Sine, 0.17f,
                 new Envelope(0.04f, len * 0.55f, len * 0.8f), vibratoHz: 5f, vibratoDepth: 0.004f, wrap: true);
         }
-        return s.LowPass(3200f).Echo(Beat * 0.75f, 0.18f, wrap: true).Normalize(0.5f).ToClip();
+        return s.LowPass(3200f, wrap: true).Echo(Beat * 0.75f, 0.18f, wrap: true).Normalize(0.5f).ToClip();
     }
 
     static float Freq(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
