@@ -48,7 +48,7 @@ public static class RunReport
         r["soundCues"] = audio.CuesStarted;
         r["soundCuesMuted"] = audio.CuesMuted;
         r["soundCuesRefused"] = audio.CuesRefused;
-        r["soundOutput"] = audio.Output.Name;
+        r["soundOutput"] = audio.DeviceName;
         var byCue = new SortedDictionary<string, int>(StringComparer.Ordinal);
         audio.CopyCounts(byCue);
         r["soundCueCounts"] = byCue;

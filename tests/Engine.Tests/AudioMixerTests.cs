@@ -199,6 +199,7 @@ public sealed class AudioMixerTests
         m.Shutdown();
         Assert.True(device.Disposed);
         Assert.True(m.IsSilent);
+        Assert.Equal("recording", m.DeviceName);
     }
 
     [Fact]

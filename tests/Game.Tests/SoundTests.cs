@@ -150,6 +150,26 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_a_volume_track_sets_that_volume_where_it_is_pressed()
+    {
+        var host = Main();
+        var pause = Find<PauseUI>();
+        pause.Open();
+        pause.ShowSettings();
+        host.Step();
+        var rect = pause.musicSlider!.GetComponent<RectTransform>()!.Rect;
+        var at = new System.Numerics.Vector2(rect.X + rect.Width * 0.25f, rect.Y + rect.Height * 0.5f);
+        Input.SetPointer(at, true);
+        host.Step();
+        Input.SetPointer(at, false);
+        host.Step();
+
+        Assert.Equal(0.25f, SLS.Data.Settings.MusicVolume.Value, 2);
+        Assert.Equal(0.25f, host.Audio.MusicVolume, 2);
+        Assert.Equal(1f, SLS.Data.Settings.EffectsVolume.Value);
+    }
+
+    [Fact]
     public void A_save_from_before_the_volumes_reads_with_both_at_full()
     {
         var text = SaveTreeText.Write(new SaveLoadData()).Replace(",\"EffectsVolume\":1,\"MusicVolume\":1", "");
@@ -161,6 +181,7 @@ public sealed class SoundTests : IDisposable
 
     public void Dispose()
     {
+        Input.SetPointer(System.Numerics.Vector2.Zero, false);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -47,6 +47,8 @@ public sealed class AudioMixer
     /// <summary>The output in use; the silent one until a device is given.</summary>
     public IAudioOutput Output => output;
     public bool IsSilent => ReferenceEquals(output, silent);
+    /// <summary>The device this run played through ("silent" when it had none); kept after shutdown, for the run report.</summary>
+    public string DeviceName { get; private set; } = "silent";
 
     /// <summary>Cues started this run, including those started while muted.</summary>
     public int CuesStarted { get; private set; }
@@ -200,6 +202,7 @@ public sealed class AudioMixer
         }
         var next = device ?? silent;
         if (ReferenceEquals(next, output)) return;
+        if (device != null) DeviceName = device.Name;
         var old = output;
         output = next;
         if (!ReferenceEquals(old, silent)) old.Dispose();
