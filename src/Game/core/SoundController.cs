@@ -18,12 +18,9 @@ public sealed class SoundController : Component
     Action<bool>? _onEnabled;
     Action<float>? _onEffects, _onMusic;
 
-    public static SoundSettings? Current { get; private set; }
-
     protected override void Awake()
     {
         settings ??= SoundSettings.Load();
-        Current = settings;
         _mixer = EngineHost.Current?.Audio;
         if (_mixer != null) SoundBank.Register(_mixer, settings);
     }
@@ -50,7 +47,6 @@ public sealed class SoundController : Component
         if (_effects != null && _onEffects != null) _effects.OnValueChanged.RemoveListener(_onEffects);
         if (_music != null && _onMusic != null) _music.OnValueChanged.RemoveListener(_onMusic);
         _mixer?.StopMusic();
-        if (ReferenceEquals(Current, settings)) Current = null;
     }
 
     void OnEnabled(bool on) { if (_mixer != null) _mixer.Muted = !on; }
