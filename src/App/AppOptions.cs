@@ -19,7 +19,7 @@ public sealed class AppOptions
         "  --screenshot FILE     save a PNG of the window (see --after), then quit\n" +
         "  --after S             seconds of game time before the screenshot (default 5)\n" +
         "  --seed N              seed of the random generator\n" +
-        "  --show LAYER          open an overlay at start, for looking at it: pause, ad or log\n" +
+        "  --show LAYER          open an overlay at start, for looking at it: pause, settings, ad or log\n" +
         "  --crowd N             add N wandering characters to the level, for measuring frame cost\n" +
         "  --dev TOOLS           open developer tools at start: console, fps, watch (comma-separated)\n" +
         "  --qa COMMAND          open the QA console at start and type COMMAND into it\n" +
@@ -66,8 +66,8 @@ public sealed class AppOptions
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
                 case "--show":
                     var layer = Value(args, ref i);
-                    if (layer != "pause" && layer != "ad" && layer != "log")
-                        throw new FormatException("--show needs pause, ad or log, not '" + layer + "'.");
+                    if (layer != "pause" && layer != "settings" && layer != "ad" && layer != "log")
+                        throw new FormatException("--show needs pause, settings, ad or log, not '" + layer + "'.");
                     o.Show = layer;
                     break;
                 case "--crowd":

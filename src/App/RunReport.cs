@@ -29,6 +29,7 @@ public static class RunReport
             ["errorsLogged"] = Log.Errors,
             ["warningsLogged"] = Log.Warnings,
         };
+        AddSound(r, host.Audio);
         var shown = GameWindow.FrameIntervals;
         if (shown.Frames > 0)
         {
@@ -39,6 +40,18 @@ public static class RunReport
         try { GameEntry.FillReport(r); }
         catch (Exception e) { Log.Exception(e, "GameEntry.FillReport"); r["errorsLogged"] = Log.Errors; }
         return r;
+    }
+
+    /// <summary>Cues started (heard or not), those started while muted, those refused by a cue's limit, and per cue.</summary>
+    static void AddSound(Dictionary<string, object> r, AudioMixer audio)
+    {
+        r["soundCues"] = audio.CuesStarted;
+        r["soundCuesMuted"] = audio.CuesMuted;
+        r["soundCuesRefused"] = audio.CuesRefused;
+        r["soundOutput"] = audio.DeviceName;
+        var byCue = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        audio.CopyCounts(byCue);
+        r["soundCueCounts"] = byCue;
     }
 
     /// <summary>Writes the report; a failure is told on the console and returns false.</summary>

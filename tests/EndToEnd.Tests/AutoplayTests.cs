@@ -1,5 +1,6 @@
 using System.IO;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Xunit;
 
 namespace HarvestIsle.EndToEnd.Tests;
@@ -24,6 +25,11 @@ public sealed class AutoplayTests
         Assert.Equal(0, a.GetProperty("errorsLogged").GetInt32());
         Assert.True(a.GetProperty("coinsEarned").GetInt32() > 0);
         Assert.True(a.GetProperty("coinsSpent").GetInt32() > 0);
+        Assert.True(a.GetProperty("soundCues").GetInt32() >= 10, "too few sounds: " + a.GetProperty("soundCues"));
+        Assert.Equal(0, a.GetProperty("soundCuesMuted").GetInt32());
+        var cues = a.GetProperty("soundCueCounts");
+        foreach (var heard in new[] { "step", "sow", "water", "harvest", "bag", "coin", "purchase", "tileRise", "unlock", "click" })
+            Assert.True(cues.GetProperty(heard).GetInt32() > 0, heard + " was never heard");
 
         // The next start on the same folder, without the player, finds that island and wallet.
         var second = Path.Combine(dir, "second.json");
@@ -35,5 +41,46 @@ public sealed class AutoplayTests
         Assert.Equal(a.GetProperty("coins").GetInt32(), b.GetProperty("coins").GetInt32());
         Assert.Equal(a.GetProperty("products").GetRawText(), b.GetProperty("products").GetRawText());
         Assert.Equal(0, b.GetProperty("errorsLogged").GetInt32());
+    }
+
+    [Fact]
+    public void WithSoundOffInTheSaveANewGameRunsMutedAndTheChoiceSurvivesTheRestart()
+    {
+        var dir = AppProcess.TempDir("muted");
+        var data = Path.Combine(dir, "data");
+        var r = AppProcess.Run(new[] { "--headless", "--seconds", "2", "--data-dir", data });
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        SetSound(data, false);
+
+        var report = Path.Combine(dir, "muted.json");
+        r = AppProcess.Run(new[] { "--headless", "--autoplay", "--new-game", "--seconds", "60", "--report", report, "--data-dir", data });
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        var a = Report(report);
+        int cues = a.GetProperty("soundCues").GetInt32();
+        Assert.True(cues > 0);
+        Assert.Equal(cues, a.GetProperty("soundCuesMuted").GetInt32());
+        Assert.Equal(0, a.GetProperty("errorsLogged").GetInt32());
+        Assert.False(StoredSound(data));
+    }
+
+    static JsonObject Prefs(string data, out JsonObject tree)
+    {
+        var prefs = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))!.AsObject();
+        tree = JsonNode.Parse(prefs["strings"]!["Data"]!.GetValue<string>())!.AsObject();
+        return prefs;
+    }
+
+    static void SetSound(string data, bool on)
+    {
+        var prefs = Prefs(data, out var tree);
+        tree["Settings"]!["SoundEnabled"] = on;
+        prefs["strings"]!["Data"] = tree.ToJsonString();
+        File.WriteAllText(Path.Combine(data, "prefs.json"), prefs.ToJsonString());
+    }
+
+    static bool StoredSound(string data)
+    {
+        Prefs(data, out var tree);
+        return tree["Settings"]!["SoundEnabled"]!.GetValue<bool>();
     }
 }

@@ -87,6 +87,14 @@ public sealed class FieldPlayTests : IDisposable
         Input.SetKey(Key.D, false);
         Input.SetKey(Key.W, false);
         Assert.InRange(SLS.Data.Currency.Grains.Value, 14, 16);
+        // Every kind of work was heard, and the harvest of the whole field did not stack a pop per crop.
+        var audio = host.Audio;
+        Assert.True(audio.Count(SoundCues.Step) > 0);
+        Assert.True(audio.Count(SoundCues.Sow) > 0);
+        Assert.True(audio.Count(SoundCues.Water) > 0);
+        Assert.InRange(audio.Count(SoundCues.Harvest), 1, field.fieldTiles.Count - 1);
+        Assert.InRange(audio.Count(SoundCues.Bag), 1, SLS.Data.Currency.Grains.Value - 1);
+        Assert.True(audio.CuesRefused > 0);
 
         // Sow once more and quit: the restart must bring the sown field back.
         Input.SetKey(Key.S, true);

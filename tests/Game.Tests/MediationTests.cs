@@ -98,6 +98,7 @@ public class MediationTests
         var analytics = new RecordingAnalytics();
         AdOffers.Analytics = analytics;
         RunUntilRewardedReady(host);
+        host.Audio.Register(SoundCues.Reward, SoundBank.Clip(SoundCues.Reward));
         int rewards = 0;
 
         Assert.True(AdOffers.ShowRewarded("pier", () => rewards++));
@@ -113,6 +114,7 @@ public class MediationTests
         host.RunSeconds(2f);
         Assert.False(card.IsVisible);
         Assert.Equal(1, rewards);
+        Assert.Equal(1, host.Audio.Count(SoundCues.Reward));
         Assert.Equal(new[] { "rewarded_started pier", "rewarded_complete pier" }, analytics.Events);
         Assert.Null(MediationHelper.Rewarded!.rewardedCallback);
 
@@ -130,6 +132,7 @@ public class MediationTests
         var analytics = new RecordingAnalytics();
         AdOffers.Analytics = analytics;
         RunUntilRewardedReady(host);
+        host.Audio.Register(SoundCues.Reward, SoundBank.Clip(SoundCues.Reward));
         var ran = new List<string>();
 
         AdOffers.ShowRewarded("cafe", () => ran.Add("cafe"));
@@ -138,6 +141,7 @@ public class MediationTests
         Assert.False(card.IsVisible);
         host.RunSeconds(5f);
         Assert.Empty(ran);
+        Assert.Equal(0, host.Audio.Count(SoundCues.Reward));
         Assert.Equal(new[] { "rewarded_started cafe" }, analytics.Events);
 
         RunUntilRewardedReady(host);

@@ -45,6 +45,7 @@ public static class GameWindow
         int code = 0;
         try
         {
+            host.Audio.SetOutput(RaylibAudioOutput.Open());
             renderer.Load();
             UiRenderer.Load(host.Options.AssetsPath);
             code = Loop(host, options, renderer, settings, ref fps);
@@ -57,6 +58,7 @@ public static class GameWindow
         finally
         {
             host.Quit();
+            host.Audio.Shutdown();
             settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
             if (options.ScreenshotPath == null) settings.Save(dataPath);
             UiRenderer.Unload();

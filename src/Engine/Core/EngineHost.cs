@@ -12,8 +12,9 @@ namespace HarvestIsle.Engine;
 /// Frame order, one frame:
 /// 1. time advances; 2. UI pointer events; 3. scene loads and unloads requested earlier finish;
 /// 4. pending Start steps; 5. Update; 6. routines; 7. tweens; 8. navigation agents;
-/// 9. trigger contacts; 10. LateUpdate; 11. cameras; 12. objects destroyed this frame go;
-/// 13. end-of-frame routines; 14. input edges roll over. The window draws after the step.
+/// 9. trigger contacts; 10. LateUpdate; 11. cameras; 11b. audio (music fades, the device is fed);
+/// 12. objects destroyed this frame go; 13. end-of-frame routines; 14. input edges roll over.
+/// The window draws after the step.
 /// </remarks>
 public sealed class EngineHost
 {
@@ -56,6 +57,8 @@ public sealed class EngineHost
     public EngineOptions Options { get; }
     public float FixedStep { get; set; }
     public FrameStats Stats { get; } = new();
+    /// <summary>This run's sound: cues, music, volumes and mute; silent until the window gives it a device.</summary>
+    public AudioMixer Audio { get; } = new();
     public bool Booted { get; private set; }
 
     /// <summary>Loads build index 0 (the main scene) at once.</summary>
@@ -86,6 +89,7 @@ public sealed class EngineHost
         Physics.Step();
         RunList(lateUpdaters, late: true);
         Cameras.Step();
+        Audio.Step(Time.UnscaledDeltaTime);
         FlushDestroyed();
         RoutineScheduler.EndOfFrame();
         Input.EndFrame();

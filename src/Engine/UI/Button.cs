@@ -12,6 +12,7 @@ public class Button : Selectable, IPointerClickHandler
     public virtual void OnPointerClick(PointerEventData e)
     {
         if (!IsInteractable()) return;
+        EngineHost.Current?.Audio.PlayButton();
         OnClick.Invoke();
     }
 
@@ -21,5 +22,10 @@ public class Button : Selectable, IPointerClickHandler
     public override void OnPointerExit(PointerEventData e) { base.OnPointerExit(e); OnPointerExitEvent.Invoke(); }
 
     /// <summary>Clicks from code, as a pointer would (ignored when not interactable).</summary>
-    public void Press() { if (IsInteractable()) OnClick.Invoke(); }
+    public void Press()
+    {
+        if (!IsInteractable()) return;
+        EngineHost.Current?.Audio.PlayButton();
+        OnClick.Invoke();
+    }
 }

@@ -63,6 +63,7 @@ public static class LevelSetup
         var animator = o.AddComponent<PlayerAnimator>();
         var interactions = o.AddComponent<InteractionController>();
         var vfx = o.AddComponent<CharacterVfx>();
+        o.AddComponent<FootstepSounds>();
         vfx.velocityThreshold = view.runDustSpeed;
         vfx.vfxRun = RunDust(o.Transform);
 

@@ -25,6 +25,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var currency = scene.CreateObject("CurrencyController").AddComponent<CurrencyController>();
         scene.CreateObject("ProductAnalytics").AddComponent<ProductAnalytics>();
         scene.CreateObject("MediationHelper").AddComponent<MediationHelper>();
+        scene.CreateObject("SoundController").AddComponent<SoundController>();
         HudSetup.Build(scene, currency);
         LoadingScreenSetup.Build(scene);
         OverlayLayers.Build(scene);

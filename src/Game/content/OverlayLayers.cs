@@ -11,7 +11,7 @@ namespace HarvestIsle.Game;
 public static class OverlayLayers
 {
     /// <summary>
-    /// A developer request to open one layer as soon as the game runs ("pause", "ad" or "log"), so it can be
+    /// A developer request to open one layer as soon as the game runs ("pause", "settings", "ad" or "log"), so it can be
     /// looked at in a screenshot. Set from the command line; nothing else reads it.
     /// </summary>
     public static string? ShowOnStart { get; set; }
@@ -53,7 +53,7 @@ public static class OverlayLayers
         panel.AddComponent<ModalRoot>();
 
         var window = Node("Window", panel.Transform);
-        RectTransform.Of(window).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 620));
+        RectTransform.Of(window).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 900));
         Panel(window, Window, 36f);
 
         var main = Node("Main", window.Transform);
@@ -65,10 +65,12 @@ public static class OverlayLayers
 
         var settings = Node("SettingsPage", window.Transform);
         RectTransform.Of(settings).Stretch();
-        Text("Title", settings.Transform, PauseUI.SettingsText, 72f, Ink, new Vector2(0, -210), new Vector2(560, 100));
-        ui.soundButton = MakeButton("Sound", settings.Transform, PauseUI.SoundOnText, ButtonBlue, new Vector2(0, -60), out var sound);
-        ui.vibrationButton = MakeButton("Vibration", settings.Transform, PauseUI.VibrationOnText, ButtonBlue, new Vector2(0, 70), out var vibration);
-        ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(0, 200), out _);
+        Text("Title", settings.Transform, PauseUI.SettingsText, 72f, Ink, new Vector2(0, -360), new Vector2(560, 100));
+        ui.soundButton = MakeButton("Sound", settings.Transform, PauseUI.SoundOnText, ButtonBlue, new Vector2(0, -230), out var sound);
+        ui.vibrationButton = MakeButton("Vibration", settings.Transform, PauseUI.VibrationOnText, ButtonBlue, new Vector2(0, -105), out var vibration);
+        ui.effectsSlider = VolumeSlider("Effects", settings.Transform, PauseUI.EffectsText, new Vector2(0, 0));
+        ui.musicSlider = VolumeSlider("Music", settings.Transform, PauseUI.MusicText, new Vector2(0, 130));
+        ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(0, 330), out _);
         ui.soundLabel = sound;
         ui.vibrationLabel = vibration;
         settings.SetActive(false);
@@ -179,6 +181,23 @@ public static class OverlayLayers
         label.Color = color;
         label.RaycastTarget = false;
         return label;
+    }
+
+    /// <summary>A caption over a track the player presses or drags; the fill shows the level.</summary>
+    static Slider VolumeSlider(string name, Transform parent, string caption, Vector2 at)
+    {
+        Text(name + "Caption", parent, caption, 40f, Ink, at, new Vector2(420, 56));
+        var track = Node(name, parent);
+        RectTransform.Of(track).Place(new Vector2(0.5f, 0.5f), at + new Vector2(0, 56), new Vector2(420, 40));
+        Panel(track, new Color(0.29f, 0.2f, 0.13f, 0.2f), 20f);
+        var fillObj = Node("Fill", track.Transform);
+        RectTransform.Of(fillObj).Stretch();
+        var fill = Panel(fillObj, ButtonBlue, 20f);
+        fill.RaycastTarget = false;
+        var slider = track.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.Value = 1f;
+        return slider;
     }
 
     static Button MakeButton(string name, Transform parent, string text, Color color, Vector2 at, out Label label)

@@ -18,7 +18,7 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
 
     public SaveSettings settings = new();
 
-    /// <summary>Set before the component is created: ignore the stored game and begin a new one.</summary>
+    /// <summary>Set before the component is created: ignore the stored game and begin a new one (the player's settings stay).</summary>
     public bool startFresh;
 
     /// <summary>The current save tree; null until the first load has finished.</summary>
@@ -36,7 +36,7 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
 
     public void Load()
     {
-        if (startFresh) { Data = new SaveLoadData(); return; }
+        if (startFresh) { Data = FreshKeepingSettings(); return; }
         SaveLibrary.Exists(DataKey, settings).Then(exists =>
         {
             if (!exists.Succeeded || !exists.Result) { Data = new SaveLoadData(); return; }
@@ -48,6 +48,17 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
                 else Mend(text, problem);
             });
         });
+    }
+
+    // A new game is a new island: the sound and vibration choices and the volumes are the player's, not the island's.
+    SaveLoadData FreshKeepingSettings()
+    {
+        var fresh = new SaveLoadData();
+        SaveLibrary.LoadText(DataKey, settings).Then(read =>
+        {
+            if (read.Succeeded && SaveTreeText.TryRead(read.Result, out var old, out _)) fresh.Settings = old.Settings;
+        });
+        return fresh;
     }
 
     /// <summary>Writes the tree in its current state under "Data".</summary>

@@ -42,6 +42,7 @@ public class DropItem : Component, IPoolable
         _dropper = null;
         _target = null;
         if (dropper != null && target != null) dropper.FindReceiver(target, _amount);
+        if (currency != ProductType.Coins) Audio.Play(SoundCues.Bag);
         ObjectPool.Despawn(SceneObject);
     }
 

@@ -42,6 +42,7 @@ public abstract class InteractiveUI<T> : Component
     {
         current = subject;
         onHide = hideAction;
+        if (!IsOn()) Audio.Play(SoundCues.Panel);
         toggleUI?.Show(true);
     }
 }

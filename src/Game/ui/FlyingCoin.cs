@@ -37,6 +37,7 @@ public sealed class FlyingCoin : Component
         if (t >= 1f)
         {
             _counter?.Pop();
+            Audio.Play(SoundCues.Coin);
             SceneObject.SetActive(false);
             return;
         }

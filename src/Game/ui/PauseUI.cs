@@ -4,7 +4,8 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// The pause layer. Esc opens a modal panel with "Resume", "Settings" (sound and vibration) and "Quit",
+/// The pause layer. Esc opens a modal panel with "Resume", "Settings" (sound and vibration toggles, effects
+/// and music volumes) and "Quit",
 /// and stops game time while it is open; Esc again, or "Resume", closes it and gives back the time scale
 /// the game had. Esc never quits by itself. While an ad card is up, Esc is the card's and does nothing here.
 /// </summary>
@@ -20,6 +21,8 @@ public sealed class PauseUI : Component
     public const string SoundOffText = "Sound: Off";
     public const string VibrationOnText = "Vibration: On";
     public const string VibrationOffText = "Vibration: Off";
+    public const string EffectsText = "Effects volume";
+    public const string MusicText = "Music volume";
 
     /// <summary>The modal panel (dimmed backdrop and window); off while the game runs.</summary>
     public SceneObject? panel;
@@ -33,10 +36,14 @@ public sealed class PauseUI : Component
     public Button? backButton;
     public Label? soundLabel;
     public Label? vibrationLabel;
+    /// <summary>The effects and music volumes, 0 to 1, kept in the save as they move.</summary>
+    public Slider? effectsSlider;
+    public Slider? musicSlider;
 
     bool open;
     float savedTimeScale = 1f;
     Action? close, showSettings, showMain, quit, toggleSound, toggleVibration;
+    Action<float>? setEffects, setMusic;
 
     public bool IsOpen => open;
     public bool SettingsShown => open && settingsPage != null && settingsPage.ActiveSelf;
@@ -51,6 +58,8 @@ public sealed class PauseUI : Component
         soundButton?.OnClick.AddListener(toggleSound);
         vibrationButton?.OnClick.AddListener(toggleVibration);
         backButton?.OnClick.AddListener(showMain);
+        effectsSlider?.OnValueChanged.AddListener(setEffects = OnEffectsVolume);
+        musicSlider?.OnValueChanged.AddListener(setMusic = OnMusicVolume);
         panel?.SetActive(false);
     }
 
@@ -80,6 +89,7 @@ public sealed class PauseUI : Component
         savedTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         panel?.SetActive(true);
+        Audio.Play(SoundCues.Panel);
         ShowMain();
     }
 
@@ -119,6 +129,10 @@ public sealed class PauseUI : Component
         RefreshSettings();
     }
 
+    public void OnEffectsVolume(float v) => SLS.Data.Settings.EffectsVolume.Value = Math.Clamp(v, 0f, 1f);
+
+    public void OnMusicVolume(float v) => SLS.Data.Settings.MusicVolume.Value = Math.Clamp(v, 0f, 1f);
+
     /// <summary>Asks the application to end; the quit saves run as the host shuts down.</summary>
     public void Quit() => Application.Quit();
 
@@ -127,5 +141,7 @@ public sealed class PauseUI : Component
         var s = SLS.Data.Settings;
         if (soundLabel != null) soundLabel.Text = s.SoundEnabled.Value ? SoundOnText : SoundOffText;
         if (vibrationLabel != null) vibrationLabel.Text = s.VibrationEnabled.Value ? VibrationOnText : VibrationOffText;
+        effectsSlider?.SetValueWithoutNotify(s.EffectsVolume.Value);
+        musicSlider?.SetValueWithoutNotify(s.MusicVolume.Value);
     }
 }

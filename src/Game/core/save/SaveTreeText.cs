@@ -36,7 +36,7 @@ public static class SaveTreeText
         if (d.Game is not { } g) return "Game";
         if (g.Level == null || g.LevelDisplay == null || g.TilesUnlocked == null || g.QuitTime == null) return "a value of Game";
         if (d.Settings is not { } s) return "Settings";
-        if (s.SoundEnabled == null || s.VibrationEnabled == null) return "a value of Settings";
+        if (s.SoundEnabled == null || s.VibrationEnabled == null || s.EffectsVolume == null || s.MusicVolume == null) return "a value of Settings";
         if (d.Currency is not { } c) return "Currency";
         if (c.Coins == null || c.Grains == null || c.Bamboo == null || c.Cactus == null || c.Spikes == null
             || c.Banana == null || c.Eucalyptus == null || c.Cabbage == null || c.Hay == null) return "a value of Currency";

@@ -36,6 +36,7 @@ public sealed class FieldTile : Component
     /// <summary>Works the cell with <paramref name="type"/>: sow, water or harvest.</summary>
     public void Activate(InteractionType type)
     {
+        if (!used) Audio.Play(SoundCues.ForFieldWork(type) ?? "");
         switch (type)
         {
             case InteractionType.Seed:

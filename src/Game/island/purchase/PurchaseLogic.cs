@@ -93,6 +93,7 @@ public sealed class PurchaseLogic : Component
         if (coins == null || IsLocked() || (tile != null && tile.SceneObject.ActiveSelf) || coins.Value <= 0) return false;
         if (amount > cost) amount = cost;
         coins.Remove(amount, 0f, false);
+        Audio.Play(SoundCues.Purchase);
         cost -= amount;
         textUI?.SetTextUnlocked(cost);
         if (cost == 0) Purchase();

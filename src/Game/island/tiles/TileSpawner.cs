@@ -24,6 +24,7 @@ public sealed class TileSpawner : SingletonBehaviour<TileSpawner>
         var s = spawnSettings ?? Settings.TileSpawn;
         var t = tile.Transform;
         tile.SceneObject.SetActive(true);
+        Audio.Play(SoundCues.TileRise);
         // Under water the tile is no land yet: characters must not be routed over it.
         tile.SetWalkable(false);
         var p = t.Position;

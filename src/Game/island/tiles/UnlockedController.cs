@@ -41,7 +41,9 @@ public sealed class UnlockedController : Component
     public void CheckTile(Tile tile)
     {
         string? body = BodyFor(tile.SceneObject);
-        if (body != null) ShowUI(unlocked, body);
+        if (body == null) return;
+        Audio.Play(SoundCues.Unlock);
+        ShowUI(unlocked, body);
     }
 
     /// <summary>The name the message gives what <paramref name="root"/> holds: the best-ranked active label under it.</summary>

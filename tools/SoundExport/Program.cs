@@ -1,0 +1,100 @@
+using System;
+using System.Globalization;
+using System.IO;
+using HarvestIsle.Engine;
+using HarvestIsle.Game;
+
+namespace HarvestIsle.Tools;
+
+/// <summary>
+/// Writes every sound of the game, the music loop and a short medley of cues one after another as WAV files
+/// into a folder, and prints each one's length, peak and loudness, with a rough picture of its waveform.
+/// Usage: dotnet run --project tools/SoundExport -- OUTPUT_FOLDER [cue ...]
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine("Usage: SoundExport OUTPUT_FOLDER [cue ...]   (cues: " + string.Join(", ", SoundCues.All) + ")");
+            return 2;
+        }
+        string dir = Path.GetFullPath(args[0]);
+        Directory.CreateDirectory(dir);
+        var names = args.Length > 1 ? args[1..] : SoundCues.All;
+        Console.WriteLine("cue        seconds   peak    peak dBFS  rms     envelope (peak per twentieth)");
+        foreach (var name in names)
+        {
+            AudioClip clip;
+            try { clip = SoundBank.Clip(name); }
+            catch (ArgumentException e) { Console.Error.WriteLine(e.Message); return 2; }
+            WavFile.Write(Path.Combine(dir, name + ".wav"), clip);
+            Describe(name, clip);
+        }
+        var music = SoundBank.Music;
+        WavFile.Write(Path.Combine(dir, "music.wav"), music);
+        Describe("music", music);
+        var medley = Medley(names);
+        WavFile.Write(Path.Combine(dir, "medley.wav"), medley);
+        Describe("medley", medley);
+        Console.WriteLine("Written to " + dir);
+        return 0;
+    }
+
+    /// <summary>The cues one after another with a short gap, at the loudness they play in the game, over the music.</summary>
+    static AudioClip Medley(string[] names)
+    {
+        const float gap = 0.25f;
+        int rate = Synth.DefaultSampleRate;
+        float total = gap;
+        foreach (var n in names) total += SoundBank.Clip(n).Duration + gap;
+        var mix = new float[(int)(total * rate)];
+        var music = SoundBank.Music;
+        var settings = LoadSettings();
+        // Music at its in-game level (player volume 1); it is at half the rate of the cues.
+        for (int i = 0; i < mix.Length; i++)
+            mix[i] = music.Samples[(int)((long)i * music.SampleRate / rate % music.Samples.Length)] * (settings?.musicVolume ?? 0.3f);
+        int at = (int)(gap * rate);
+        foreach (var n in names)
+        {
+            var c = SoundBank.Clip(n);
+            float vol = VolumeOf(settings, n);
+            for (int i = 0; i < c.Samples.Length && at + i < mix.Length; i++) mix[at + i] += c.Samples[i] * vol;
+            at += c.Samples.Length + (int)(gap * rate);
+        }
+        return new AudioClip(mix, rate);
+    }
+
+    static SoundSettings? LoadSettings()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "assets"))) dir = dir.Parent;
+        if (dir == null) return null;
+        try { return SettingsLoader.Parse<SoundSettings>(File.ReadAllText(Path.Combine(dir.FullName, "assets", SoundSettings.File)), SoundSettings.File); }
+        catch (Exception e) { Console.Error.WriteLine("Sound settings not read (" + e.Message + "); using 0.5 for every cue."); return null; }
+    }
+
+    static float VolumeOf(SoundSettings? s, string name)
+    {
+        if (s != null) foreach (var c in s.cues) if (c.name == name) return c.volume;
+        return 0.5f;
+    }
+
+    static void Describe(string name, AudioClip clip)
+    {
+        const string shades = " .:-=+*#%@";
+        var line = new char[20];
+        int n = clip.Samples.Length;
+        for (int k = 0; k < line.Length; k++)
+        {
+            float p = 0f;
+            for (int i = k * n / line.Length; i < (k + 1) * n / line.Length; i++) p = MathF.Max(p, MathF.Abs(clip.Samples[i]));
+            line[k] = shades[Math.Min(shades.Length - 1, (int)(p * (shades.Length - 1) / 0.8f + 0.5f))];
+        }
+        float peak = clip.Peak;
+        string db = peak > 0f ? (20f * MathF.Log10(peak)).ToString("0.0", CultureInfo.InvariantCulture) : "-inf";
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-10} {1,7:0.000}   {2,6:0.000}  {3,8}   {4,6:0.000}  |{5}|",
+            name, clip.Duration, peak, db, clip.Rms, new string(line)));
+    }
+}
