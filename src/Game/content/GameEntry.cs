@@ -27,6 +27,9 @@ public static class GameEntry
             ["Banana"] = c.Banana.Value, ["Eucalyptus"] = c.Eucalyptus.Value, ["Cabbage"] = c.Cabbage.Value, ["Hay"] = c.Hay.Value,
         };
         report["ftueEnded"] = data.FTUE.EndedFTUE.Value;
+        report["visitorsArrived"] = VisitorTally.Arrived;
+        report["visitorCoins"] = VisitorTally.Coins;
+        report["cafeTakings"] = VisitorTally.CafeTakings;
         if (Application.IsAutoplay)
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
