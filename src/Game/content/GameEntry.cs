@@ -34,6 +34,7 @@ public static class GameEntry
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
+            report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;
             report["autoplayFtueEndedAt"] = System.MathF.Round(AutoPlayer.FTUEEndedAt);
             report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
         }
