@@ -18,6 +18,12 @@ public static class PierBuilder
 
     static VisitorLayoutSettings Layout => VisitorLayoutSettings.Shared;
 
+    /// <summary>The pooled visitor every pier spawns.</summary>
+    public static Prefab VisitorPrefab => visitorPrefab ??= new Prefab("Visitor", BuildVisitor);
+
+    /// <summary>The pooled puff played where a visitor appears or leaves.</summary>
+    public static Prefab VisitorFx => puff ??= new Prefab("VisitorFx", BuildPuff);
+
     public static PierManager Build(Scene scene, BuiltIsland island)
     {
         Settings.EnsureLoaded();
@@ -61,8 +67,8 @@ public static class PierBuilder
         spawner.id = data.id;
         spawner.settings = Settings.Boat;
         spawner.spots = spots;
-        spawner.spawnVfx = puff ??= new Prefab("VisitorFx", BuildPuff);
-        spawner.visitor = visitorPrefab ??= new Prefab("Visitor", BuildVisitor);
+        spawner.spawnVfx = VisitorFx;
+        spawner.visitor = VisitorPrefab;
 
         var logic = o.AddComponent<PierLogic>();
         logic.settings = Settings.Boat;

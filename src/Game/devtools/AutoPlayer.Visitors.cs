@@ -50,6 +50,9 @@ public sealed partial class AutoPlayer
             {
                 var g = list[i]?.coinGiver;
                 if (g == null || !g.CanGiveCoins || !g.SceneObject.ActiveInHierarchy) continue;
+                // Walking into an aviary with its food in hand starts a feeding that the chase would cut short.
+                var at = g.GetComponentInParent<AviaryLogic>();
+                if (at != null && Carried(at.feedType) > 0) continue;
                 float d = Vector3.DistanceSquared(g.Transform.Position, _player!.Position);
                 if (d < bestDist) { best = g; bestDist = d; }
             }

@@ -230,8 +230,8 @@ public sealed partial class AutoPlayer : Component
                 if (_ftue.firstField != null) { StartFarm(_ftue.firstField); return; }
                 break;
         }
-        if (TryVisitorCoins(visitorReach)) return;
         if (TryFeed()) return;
+        if (TryVisitorCoins(visitorReach)) return;
         if (TryCafe() || TryPier()) return;
         if (TryBuy()) return;
         if (TryStorage()) return;

@@ -76,7 +76,7 @@ public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }
 
-    void Reward()
+    internal void Reward()
     {
         if (current == null) return;
         Credit(current.Empty() * rvMulti);

@@ -66,7 +66,7 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }
 
-    void Reward()
+    internal void Reward()
     {
         _readyAt = Time.GameTime + (cooldowns?.pier ?? 0f);
         current?.SpawnImmediate();

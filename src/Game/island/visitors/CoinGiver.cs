@@ -4,7 +4,7 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// A visitor's payment at an aviary: while it is on offer the coin label shows, and the first time the player
-/// comes within <see cref="radius"/> the coins are credited (they fly to the counter) and the offer ends. A coin
+/// comes within <see cref="radius"/> during play the coins are credited (they fly to the counter) and the offer ends. A coin
 /// also jumps from the visitor to the player as the picture of the payment; it credits nothing itself.
 /// </summary>
 public sealed class CoinGiver : AbstractDropper, IPoolable
@@ -42,7 +42,8 @@ public sealed class CoinGiver : AbstractDropper, IPoolable
 
     protected override void Update()
     {
-        if (_canGiveCoins && Time.GameTime >= _nextScan)
+        // Before the first touch the game waits on its title: nobody collects anything yet.
+        if (_canGiveCoins && Time.GameTime >= _nextScan && LevelController.LevelState == LevelState.Level)
         {
             _nextScan = Time.GameTime + scanRate;
             if (Physics.CheckSphere(Transform.Position, radius, mask, includeTriggers: false)) Pay();
