@@ -52,6 +52,17 @@ public sealed class VisitorTests
         Assert.True(VisitorTally.Arrived - before <= 10 + f.Spawner.BoatloadSize() + 4);
     }
 
+    [Fact]
+    public void Leavers_holding_every_pier_spot_do_not_cost_a_boatload()
+    {
+        var f = new VisitorFixture(open: 2);
+        VisitorFixture.Occupy(f.Spawner.spots!);
+        int before = VisitorTally.Arrived;
+        f.Spawner.OnDastiantion(true);
+        f.Host.RunSeconds(1f);
+        Assert.Equal(4, VisitorTally.Arrived - before);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -140,7 +151,10 @@ public sealed class VisitorTests
         Settings.Visitor.onLocationWwaitTime = new FloatRange(30f, 30f);
         for (int i = 0; i < 6; i++) f.Spawner.SpawnOne()!.visitor!.currentTickets = 5;
         f.Host.RunSeconds(1f);
-        long bytes = Allocations.Steady(() => f.Host.RunFrames(60));
-        Assert.Equal(0, bytes);
+        Assert.Equal(0, Allocations.Steady(() => f.Host.RunFrames(60)));
+        // Staying with the payment on offer: the proximity look four times a second, the label held level.
+        f.Host.RunUntil(() => f.Spawner.currentVisitors.TrueForAll(v => v.coinGiver!.CanGiveCoins), 60 * 30);
+        f.Host.RunSeconds(1f);
+        Assert.Equal(0, Allocations.Steady(() => f.Host.RunFrames(60)));
     }
 }

@@ -114,10 +114,13 @@ public sealed class VisitorSpawner : Component, ISaveLoad
         }
     }
 
-    /// <summary>One visitor steps off at a free pier spot; with none free it stays on the boat.</summary>
+    /// <summary>
+    /// One visitor steps off at a free pier spot, or beside a taken one: stepping off reserves nothing, and the
+    /// leavers walking back to the pier must not cost the island a boatload.
+    /// </summary>
     public NPCBoatLink? SpawnOne()
     {
-        var spot = spots?.GetSpot();
+        var spot = spots?.GetSpot() ?? AnySpot();
         if (spot == null || visitor == null) return null;
         var link = Spawn(spot.Position);
         if (link == null) return null;
@@ -126,6 +129,13 @@ public sealed class VisitorSpawner : Component, ISaveLoad
         VisitorTally.Arrived++;
         onVisitorSpawn.Invoke(link);
         return link;
+    }
+
+    Transform? AnySpot()
+    {
+        var list = spots?.spots;
+        if (list == null || list.Count == 0) return null;
+        return list[Rng.Range(0, list.Count)];
     }
 
     NPCBoatLink? Spawn(Vector3 position)
