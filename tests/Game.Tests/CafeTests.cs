@@ -23,6 +23,25 @@ public sealed class CafeTests
         Assert.Equal(130, cafe.Profit);
     }
 
+    [Fact]
+    public void A_visitor_pays_the_till_once_per_visit_whoever_else_comes_in()
+    {
+        var f = new VisitorFixture();
+        var v = f.Spawner.SpawnOne()!;
+        v.Transform.Position = f.Cafe.Transform.Position + new System.Numerics.Vector3(0f, 0f, 2f);
+        var give = v.GetComponent<CafeGiveInteraction>()!;
+        give.EnterInteractionState(InteractionType.Cafe);
+        // The player walking in is announced to everyone inside the zone again.
+        give.EnterInteractionState(InteractionType.Cafe);
+        Assert.Equal(15, f.Cafe.Profit);
+        give.ExitInteractionState(InteractionType.Cafe);
+        give.EnterInteractionState(InteractionType.Cafe);
+        Assert.Equal(30, f.Cafe.Profit);
+        give.ExitInteractionState(InteractionType.Cafe);
+        give.EnterInteractionState(InteractionType.Feed);
+        Assert.Equal(30, f.Cafe.Profit);
+    }
+
     // timePass is 30 minutes; the whole absence counts, a clock set back counts as none.
     [Theory]
     [InlineData(29.9, true, false)]
@@ -70,8 +89,15 @@ public sealed class CafeTests
         Assert.Equal("100", panel.capacity.capacity!.Text);
         Assert.True(panel.capacity.upgradeButton!.Interactable);
 
+        // A visitor paying while the panel is up refreshes it in place.
+        f.Cafe.AddCoins();
+        panel.Show(f.Cafe, null);
+        Assert.Equal("<sprite=0> 55", panel.takeCoinsText.Text);
+        panel.TakeCoins();
+        Assert.Equal(150 + 55, SLS.Data.Currency.Coins.Value);
+        f.Cafe.Profit = 40;
         panel.Reward();
-        Assert.Equal(150 + 120, SLS.Data.Currency.Coins.Value);
+        Assert.Equal(150 + 55 + 120, SLS.Data.Currency.Coins.Value);
         Assert.Equal(0, f.Cafe.Profit);
 
         f.Cafe.level = 2;

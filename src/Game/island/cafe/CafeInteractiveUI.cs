@@ -39,9 +39,16 @@ public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
     public override void Show(CafeLogic cafe, Action? hideAction)
     {
         if (cafe == null) return;
-        bool again = IsOn() && ReferenceEquals(current, cafe);
+        // The zone announces every visitor who comes in to everyone inside: an open panel only refreshes.
+        if (IsOn() && ReferenceEquals(current, cafe))
+        {
+            capacity?.LoadUI();
+            SetupButtons();
+            if (cafe.Profit > 0 && profitUI != null && !profitUI.IsOn) profitUI.ToggleImmediate(true);
+            return;
+        }
         ShowPanel(cafe, hideAction);
-        if (!again) CameraController.Registered?.CamInteraction(true);
+        CameraController.Registered?.CamInteraction(true);
         if (capacity != null)
         {
             capacity.Setup(cafe);
