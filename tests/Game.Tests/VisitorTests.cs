@@ -53,6 +53,61 @@ public sealed class VisitorTests
     }
 
     [Fact]
+    public void A_bonus_bought_at_one_pier_is_not_shared_by_another_on_the_same_settings()
+    {
+        var f = new VisitorFixture(open: 2);
+        var other = new SceneObject("Pier 2");
+        other.Transform.Position = new Vector3(10f, 0f, -10f);
+        var spots = other.AddComponent<SpotController>();
+        spots.spots.Add(new SceneObject("Spot", other.Transform).Transform);
+        var second = other.AddComponent<VisitorSpawner>();
+        second.id = 2;
+        second.settings = f.Boat;
+        second.spots = spots;
+        second.visitor = PierBuilder.VisitorPrefab;
+        f.Spawner.GiveBonus();
+        int before = VisitorTally.Arrived;
+        second.OnDastiantion(true);
+        f.Host.RunSeconds(1f);
+        Assert.Equal(4, VisitorTally.Arrived - before);
+        Assert.True(f.Spawner.BonusPending);
+    }
+
+    [Fact]
+    public void The_boat_moves_only_while_its_pier_is_there()
+    {
+        var f = new VisitorFixture(boatSpeed: 10f, inLength: 80f);
+        f.Host.RunUntil(() => f.Arrivals.Count == 1, 600);
+        f.Host.RunSeconds(3f);
+        Assert.True(f.Pier.IsSailing);
+        var boat = f.Pier.boat!;
+        f.Pier.SceneObject.SetActive(false);
+        var at = boat.Position;
+        f.Host.RunSeconds(2f);
+        Assert.Equal(at, boat.Position);
+        f.Pier.SceneObject.SetActive(true);
+        f.Host.RunSeconds(0.5f);
+        Assert.NotEqual(at, boat.Position);
+        f.Pier.SceneObject.Destroy();
+        f.Host.RunSeconds(20f);
+        Assert.Single(f.Arrivals);
+    }
+
+    [Fact]
+    public void A_visitor_finding_the_cafe_full_goes_to_an_aviary_instead()
+    {
+        var f = new VisitorFixture(open: 2);
+        VisitorFixture.Occupy(f.Cafe.spots!);
+        var link = f.Spawner.SpawnOne()!;
+        f.Host.RunFrames(2);
+        link.visitor!.state = VisitorState.MoveToCafe;
+        link.visitor.Logic();
+        Assert.Equal(VisitorState.MoveToAviary, link.visitor.state);
+        Assert.True(link.visitor.IsWalking);
+        Assert.NotNull(link.Transform.Parent!.Parent!.SceneObject.GetComponentInParent<AviaryLogic>());
+    }
+
+    [Fact]
     public void Leavers_holding_every_pier_spot_do_not_cost_a_boatload()
     {
         var f = new VisitorFixture(open: 2);
