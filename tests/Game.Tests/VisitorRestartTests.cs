@@ -91,7 +91,10 @@ public sealed class VisitorRestartTests
         bad.Position.Value = new Vector3(1e7f, 0f, 0f);
         bad.Tickets.Value = 1000;
         bad.State.Value = (VisitorState)7;
-        data.Islands.Pierses.Value[1].Visitors.Value = new List<VisitorData> { bad };
+        var list = new List<VisitorData> { bad };
+        int cap = Find<VisitorSpawner>().RestoreCap;
+        for (int i = 0; i < cap + 4; i++) list.Add(new VisitorData());
+        data.Islands.Pierses.Value[1].Visitors.Value = list;
         SLS.Save();
 
         var warnings = new List<string>();
@@ -99,11 +102,13 @@ public sealed class VisitorRestartTests
         var cafe = Find<CafeLogic>();
         Assert.Equal(Settings.Cafe.maxLvl - 1, cafe.level);
         Assert.True(cafe.Profit >= 0);
-        var v = Find<VisitorSpawner>().currentVisitors[0];
+        var spawner = Find<VisitorSpawner>();
+        Assert.Equal(cap, spawner.currentVisitors.Count);
+        var v = spawner.currentVisitors[0];
         Assert.True(v.Transform.Position.Length() < 1000f);
         Assert.InRange(v.visitor!.currentTickets, -1, Settings.Visitor.ticketAmount.max);
         Assert.Equal(VisitorState.MoveToAviary, v.visitor.state);
-        foreach (var field in new[] { "Cafes[1].Level", "Cafes[1].CoinAmount", "Visitors[0].Position", "Visitors[0].Tickets", "Visitors[0].State" })
+        foreach (var field in new[] { "Pierses[1].Visitors holds", "Cafes[1].Level", "Cafes[1].CoinAmount", "Visitors[0].Position", "Visitors[0].Tickets", "Visitors[0].State" })
             Assert.Contains(warnings, w => w.Contains(field));
     }
 }

@@ -34,8 +34,8 @@ public sealed class VisitorSpawner : Component, ISaveLoad
 
     public bool BonusPending => _bonusPending;
 
-    /// <summary>How many saved visitors are restored at most, whatever the save says.</summary>
-    public int RestoreCap => Math.Max(0, (settings?.visitorsMaxCount ?? 0) + (settings?.visitorsBonusCount ?? 0));
+    /// <summary>How many saved visitors are restored at most, whatever the save says (bonus boatloads may pass the cap).</summary>
+    public int RestoreCap => Math.Max(0, 2 * ((settings?.visitorsMaxCount ?? 0) + (settings?.visitorsBonusCount ?? 0)));
 
     protected override void Awake()
     {
