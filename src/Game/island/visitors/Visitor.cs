@@ -38,6 +38,8 @@ public sealed class Visitor : Component, IPoolable
     public bool IsWalking => _walking;
     /// <summary>True while staying at a spot.</summary>
     public bool IsStaying => _stayUntil >= 0;
+    /// <summary>Walking, staying, or waiting to try again: anything but standing with nothing to do.</summary>
+    public bool HasGoal => _walking || _stayUntil >= 0 || _logicAt >= 0 || _logicFrame >= 0;
 
     protected override void Awake()
     {
