@@ -93,6 +93,7 @@ public static class HudSetup
         ui.storageUI = StoragePanelSetup.BuildHudPanel(panels.Transform);
         ui.rainUI = OfferPanel(panels.Transform, "RainPanel", s.rain);
         ui.goldToolUI = OfferPanel(panels.Transform, "GoldToolPanel", s.goldTool);
+        VisitorPanelSetup.Build(ui, panels.Transform);
 
         ui.perfectText = PerfectText(level.Transform);
 

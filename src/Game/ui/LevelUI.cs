@@ -29,6 +29,8 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public InteractiveUI<Action>? rainUI;
     public InteractiveUI<Action>? goldToolUI;
     public InteractiveUI<Action>? substituteUI;
+    public PierInteractiveUI? pierUI;
+    public CafeInteractiveUI? cafeUI;
     /// <summary>The unlock message of the loaded level, found again at every level load.</summary>
     public UnlockUI? unlock;
     public Label? islandsText;
