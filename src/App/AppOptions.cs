@@ -18,8 +18,10 @@ public sealed class AppOptions
         "  --screenshot FILE     save a PNG of the window (see --after), then quit\n" +
         "  --after S             seconds of game time before the screenshot (default 5)\n" +
         "  --seed N              seed of the random generator\n" +
-        "  --show LAYER          open an overlay at start, for looking at it: pause, ad or log\n" +
+        "  --show LAYER          open an overlay at start, for looking at it: pause, settings, ad or log\n" +
         "  --crowd N             add N wandering characters to the level, for measuring frame cost\n" +
+        "  --ui-scale PERCENT    interface size for this run, 80 to 150 (not stored)\n" +
+        "  --f12-after S         press the screenshot key once S seconds of game time have passed\n" +
         "  --help                show this text";
 
     public bool Headless { get; private set; }
@@ -34,6 +36,10 @@ public sealed class AppOptions
     /// <summary>An overlay layer to open at start (pause, ad or log), for screenshots.</summary>
     public string? Show { get; private set; }
     public int Crowd { get; private set; }
+    /// <summary>An interface size for this run, in percent.</summary>
+    public int? UiScale { get; private set; }
+    /// <summary>Seconds of game time after which the screenshot key is pressed, as a player would.</summary>
+    public float? F12After { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message for the player on any mistake.</summary>
@@ -59,8 +65,8 @@ public sealed class AppOptions
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
                 case "--show":
                     var layer = Value(args, ref i);
-                    if (layer != "pause" && layer != "ad" && layer != "log")
-                        throw new FormatException("--show needs pause, ad or log, not '" + layer + "'.");
+                    if (layer != "pause" && layer != "settings" && layer != "ad" && layer != "log")
+                        throw new FormatException("--show needs pause, settings, ad or log, not '" + layer + "'.");
                     o.Show = layer;
                     break;
                 case "--crowd":
@@ -69,6 +75,13 @@ public sealed class AppOptions
                         throw new FormatException("--crowd needs a whole number from 0 to 1000, not '" + c + "'.");
                     o.Crowd = crowd;
                     break;
+                case "--ui-scale":
+                    var u = Value(args, ref i);
+                    if (!int.TryParse(u, NumberStyles.Integer, CultureInfo.InvariantCulture, out int scale) || scale < 80 || scale > 150)
+                        throw new FormatException("--ui-scale needs a percentage from 80 to 150, not '" + u + "'.");
+                    o.UiScale = scale;
+                    break;
+                case "--f12-after": o.F12After = NonNegativeSeconds(a, Value(args, ref i)); break;
                 case "--seed":
                     var s = Value(args, ref i);
                     if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
@@ -82,6 +95,7 @@ public sealed class AppOptions
         if (o.Headless && o.Seconds == null) throw new FormatException("--headless needs --seconds N.");
         if (o.Headless && o.ScreenshotPath != null) throw new FormatException("--screenshot needs the window; leave out --headless.");
         if (afterGiven && o.ScreenshotPath == null) throw new FormatException("--after goes with --screenshot FILE.");
+        if (o.Headless && o.F12After != null) throw new FormatException("--f12-after needs the window; leave out --headless.");
         o.DataDir = Path.GetFullPath(dataDir ?? DefaultDataDir(getEnv));
         return o;
     }

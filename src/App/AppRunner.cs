@@ -21,6 +21,7 @@ public static class AppRunner
 
         var start = new GameStartOptions { NewGame = o.NewGame, Autoplay = o.Autoplay, Crowd = o.Crowd };
         OverlayLayers.ShowOnStart = o.Show;
+        InterfaceScaleSetting.StartOverride = o.UiScale;
         var engineOptions = new EngineOptions
         {
             BuildList = GameEntry.BuildList(start),
@@ -56,5 +57,6 @@ public static class AppRunner
             ScreenshotPath = o.ScreenshotPath == null ? null : Path.GetFullPath(o.ScreenshotPath),
             ScreenshotAfter = o.ScreenshotAfter,
             QuitAfterSeconds = o.Seconds,
+            PressScreenshotKeyAfter = o.F12After,
         });
 }

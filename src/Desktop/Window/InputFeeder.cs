@@ -3,7 +3,7 @@ using HarvestIsle.Engine;
 
 namespace HarvestIsle.Desktop;
 
-/// <summary>Copies raylib's mouse and keyboard state into the engine's input before each frame.</summary>
+/// <summary>Copies raylib's mouse, keyboard and controller state into the engine's input before each frame.</summary>
 internal static class InputFeeder
 {
     static readonly (KeyboardKey From, Key To)[] Keys =
@@ -32,6 +32,7 @@ internal static class InputFeeder
         for (int i = 0; i < Keys.Length; i++)
             if (Raylib.IsKeyDown(Keys[i].From)) held[(int)Keys[i].To] = true;
         for (int k = 1; k < held.Length; k++) Input.SetKey((Key)k, held[k]);
+        GamepadFeeder.Feed();
     }
 
     /// <summary>Nothing held (when the window loses focus, so no key stays stuck down).</summary>
@@ -39,5 +40,6 @@ internal static class InputFeeder
     {
         Input.SetPointer(Input.PointerPosition, false);
         for (int k = 1; k < (int)Key.Count; k++) Input.SetKey((Key)k, false);
+        GamepadFeeder.Release();
     }
 }

@@ -18,13 +18,24 @@ public static class Input
     public static bool PointerDown => pointerHeld && !pointerPrev;
     public static bool PointerUp => !pointerHeld && pointerPrev;
     public static float Scroll { get; private set; }
+    /// <summary>The keyboard and mouse, or the controller: whichever the player pressed or moved last.</summary>
+    public static InputDevice LastDevice { get; internal set; }
 
     public static bool GetKey(Key k) => held[(int)k];
     public static bool GetKeyDown(Key k) => held[(int)k] && !prev[(int)k];
     public static bool GetKeyUp(Key k) => !held[(int)k] && prev[(int)k];
 
-    public static void SetPointer(Vector2 position, bool isHeld) { PointerPosition = position; pointerHeld = isHeld; }
-    public static void SetKey(Key k, bool isHeld) => held[(int)k] = isHeld;
+    public static void SetPointer(Vector2 position, bool isHeld)
+    {
+        if ((isHeld && !pointerHeld) || position != PointerPosition) LastDevice = InputDevice.KeyboardMouse;
+        PointerPosition = position; pointerHeld = isHeld;
+    }
+
+    public static void SetKey(Key k, bool isHeld)
+    {
+        if (isHeld && !held[(int)k]) LastDevice = InputDevice.KeyboardMouse;
+        held[(int)k] = isHeld;
+    }
     public static void SetScroll(float s) => Scroll = s;
 
     /// <summary>Called by the host at the end of each frame: this frame's state becomes the previous one.</summary>
@@ -33,6 +44,7 @@ public static class Input
         System.Array.Copy(held, prev, held.Length);
         pointerPrev = pointerHeld;
         Scroll = 0f;
+        Gamepad.EndFrame();
     }
 
     internal static void Reset()
@@ -41,5 +53,7 @@ public static class Input
         pointerHeld = pointerPrev = false;
         PointerPosition = default;
         Scroll = 0f;
+        LastDevice = InputDevice.KeyboardMouse;
+        Gamepad.Reset();
     }
 }

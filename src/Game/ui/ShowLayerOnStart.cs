@@ -5,7 +5,7 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// A developer aid for screenshots: opens one overlay layer as soon as the game runs — the pause panel
-/// ("pause"), a preview ad card ("ad") or the developer log ("log") — after a short wait, so the level
+/// ("pause"), its settings page ("settings"), a preview ad card ("ad") or the developer log ("log") — after a short wait, so the level
 /// is in view and the loading cover has faded.
 /// </summary>
 public sealed class ShowLayerOnStart : Component
@@ -26,9 +26,10 @@ public sealed class ShowLayerOnStart : Component
         switch (layer)
         {
             case "pause": pause?.Open(); break;
+            case "settings": pause?.Open(); pause?.ShowSettings(); break;
             case "log": DevLog.Visible = true; break;
             case "ad": yield return PlayPreviewAd(); break;
-            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, ad or log)"); break;
+            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad or log)"); break;
         }
     }
 
