@@ -125,6 +125,23 @@ public sealed class GamepadPlayTests : IDisposable
     }
 
     [Fact]
+    public void Y_accepts_an_open_offer_and_its_video_pays_the_offer_out()
+    {
+        f.StartPlay();
+        AdNetwork.InstantOverride = false;
+        f.Host.RunUntil(() => MediationHelper.Rewarded?.IsReady() == true, 600);
+        var events = new List<string>();
+        Hud.goldToolUI!.Show(() => events.Add("reward"), () => events.Add("hide"));
+        f.Host.RunFrames(5);
+        Pad(PadButton.Y);
+        Assert.Equal(new[] { "hide" }, events);
+        Assert.True(AdNetwork.Card.IsShowing);
+        f.Host.RunUntil(() => !AdNetwork.Card.IsShowing, 60 * 60);
+        f.Host.RunFrames(2);
+        Assert.Equal(new[] { "hide", "reward" }, events);
+    }
+
+    [Fact]
     public void Start_pauses_the_d_pad_and_A_walk_to_the_interface_size_and_B_goes_back_then_resumes()
     {
         f.StartPlay();

@@ -9,7 +9,7 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// The HUD: the two interaction buttons at the bottom centre (the plain one starts the zone's work, the
 /// rewarded one plays a video first and then starts it boosted; E or Space, or a controller's A, presses the
-/// plain button while it is shown, Q or Y the rewarded one), the panels of the buildings and offers (a
+/// plain button while it is shown, Q or Y the rewarded one or else an open offer's video button), the panels of the buildings and offers (a
 /// controller's B closes the open one), the island counter and a celebratory text. The keys and the pad wait
 /// while a modal layer (pause, ad card, end screen) is up.
 /// </summary>
@@ -111,14 +111,23 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     {
         if (UiEvents.ModalActive) return;
         if (Gamepad.GetButtonDown(PadButton.B)) CloseOpenPanel();
-        if (interactionButtonRV != null && interactionButtonRV.SceneObject.ActiveInHierarchy
-            && (Input.GetKeyDown(Key.Q) || Gamepad.GetButtonDown(PadButton.Y)))
+        if (Input.GetKeyDown(Key.Q) || Gamepad.GetButtonDown(PadButton.Y))
         {
-            interactionButtonRV.Press();
-            return;
+            if (interactionButtonRV != null && interactionButtonRV.SceneObject.ActiveInHierarchy) { interactionButtonRV.Press(); return; }
+            if (AcceptOpenOffer()) return;
         }
         if (interactionButton == null || !interactionButton.SceneObject.ActiveInHierarchy) return;
         if (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Space) || Gamepad.GetButtonDown(PadButton.A)) OnInteractionClick();
+    }
+
+    /// <summary>Presses the video button of the open offer panel, if any.</summary>
+    bool AcceptOpenOffer() => Accept(rainUI) || Accept(goldToolUI) || Accept(substituteUI);
+
+    static bool Accept(InteractiveUI<Action>? panel)
+    {
+        if (panel is not ActionInteractiveUI offer || !offer.IsOn() || offer.rvButton == null) return false;
+        offer.rvButton.Press();
+        return true;
     }
 
     /// <summary>Closes the building or offer panel that is open, if any (its hide action runs as on leaving).</summary>
