@@ -61,6 +61,16 @@ public sealed class GamepadPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_starts_play_like_a_first_touch()
+    {
+        Assert.Equal(LevelState.PreLevel, LevelController.LevelState);
+        Pad(PadButton.B);
+        Assert.Equal(LevelState.PreLevel, LevelController.LevelState);
+        Pad(PadButton.A);
+        Assert.Equal(LevelState.Level, LevelController.LevelState);
+    }
+
+    [Fact]
     public void A_pad_pulled_out_mid_walk_stops_the_player_and_one_plugged_in_again_steers_at_once()
     {
         Gamepad.SetLeftStick(new Vector2(1f, 0f));
