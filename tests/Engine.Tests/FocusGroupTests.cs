@@ -131,6 +131,32 @@ public sealed class FocusGroupTests
     }
 
     [Fact]
+    public void Over_the_game_the_shoulders_walk_in_reading_order_round_the_ends_and_X_presses()
+    {
+        Make();
+        group.WalkWithDirections = false;
+        group.WalkWithShoulders = true;
+        group.Submit = PadButton.X;
+        Pad(PadButton.DpadDown);
+        Assert.Equal("Top", Focused);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++) { Pad(PadButton.RightShoulder); seen.Add(Focused); }
+        Assert.Equal(new[] { "Left", "Right", "slider", "Bottom", "Top" }, seen);
+        Pad(PadButton.LeftShoulder);
+        Assert.Equal("Bottom", Focused);
+        Pad(PadButton.A);
+        Assert.Empty(pressed);
+        Pad(PadButton.X);
+        Assert.Equal(new[] { "Bottom" }, pressed);
+
+        // A control that can no longer be pressed gives the focus up.
+        buttons["Bottom"].Interactable = false;
+        host.Step();
+        Assert.Equal("Top", Focused);
+        Gamepad.SetConnected(false);
+    }
+
+    [Fact]
     public void A_modal_screen_over_the_group_keeps_the_pad_from_it()
     {
         Make();

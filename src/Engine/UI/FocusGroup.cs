@@ -27,6 +27,12 @@ public sealed class FocusGroup : Component
     public float HighlightMargin { get; set; } = 12f;
     /// <summary>Arrows and Enter walk the group too.</summary>
     public bool ReadKeys { get; set; } = true;
+    /// <summary>The d-pad, the stick and the arrows walk the group (off for a panel over the game, where they steer).</summary>
+    public bool WalkWithDirections { get; set; } = true;
+    /// <summary>The shoulder buttons walk the controls in reading order (the left one back, the right one on), round at the ends.</summary>
+    public bool WalkWithShoulders { get; set; }
+    /// <summary>The pad button that presses the focused control.</summary>
+    public PadButton Submit { get; set; } = PadButton.A;
     /// <summary>Raised when B is pressed.</summary>
     public EngineEvent OnCancel { get; } = new();
 
@@ -49,9 +55,17 @@ public sealed class FocusGroup : Component
         if (!TakesInput()) { ShowHighlight(false); return; }
         if (focused == null || !focused.IsInteractable()) focused = First();
 
-        var step = StepThisFrame();
-        if (step != Vector2.Zero) Move(step);
-        if (Gamepad.GetButtonDown(PadButton.A) || (ReadKeys && Input.GetKeyDown(Key.Enter)))
+        if (WalkWithDirections)
+        {
+            var step = StepThisFrame();
+            if (step != Vector2.Zero) Move(step);
+        }
+        if (WalkWithShoulders)
+        {
+            if (Gamepad.GetButtonDown(PadButton.RightShoulder)) Cycle(1);
+            else if (Gamepad.GetButtonDown(PadButton.LeftShoulder)) Cycle(-1);
+        }
+        if (Gamepad.GetButtonDown(Submit) || (ReadKeys && Input.GetKeyDown(Key.Enter)))
         {
             if (ReadKeys && Input.GetKeyDown(Key.Enter)) keysUsed = true;
             if (focused is Button b) b.Press();
@@ -144,6 +158,43 @@ public sealed class FocusGroup : Component
     }
 
     static float Gap(float a0, float a1, float b0, float b1) => System.MathF.Max(0f, System.MathF.Max(b0 - a1, a0 - b1));
+
+    // The next (or previous) control in reading order, round at the ends.
+    void Cycle(int by)
+    {
+        Collect();
+        if (focused == null || candidates.Count < 2) return;
+        var at = ReadingKey(focused);
+        Selectable? best = null, wrap = null;
+        var bestKey = Vector2.Zero;
+        var wrapKey = Vector2.Zero;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (c == focused) continue;
+            var k = ReadingKey(c);
+            if (Before(at, k, by) && (best == null || Before(k, bestKey, by))) { best = c; bestKey = k; }
+            if (wrap == null || Before(k, wrapKey, by)) { wrap = c; wrapKey = k; }
+        }
+        focused = best ?? wrap;
+    }
+
+    static Vector2 ReadingKey(Selectable s)
+    {
+        var rt = s.GetComponent<RectTransform>();
+        if (rt == null) return Vector2.Zero;
+        var r = rt.Rect;
+        return new Vector2(r.X, r.Y);
+    }
+
+    // a comes before b in reading order (top to bottom, then left to right); reversed for by < 0.
+    static bool Before(Vector2 a, Vector2 b, int by)
+    {
+        bool sameRow = System.MathF.Abs(a.Y - b.Y) <= 1f;
+        bool ahead = sameRow ? a.X < b.X : a.Y < b.Y;
+        bool behind = sameRow ? a.X > b.X : a.Y > b.Y;
+        return by > 0 ? ahead : behind;
+    }
 
     // The control nearest the top, then the left.
     Selectable? First()

@@ -40,16 +40,17 @@ public sealed class InputHint : Component
         if (badge != null && badge.ActiveSelf != (text.Length > 0)) badge.SetActive(text.Length > 0);
     }
 
-    /// <summary>Puts a round badge on <paramref name="button"/>'s corner at <paramref name="corner"/> (0..1 each axis).</summary>
-    public static InputHint Add(SceneObject button, System.Numerics.Vector2 corner, string keyText, string padText, float size = 64f)
+    /// <summary>Puts a round badge (or a pill, given a width) on <paramref name="button"/> at <paramref name="corner"/> (0..1 each axis).</summary>
+    public static InputHint Add(SceneObject button, System.Numerics.Vector2 corner, string keyText, string padText, float size = 64f, float width = 0f)
     {
+        if (width < size) width = size;
         var badge = new SceneObject("Hint", button.Transform);
         var back = badge.AddComponent<Image>();
         back.Sprite = SpriteKind.RoundedPanel;
         back.CornerRadius = size * 0.5f;
         back.Color = new Color(0.1f, 0.12f, 0.16f, 0.85f);
         back.RaycastTarget = false;
-        back.RectTransform.Place(corner, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(size, size), new System.Numerics.Vector2(0.5f, 0.5f));
+        back.RectTransform.Place(corner, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(width, size), new System.Numerics.Vector2(0.5f, 0.5f));
         var textObj = new SceneObject("Text", badge.Transform);
         var label = textObj.AddComponent<Label>();
         label.FontSize = size * 0.55f;
