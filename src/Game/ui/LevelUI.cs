@@ -9,9 +9,9 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// The HUD: the two interaction buttons at the bottom centre (the plain one starts the zone's work, the
 /// rewarded one plays a video first and then starts it boosted; E or Space, or a controller's A, presses the
-/// plain button while it is shown, Q or Y the rewarded one or else an open offer's video button), the panels of the buildings and offers (a
-/// controller's B closes the open one), the island counter and a celebratory text. The keys and the pad wait
-/// while a modal layer (pause, ad card, end screen) is up.
+/// plain button while it is shown, Q or Y the rewarded one or else an open offer's video button), the
+/// panels of the buildings and offers (a controller's B closes the open one), the island counter and a
+/// celebratory text. The keys and the pad wait while a modal layer (pause, ad card, end screen) is up.
 /// </summary>
 public class LevelUI : SingletonBehaviour<LevelUI>
 {
