@@ -24,6 +24,7 @@ public static class AppRunner
         DevToolsSetup.OpenOnStart.Clear();
         DevToolsSetup.OpenOnStart.AddRange(o.DevTools);
         DevToolsSetup.TypeOnStart = o.QACommand;
+        InterfaceScaleSetting.StartOverride = o.UiScale;
         var engineOptions = new EngineOptions
         {
             BuildList = GameEntry.BuildList(start),
@@ -59,5 +60,6 @@ public static class AppRunner
             ScreenshotPath = o.ScreenshotPath == null ? null : Path.GetFullPath(o.ScreenshotPath),
             ScreenshotAfter = o.ScreenshotAfter,
             QuitAfterSeconds = o.Seconds,
+            PressScreenshotKeyAfter = o.F12After,
         });
 }

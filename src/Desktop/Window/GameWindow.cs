@@ -71,12 +71,18 @@ public static class GameWindow
     static int Loop(EngineHost host, WindowRunOptions options, WorldRenderer renderer, WindowSettings settings, ref int fps)
     {
         bool focused = true;
+        bool keyHookDone = false;
         // A screenshot run has nobody at the keyboard; a display without a window manager may never give focus.
         bool trackFocus = options.ScreenshotPath == null;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Time.TargetFrameRate != fps) { fps = Time.TargetFrameRate; Raylib.SetTargetFPS(fps); }
             HandleWindowKeys(settings);
+            if (!keyHookDone && options.PressScreenshotKeyAfter is float pressAt && Time.UnscaledTime >= pressAt)
+            {
+                keyHookDone = true;
+                ScreenCapture.Request();
+            }
 
             bool nowFocused = !trackFocus || Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
@@ -95,7 +101,10 @@ public static class GameWindow
             Raylib.BeginDrawing();
             renderer.Draw();
             DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
-            UiRenderer.Draw();
+            bool capture = ScreenCapture.Pending;
+            UiRenderer.Draw(forScreenshot: capture);
+            if (capture) ScreenCapture.Take(host.Options.DataPath);
+            ScreenCapture.DrawNote();
             // The host clock, unscaled: a game that pauses itself still gets its picture taken.
             bool shot = options.ScreenshotPath != null && Time.UnscaledTime >= options.ScreenshotAfter;
             if (shot && !SaveScreenshot(options.ScreenshotPath!)) { Raylib.EndDrawing(); return 1; }
@@ -113,6 +122,7 @@ public static class GameWindow
 
     static void HandleWindowKeys(WindowSettings settings)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.Request();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
