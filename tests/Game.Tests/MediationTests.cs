@@ -64,8 +64,8 @@ public class MediationTests
         var format = interstitial ? AdFormat.Interstitial : AdFormat.Rewarded;
         var requests = new List<float>();
         var failed = new List<float>();
-        AdNetwork.LoadRequested += (f, _) => { if (f == format) requests.Add(Time.GameTime); };
-        AdNetwork.EventsOf(format).LoadFailed += (_, _) => failed.Add(Time.GameTime);
+        AdNetwork.LoadRequested += (f, _) => { if (f == format) requests.Add((float)Time.GameTime); };
+        AdNetwork.EventsOf(format).LoadFailed += (_, _) => failed.Add((float)Time.GameTime);
 
         // Playing an ad makes its unit reload; those reloads are told to fail.
         void PlayOne()

@@ -31,7 +31,7 @@ public static class GameEntry
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
-            report["autoplayFtueEndedAt"] = System.MathF.Round(AutoPlayer.FTUEEndedAt);
+            report["autoplayFtueEndedAt"] = System.Math.Round(AutoPlayer.FTUEEndedAt);
             report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
         }
     }
