@@ -125,8 +125,20 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
             Log.Error("The game could not be saved: " + e.Message);
             return;
         }
-        SaveLibrary.Save(DataKey, text, settings);
+        SaveLibrary.Save(DataKey, text, settings).Then(done =>
+        {
+            // Nothing is lost while the disk refuses: the tree lives on and the next save point tries again.
+            SaveFailing = !done.Succeeded;
+            SaveError = done.Error;
+        });
     }
+
+    /// <summary>True while the last write of the tree failed (a full disk, a read-only folder); the HUD says so.</summary>
+    public bool SaveFailing { get; private set; }
+    /// <summary>Why the last write failed, or null.</summary>
+    public string? SaveError { get; private set; }
+    /// <summary>The folder the game saves in, for the notice.</summary>
+    public static string SaveFolder => Application.DataPath;
 
     protected override void OnApplicationQuit() => Save();
 
