@@ -262,8 +262,11 @@ public class MediationTests
             MediationHelper.Rewarded!.Show(() => { });
             card.Close();
             host.RunSeconds(1f);
-            AdSettingsLoader.Parse("{ \"SdkKey\": \"" + Key + "!\", \"CardSeconds\": \"x\" }");
-            AdSettingsLoader.Parse("{ \"SdkKey\": \"" + Key + "\", ");
+            foreach (var broken in new[] { "{ \"SdkKey\": \"" + Key + "!\", \"CardSeconds\": \"x\" }", "{ \"SdkKey\": \"" + Key + "\", " })
+            {
+                var e = Assert.Throws<SettingsException>(() => AdSettingsLoader.Parse(broken));
+                lines.Add(e.Message);
+            }
         }
         finally { Log.RemoveSink(sink); }
 
