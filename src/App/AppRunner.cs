@@ -39,7 +39,7 @@ public static class AppRunner
         catch (SettingsException e)
         {
             Console.Error.WriteLine(e.Message);
-            if (!o.Headless) ErrorWindow.Show("Harvest Isle cannot start", e.Message, WindowOptions(o));
+            if (!o.Headless) ErrorWindow.Show("Harvest Isle cannot start", e.Message, WindowOptions(o), engineOptions.AssetsPath);
             return SettingsErrorCode;
         }
 

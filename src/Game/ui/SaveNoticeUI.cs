@@ -39,10 +39,10 @@ public sealed class SaveNoticeUI : Component
         var holder = Layer("SaveNotice", parent);
         var notice = holder.AddComponent<SaveNoticeUI>();
         var o = Node("Panel", holder.Transform);
-        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(900f, 104f), new Vector2(0.5f, 0f));
+        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(760f, 92f), new Vector2(0.5f, 0f));
         Panel(o, new Color(0.55f, 0.12f, 0.1f, 0.85f), 24f).RaycastTarget = false;
-        Outlined(Text("Title", o.Transform, Title, 40f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(880f, 50f), new Vector2(0.5f, 0f)), 2f);
-        notice.folderText = Text("Folder", o.Transform, "", 26f, Cream, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(880f, 36f), new Vector2(0.5f, 0f));
+        Outlined(Text("Title", o.Transform, Title, 36f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(740f, 46f), new Vector2(0.5f, 0f)), 2f);
+        notice.folderText = Text("Folder", o.Transform, "", 24f, Cream, new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(740f, 32f), new Vector2(0.5f, 0f));
         notice.panel = o;
         return notice;
     }
