@@ -27,6 +27,8 @@ public static class GameEntry
             ["Banana"] = c.Banana.Value, ["Eucalyptus"] = c.Eucalyptus.Value, ["Cabbage"] = c.Cabbage.Value, ["Hay"] = c.Hay.Value,
         };
         report["ftueEnded"] = data.FTUE.EndedFTUE.Value;
+        report["workersHired"] = NPCStorageLink.CountHired();
+        report["workerDeliveries"] = FieldWorker.Deliveries;
         if (Application.IsAutoplay)
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
