@@ -87,6 +87,8 @@ public sealed class WorkerTests
         Assert.Equal(10, f.Worker(0).inventory!.amount);
         Assert.Equal(50, f.Storage.AmountOf(ProductType.Grains));
         Assert.False(f.Worker(0).interactionC!.CanInteract);
+        // Waiting costs nothing per frame.
+        Assert.Equal(0, Allocations.Steady(() => f.Host.RunFrames(60)));
 
         Assert.NotNull(f.Storage.Empty());
         f.Host.RunFrames(2);
@@ -97,6 +99,19 @@ public sealed class WorkerTests
         // Unloaded on entering the zone; the arrival beside the barn sends it back to work.
         f.Host.RunUntil(() => worker.state == FieldWorkerState.Work, 60 * 5);
         Assert.Equal(10, f.Storage.AmountOf(ProductType.Grains));
+    }
+
+    [Fact]
+    public void After_a_long_absence_the_product_of_each_restored_hired_worker_is_found_full()
+    {
+        using var f = new WorkerFixture(() =>
+        {
+            SLS.Data.Islands.NPCs.Value[101] = Hired(new Vector3(3f, 0f, 2f), 0);
+            SLS.Data.Game.QuitTime.Value = Application.Now().AddHours(-2);
+        });
+        f.Host.RunFrames(StorageLogic.FillUpDelayFrames + 2);
+        Assert.Equal(f.Storage.Capacity, f.Storage.AmountOf(ProductType.Grains));
+        Assert.Equal(0, f.Storage.AmountOf(ProductType.Bamboo)); // its worker was never hired
     }
 
     [Fact]
