@@ -74,6 +74,27 @@ public sealed class WorkerTests
     }
 
     [Fact]
+    public void A_hired_worker_harvests_its_field_the_crop_flies_to_it_and_it_unloads_into_its_storage()
+    {
+        using var f = new WorkerFixture(() =>
+        {
+            var grown = new List<FieldTileState>();
+            for (int i = 0; i < 16; i++) grown.Add(FieldTileState.AllWatered);
+            SLS.Data.Islands.Fields.Value[5] = new FieldData { Interaction = new(InteractionType.Collect), Tiles = new(grown) };
+            SLS.Data.Islands.NPCs.Value[101] = Hired(new Vector3(3f, 0f, 2f), 0);
+        });
+        var five = f.Field(5);
+        var link = f.Worker(0);
+        f.Host.RunUntil(() => link.inventory!.amount > 0, 60 * 20);
+        f.Host.RunUntil(() => f.Storage.AmountOf(ProductType.Grains) > 0, 60 * 30);
+        Assert.Equal(link.inventory!.Capacity, f.Storage.AmountOf(ProductType.Grains));
+        Assert.Equal(0, SLS.Data.Currency.Grains.Value); // none of it went to the player
+        // The bag filled before the harvest was done: back at the field the worker finishes it.
+        f.Host.RunUntil(() => five.currentInteraction == InteractionType.Seed, 60 * 20);
+        Assert.Equal(FieldWorkerState.Work, link.fieldWorker!.state);
+    }
+
+    [Fact]
     public void A_worker_restored_full_beside_a_full_storage_waits_then_unloads_once_the_player_takes_the_stock()
     {
         using var f = new WorkerFixture(() =>

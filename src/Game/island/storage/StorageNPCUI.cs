@@ -70,7 +70,8 @@ public sealed class StorageNPCUI : Component
         if (upgradeText != null) upgradeText.Text = hired ? upgrade : hire;
         if (level != null) level.Text = hired ? AbstractCapacityUI.LevelText(workerLevel) : "";
         if (levelCostText != null) levelCostText.Text = AbstractCapacityUI.PriceText(price);
-        if (upgradeButton != null) upgradeButton.Interactable = AbstractCapacityUI.Coins >= price;
+        bool trained = hired && workerLevel >= NPCLevel.MaxLevel;
+        if (upgradeButton != null) upgradeButton.Interactable = !trained && AbstractCapacityUI.Coins >= price;
         if (productIcon != null)
         {
             var type = ProductOf(link);
@@ -88,7 +89,7 @@ public sealed class StorageNPCUI : Component
         var cc = CurrencyController.inst;
         if (IsHired)
         {
-            if (link.level != null) cc?.SpendCoins(cost, _train ??= Train);
+            if (link.level != null && link.Level < NPCLevel.MaxLevel) cc?.SpendCoins(cost, _train ??= Train);
         }
         else cc?.SpendCoins(WorkerPrices.Hire(Prices), _hire ??= Hire);
         LoadUI();
