@@ -94,8 +94,10 @@ public sealed class WorkerTests
         Assert.Equal(FieldWorkerState.Work, link.fieldWorker!.state);
     }
 
-    [Fact]
-    public void A_worker_restored_full_beside_a_full_storage_waits_then_unloads_once_the_player_takes_the_stock()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_worker_restored_full_beside_a_full_storage_waits_then_unloads_once_the_player_takes_the_stock_or_raises_the_building(bool raise)
     {
         using var f = new WorkerFixture(() =>
         {
@@ -111,15 +113,17 @@ public sealed class WorkerTests
         // Waiting costs nothing per frame.
         Assert.Equal(0, Allocations.Steady(() => f.Host.RunFrames(60)));
 
-        Assert.NotNull(f.Storage.Empty());
+        int before = raise ? 50 : 0;
+        if (raise) f.Storage.LevelUp();
+        else Assert.NotNull(f.Storage.Empty());
         f.Host.RunFrames(2);
         Assert.Equal(FieldWorkerState.MoveToStorege, worker.state);
-        f.Host.RunUntil(() => f.Storage.AmountOf(ProductType.Grains) == 10, 60 * 20);
+        f.Host.RunUntil(() => f.Storage.AmountOf(ProductType.Grains) == before + 10, 60 * 20);
         Assert.Equal(0, f.Worker(0).inventory!.amount);
         Assert.Equal(10, FieldWorker.Deliveries);
         // Unloaded on entering the zone; the arrival beside the barn sends it back to work.
         f.Host.RunUntil(() => worker.state == FieldWorkerState.Work, 60 * 5);
-        Assert.Equal(10, f.Storage.AmountOf(ProductType.Grains));
+        Assert.Equal(before + 10, f.Storage.AmountOf(ProductType.Grains));
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class FieldWorker : Component
     StorageLogic? _listenedStorage;
     readonly Action _startUp, _allowInteract, _arrivedAtOnce;
     readonly Action<Dictionary<ProductType, int>> _onStorageChange;
+    readonly Action<int> _onStorageLevelUp;
     readonly Action<FieldLogic> _reLink;
     RoutineHandle? _pendingArrival;
 
@@ -45,6 +46,7 @@ public sealed class FieldWorker : Component
         _allowInteract = AllowInteract;
         _arrivedAtOnce = ArrivedAtOnce;
         _onStorageChange = OnStorageChange;
+        _onStorageLevelUp = OnStorageLevelUp;
         _reLink = ReLink;
     }
 
@@ -72,6 +74,7 @@ public sealed class FieldWorker : Component
         }
         _listenedStorage = l.storage;
         _listenedStorage.onStorageChange.AddListener(_onStorageChange);
+        _listenedStorage.onLevelUp.AddListener(_onStorageLevelUp);
         Listen(l.field.main ?? l.field);
         if (l.inventory != null && l.inventory.IsFull()) OnPickup();
         else Logic();
@@ -87,6 +90,7 @@ public sealed class FieldWorker : Component
     protected override void OnDestroy()
     {
         _listenedStorage?.onStorageChange.RemoveListener(_onStorageChange);
+        _listenedStorage?.onLevelUp.RemoveListener(_onStorageLevelUp);
         _listenedField?.onLinkup.RemoveListener(_reLink);
         if (link?.movement != null) CharacterManager.inst?.Unregister(link.movement);
     }
@@ -191,7 +195,12 @@ public sealed class FieldWorker : Component
     }
 
     /// <summary>The storage's amounts changed: a waiting worker with a full load may set out.</summary>
-    public void OnStorageChange(Dictionary<ProductType, int> amounts)
+    public void OnStorageChange(Dictionary<ProductType, int> amounts) => Reconsider();
+
+    // A raised building has room again although its amounts did not change: a waiting worker sets out too.
+    void OnStorageLevelUp(int level) => Reconsider();
+
+    void Reconsider()
     {
         if (link?.interactionC != null) link.interactionC.CanInteract = true;
         OnPickup();
