@@ -74,6 +74,18 @@ public sealed class WorkerTests
     }
 
     [Fact]
+    public void A_worker_hired_after_its_field_joined_a_group_works_for_the_leader()
+    {
+        using var f = new WorkerFixture();
+        f.Place(0, -1);
+        var two = f.Field(2);
+        Assert.Same(two, f.Field(5).main);
+        f.Storage.HireNPC(f.Worker(0));
+        f.Host.RunFrames(5);
+        Assert.Same(two, f.Worker(0).field);
+    }
+
+    [Fact]
     public void A_hired_worker_harvests_its_field_the_crop_flies_to_it_and_it_unloads_into_its_storage()
     {
         using var f = new WorkerFixture(() =>

@@ -75,7 +75,9 @@ public sealed class FieldWorker : Component
         _listenedStorage = l.storage;
         _listenedStorage.onStorageChange.AddListener(_onStorageChange);
         _listenedStorage.onLevelUp.AddListener(_onStorageLevelUp);
-        Listen(l.field.main ?? l.field);
+        // The field may have joined a group while the worker waited to be hired.
+        l.field = l.field.main ?? l.field;
+        Listen(l.field);
         if (l.inventory != null && l.inventory.IsFull()) OnPickup();
         else Logic();
     }
