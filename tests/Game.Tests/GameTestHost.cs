@@ -28,6 +28,7 @@ public static class GameTestHost
     public static EngineHost Make(IReadOnlyList<ISceneBuilder> builders, string dataPath)
     {
         Log.WriteToConsole = false;
+        GameLayers.Define();
         var host = new EngineHost(new EngineOptions
         {
             BuildList = builders, Seed = 7, FixedStep = 1f / 60f, DataPath = dataPath, AssetsPath = AssetsPath,

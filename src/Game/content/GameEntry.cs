@@ -9,6 +9,7 @@ public static class GameEntry
     /// <summary>The scene builders, main scene first.</summary>
     public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o)
     {
+        GameLayers.Define();
         return new List<ISceneBuilder> { new MainSceneBuilder(o.NewGame), new IslandSceneBuilder { Crowd = o.Crowd } };
     }
 
