@@ -36,7 +36,6 @@ public static class AppRunner
         };
         var wall = Stopwatch.StartNew();
         var host = new EngineHost(engineOptions);
-        Application.IsAutoplay = o.Autoplay;
 
         // Every settings file is read before the first frame: a broken one ends start-up with one message.
         try { GameEntry.CheckSettings(); }

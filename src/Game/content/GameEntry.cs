@@ -10,7 +10,7 @@ public static class GameEntry
     public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o)
     {
         GameLayers.Define();
-        return new List<ISceneBuilder> { new MainSceneBuilder(o.NewGame), new IslandSceneBuilder { Crowd = o.Crowd } };
+        return new List<ISceneBuilder> { new MainSceneBuilder(o.NewGame), new IslandSceneBuilder { Crowd = o.Crowd, Autoplay = o.Autoplay } };
     }
 
     /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>
@@ -36,7 +36,7 @@ public static class GameEntry
         report["cafeTakings"] = VisitorTally.CafeTakings;
         report["workersHired"] = NPCStorageLink.CountHired();
         report["workerDeliveries"] = FieldWorker.Deliveries;
-        if (Application.IsAutoplay)
+        if (AutoPlayer.Playing)
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;

@@ -5,7 +5,7 @@ public sealed class GameStartOptions
 {
     /// <summary>Ignore any save and start from a fresh island.</summary>
     public bool NewGame { get; init; }
-    /// <summary>The built-in player steers.</summary>
+    /// <summary>The built-in player steers (and ads complete at once).</summary>
     public bool Autoplay { get; init; }
     /// <summary>Wandering characters added to the level, for measuring a busy island.</summary>
     public int Crowd { get; init; }

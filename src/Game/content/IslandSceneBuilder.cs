@@ -20,6 +20,9 @@ public sealed class IslandSceneBuilder : ISceneBuilder
     /// <summary>Wandering characters to add (a developer's measure of a busy island).</summary>
     public int Crowd { get; init; }
 
+    /// <summary>Adds the built-in player to the level.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The island of the last build, or null before the first.</summary>
     public BuiltIsland? Built { get; private set; }
 
@@ -54,7 +57,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         var ftue = FTUEBuilder.Build(scene, Built);
         TutorialBuilder.Build(scene, Built, ftue);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
-        if (Application.IsAutoplay) AutoPlayer.Add(scene);
+        if (Autoplay) AutoPlayer.Add(scene);
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>

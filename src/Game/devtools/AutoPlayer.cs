@@ -81,10 +81,19 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Game seconds at which the first-time flow was seen ended, or -1.</summary>
     public static double FTUEEndedAt { get; private set; } = -1d;
 
-    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
+    /// <summary>The built-in player was added to this run's level.</summary>
+    public static bool Playing { get; private set; }
+
+    static AutoPlayer() { EngineHost.HostReset += () => { Playing = false; TilesBought = 0; Harvests = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
 
     /// <summary>Adds the player to the level scene.</summary>
-    public static AutoPlayer Add(Scene scene) => scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
+    public static AutoPlayer Add(Scene scene)
+    {
+        Playing = true;
+        // Nobody watches ads for the built-in player: they complete at once unless a run asked otherwise.
+        AdNetwork.InstantOverride ??= true;
+        return scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
+    }
 
 
     protected override void Start()
