@@ -403,7 +403,8 @@ public sealed unsafe class WorldRenderer
 
     void DrawWater(Vector3 sunDir, Vector2 fog)
     {
-        Raylib.SetShaderValue(water, wLocTime, Time.UnscaledTime, ShaderUniformDataType.Float);
+        float waveTime = Environment.WaterCalm ? 0f : (float)Time.UnscaledTime;
+        Raylib.SetShaderValue(water, wLocTime, waveTime, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(water, wLocShallow, Rgb(Environment.WaterShallowColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(water, wLocDeep, Rgb(Environment.WaterDeepColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(water, wLocSunDir, sunDir, ShaderUniformDataType.Vec3);

@@ -30,11 +30,14 @@ public static class GameEntry
         report["visitorsArrived"] = VisitorTally.Arrived;
         report["visitorCoins"] = VisitorTally.Coins;
         report["cafeTakings"] = VisitorTally.CafeTakings;
+        report["offersAccepted"] = OfferTally.Accepted;
         if (Application.IsAutoplay)
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
             report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;
+            report["autoplayOffersTaken"] = AutoPlayer.OffersTaken;
+            report["autoplayOffersClosed"] = AutoPlayer.OffersClosed;
             report["autoplayFtueEndedAt"] = System.MathF.Round(AutoPlayer.FTUEEndedAt);
             report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
         }

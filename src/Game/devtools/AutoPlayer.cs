@@ -31,7 +31,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Seconds after the level appears before the first touch.</summary>
     public float tapAfter = 1f;
 
-    enum Task { None, Farm, Buy, Feed, Collect, Visitor, Cafe, Pier }
+    enum Task { None, Farm, Buy, Feed, Collect, Visitor, Cafe, Pier, Offer }
 
     Joystick? _joystick;
     Transform? _player;
@@ -81,7 +81,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Game seconds at which the first-time flow was seen ended, or -1.</summary>
     public static float FTUEEndedAt { get; private set; } = -1f;
 
-    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
+    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; OffersTaken = 0; OffersClosed = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
 
     /// <summary>Adds the player to the level scene.</summary>
     public static AutoPlayer Add(Scene scene) => scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -111,6 +111,7 @@ public sealed partial class AutoPlayer : Component
         if (LevelController.LevelState != LevelState.Level) { Steer(Vector2.Zero); return; }
         PressShownButton();
         if (CloseAdCard()) { Steer(Vector2.Zero); return; }
+        if (HandleOfferPanel()) { Steer(Vector2.Zero); Stop(); return; }
         if (Time.GameTime >= _nextThink)
         {
             _nextThink = Time.GameTime + thinkInterval;
@@ -172,6 +173,7 @@ public sealed partial class AutoPlayer : Component
             else if (_task == Task.Collect) what = _storage;
             else if (_task == Task.Cafe) what = _cafe;
             else if (_task == Task.Pier) what = _pier;
+            else if (_task == Task.Offer) what = _offer;
             if (what != null) _avoid[what] = Time.GameTime + avoidFor;
             _task = Task.None;
         }
@@ -186,6 +188,7 @@ public sealed partial class AutoPlayer : Component
             case Task.Visitor: VisitorStep(); break;
             case Task.Cafe: CafeStep(); break;
             case Task.Pier: PierStep(); break;
+            case Task.Offer: OfferStep(); break;
         }
     }
 
@@ -210,6 +213,7 @@ public sealed partial class AutoPlayer : Component
             case Task.Visitor: return _giver != null && _giver.CanGiveCoins && _giver.SceneObject.ActiveInHierarchy;
             case Task.Cafe: return _cafe != null && Usable(_cafe.SceneObject);
             case Task.Pier: return _pier != null && Usable(_pier.SceneObject);
+            case Task.Offer: return _offer != null && !_offer.IsDestroyed && _offer.SceneObject.ActiveInHierarchy;
             default: return false;
         }
     }
@@ -230,6 +234,7 @@ public sealed partial class AutoPlayer : Component
                 if (_ftue.firstField != null) { StartFarm(_ftue.firstField); return; }
                 break;
         }
+        if (step == FTUEStep.Ended && TryOffer()) return;
         if (TryFeed()) return;
         if (TryVisitorCoins(visitorReach)) return;
         if (TryCafe() || TryPier()) return;

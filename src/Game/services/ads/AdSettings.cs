@@ -18,4 +18,8 @@ public sealed class AdSettings
     public int FailNextLoads { get; set; }
     /// <summary>Share (0..1) of later loads that fail.</summary>
     public float LoadFailureRate { get; set; }
+    /// <summary>An always-reachable page the connection probe asks (HTTP HEAD) after ad events.</summary>
+    public string ConnectionProbeUrl { get; set; } = "";
+    /// <summary>Least seconds between two interstitial requests that pass the gate.</summary>
+    public float InterstitialIntervalSeconds { get; set; } = 30f;
 }

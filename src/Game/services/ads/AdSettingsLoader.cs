@@ -15,6 +15,7 @@ internal static class AdSettingsLoader
 {
     static readonly Regex KeyForm = new("^[A-Za-z0-9_-]{86}$");
     static readonly Regex UnitForm = new("^[0-9a-f]{16}$");
+    static readonly Regex ProbeForm = new("^https?://[^\\s]+$");
 
     public static AdSettings LoadFromAssets() => Load(Path.Combine(Application.AssetsPath, "settings", AdSettings.FileName));
 
@@ -56,6 +57,11 @@ internal static class AdSettingsLoader
             s.CardSeconds = Number(root, nameof(AdSettings.CardSeconds), s.CardSeconds, 0f, 3600f);
             s.FailNextLoads = (int)Number(root, nameof(AdSettings.FailNextLoads), s.FailNextLoads, 0f, 1000f, whole: true);
             s.LoadFailureRate = Number(root, nameof(AdSettings.LoadFailureRate), s.LoadFailureRate, 0f, 1f);
+            // Later additions: an older file without them keeps the defaults.
+            if (root.TryGetProperty(nameof(AdSettings.ConnectionProbeUrl), out _))
+                s.ConnectionProbeUrl = Text(root, nameof(AdSettings.ConnectionProbeUrl), ProbeForm, "an http or https address");
+            if (root.TryGetProperty(nameof(AdSettings.InterstitialIntervalSeconds), out _))
+                s.InterstitialIntervalSeconds = Number(root, nameof(AdSettings.InterstitialIntervalSeconds), s.InterstitialIntervalSeconds, 0f, 86400f);
         }
         return s;
     }
