@@ -12,6 +12,9 @@ public static class GameEntry
         return new List<ISceneBuilder> { new MainSceneBuilder(o.NewGame), new IslandSceneBuilder { Crowd = o.Crowd } };
     }
 
+    /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>
+    public static void CheckSettings() => StartupCheck.Run();
+
     /// <summary>Adds the game's own figures (coins, products, tiles) to the report written at exit.</summary>
     public static void FillReport(IDictionary<string, object> report)
     {
@@ -38,7 +41,7 @@ public static class GameEntry
             report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;
             report["autoplayOffersTaken"] = AutoPlayer.OffersTaken;
             report["autoplayOffersClosed"] = AutoPlayer.OffersClosed;
-            report["autoplayFtueEndedAt"] = System.MathF.Round(AutoPlayer.FTUEEndedAt);
+            report["autoplayFtueEndedAt"] = System.Math.Round(AutoPlayer.FTUEEndedAt);
             report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
         }
     }

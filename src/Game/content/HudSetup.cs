@@ -52,6 +52,7 @@ public static class HudSetup
         built.Settings = BuildSettings(gameLayer.Transform, s);
         game.settingsUI = built.Settings;
         built.Endscreens = BuildEndScreens(root.Transform);
+        SaveNoticeUI.Build(root.Transform);
         return built;
     }
 

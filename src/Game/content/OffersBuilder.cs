@@ -118,10 +118,12 @@ public static class OffersBuilder
         manager.minTileAmount = s.coinPigMinTileAmount;
         manager.spawnVfx = PierBuilder.VisitorFx;
 
-        // The pig walks the whole island, so it leaves its tile for the offers' root.
-        var o = placed;
-        o.Transform.SetParent(root.Transform, true);
-        o.SetActive(false);
+        // The pig walks the whole island, so it is its own object beside the tiles; the placed model only
+        // marks where it lives and stays hidden.
+        var o = new SceneObject("CoinPig", root.Transform, false);
+        o.Transform.Position = placed.Transform.Position;
+        Models.CoinPig(o.Transform);
+        placed.SetActive(false);
         o.Layer = LayerMask.NameToLayer("NPC");
         var agent = o.AddComponent<NavAgent>();
         agent.Radius = 0.35f;

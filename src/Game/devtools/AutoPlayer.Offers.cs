@@ -25,7 +25,7 @@ public sealed partial class AutoPlayer
     CoinGiverRV? _pig;
     DynamicInteracter? _offer;
     bool _offersBound;
-    float _panelSeen = -1f;
+    double _panelSeen = -1.0;
     int _offersSeen;
 
     void BindOffers()
