@@ -37,6 +37,7 @@ public sealed class GoldToolController : DynamicInteracter
 
     protected override void ScanAction()
     {
+        if (LevelController.LevelState != LevelState.Level) return;
         canInteract = false;
         if (gfx != null) gfx.LocalPosition = Vector3.Zero;
         gtManager?.OnPickup();

@@ -77,6 +77,8 @@ public sealed class RainController : Component
     {
         var ui = LevelUI.Registered;
         if (ui == null || ui.rainUI == null) return;
+        // Not over the start screen or an ending: the offer waits a whole interval more.
+        if (LevelController.LevelState != LevelState.Level) { WaitRainUI(); return; }
         ui.coinPigUI?.Hide();
         ui.substituteUI?.Hide();
         var player = LevelController.Registered?.player;

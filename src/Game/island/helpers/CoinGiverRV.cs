@@ -30,7 +30,8 @@ public sealed class CoinGiverRV : DynamicInteracter
     protected override void ScanAction()
     {
         var panel = LevelUI.Registered?.coinPigUI;
-        if (panel == null) return;
+        // Offers wait for play: nothing opens over the level's start screen.
+        if (panel == null || LevelController.LevelState != LevelState.Level) return;
         canInteract = false;
         // Fixed now: the gift does not grow while the panel is open.
         coinAmount = SLS.Data.Game.TilesUnlocked.Value * CoinsPerTile;

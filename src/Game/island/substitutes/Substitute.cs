@@ -42,7 +42,7 @@ public sealed class Substitute : DynamicInteracter
     protected override void ScanAction()
     {
         var ui = LevelUI.Registered;
-        if (ui?.substituteUI == null || action == null) return;
+        if (ui?.substituteUI == null || action == null || LevelController.LevelState != LevelState.Level) return;
         canInteract = false;
         ui.coinPigUI?.Hide();
         ui.rainUI?.Hide();

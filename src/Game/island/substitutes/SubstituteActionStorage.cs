@@ -9,10 +9,10 @@ public sealed class SubstituteActionStorage : SubstituteAction
     public override void DoAction()
     {
         var manager = StorageManager.inst;
-        var player = LevelController.Registered?.player;
-        var inv = player?.GetComponent<IInventory>();
+        var inv = InteractionSeams.PlayerInventory();
         bool any = false;
-        if (manager != null)
+        // With nobody to hand the stock to, it stays in the buildings rather than vanish.
+        if (manager != null && inv != null)
         {
             var storages = manager.storages;
             for (int i = 0; i < storages.Count; i++)
@@ -21,7 +21,7 @@ public sealed class SubstituteActionStorage : SubstituteAction
                 if (s == null || s.IsDestroyed || !s.SceneObject.ActiveInHierarchy) continue;
                 var taken = s.Empty();
                 if (taken == null) continue;
-                foreach (var kv in taken) inv?.ReceiveItem(kv.Key, kv.Value);
+                foreach (var kv in taken) inv.ReceiveItem(kv.Key, kv.Value);
                 any = true;
             }
         }
