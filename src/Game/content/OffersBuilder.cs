@@ -54,16 +54,16 @@ public static class OffersBuilder
         var rain = o.AddComponent<RainController>();
         var vfx = new SceneObject("Rain", o.Transform);
         var fx = vfx.AddComponent<ParticleEffect>();
-        fx.MaxParticles = 900;
+        fx.MaxParticles = 1400;
         fx.Looping = true;
         fx.PlayOnEnable = false;
-        fx.RateOverTime = 600f;
+        fx.RateOverTime = 1000f;
         fx.LifetimeMin = 1.1f; fx.LifetimeMax = 1.4f;
         fx.StartSpeedMin = 0f; fx.StartSpeedMax = 0.5f;
         fx.Gravity = 14f;
-        fx.StartSizeMin = 0.05f; fx.StartSizeMax = 0.08f;
-        fx.StartColor = new Color(0.75f, 0.88f, 1f, 0.85f);
-        fx.EndColor = new Color(0.75f, 0.88f, 1f, 0.35f);
+        fx.StartSizeMin = 0.035f; fx.StartSizeMax = 0.06f;
+        fx.StartColor = new Color(0.7f, 0.82f, 1f, 1f);
+        fx.EndColor = new Color(0.6f, 0.75f, 1f, 0.7f);
         fx.Shape = ParticleShape.Sphere;
         fx.ShapeRadius = 9f;
         rain.rainVfx = fx;
@@ -94,7 +94,9 @@ public static class OffersBuilder
         tool.rotationSpeed = s.goldToolSpinSpeed;
         var gfx = Models.Node("Gfx", pick.Transform);
         var sickle = Models.Sickle(gfx.Transform, gold: true);
-        sickle.Transform.LocalScale = new Vector3(2.2f);
+        sickle.Transform.LocalScale = new Vector3(3f);
+        // A golden glow on the ground under it, so it reads from afar.
+        Models.Part(pick, Shape.Cylinder, new Color(1f, 0.85f, 0.25f, 0.45f), new Vector3(0f, 0.03f, 0f), new Vector3(1.4f, 0.02f, 1.4f));
         var halo = new SceneObject("Glitter", gfx.Transform);
         var fx = halo.AddComponent<ParticleEffect>();
         fx.RateOverTime = 10f;

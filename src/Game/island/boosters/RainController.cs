@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using HarvestIsle.Engine;
+using Environment = HarvestIsle.Engine.Environment;
 
 namespace HarvestIsle.Game;
 
@@ -89,6 +90,7 @@ public sealed class RainController : Component
             rainVfx.Play();
         }
         LevelController.Registered?.CanControl(false);
+        Overcast(true);
         // The HUD goes, but the layer that holds the offer panels stays.
         ui.self?.HideAll();
         ui.rainUI.Transform.Parent?.SceneObject.SetActive(true);
@@ -99,12 +101,37 @@ public sealed class RainController : Component
     public void OnClose()
     {
         if (rainVfx != null) _stopVfxCall = this.Invoke(1f, _stopVfx ??= StopVfx);
+        Overcast(false);
         LevelUI.Registered?.self?.Show();
         LevelController.Registered?.CanControl(true);
         WaitRainUI();
     }
 
     void StopVfx() => rainVfx?.Stop();
+
+    Color _sun, _sky, _fog, _ambient;
+    bool _overcast;
+
+    // A greyer sky while the rain is shown; the island's own light comes back when it closes.
+    void Overcast(bool on)
+    {
+        if (on == _overcast) return;
+        _overcast = on;
+        if (on)
+        {
+            _sun = Environment.SunColor; _sky = Environment.SkyColor; _fog = Environment.FogColor; _ambient = Environment.AmbientColor;
+            Environment.SunColor = Color.Lerp(_sun, new Color(0.22f, 0.24f, 0.28f), 0.65f);
+            Environment.AmbientColor = Color.Lerp(_ambient, new Color(0.42f, 0.46f, 0.55f), 0.5f);
+            Environment.SkyColor = Color.Lerp(_sky, new Color(0.5f, 0.55f, 0.62f), 0.6f);
+            Environment.FogColor = Color.Lerp(_fog, new Color(0.6f, 0.64f, 0.7f), 0.6f);
+        }
+        else
+        {
+            Environment.SunColor = _sun; Environment.SkyColor = _sky; Environment.FogColor = _fog; Environment.AmbientColor = _ambient;
+        }
+    }
+
+    protected override void OnDestroy() => Overcast(false);
 
     /// <summary>The advertisement has paid: water every active field, one per frame.</summary>
     public void StartRain()

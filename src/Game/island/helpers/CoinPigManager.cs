@@ -74,15 +74,16 @@ public sealed class CoinPigManager : Component
     }
 
     /// <summary>
-    /// A walkable point about <paramref name="distance"/> from <paramref name="center"/>: a random direction,
-    /// inside the unit sphere or on it, scaled and brought to the nearest point of the walkable ground.
-    /// With no ground near, the centre itself.
+    /// A walkable point near <paramref name="center"/>: a random direction over the ground, anywhere within
+    /// <paramref name="distance"/> (<paramref name="inSphere"/>) or at that distance, brought to the nearest
+    /// point of the walkable ground. With no ground near, the centre itself. The direction is drawn flat:
+    /// one drawn in the round would often point up or down and land the point at the centre's feet.
     /// </summary>
     public static Vector3 GetRandomPoint(Vector3 center, float distance, bool inSphere)
     {
-        var d = inSphere ? Rng.InsideUnitSphere() : Rng.OnUnitSphere();
-        d.Y = 0f;
-        var wanted = center + d * distance;
+        var c = Rng.InsideUnitCircle();
+        if (!inSphere) c = c.LengthSquared() > 1e-8f ? Vector2.Normalize(c) : Vector2.UnitX;
+        var wanted = center + new Vector3(c.X, 0f, c.Y) * distance;
         if (Navigation.SamplePosition(wanted, distance, out var hit)) return hit;
         return center;
     }
