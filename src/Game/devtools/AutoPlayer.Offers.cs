@@ -90,7 +90,9 @@ public sealed partial class AutoPlayer
         for (int i = 0; i < _substitutes.Count; i++)
         {
             var s = _substitutes[i];
-            if (s.action == null || !s.action.Predicate()) continue;
+            // The porter is not sought out: storage is this player's last errand, and a pocketful of
+            // stock would keep it feeding instead of buying land.
+            if (s.action == null || s.action is SubstituteActionStorage || !s.action.Predicate()) continue;
             Consider(s, ref best, ref bestDist, 1.5f);
         }
         if (best == null) return false;
