@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarvestIsle.Engine;
 using Xunit;
+using Environment = HarvestIsle.Engine.Environment;
 
 namespace HarvestIsle.Game.Tests;
 
@@ -201,5 +202,73 @@ public class OfferTests
         Assert.False(sub.canInteract);
         f.Host.RunSeconds(1.5f);
         Assert.True(sub.canInteract);
+    }
+
+    [Fact]
+    public void Waiting_offers_allocate_nothing_while_playing()
+    {
+        using var f = new PlayerLevelFixture(extra: scene =>
+        {
+            var o = scene.CreateObject("Substitute");
+            o.Transform.Position = new Vector3(4f, 0f, 4f);
+            var chore = o.AddComponent<CountingChore>();
+            var sub = o.AddComponent<Substitute>();
+            sub.action = chore;
+            sub.mask = LayerMask.GetMask("Player");
+            var pig = scene.CreateObject("Pig");
+            pig.Transform.Position = new Vector3(-4f, 0f, 4f);
+            var giver = pig.AddComponent<CoinGiverRV>();
+            giver.mask = LayerMask.GetMask("Player");
+            var pick = scene.CreateObject("Pickup");
+            pick.Transform.Position = new Vector3(4f, 0f, -4f);
+            var tool = pick.AddComponent<GoldToolController>();
+            tool.gfx = new SceneObject("Gfx", pick.Transform).Transform;
+            tool.mask = LayerMask.GetMask("Player");
+            tool.Place();
+            scene.CreateObject("Rain").AddComponent<RainController>().cooldowns = new CooldownsRV { rain = 1000f };
+        });
+        f.StartPlay();
+        f.Host.RunSeconds(7f);
+        Assert.Equal(0, Allocations.Steady(() => f.Host.RunFrames(120)));
+    }
+
+    [Fact]
+    public void Rain_makes_every_field_ready_for_harvest_even_one_never_sown_and_saves_in_full()
+    {
+        var f = new FieldFixture();
+        var rain = f.FieldObject.AddComponent<RainController>();
+        rain.cooldowns = new CooldownsRV { rain = 1000f };
+        var saves = new SaveProbe();
+        SaveLoadManager.savables.Add(saves);
+        SLS.Data.FTUE.EndedFTUE.Value = true;
+        f.Host.RunFrames(2);
+        Assert.Equal(InteractionType.Seed, f.Zone.CurrentInteraction);
+
+        rain.StartRain();
+        f.Host.RunSeconds(1.5f);
+        Assert.Equal(InteractionType.Collect, f.Zone.CurrentInteraction);
+        Assert.All(f.Field.fieldTiles, t => Assert.True(t.product!.SceneObject.ActiveSelf));
+        Assert.Equal(1, saves.Saves);
+    }
+
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(20, true)]
+    [InlineData(19, false)]
+    [InlineData(5, false)]
+    public void The_sea_moves_at_20_frames_a_second_or_more_and_stands_still_below(int fps, bool moving)
+    {
+        var host = GameTestHost.Make(_ => { });
+        var o = new SceneObject("Water");
+        var water = o.AddComponent<WaterManager>();
+        water.slowWater = new SceneObject("Slow", o.Transform);
+        water.slowWater.AddComponent<WaterLook>().calm = false;
+        water.fastWater = new SceneObject("Fast", o.Transform, false);
+        water.fastWater.AddComponent<WaterLook>().calm = true;
+        host.RunFrames(1);
+        water.Choose(fps);
+        Assert.Equal(moving, water.slowWater.ActiveSelf);
+        Assert.Equal(!moving, water.fastWater.ActiveSelf);
+        Assert.Equal(!moving, Environment.WaterCalm);
     }
 }
