@@ -271,4 +271,35 @@ public class OfferTests
         Assert.Equal(!moving, water.fastWater.ActiveSelf);
         Assert.Equal(!moving, Environment.WaterCalm);
     }
+
+    [Fact]
+    public void Meeting_a_substitute_while_no_rain_is_offered_leaves_the_rain_interval_alone()
+    {
+        Substitute sub = null!;
+        using var f = new PlayerLevelFixture(extra: scene =>
+        {
+            scene.CreateObject("Rain").AddComponent<RainController>().cooldowns = new CooldownsRV { rain = 10f };
+            var o = scene.CreateObject("Substitute");
+            o.Transform.Position = Away;
+            var chore = o.AddComponent<CountingChore>();
+            sub = o.AddComponent<Substitute>();
+            sub.action = chore;
+            sub.radius = 1.5f;
+            sub.mask = LayerMask.GetMask("Player");
+        });
+        f.StartPlay();
+        var ui = LevelUI.Registered!;
+        // An earlier rain offer, closed: its hide action is the one a careless hide would run again.
+        f.Host.RunSeconds(10.5f);
+        Assert.True(ui.rainUI!.IsOn());
+        ui.rainUI.Hide();
+        f.Host.RunSeconds(6f);
+        Place(f, Away);
+        f.Host.RunSeconds(0.5f);
+        Assert.True(ui.substituteUI!.IsOn());
+        Assert.False(f.Player!.canControl);
+        ui.substituteUI.Hide();
+        f.Host.RunSeconds(4f);
+        Assert.True(ui.rainUI.IsOn());
+    }
 }

@@ -63,9 +63,8 @@ public sealed partial class AutoPlayer
         var press = take ? accept : close;
         if (press != null && press.SceneObject.ActiveInHierarchy) press.Press();
         else ui.CloseOpenPanel();
+        // The coin pig's panel stays up through the video and closes itself when it pays.
         if (take) OffersTaken++; else OffersClosed++;
-        // The coin pig's panel stays up through the video; close it once it has paid.
-        if (take && ui.coinPigUI != null && ui.coinPigUI.IsOn()) ui.coinPigUI.Hide();
         _lastProgress = Time.GameTime;
         return true;
     }

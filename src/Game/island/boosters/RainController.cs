@@ -80,8 +80,8 @@ public sealed class RainController : Component
         if (ui == null || ui.rainUI == null) return;
         // Not over the start screen or an ending: the offer waits a whole interval more.
         if (LevelController.LevelState != LevelState.Level) { WaitRainUI(); return; }
-        ui.coinPigUI?.Hide();
-        ui.substituteUI?.Hide();
+        OfferPanels.HideIfOn(ui.coinPigUI);
+        OfferPanels.HideIfOn(ui.substituteUI);
         var player = LevelController.Registered?.player;
         if (rainVfx != null && player != null)
         {

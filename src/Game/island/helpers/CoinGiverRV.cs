@@ -35,7 +35,7 @@ public sealed class CoinGiverRV : DynamicInteracter
         canInteract = false;
         // Fixed now: the gift does not grow while the panel is open.
         coinAmount = SLS.Data.Game.TilesUnlocked.Value * CoinsPerTile;
-        LevelUI.Registered!.rainUI?.Hide();
+        OfferPanels.HideIfOn(LevelUI.Registered!.rainUI);
         panel.Show(this, null);
         onInteraction.Invoke(true);
     }

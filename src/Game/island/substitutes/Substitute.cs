@@ -44,8 +44,8 @@ public sealed class Substitute : DynamicInteracter
         var ui = LevelUI.Registered;
         if (ui?.substituteUI == null || action == null || LevelController.LevelState != LevelState.Level) return;
         canInteract = false;
-        ui.coinPigUI?.Hide();
-        ui.rainUI?.Hide();
+        OfferPanels.HideIfOn(ui.coinPigUI);
+        OfferPanels.HideIfOn(ui.rainUI);
         action.SetText();
         LevelController.Registered?.CanControl(false);
         ui.substituteUI.Show(_doAction ??= action.DoAction, _onClose ??= OnClose);
