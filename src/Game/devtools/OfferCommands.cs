@@ -63,7 +63,7 @@ public static class OfferCommands
             var s = all[i];
             if (!s.SceneObject.ActiveInHierarchy) continue;
             if (seen++ != n) continue;
-            var at = s.Transform.Position + (look ? new Vector3(0.5f, 0f, -3.5f) : new Vector3(0.8f, 0f, 1.2f));
+            var at = s.Transform.Position + (look ? new Vector3(-3.2f, 0f, -1.5f) : new Vector3(0.8f, 0f, 1.2f));
             player.Transform.Position = at;
             player.GetComponent<NavAgent>()?.Warp(at);
             return "Beside " + s.action?.title + ".";
