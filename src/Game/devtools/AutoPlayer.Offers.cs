@@ -28,6 +28,17 @@ public sealed partial class AutoPlayer
     double _panelSeen = -1.0;
     int _offersSeen;
 
+    int _buttonPresses;
+
+    /// <summary>Every third time the gold button is up beside the plain one (and a video is ready), it takes the boosted way.</summary>
+    void PressPlainOrGold(Button plain)
+    {
+        var gold = LevelUI.Registered?.interactionButtonRV;
+        bool ready = MediationHelper.Rewarded != null && MediationHelper.Rewarded.IsReady();
+        if (gold != null && gold.SceneObject.ActiveInHierarchy && ready && _buttonPresses++ % 3 == 0) { gold.Press(); OffersTaken++; }
+        else plain.Press();
+    }
+
     void BindOffers()
     {
         if (_offersBound) return;

@@ -134,7 +134,7 @@ public sealed partial class AutoPlayer : Component
         var b = LevelUI.Registered?.interactionButton;
         if (b == null || !b.SceneObject.ActiveInHierarchy) { _buttonSeen = -1f; return; }
         if (_buttonSeen < 0f) _buttonSeen = Time.GameTime;
-        if (Time.GameTime - _buttonSeen >= ReactionSeconds) { b.Press(); _buttonSeen = -1f; }
+        if (Time.GameTime - _buttonSeen >= ReactionSeconds) { PressPlainOrGold(b); _buttonSeen = -1f; }
     }
 
     const float ReactionSeconds = 0.3f;
