@@ -36,11 +36,14 @@ public static class GameEntry
         report["cafeTakings"] = VisitorTally.CafeTakings;
         report["workersHired"] = NPCStorageLink.CountHired();
         report["workerDeliveries"] = FieldWorker.Deliveries;
+        report["offersAccepted"] = OfferTally.Accepted;
         if (AutoPlayer.Playing)
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
             report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;
+            report["autoplayOffersTaken"] = AutoPlayer.OffersTaken;
+            report["autoplayOffersClosed"] = AutoPlayer.OffersClosed;
             report["autoplayFtueEndedAt"] = System.Math.Round(AutoPlayer.FTUEEndedAt);
             report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
         }
