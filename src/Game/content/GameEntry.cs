@@ -10,7 +10,7 @@ public static class GameEntry
     public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o)
     {
         GameLayers.Define();
-        return new List<ISceneBuilder> { new MainSceneBuilder(o.NewGame), new IslandSceneBuilder { Crowd = o.Crowd, Autoplay = o.Autoplay } };
+        return new List<ISceneBuilder> { new MainSceneBuilder(o), new IslandSceneBuilder { Crowd = o.Crowd, Autoplay = o.Autoplay } };
     }
 
     /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>
