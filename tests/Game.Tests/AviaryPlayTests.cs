@@ -26,6 +26,21 @@ public sealed class AviaryPlayTests
     }
 
     [Fact]
+    public void An_aviary_going_up_a_level_shows_new_level_with_its_animal()
+    {
+        var host = LoadGame();
+        var aviary = GrainsAviary();
+        aviary.Transform.Parent!.Parent!.SceneObject.SetActive(true);
+        host.RunSeconds(2f);
+        var panel = SceneManager.FindObjectOfType<UnlockUI>(includeInactive: true)!;
+        string animal = aviary.GetComponent<UnlockLabel>()!.text;
+        aviary.LevelUp();
+        Assert.Equal(UnlockedController.newLevel, panel.headText!.Text);
+        Assert.Equal(animal, panel.bodyText!.Text);
+        Assert.True(panel.unlocked!.IsOn);
+    }
+
+    [Fact]
     public void Carried_grains_are_fed_coins_are_paid_and_three_feedings_raise_the_level_and_the_enclosure()
     {
         var host = LoadGame();
