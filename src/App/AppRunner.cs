@@ -57,6 +57,7 @@ public static class AppRunner
         GameWindow.Run(host, new WindowRunOptions
         {
             ScreenshotPath = o.ScreenshotPath == null ? null : Path.GetFullPath(o.ScreenshotPath),
+            Size = o.WindowSize,
             ScreenshotAfter = o.ScreenshotAfter,
             QuitAfterSeconds = o.Seconds,
         });

@@ -8,4 +8,6 @@ public sealed class WindowRunOptions
     public float ScreenshotAfter { get; init; } = 5f;
     /// <summary>Quit after this many seconds of game time.</summary>
     public float? QuitAfterSeconds { get; init; }
+    /// <summary>Open at this size (width, height) instead of the remembered one, for screenshots at other sizes.</summary>
+    public (int Width, int Height)? Size { get; init; }
 }
