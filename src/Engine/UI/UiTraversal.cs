@@ -17,6 +17,9 @@ internal struct UiTarget
 internal static class UiTraversal
 {
     static readonly List<Canvas> roots = new();
+    // Screen rectangles of the elements world labels must not cover: those met in the last drawing walk, and
+    // the ones being gathered in this one (world labels draw first, so they test last frame's).
+    static List<UiRect> keepClear = new(), keepClearNext = new();
     static List<UiTarget>? targets;
     static UiDrawList? draw;
 
@@ -40,12 +43,26 @@ internal static class UiTraversal
             if (rt == null) continue;
             var frame = rt.ComputeFrame();
             if (!frame.Visible) continue;
+            if (c.RenderMode == CanvasRenderMode.WorldSpace && c.IsRoot && CoversKeepClear(frame.ScreenRect)) continue;
             CanvasGroup.Combine(c.SceneObject, out float alpha, out _, out bool blocks);
             if (draw != null) draw.CurrentSortingOrder = c.EffectiveSortingOrder;
             Walk(c.SceneObject, frame, alpha, blocks, true);
         }
+        if (draw != null) { (keepClear, keepClearNext) = (keepClearNext, keepClear); keepClearNext.Clear(); }
         draw = null; targets = null;
     }
+
+    static bool CoversKeepClear(UiRect r)
+    {
+        for (int i = 0; i < keepClear.Count; i++)
+        {
+            var k = keepClear[i];
+            if (r.X < k.X + k.Width && k.X < r.X + r.Width && r.Y < k.Y + k.Height && k.Y < r.Y + r.Height) return true;
+        }
+        return false;
+    }
+
+    internal static void ResetKeepClear() { keepClear.Clear(); keepClearNext.Clear(); }
 
     static void CollectRoots()
     {
@@ -109,6 +126,11 @@ internal static class UiTraversal
                 if (g.IgnoreParentGroups) { alpha = g.Alpha; blocks = g.BlocksRaycasts; }
                 else { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; }
             }
+        }
+        if (draw != null)
+        {
+            var kc = o.GetComponent<UiKeepClear>();
+            if (kc != null && kc.Enabled) keepClearNext.Add(frame.ScreenRect);
         }
         var modal = o.GetComponent<ModalRoot>();
         if (modal != null && modal.IsActiveAndEnabled) TopModal = o;

@@ -109,6 +109,7 @@ public static class HudSetup
         var o = Node(name, parent);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(720f, 300f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
+        o.AddComponent<UiKeepClear>();
         var toggle = o.AddComponent<ToggleUI>();
         toggle.activationType = ActivationType.Manual;
         toggle.setOnAwake = OnAwakeMode.Off;
@@ -130,6 +131,7 @@ public static class HudSetup
         RectTransform.Of(o).Place(anchor, at, new Vector2(width, CounterHeight), new Vector2(0f, 0f));
         var back = Panel(o, PillBack, CounterHeight * 0.5f);
         back.RaycastTarget = false;
+        o.AddComponent<UiKeepClear>();
         var counter = o.AddComponent<CounterUI>();
         counter.product = type;
         counter.icon = Picture("Icon", o.Transform, sprite, new Vector2(0f, 0.5f), new Vector2(-6f, 0f), new Vector2(CounterHeight + 12f, CounterHeight + 12f), new Vector2(0f, 0.5f));
@@ -145,6 +147,7 @@ public static class HudSetup
         var o = Node("IslandsCounter", parent);
         RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(220f, CounterHeight), new Vector2(0.5f, 0f));
         Panel(o, PillBack, CounterHeight * 0.5f).RaycastTarget = false;
+        o.AddComponent<UiKeepClear>();
         Picture("Icon", o.Transform, SpriteKind.Land, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(CounterHeight, CounterHeight), new Vector2(0f, 0.5f));
         var label = Text("Count", o.Transform, "0", 54f, Color.White, new Vector2(0f, 0.5f), new Vector2(CounterHeight + 14f, 0f), new Vector2(110f, CounterHeight), new Vector2(0f, 0.5f));
         label.Alignment = TextAlignment.Left;
@@ -217,6 +220,7 @@ public static class HudSetup
         RectTransform.Of(strip).Place(new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(item, item), new Vector2(1f, 0f));
         var back = Panel(strip, PillBack, item * 0.5f);
         back.RaycastTarget = false;
+        strip.AddComponent<UiKeepClear>();
         var layout = strip.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAlignment.Right;
         strip.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;

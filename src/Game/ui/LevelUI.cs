@@ -193,6 +193,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         back.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -60f), new Vector2(170f, 170f), new Vector2(0.5f, 1f));
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = back;
+        obj.AddComponent<UiKeepClear>();
         var iconObj = new SceneObject(name + "Icon", obj.Transform);
         icon = iconObj.AddComponent<Image>();
         icon.RaycastTarget = false;
