@@ -62,7 +62,7 @@ public static class HudSetup
         built.Menu.self = menu.AddComponent<UIContent>();
         game.menuUI = built.Menu.self;
         game.levelText = Outlined(Text("LevelCaption", menu.Transform, "", 96f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 130f)), 4f);
-        Outlined(Text("TapHint", menu.Transform, "Tap to play", 54f, Cream, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 80f)));
+        Outlined(Text("TapHint", menu.Transform, "Click or press a key to play", 54f, Cream, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1100f, 80f)));
         var restart = TextButton("Restart", menu.Transform, "Restart", Blue, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(240f, 90f), new Vector2(0f, 1f));
         restart.OnClick.AddListener(RestartLevel);
         game.restartButton = restart;
@@ -78,6 +78,7 @@ public static class HudSetup
         ui.self = level.AddComponent<UIContent>();
         game.levelUI = ui.self;
         ui.buttonPosX = s.buttonPosX;
+        ui.rewardText = s.goldTool.title + ": " + s.goldTool.description;
         ui.perfectTexts.AddRange(s.perfectTexts);
 
         var top = Layer("TopBar", level.Transform);
@@ -119,6 +120,7 @@ public static class HudSetup
         panel.toggleUI = toggle;
         panel.rvTag = text.placement;
         panel.inter = text.interstitial;
+        panel.rewardText = text.title + ": " + text.description;
         Text("Title", o.Transform, text.title, 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
         Text("Description", o.Transform, text.description, 36f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
         panel.rvButton = TextButton("Accept", o.Transform, text.button, Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 100f), new Vector2(0.5f, 1f));

@@ -106,6 +106,7 @@ public static class OverlayLayers
         markImage.Sprite = SpriteKind.Video;
         markImage.RaycastTarget = false;
         ui.title = Text("Title", ad.Transform, AdCardController.RewardedTitle, 52f, Color.White, new Vector2(0, -230), new Vector2(1000, 80));
+        ui.reward = Text("Reward", ad.Transform, "", 44f, Gold, new Vector2(0, -160), new Vector2(1000, 64));
         ui.countdown = Text("Countdown", ad.Transform, "5", 64f, Gold, new Vector2(0, 170), new Vector2(300, 90));
 
         var barBack = Node("ProgressBack", ad.Transform);

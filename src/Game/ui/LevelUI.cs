@@ -137,8 +137,12 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     }
 
     /// <summary>A rewarded press: after a watched video it acts as a plain press, then tells the boosters.</summary>
+    /// <summary>What the rewarded button's video gives, named on the ad card.</summary>
+    public string rewardText = "";
+
     public void OnInteractionClickRV()
     {
+        AdCardController.SetNextReward(rewardText);
         MediationHelper.Rewarded?.Show(_onReward ??= OnRewardGranted);
     }
 
@@ -183,6 +187,26 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         ui.HideButtons();
     }
 
+    /// <summary>The key that presses the shown button, as a small key cap at the button's corner.</summary>
+    public const string KeyText = "E";
+
+    static void AddKeyCap(Transform button)
+    {
+        var cap = new SceneObject("KeyCap", button);
+        var back = cap.AddComponent<Image>();
+        back.Sprite = SpriteKind.RoundedPanel;
+        back.Color = new Color(0.12f, 0.14f, 0.2f, 0.9f);
+        back.CornerRadius = 12f;
+        back.RaycastTarget = false;
+        back.RectTransform.Place(new Vector2(0f, 0f), new Vector2(-14f, -14f), new Vector2(58f, 58f), new Vector2(0f, 0f));
+        var key = new SceneObject("Key", cap.Transform).AddComponent<Label>();
+        key.Text = KeyText;
+        key.FontSize = 38f;
+        key.Color = Color.White;
+        key.RaycastTarget = false;
+        key.RectTransform.Stretch();
+    }
+
     static Button MakeButton(Transform parent, string name, float x, Color color, out Image icon)
     {
         var obj = new SceneObject(name, parent);
@@ -198,6 +222,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         icon = iconObj.AddComponent<Image>();
         icon.RaycastTarget = false;
         icon.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116f, 116f));
+        AddKeyCap(obj.Transform);
         return button;
     }
 }

@@ -39,6 +39,8 @@ public sealed class ShowLayerOnStart : Component
         AdNetwork.CardSeconds = 30f;
         AdNetwork.LoadAd(AdFormat.Rewarded, PreviewAdUnit);
         while (!AdNetwork.IsAdReady(AdFormat.Rewarded, PreviewAdUnit)) yield return null;
+        var rain = HudSettings.Load().rain;
+        AdCardController.SetNextReward(rain.title + ": " + rain.description);
         AdNetwork.ShowAd(AdFormat.Rewarded, PreviewAdUnit);
     }
 }
