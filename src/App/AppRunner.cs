@@ -24,6 +24,7 @@ public static class AppRunner
         DevToolsSetup.OpenOnStart.Clear();
         DevToolsSetup.OpenOnStart.AddRange(o.DevTools);
         DevToolsSetup.TypeOnStart = o.QACommand;
+        InterfaceScaleSetting.StartOverride = o.UiScale;
         var engineOptions = new EngineOptions
         {
             BuildList = GameEntry.BuildList(start),
@@ -60,5 +61,6 @@ public static class AppRunner
             Size = o.WindowSize,
             ScreenshotAfter = o.ScreenshotAfter,
             QuitAfterSeconds = o.Seconds,
+            PressScreenshotKeyAfter = o.F12After,
         });
 }

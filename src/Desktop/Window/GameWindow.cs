@@ -79,12 +79,18 @@ public static class GameWindow
     static int Loop(EngineHost host, WindowRunOptions options, WorldRenderer renderer, WindowSettings settings, ref int fps)
     {
         bool focused = true;
+        bool keyHookDone = false;
         // A screenshot run has nobody at the keyboard; a display without a window manager may never give focus.
         bool trackFocus = options.ScreenshotPath == null;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Time.TargetFrameRate != fps) { fps = Time.TargetFrameRate; Raylib.SetTargetFPS(fps); }
             HandleWindowKeys(settings);
+            if (!keyHookDone && options.PressScreenshotKeyAfter is float pressAt && Time.UnscaledTime >= pressAt)
+            {
+                keyHookDone = true;
+                ScreenCapture.Request();
+            }
 
             bool nowFocused = !trackFocus || Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
@@ -103,7 +109,10 @@ public static class GameWindow
             Raylib.BeginDrawing();
             renderer.Draw();
             DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
-            UiRenderer.Draw();
+            bool capture = ScreenCapture.Pending;
+            UiRenderer.Draw(forScreenshot: capture);
+            if (capture) ScreenCapture.Take(host.Options.DataPath);
+            ScreenCapture.DrawNote();
             // The host clock, unscaled: a game that pauses itself still gets its picture taken.
             bool shot = options.ScreenshotPath != null && Time.UnscaledTime >= options.ScreenshotAfter;
             if (shot && !SaveScreenshot(options.ScreenshotPath!)) { Raylib.EndDrawing(); return 1; }
@@ -122,6 +131,8 @@ public static class GameWindow
     // The window never opens larger than 90% of its monitor (unless a size was asked for) and comes back where it was.
     static void FitWindow(WindowSettings settings, WindowRunOptions options)
     {
+        // A screenshot run keeps its size exactly, so pictures compare run to run.
+        if (options.ScreenshotPath != null) return;
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
         if (options.Size == null)
@@ -129,13 +140,13 @@ public static class GameWindow
             var (w, h) = WindowSettings.FitToMonitor(settings.Width, settings.Height, mw, mh);
             if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()) Raylib.SetWindowSize(w, h);
         }
-        if (options.ScreenshotPath != null) return;
         var place = WindowSettings.PlaceOnMonitor(settings.X, settings.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), mw, mh);
         if (place is { } p) Raylib.SetWindowPosition(p.X, p.Y);
     }
 
     static void HandleWindowKeys(WindowSettings settings)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.Request();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {

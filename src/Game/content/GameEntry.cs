@@ -27,10 +27,14 @@ public static class GameEntry
             ["Banana"] = c.Banana.Value, ["Eucalyptus"] = c.Eucalyptus.Value, ["Cabbage"] = c.Cabbage.Value, ["Hay"] = c.Hay.Value,
         };
         report["ftueEnded"] = data.FTUE.EndedFTUE.Value;
+        report["visitorsArrived"] = VisitorTally.Arrived;
+        report["visitorCoins"] = VisitorTally.Coins;
+        report["cafeTakings"] = VisitorTally.CafeTakings;
         if (Application.IsAutoplay)
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
+            report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;
             report["autoplayFtueEndedAt"] = System.MathF.Round(AutoPlayer.FTUEEndedAt);
             report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
         }

@@ -31,7 +31,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Seconds after the level appears before the first touch.</summary>
     public float tapAfter = 1f;
 
-    enum Task { None, Farm, Buy, Feed, Collect }
+    enum Task { None, Farm, Buy, Feed, Collect, Visitor, Cafe, Pier }
 
     Joystick? _joystick;
     Transform? _player;
@@ -81,7 +81,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Game seconds at which the first-time flow was seen ended, or -1.</summary>
     public static float FTUEEndedAt { get; private set; } = -1f;
 
-    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; TileTimes.Clear(); FTUEEndedAt = -1f; }; }
+    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
 
     /// <summary>Adds the player to the level scene.</summary>
     public static AutoPlayer Add(Scene scene) => scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -170,6 +170,8 @@ public sealed partial class AutoPlayer : Component
             else if (_task == Task.Buy) what = _zone;
             else if (_task == Task.Feed) what = _aviary;
             else if (_task == Task.Collect) what = _storage;
+            else if (_task == Task.Cafe) what = _cafe;
+            else if (_task == Task.Pier) what = _pier;
             if (what != null) _avoid[what] = Time.GameTime + avoidFor;
             _task = Task.None;
         }
@@ -181,6 +183,9 @@ public sealed partial class AutoPlayer : Component
             case Task.Buy: BuyStep(); break;
             case Task.Feed: FeedStep(); break;
             case Task.Collect: StorageStep(); break;
+            case Task.Visitor: VisitorStep(); break;
+            case Task.Cafe: CafeStep(); break;
+            case Task.Pier: PierStep(); break;
         }
     }
 
@@ -202,6 +207,9 @@ public sealed partial class AutoPlayer : Component
                                    && (_zone.tile == null || !_zone.tile.placed);
             case Task.Feed: return _aviary != null && Usable(_aviary.SceneObject) && Carried(_aviary.feedType) > 0;
             case Task.Collect: return _storage != null && Usable(_storage.SceneObject);
+            case Task.Visitor: return _giver != null && _giver.CanGiveCoins && _giver.SceneObject.ActiveInHierarchy;
+            case Task.Cafe: return _cafe != null && Usable(_cafe.SceneObject);
+            case Task.Pier: return _pier != null && Usable(_pier.SceneObject);
             default: return false;
         }
     }
@@ -223,6 +231,8 @@ public sealed partial class AutoPlayer : Component
                 break;
         }
         if (TryFeed()) return;
+        if (TryVisitorCoins(visitorReach)) return;
+        if (TryCafe() || TryPier()) return;
         if (TryBuy()) return;
         if (TryStorage()) return;
         TryFarm();

@@ -9,6 +9,9 @@ public sealed class BoatSettings
     public int visitorsMaxCount;
     public FloatRange spawnDelay;
     public int visitorsBonusCount = 10;
-    /// <summary>Set while a bonus boat has been bought; the file holds false.</summary>
+    /// <summary>
+    /// The file holds false and play leaves it so: a bought bonus boat is kept by the pier's own spawner until
+    /// its next arrival, so it neither leaks to other piers on these settings nor outlives a level restart.
+    /// </summary>
     public bool visitorsSpawnBonus;
 }
