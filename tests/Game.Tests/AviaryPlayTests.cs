@@ -106,7 +106,10 @@ public sealed class AviaryPlayTests
         var currency = CurrencyController.inst!;
         currency.coins.Set(zone!.cost, 0f, false);
         var player = SceneManager.FindObjectOfType<PlayerController>()!;
-        player.Transform.Position = zone.Transform.Position + new Vector3(0f, 0f, -2.6f);
+        // Two frames after the level starts the zones look for their land and lay their pads.
+        host.RunFrames(3);
+        // On the zone's pad, at its shore.
+        player.Transform.Position = zone.pad!.StandPoint;
         host.RunUntil(() => aviary.SceneObject.ActiveInHierarchy, 60 * 20);
         host.RunSeconds(3f);
         Assert.Equal(0, currency.coins.Value);

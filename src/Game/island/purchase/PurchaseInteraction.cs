@@ -39,8 +39,13 @@ public sealed class PurchaseInteraction : AbstractInteraction
         RoutineScheduler.Start(PaymentRoutine(), SceneObject, RoutineName);
     }
 
+    /// <summary>
+    /// Leaving the purchase zone stops the payment. Leaving some other zone (a field beside the pad) does not:
+    /// the player still stands on the pad.
+    /// </summary>
     public override void ExitInteractionState(InteractionType type)
     {
+        if (type != interaction) return;
         _purchaseSlot = null;
         RoutineScheduler.Stop(RoutineName);
     }
