@@ -25,6 +25,8 @@ public static class HudSetup
         public EndscreenController Endscreens = null!;
         public CounterUI CoinCounter = null!;
         public CoinFlyUI CoinFly = null!;
+        /// <summary>The goal line under the island counter.</summary>
+        public NextGoalUI Goal = null!;
         /// <summary>Where building and offer panels go: always on while the HUD is up.</summary>
         public Transform Panels = null!;
     }
@@ -84,6 +86,7 @@ public static class HudSetup
         var top = Layer("TopBar", level.Transform);
         built.CoinCounter = Counter(top.Transform, "Coins", ProductType.Coins, SpriteKind.Coin, 0, new Vector2(0f, 0f), new Vector2(40f, 36f), 300f);
         ui.islandsText = IslandCounter(top.Transform);
+        built.Goal = GoalLine(top.Transform, s);
         var products = ProductCounters(top.Transform, currency);
 
         var buttons = Layer("Buttons", level.Transform);
@@ -150,6 +153,25 @@ public static class HudSetup
         amount.Alignment = TextAlignment.Left;
         counter.amount = Outlined(amount, 2f);
         return counter;
+    }
+
+    // One line at the top centre: the next thing to do and its price. Kept narrow enough to clear the
+    // counters down the left side and the settings on the right, from 800x600 up.
+    static NextGoalUI GoalLine(Transform parent, HudSettings s)
+    {
+        var o = Node("GoalLine", parent);
+        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f + CounterHeight + 14f), new Vector2(780f, 66f), new Vector2(0.5f, 0f));
+        Panel(o, PillBack, 33f).RaycastTarget = false;
+        o.AddComponent<UiKeepClear>();
+        var label = Outlined(Text("Text", o.Transform, "", 38f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 60f)), 2f);
+        var goal = parent.SceneObject.AddComponent<NextGoalUI>();
+        goal.text = label;
+        goal.line = o;
+        goal.buyLandFormat = s.goalBuyLand;
+        goal.upgradeStorageFormat = s.goalUpgradeStorage;
+        goal.earnCoinsText = s.goalEarnCoins;
+        o.SetActive(false);
+        return goal;
     }
 
     static Label IslandCounter(Transform parent)

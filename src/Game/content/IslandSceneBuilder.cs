@@ -52,6 +52,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         StorageBuilder.EquipPlayer(scene);
         PierBuilder.EquipPlayer(scene);
         var ftue = FTUEBuilder.Build(scene, Built);
+        GoalBuilder.Build(scene);
         TutorialBuilder.Build(scene, Built, ftue);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         if (Application.IsAutoplay) AutoPlayer.Add(scene);
