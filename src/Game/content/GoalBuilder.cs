@@ -16,6 +16,8 @@ public static class GoalBuilder
         Models.Part(model, Shape.Cylinder, ArrowColour, new Vector3(0f, 0.75f, 0f), new Vector3(0.24f, 0.55f, 0.24f)).CastShadows = false;
         var arrow = o.AddComponent<GoalArrow>();
         arrow.model = model.Transform;
+        // It starts hidden, so it is registered here rather than when it first wakes.
+        GoalArrow.Current = arrow;
         o.SetActive(false);
         return arrow;
     }

@@ -25,6 +25,8 @@ public static class HudSetup
         public EndscreenController Endscreens = null!;
         public CounterUI CoinCounter = null!;
         public CoinFlyUI CoinFly = null!;
+        /// <summary>The panel that lists what the island made while the player was away.</summary>
+        public WelcomeBackUI WelcomeBack = null!;
         /// <summary>The goal line under the island counter.</summary>
         public NextGoalUI Goal = null!;
         /// <summary>Where building and offer panels go: always on while the HUD is up.</summary>
@@ -54,6 +56,7 @@ public static class HudSetup
         built.Settings = BuildSettings(gameLayer.Transform, s);
         game.settingsUI = built.Settings;
         built.Endscreens = BuildEndScreens(root.Transform);
+        built.WelcomeBack = WelcomeBackSetup.Build(scene);
         return built;
     }
 

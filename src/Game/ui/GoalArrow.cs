@@ -13,6 +13,18 @@ public sealed class GoalArrow : Component
 
     float _phase;
 
+    /// <summary>The level's goal arrow, if it has one (registered when made, so the goal line never searches).</summary>
+    public static GoalArrow? Current { get; set; }
+
+    static GoalArrow() { EngineHost.HostReset += () => Current = null; }
+
+    protected override void Awake() => Current = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Current, this)) Current = null;
+    }
+
     /// <summary>Puts the arrow over <paramref name="position"/> and shows it.</summary>
     public void PointAt(Vector3 position)
     {

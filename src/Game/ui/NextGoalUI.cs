@@ -22,7 +22,6 @@ public sealed class NextGoalUI : Component
     public float arrowHeight = 0.2f;
 
     readonly List<GoalCandidate> _candidates = new();
-    GoalArrow? _arrow;
     double _nextRefresh;
     GoalKind _shownKind = GoalKind.None;
     int _shownPrice = -1;
@@ -96,10 +95,9 @@ public sealed class NextGoalUI : Component
         };
     }
 
-    GoalArrow? Arrow()
+    static GoalArrow? Arrow()
     {
-        if (_arrow != null && !_arrow.IsDestroyed) return _arrow;
-        _arrow = SceneManager.FindObjectOfType<GoalArrow>(includeInactive: true);
-        return _arrow;
+        var a = GoalArrow.Current;
+        return a != null && !a.IsDestroyed ? a : null;
     }
 }
