@@ -53,12 +53,16 @@ internal static class UiTraversal
         draw = null; targets = null;
     }
 
+    /// <summary>Room kept between a world label and a marked element, in reference units.</summary>
+    public const float KeepClearGap = 10f;
+
     static bool CoversKeepClear(UiRect r)
     {
+        float g = KeepClearGap * Canvas.ScreenScaleFactor();
         for (int i = 0; i < keepClear.Count; i++)
         {
             var k = keepClear[i];
-            if (r.X < k.X + k.Width && k.X < r.X + r.Width && r.Y < k.Y + k.Height && k.Y < r.Y + r.Height) return true;
+            if (r.X < k.X + k.Width + g && k.X - g < r.X + r.Width && r.Y < k.Y + k.Height + g && k.Y - g < r.Y + r.Height) return true;
         }
         return false;
     }

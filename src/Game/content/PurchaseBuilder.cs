@@ -161,6 +161,14 @@ public static class PurchaseBuilder
         text.icon.RaycastTarget = false;
         text.icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(64f, 64f), new Vector2(0f, 0.5f));
 
+        var lockObj = new SceneObject("Lock", iconObj.Transform);
+        text.lockBadge = lockObj.AddComponent<Image>();
+        text.lockBadge.Sprite = SpriteKind.Lock;
+        text.lockBadge.Color = Color.FromHex("#3A3F4A");
+        text.lockBadge.RaycastTarget = false;
+        text.lockBadge.RectTransform.Place(new Vector2(1f, 1f), new Vector2(8f, 6f), new Vector2(34f, 34f), new Vector2(1f, 1f));
+        lockObj.SetActive(false);
+
         var labelObj = new SceneObject("Text", o.Transform);
         text.textUI = labelObj.AddComponent<Label>();
         text.textUI.FontSize = 52f;

@@ -39,12 +39,21 @@ public static class WelcomeBackSetup
         ui.chips = new SceneObject?[Chips];
         ui.chipIcons = new Image?[Chips];
         ui.chipTexts = new Label?[Chips];
+        // Two centred rows of chips; hidden chips take no room.
+        var rows = new Transform[2];
+        for (int r = 0; r < rows.Length; r++)
+        {
+            var row = Node("Row" + r, card.Transform);
+            RectTransform.Of(row).Place(new Vector2(0.5f, 0f), new Vector2(0f, 196f + r * (ChipHeight + Gap)), new Vector2(5 * ChipWidth + 4 * Gap, ChipHeight), new Vector2(0.5f, 0f));
+            var layout = row.AddComponent<HorizontalLayoutGroup>();
+            layout.Spacing = Gap;
+            layout.ChildAlignment = TextAlignment.Top;
+            rows[r] = row.Transform;
+        }
         for (int i = 0; i < Chips; i++)
         {
-            int row = i / 5, col = i % 5;
-            var chip = Node("Chip" + i, card.Transform);
-            float x = Gap + col * (ChipWidth + Gap);
-            RectTransform.Of(chip).Place(new Vector2(0f, 0f), new Vector2(x, 196f + row * (ChipHeight + Gap)), new Vector2(ChipWidth, ChipHeight), new Vector2(0f, 0f));
+            var chip = Node("Chip" + i, rows[i / 5]);
+            RectTransform.Of(chip).SizeDelta = new Vector2(ChipWidth, ChipHeight);
             Panel(chip, new Color(0.29f, 0.2f, 0.12f, 0.12f), 28f).RaycastTarget = false;
             ui.chipIcons[i] = Picture("Icon", chip.Transform, SpriteKind.Icon, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(80f, 80f), new Vector2(0f, 0.5f));
             var t = Text("Amount", chip.Transform, "", 44f, Ink, new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(ChipWidth - 100f, ChipHeight), new Vector2(0f, 0.5f));
