@@ -38,6 +38,15 @@ public static class AppRunner
         var host = new EngineHost(engineOptions);
         Application.IsAutoplay = o.Autoplay;
 
+        // Every settings file is read before the first frame: a broken one ends start-up with one message.
+        try { GameEntry.CheckSettings(); }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            if (!o.Headless) ErrorWindow.Show("Harvest Isle cannot start", e.Message, WindowOptions(o), engineOptions.AssetsPath);
+            return SettingsErrorCode;
+        }
+
         int code = o.Headless ? RunHeadless(host, o.Seconds!.Value) : RunWindow(host, o);
         wall.Stop();
 
@@ -54,13 +63,17 @@ public static class AppRunner
         return 0;
     }
 
-    static int RunWindow(EngineHost host, AppOptions o) =>
-        GameWindow.Run(host, new WindowRunOptions
-        {
-            ScreenshotPath = o.ScreenshotPath == null ? null : Path.GetFullPath(o.ScreenshotPath),
-            Size = o.WindowSize,
-            ScreenshotAfter = o.ScreenshotAfter,
-            QuitAfterSeconds = o.Seconds,
-            PressScreenshotKeyAfter = o.F12After,
-        });
+    /// <summary>The exit code of a start-up stopped by a broken settings file (the same as a bad command line).</summary>
+    public const int SettingsErrorCode = 2;
+
+    static int RunWindow(EngineHost host, AppOptions o) => GameWindow.Run(host, WindowOptions(o));
+
+    static WindowRunOptions WindowOptions(AppOptions o) => new()
+    {
+        ScreenshotPath = o.ScreenshotPath == null ? null : Path.GetFullPath(o.ScreenshotPath),
+        Size = o.WindowSize,
+        ScreenshotAfter = o.ScreenshotAfter,
+        QuitAfterSeconds = o.Seconds,
+        PressScreenshotKeyAfter = o.F12After,
+    };
 }

@@ -110,6 +110,7 @@ public sealed class AviaryPlayTests
         host.RunFrames(3);
         // On the zone's pad, at its shore.
         player.Transform.Position = zone.pad!.StandPoint;
+        LevelController.LevelState = LevelState.Level;
         host.RunUntil(() => aviary.SceneObject.ActiveInHierarchy, 60 * 20);
         host.RunSeconds(3f);
         Assert.Equal(0, currency.coins.Value);

@@ -17,7 +17,7 @@ public sealed class PurchaseTests
         for (int i = 0; i < seconds * 60; i++)
         {
             f.Host.Step();
-            if (f.Coins.Value != last) { last = f.Coins.Value; changes.Add((Time.GameTime, last)); }
+            if (f.Coins.Value != last) { last = f.Coins.Value; changes.Add(((float)Time.GameTime, last)); }
         }
         return changes;
     }
@@ -214,6 +214,10 @@ public sealed class PurchaseTests
         // The pad lies on the shore the zone meets, the start land at x = 6..9.
         Assert.Equal(-Vector3.UnitX, chickens.pad!.Side);
         player.Transform.Position = chickens.pad.StandPoint;
+        // Behind the start screen nothing is paid; the first touch starts the flow.
+        host.RunSeconds(2f);
+        Assert.Equal(500, CurrencyController.Registered.coins.Value);
+        LevelController.LevelState = LevelState.Level;
         host.RunSeconds(4f);
 
         var tile = chickens.tile!;

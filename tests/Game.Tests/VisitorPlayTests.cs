@@ -23,7 +23,7 @@ public sealed class VisitorPlayTests
         foreach (var s in SceneManager.FindObjectsOfType<VisitorSpawner>(includeInactive: true)) spawner = s;
         var cafe = SceneManager.FindObjectOfType<CafeLogic>(includeInactive: true)!;
 
-        var walkingSince = new Dictionary<NPCBoatLink, float>();
+        var walkingSince = new Dictionary<NPCBoatLink, double>();
         int arrivedBefore = VisitorTally.Arrived;
         for (int second = 0; second < 240; second++)
         {
@@ -32,7 +32,7 @@ public sealed class VisitorPlayTests
             {
                 Assert.True(v.visitor!.HasGoal || spawner._toDespawn.Contains(v), v.Name + " stands with nothing to do at " + second + " s");
                 if (!v.visitor.IsWalking) walkingSince.Remove(v);
-                else if (!walkingSince.TryGetValue(v, out float since)) walkingSince[v] = Time.GameTime;
+                else if (!walkingSince.TryGetValue(v, out double since)) walkingSince[v] = Time.GameTime;
                 else Assert.True(Time.GameTime - since < 60f, v.Name + " has walked for a minute without arriving");
             }
         }

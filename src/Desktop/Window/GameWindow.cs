@@ -165,7 +165,7 @@ public static class GameWindow
     }
 
     // Reads the frame just drawn (before the buffers swap) and writes it as PNG.
-    static bool SaveScreenshot(string path)
+    internal static bool SaveScreenshot(string path)
     {
         try
         {

@@ -135,7 +135,9 @@ internal static class UiTraversal
         if (draw != null)
         {
             var kc = o.GetComponent<UiKeepClear>();
-            if (kc != null && kc.Enabled) keepClearNext.Add(frame.ScreenRect);
+            // A panel shrunk away to nothing keeps nothing clear.
+            var kr = frame.ScreenRect;
+            if (kc != null && kc.Enabled && kr.Width > 1f && kr.Height > 1f) keepClearNext.Add(kr);
         }
         var modal = o.GetComponent<ModalRoot>();
         if (modal != null && modal.IsActiveAndEnabled) TopModal = o;

@@ -12,6 +12,9 @@ public static class GameEntry
         return new List<ISceneBuilder> { new MainSceneBuilder(o.NewGame), new IslandSceneBuilder { Crowd = o.Crowd } };
     }
 
+    /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>
+    public static void CheckSettings() => StartupCheck.Run();
+
     /// <summary>Adds the game's own figures (coins, products, tiles) to the report written at exit.</summary>
     public static void FillReport(IDictionary<string, object> report)
     {
@@ -30,12 +33,14 @@ public static class GameEntry
         report["visitorsArrived"] = VisitorTally.Arrived;
         report["visitorCoins"] = VisitorTally.Coins;
         report["cafeTakings"] = VisitorTally.CafeTakings;
+        report["workersHired"] = NPCStorageLink.CountHired();
+        report["workerDeliveries"] = FieldWorker.Deliveries;
         if (Application.IsAutoplay)
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
             report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;
-            report["autoplayFtueEndedAt"] = System.MathF.Round(AutoPlayer.FTUEEndedAt);
+            report["autoplayFtueEndedAt"] = System.Math.Round(AutoPlayer.FTUEEndedAt);
             report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
         }
     }

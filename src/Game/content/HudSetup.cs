@@ -57,6 +57,7 @@ public static class HudSetup
         game.settingsUI = built.Settings;
         built.Endscreens = BuildEndScreens(root.Transform);
         built.WelcomeBack = WelcomeBackSetup.Build(scene);
+        SaveNoticeUI.Build(root.Transform);
         return built;
     }
 

@@ -23,6 +23,7 @@ public static class VisitorPanelSetup
         var o = Node("PierPanel", panels);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(720f, 320f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
+        o.AddComponent<UiKeepClear>();
         var toggle = o.AddComponent<ToggleUI>();
         toggle.activationType = ActivationType.Manual;
         toggle.setOnAwake = OnAwakeMode.Off;
@@ -43,6 +44,7 @@ public static class VisitorPanelSetup
         var o = Node("CafePanel", panels);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 430f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
+        o.AddComponent<UiKeepClear>();
         var toggle = o.AddComponent<ToggleUI>();
         toggle.activationType = ActivationType.Manual;
         toggle.setOnAwake = OnAwakeMode.Off;

@@ -105,7 +105,7 @@ public sealed partial class AutoPlayer
         }
         Stop();
         var panel = LevelUI.Registered?.cafeUI;
-        float stayed = Time.GameTime - _taskStarted;
+        double stayed = Time.GameTime - _taskStarted;
         if (panel != null && panel.IsOn() && ReferenceEquals(panel.current, c) && stayed > 0.8f)
         {
             if (c.Profit > 0)
@@ -157,7 +157,7 @@ public sealed partial class AutoPlayer
         }
         Stop();
         var panel = LevelUI.Registered?.pierUI;
-        float stayed = Time.GameTime - _taskStarted;
+        double stayed = Time.GameTime - _taskStarted;
         if (panel != null && panel.IsOn() && !_pressed && stayed > 0.8f)
         {
             var b = panel.getVisitors;

@@ -43,7 +43,7 @@ public sealed partial class AutoPlayer : Component
     readonly List<StorageLogic> _storages = new();
     readonly List<InteractionTrigger> _triggers = new();
     readonly List<Vector3> _path = new();
-    readonly Dictionary<Component, float> _avoid = new();
+    readonly Dictionary<Component, double> _avoid = new();
     int _pathIndex;
     Vector3 _goal;
     bool _hasGoal;
@@ -55,20 +55,20 @@ public sealed partial class AutoPlayer : Component
     PurchaseLogic? _zone;
     StorageLogic? _storage;
     InteractionTrigger? _zoneTrigger;
-    float _nextThink, _taskStarted, _lastProgress, _lastNudge;
+    double _nextThink, _taskStarted, _lastProgress, _lastNudge;
     int _lastLoad;
     Vector3 _lastPos;
     Vector3 _bounceTarget;
     InteractionTrigger? _goalZone;
-    float _goalZoneTask = -1f;
+    double _goalZoneTask = -1d;
     Vector3 _zoneSpot;
     bool _zoneSpotFound;
     readonly List<Vector3> _candidates = new();
     readonly List<Vector3> _scratch = new();
-    float _bounceUntil;
+    double _bounceUntil;
     bool _retried;
-    float _stuckSince;
-    float _startedAt;
+    double _stuckSince;
+    double _startedAt;
     bool _trace;
 
     /// <summary>Tiles this player bought.</summary>
@@ -77,9 +77,9 @@ public sealed partial class AutoPlayer : Component
     public static int Harvests { get; private set; }
 
     /// <summary>Game seconds at which each tile this player bought was paid off.</summary>
-    public static List<float> TileTimes { get; } = new();
+    public static List<double> TileTimes { get; } = new();
     /// <summary>Game seconds at which the first-time flow was seen ended, or -1.</summary>
-    public static float FTUEEndedAt { get; private set; } = -1f;
+    public static double FTUEEndedAt { get; private set; } = -1d;
 
     static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
 
@@ -138,7 +138,7 @@ public sealed partial class AutoPlayer : Component
     }
 
     const float ReactionSeconds = 0.3f;
-    float _buttonSeen = -1f;
+    double _buttonSeen = -1d;
 
     /// <summary>One line on the console of what the player is about (HARVEST_AUTOPLAY_TRACE set).</summary>
     void Trace()
@@ -210,7 +210,7 @@ public sealed partial class AutoPlayer : Component
                 if (_zone != null && _zone.cost == 0)
                 {
                     TilesBought++;
-                    TileTimes.Add(System.MathF.Round(Time.GameTime));
+                    TileTimes.Add(System.Math.Round(Time.GameTime));
                     if (_trace) System.Console.WriteLine("BOUGHT " + _zone.Name + " at " + Time.GameTime.ToString("F0") + " earned " + CoinTally.Earned);
                     if (FTUEEndedAt < 0f && SLS.Data.FTUE.EndedFTUE.Value) FTUEEndedAt = Time.GameTime;
                     return false;
@@ -245,6 +245,7 @@ public sealed partial class AutoPlayer : Component
         if (TryFeed()) return;
         if (TryVisitorCoins(visitorReach)) return;
         if (TryCafe() || TryPier()) return;
+        if (TryWorkers()) return;
         if (TryBuy()) return;
         if (TryStorage()) return;
         TryFarm();
@@ -304,7 +305,8 @@ public sealed partial class AutoPlayer : Component
         for (int i = 0; i < _fields.Count; i++)
         {
             var f = _fields[i];
-            if (!Usable(f.SceneObject) || Avoided(f)) continue;
+            // Absorbed fields have no tiles of their own; a hired worker farms its group.
+            if (!Usable(f.SceneObject) || Avoided(f) || f.fieldTiles.Count == 0 || CoveredByWorker(f)) continue;
             var product = ProductOf(f);
             float score = Vector3.DistanceSquared(f.Transform.Position, _player!.Position);
             if (!Eaten(product)) score += 1e6f;
@@ -316,5 +318,5 @@ public sealed partial class AutoPlayer : Component
         else Idle();
     }
 
-    bool Avoided(Component c) => _avoid.TryGetValue(c, out float until) && Time.GameTime < until;
+    bool Avoided(Component c) => _avoid.TryGetValue(c, out double until) && Time.GameTime < until;
 }

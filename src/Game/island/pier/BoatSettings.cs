@@ -3,11 +3,17 @@ namespace HarvestIsle.Game;
 /// <summary>The boat's timing and the size of its boatloads. One instance may be shared by several piers.</summary>
 public sealed class BoatSettings
 {
+    [SettingsRange(0)]
     public float boatWaitTime;
+    [SettingsRange(0, AboveMin = true)]
     public float boatSpeed;
+    [SettingsRange(0)]
     public int visitorsPerAviary;
+    [SettingsRange(0)]
     public int visitorsMaxCount;
+    [SettingsRange(0)]
     public FloatRange spawnDelay;
+    [SettingsRange(0)]
     public int visitorsBonusCount = 10;
     /// <summary>
     /// The file holds false and play leaves it so: a bought bonus boat is kept by the pier's own spawner until
