@@ -51,17 +51,25 @@ public sealed class PurchaseManager : SingletonBehaviour<PurchaseManager>, IPreL
     public PurchaseLogic? FindNear(Vector3 pos)
     {
         // Standing on a zone's pad pays into that zone, whatever lies nearer in hierarchy order.
-        for (int i = 0; i < purachaseSlots.Count; i++)
-        {
-            var z = purachaseSlots[i];
-            if (z == null || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy || z.pad == null) continue;
-            if (z.pad.Contains(pos, PadReach)) return z;
-        }
+        var onPad = FindOnPad(pos);
+        if (onPad != null) return onPad;
         for (int i = 0; i < purachaseSlots.Count; i++)
         {
             var z = purachaseSlots[i];
             if (z == null || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy) continue;
             if (Vector3.Distance(z.Transform.Position, pos) <= minDist) return z;
+        }
+        return null;
+    }
+
+    /// <summary>The shown zone whose pad <paramref name="pos"/> is on (or within <see cref="PadReach"/> of); null when none.</summary>
+    public PurchaseLogic? FindOnPad(Vector3 pos)
+    {
+        for (int i = 0; i < purachaseSlots.Count; i++)
+        {
+            var z = purachaseSlots[i];
+            if (z == null || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy || z.pad == null) continue;
+            if (z.pad.Contains(pos, PadReach)) return z;
         }
         return null;
     }

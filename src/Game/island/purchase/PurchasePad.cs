@@ -42,11 +42,10 @@ public sealed class PurchasePad : Component
 
     /// <summary>
     /// Lays the deck along the edge that meets placed land; with land on several sides, the side nearest the
-    /// middle of the island. Keeps the side already chosen while its land still stands.
+    /// middle of the island (looked at again whenever new land arrives beside the zone).
     /// </summary>
     public void FaceLand()
     {
-        if (Side != Vector3.Zero && LandBeyond(Side)) return;
         Vector3 best = Vector3.Zero;
         float bestDist = float.MaxValue;
         for (int i = 0; i < Sides.Length; i++)
@@ -56,7 +55,7 @@ public sealed class PurchasePad : Component
             if (d < bestDist) { bestDist = d; best = Sides[i]; }
         }
         if (best == Vector3.Zero) best = Side != Vector3.Zero ? Side : -Vector3.UnitZ;
-        Place(best);
+        if (best != Side) Place(best);
     }
 
     /// <summary>
@@ -101,14 +100,20 @@ public sealed class PurchasePad : Component
         TileSpawner.Registered?.onTileSpawn.RemoveListener(_onTileSpawn!);
     }
 
-    // The new land may put a fence or a building where the deck was: whoever stands on it steps back onto the shore.
+    // The new land may put a fence or a building where the deck was: whoever stands on it steps back to
+    // where it came onto the pad from (or, not known, just over the shore).
     void StepOffDeck()
     {
         var player = LevelController.Registered?.player;
         if (player == null || !Contains(player.Transform.Position)) return;
         var p = player.Transform.Position;
-        var shore = Transform.Position + Side * (tileSize * 0.5f + 0.6f);
-        if (Side.X != 0f) p.X = shore.X; else p.Z = shore.Z;
+        var came = player.GetComponent<PurchaseInteraction>()?.EnteredAt;
+        if (came is { } c && !Contains(c)) p = c;
+        else
+        {
+            var shore = Transform.Position + Side * (tileSize * 0.5f + 0.6f);
+            if (Side.X != 0f) p.X = shore.X; else p.Z = shore.Z;
+        }
         var agent = player.GetComponent<NavAgent>();
         if (agent == null || !agent.Warp(p)) player.Transform.Position = p;
     }
