@@ -48,11 +48,14 @@ public sealed class PurchasePad : Component
     {
         Vector3 best = Vector3.Zero;
         float bestDist = float.MaxValue;
+        int bestOpen = -1;
         for (int i = 0; i < Sides.Length; i++)
         {
             if (!LandBeyond(Sides[i])) continue;
+            // The shore a player can walk up to wins: a fence or a building along it would keep the deck out of reach.
+            int open = OpenShore(Sides[i]);
             float d = (Transform.Position + Sides[i] * tileSize).LengthSquared();
-            if (d < bestDist) { bestDist = d; best = Sides[i]; }
+            if (open > bestOpen || (open == bestOpen && d < bestDist)) { bestOpen = open; bestDist = d; best = Sides[i]; }
         }
         if (best == Vector3.Zero) best = Side != Vector3.Zero ? Side : -Vector3.UnitZ;
         if (best != Side) Place(best);
@@ -116,6 +119,17 @@ public sealed class PurchasePad : Component
         }
         var agent = player.GetComponent<NavAgent>();
         if (agent == null || !agent.Warp(p)) player.Transform.Position = p;
+    }
+
+    // How many of seven points along the land just beyond this edge can be walked on.
+    int OpenShore(Vector3 side)
+    {
+        var along = side.X != 0f ? Vector3.UnitZ : Vector3.UnitX;
+        var edge = Transform.Position + side * (tileSize * 0.5f + 0.75f);
+        int n = 0;
+        for (int k = -3; k <= 3; k++)
+            if (Navigation.IsWalkable(edge + along * (k * tileSize / 7f))) n++;
+        return n;
     }
 
     bool LandBeyond(Vector3 side)
