@@ -40,6 +40,9 @@ public static class IconPictures
             "icon_sickle" => Sickle(),
             "icon_feed" => Feed(),
             "icon_storage" => Barn(),
+            "icon_coin" => Coin(),
+            "icon_boat" => Boat(),
+            "icon_cafe" => Cup(),
             "icon_sound_on" => Speaker(true),
             "icon_sound_off" => Speaker(false),
             "icon_vibration_on" => Phone(true),
@@ -196,6 +199,36 @@ public static class IconPictures
             .Ellipse(0.5f, 0.5f, 0.34f, 0.12f, Color.FromHex("#F2C14E"))
             .Circle(0.38f, 0.44f, 0.06f, Color.FromHex("#E0A838")).Circle(0.58f, 0.42f, 0.06f, Color.FromHex("#E0A838"))
             .Arc(0.5f, 0.5f, 0.0f, 0.4f, 0f, 180f, bowl);
+    }
+
+    static UiPicture Coin()
+    {
+        return new UiPicture()
+            .Circle(0.5f, 0.5f, 0.44f, Color.FromHex("#C7800F"))
+            .Circle(0.5f, 0.5f, 0.36f, Color.FromHex("#FFCC2E"))
+            .Rect(0.44f, 0.3f, 0.12f, 0.4f, Color.FromHex("#C7800F"), 0.06f);
+    }
+
+    static UiPicture Boat()
+    {
+        return new UiPicture()
+            .Triangle(0.52f, 0.1f, 0.52f, 0.6f, 0.86f, 0.6f, White)
+            .Triangle(0.46f, 0.2f, 0.46f, 0.6f, 0.2f, 0.6f, Color.FromHex("#E8EEF5"))
+            .Line(0.49f, 0.08f, 0.49f, 0.66f, 0.04f, WoodDark)
+            .Triangle(0.08f, 0.66f, 0.92f, 0.66f, 0.76f, 0.88f, Wood)
+            .Triangle(0.08f, 0.66f, 0.76f, 0.88f, 0.24f, 0.88f, Wood);
+    }
+
+    static UiPicture Cup()
+    {
+        var cup = Color.FromHex("#F4F1EA");
+        return new UiPicture()
+            .Arc(0.72f, 0.56f, 0.08f, 0.14f, -90f, 90f, cup)
+            .Rect(0.2f, 0.38f, 0.52f, 0.42f, cup, 0.12f)
+            .Rect(0.2f, 0.38f, 0.52f, 0.08f, Color.FromHex("#8A5A2E"), 0.03f)
+            .Ellipse(0.46f, 0.88f, 0.34f, 0.05f, Color.FromHex("#D8D2C6"))
+            .Line(0.36f, 0.3f, 0.4f, 0.14f, 0.04f, White.WithAlpha(0.8f))
+            .Line(0.52f, 0.3f, 0.56f, 0.14f, 0.04f, White.WithAlpha(0.8f));
     }
 
     static UiPicture Barn()
