@@ -68,7 +68,8 @@ public static class HudSetup
         built.Menu.self = menu.AddComponent<UIContent>();
         game.menuUI = built.Menu.self;
         game.levelText = Outlined(Text("LevelCaption", menu.Transform, "", 96f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 130f)), 4f);
-        Outlined(Text("TapHint", menu.Transform, "Click or press a key to play", 54f, Cream, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1100f, 80f)));
+        game.levelText.SceneObject.AddComponent<UiKeepClear>();
+        Outlined(Text("TapHint", menu.Transform, "Click or press a key to play", 54f, Cream, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1100f, 80f))).SceneObject.AddComponent<UiKeepClear>();
         var restart = TextButton("Restart", menu.Transform, "Restart", Blue, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(240f, 90f), new Vector2(0f, 1f));
         restart.OnClick.AddListener(RestartLevel);
         game.restartButton = restart;
