@@ -56,8 +56,11 @@ public sealed class AviaryPlayTests
         int coins = currency.coins.Value;
         currency.SetProduct(ProductType.Grains, 45);
         var player = SceneManager.FindObjectOfType<PlayerController>()!;
-        // Beside the enclosure, inside its zone.
+        // Beside the enclosure, inside its zone: nothing is fed under the start screen, all of it once play starts.
         player.Transform.Position = aviary.Transform.Position + new Vector3(0f, 0f, -2.6f);
+        host.RunSeconds(2f);
+        Assert.Equal(45, currency.grains.Value);
+        LevelController.Registered!.LevelStart();
         host.RunSeconds(8f);
 
         Assert.Equal(0, currency.grains.Value);

@@ -109,6 +109,7 @@ public static class HudSetup
         covered.covers.Add(RectTransform.Of(ui.goldToolUI.SceneObject));
         if (ui.pierUI != null) covered.covers.Add(RectTransform.Of(ui.pierUI.SceneObject));
         if (ui.cafeUI != null) covered.covers.Add(RectTransform.Of(ui.cafeUI.SceneObject));
+        OfferPanelSetup.Build(ui, panels.Transform, covered);
 
         ui.perfectText = PerfectText(level.Transform);
 

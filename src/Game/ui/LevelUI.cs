@@ -31,6 +31,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public InteractiveUI<Action>? rainUI;
     public InteractiveUI<Action>? goldToolUI;
     public InteractiveUI<Action>? substituteUI;
+    public CoinPigInterectiveUI? coinPigUI;
     public PierInteractiveUI? pierUI;
     public CafeInteractiveUI? cafeUI;
     /// <summary>The unlock message of the loaded level, found again at every level load.</summary>
@@ -123,7 +124,14 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     }
 
     /// <summary>Presses the video button of the open offer panel, if any.</summary>
-    bool AcceptOpenOffer() => Accept(rainUI) || Accept(goldToolUI) || Accept(substituteUI);
+    bool AcceptOpenOffer() => Accept(rainUI) || Accept(goldToolUI) || Accept(substituteUI) || AcceptCoinPig();
+
+    bool AcceptCoinPig()
+    {
+        if (coinPigUI == null || !coinPigUI.IsOn() || coinPigUI.rvButton == null) return false;
+        coinPigUI.rvButton.Press();
+        return true;
+    }
 
     static bool Accept(InteractiveUI<Action>? panel)
     {
@@ -139,6 +147,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         if (rainUI != null && rainUI.IsOn()) { rainUI.Hide(); return true; }
         if (goldToolUI != null && goldToolUI.IsOn()) { goldToolUI.Hide(); return true; }
         if (substituteUI != null && substituteUI.IsOn()) { substituteUI.Hide(); return true; }
+        if (coinPigUI != null && coinPigUI.IsOn()) { coinPigUI.Hide(); return true; }
         return false;
     }
 
