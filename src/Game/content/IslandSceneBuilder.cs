@@ -37,12 +37,12 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         StorageBuilder.Build(scene, Built);
         PierBuilder.Build(scene, Built);
         CafeBuilder.Build(scene, Built);
-        StoragePanelSetup.AttachWorldPanels(Built);
+        StoragePanelBuilder.AttachWorldPanels(Built);
         Environment.WaterLevel = level.seaLevel;
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);
         IslandNavigation.Add(Built);
-        LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
+        LevelBuilder.Build(scene, Built, LevelViewSettings.Load(), saves);
         PurchaseBuilder.Build(scene, Built);
         if (Crowd > 0) CrowdWalker.AddCrowd(Built, Crowd);
         AddOverviewCamera(scene, Built);

@@ -31,9 +31,9 @@ public sealed class MainSceneBuilder : ISceneBuilder
         ads.AddComponent<AdsHelper>();
         ads.AddComponent<RvController>();
         scene.CreateObject("SoundController").AddComponent<SoundController>();
-        HudSetup.Build(scene, currency);
-        LoadingScreenSetup.Build(scene);
+        HudBuilder.Build(scene, currency);
+        LoadingScreenBuilder.Build(scene);
         OverlayLayers.Build(scene, options.Show, options.UiScale);
-        DevToolsSetup.Build(scene, options.DevTools, options.QACommand);
+        DevToolsBuilder.Build(scene, options.DevTools, options.QACommand);
     }
 }

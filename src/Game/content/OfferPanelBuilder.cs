@@ -9,7 +9,7 @@ namespace HarvestIsle.Game;
 /// way out besides waiting), and the substitute and coin-pig panels are built here. Canvas units of the
 /// 1920x1080 reference screen.
 /// </summary>
-public static class OfferPanelSetup
+public static class OfferPanelBuilder
 {
     /// <summary>Id of the coin pig's picture (one per look).</summary>
     public const int PigIconId = UiIconIds.FirstId - 10;

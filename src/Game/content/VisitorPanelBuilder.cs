@@ -9,7 +9,7 @@ namespace HarvestIsle.Game;
 /// and the cafe's panel (level block, till capacity, and the plain and multiplied collections). Canvas units
 /// of the 1920x1080 reference screen.
 /// </summary>
-public static class VisitorPanelSetup
+public static class VisitorPanelBuilder
 {
     /// <summary>Both panels, hidden, under <paramref name="panels"/>, set into the HUD.</summary>
     public static void Build(LevelUI ui, Transform panels)

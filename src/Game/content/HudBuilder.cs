@@ -10,7 +10,7 @@ namespace HarvestIsle.Game;
 /// text, flying coins), the settings strip and the end screens. Layout is in canvas units of the 1920x1080
 /// reference screen, which scales to the window's height.
 /// </summary>
-public static class HudSetup
+public static class HudBuilder
 {
     public const int SortingOrder = 10;
     const float CounterHeight = 84f;
@@ -56,7 +56,7 @@ public static class HudSetup
         built.Settings = BuildSettings(gameLayer.Transform, s);
         game.settingsUI = built.Settings;
         built.Endscreens = BuildEndScreens(root.Transform);
-        built.WelcomeBack = WelcomeBackSetup.Build(scene);
+        built.WelcomeBack = WelcomeBackBuilder.Build(scene);
         SaveNoticeUI.Build(root.Transform);
         return built;
     }
@@ -99,17 +99,17 @@ public static class HudSetup
 
         var panels = Layer("Panels", level.Transform);
         built.Panels = panels.Transform;
-        ui.storageUI = StoragePanelSetup.BuildHudPanel(panels.Transform);
+        ui.storageUI = StoragePanelBuilder.BuildHudPanel(panels.Transform);
         ui.rainUI = OfferPanel(panels.Transform, "RainPanel", s.rain);
         ui.goldToolUI = OfferPanel(panels.Transform, "GoldToolPanel", s.goldTool);
-        VisitorPanelSetup.Build(ui, panels.Transform);
+        VisitorPanelBuilder.Build(ui, panels.Transform);
         var covered = products.AddComponent<HideWhenCovered>();
         covered.covers.Add(RectTransform.Of(ui.storageUI.SceneObject));
         covered.covers.Add(RectTransform.Of(ui.rainUI.SceneObject));
         covered.covers.Add(RectTransform.Of(ui.goldToolUI.SceneObject));
         if (ui.pierUI != null) covered.covers.Add(RectTransform.Of(ui.pierUI.SceneObject));
         if (ui.cafeUI != null) covered.covers.Add(RectTransform.Of(ui.cafeUI.SceneObject));
-        OfferPanelSetup.Build(ui, panels.Transform, covered);
+        OfferPanelBuilder.Build(ui, panels.Transform, covered);
 
         ui.perfectText = PerfectText(level.Transform);
 

@@ -9,7 +9,7 @@ namespace HarvestIsle.Game;
 /// the command line, the answers, the level field and the coin buttons), the frame-rate label, the field
 /// watcher's overlay and the keys that open them. Sizes are canvas units of the 1920x1080 screen.
 /// </summary>
-public static class DevToolsSetup
+public static class DevToolsBuilder
 {
     public const int SortingOrder = 1300;
     /// <summary>The watcher's labels sit with the island, under the HUD's overlays.</summary>
