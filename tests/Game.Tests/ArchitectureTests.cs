@@ -80,10 +80,6 @@ public sealed class ArchitectureTests
         "Grains", "Bamboo", "Cactus", "Spikes", "Banana", "Eucalyptus", "Cabbage", "Hay",
     };
 
-    // Still to move out of the engine: the coin, visitor and land pictures and the label tags that show them
-    // (the game should register these as icons; the desktop would then draw only what the engine describes).
-    static readonly HashSet<string> NotYetMoved = new() { "UI/SpriteKind.cs: Coin", "UI/SpriteKind.cs: Visitor", "UI/SpriteKind.cs: Land", "UI/LabelRun.cs: Coin", "UI/LabelRun.cs: Visitor" };
-
     // Whole names of the platform's own vocabulary that contain a game word (the save library's storage mode).
     static readonly string[] PlatformNames = { "PlayerPrefs" };
 
@@ -102,7 +98,7 @@ public sealed class ArchitectureTests
             var words = new HashSet<string>();
             foreach (Match m in Regex.Matches(text, @"[A-Z]+(?![a-z])|[A-Z][a-z0-9]*")) words.Add(m.Value);
             foreach (var w in GameWords)
-                if (words.Contains(w) && !NotYetMoved.Contains(rel + ": " + w)) broken.Add(rel + ": " + w);
+                if (words.Contains(w)) broken.Add(rel + ": " + w);
         }
         Assert.True(broken.Count == 0, "Game words in the engine:\n" + string.Join("\n", broken));
     }

@@ -20,6 +20,7 @@ public static class GameTestHost
     {
         Log.WriteToConsole = false;
         GameLayers.Define();
+        GameIcons.Define();
         var host = new EngineHost(new EngineOptions
         {
             BuildList = builders, Seed = 7, FixedStep = 1f / 60f, DataPath = dataPath, AssetsPath = AssetsPath,

@@ -10,6 +10,7 @@ public static class GameEntry
     public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o)
     {
         GameLayers.Define();
+        GameIcons.Define();
         return new List<ISceneBuilder> { new MainSceneBuilder(o), new IslandSceneBuilder { Crowd = o.Crowd, Autoplay = o.Autoplay } };
     }
 

@@ -89,7 +89,7 @@ public static class HudBuilder
         ui.perfectTexts.AddRange(s.perfectTexts);
 
         var top = Layer("TopBar", level.Transform);
-        built.CoinCounter = Counter(top.Transform, "Coins", ProductType.Coins, SpriteKind.Coin, 0, new Vector2(0f, 0f), new Vector2(40f, 36f), 300f);
+        built.CoinCounter = Counter(top.Transform, "Coins", ProductType.Coins, SpriteKind.Icon, GameIcons.Coin, new Vector2(0f, 0f), new Vector2(40f, 36f), 300f);
         ui.islandsText = IslandCounter(top.Transform);
         built.Goal = GoalLine(top.Transform, s);
         var products = ProductCounters(top.Transform, currency);
@@ -186,7 +186,7 @@ public static class HudBuilder
         RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(220f, CounterHeight), new Vector2(0.5f, 0f));
         Panel(o, PillBack, CounterHeight * 0.5f).RaycastTarget = false;
         o.AddComponent<UiKeepClear>();
-        Picture("Icon", o.Transform, SpriteKind.Land, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(CounterHeight, CounterHeight), new Vector2(0f, 0.5f));
+        Picture("Icon", o.Transform, GameIcons.Land, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(CounterHeight, CounterHeight), new Vector2(0f, 0.5f));
         var label = Text("Count", o.Transform, "0", 54f, Color.White, new Vector2(0f, 0.5f), new Vector2(CounterHeight + 14f, 0f), new Vector2(110f, CounterHeight), new Vector2(0f, 0.5f));
         label.Alignment = TextAlignment.Left;
         return Outlined(label, 2f);
@@ -249,7 +249,7 @@ public static class HudBuilder
         fly.flyTime = s.coinFlyTime;
         for (int i = 0; i < s.flyingCoins; i++)
         {
-            var img = Picture("Coin" + i, layer.Transform, SpriteKind.Coin, Vector2.Zero, Vector2.Zero, new Vector2(72f, 72f));
+            var img = Picture("Coin" + i, layer.Transform, GameIcons.Coin, Vector2.Zero, Vector2.Zero, new Vector2(72f, 72f));
             var coin = img.SceneObject.AddComponent<FlyingCoin>();
             coin.rect = img.RectTransform;
             img.SceneObject.SetActive(false);
