@@ -32,6 +32,7 @@ public static class AppRunner
             Seed = o.Seed ?? 12345,
             FixedStep = 1f / 60f,
             Headless = o.Headless,
+            ResetRun = GameRun.Reset,
         };
         var wall = Stopwatch.StartNew();
         var host = new EngineHost(engineOptions);

@@ -233,7 +233,7 @@ public class AnalyticsTests
         Log.AddSink(sink);
         try
         {
-            var host = new EngineHost(new EngineOptions { BuildList = builders, DataPath = data, AssetsPath = emptyAssets });
+            var host = new EngineHost(new EngineOptions { BuildList = builders, DataPath = data, AssetsPath = emptyAssets, ResetRun = GameRun.Reset });
             host.Boot();
             host.RunFrames(3);
         }

@@ -24,6 +24,7 @@ public static class GameTestHost
         var host = new EngineHost(new EngineOptions
         {
             BuildList = builders, Seed = 7, FixedStep = 1f / 60f, DataPath = dataPath, AssetsPath = AssetsPath,
+            ResetRun = GameRun.Reset,
         });
         host.Boot();
         return host;

@@ -2,15 +2,15 @@ namespace HarvestIsle.Engine;
 
 /// <summary>
 /// Shortcuts to the running host's <see cref="AudioMixer"/>, for code that has no host at hand. Without a host
-/// nothing plays; the state itself lives in the host.
+/// nothing plays; the mixer itself belongs to the host's audio stage.
 /// </summary>
 public static class Audio
 {
-    public static AudioMixer? Mixer => EngineHost.Current?.Audio;
+    public static AudioMixer? Mixer => AudioStage.Current?.Mixer;
 
     /// <summary>Starts a registered cue; false when there is no host, the cue is unknown or at its limit.</summary>
     public static bool Play(string name, float pitch = 1f, float volume = 1f) =>
-        EngineHost.Current?.Audio.Play(name, pitch, volume) ?? false;
+        Mixer?.Play(name, pitch, volume) ?? false;
 
-    public static void Stop(string name) => EngineHost.Current?.Audio.Stop(name);
+    public static void Stop(string name) => Mixer?.Stop(name);
 }

@@ -88,7 +88,7 @@ public abstract class Component
         if (!created)
         {
             created = true;
-            EngineHost.Current?.Register(this);
+            ComponentRuntime.Current?.Register(this);
             try { Awake(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".Awake"); }
         }
         if (enableIfActive && enabled && !enableCalled && SceneObject.ActiveInHierarchy && !IsDestroyed) DoEnable();
@@ -103,7 +103,7 @@ public abstract class Component
         if (!started && !startQueued && !IsDestroyed)
         {
             startQueued = true;
-            EngineHost.Current?.QueueStart(this);
+            ComponentRuntime.Current?.QueueStart(this);
         }
     }
 
@@ -135,7 +135,7 @@ public abstract class Component
         if (created)
         {
             try { OnDestroy(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".OnDestroy"); }
-            EngineHost.Current?.Unregister(this);
+            ComponentRuntime.Current?.Unregister(this);
         }
     }
 

@@ -11,4 +11,6 @@ public sealed class EngineOptions
     public int Seed { get; init; } = 12345;
     public float FixedStep { get; init; } = 1f / 60f;
     public bool Headless { get; init; } = true;
+    /// <summary>The embedding program's own per-run state, cleared when the host is made, after the engine's.</summary>
+    public System.Action? ResetRun { get; init; }
 }

@@ -201,7 +201,7 @@ public sealed class SceneObject
     {
         if (IsDestroyed || PendingDestroy) return;
         PendingDestroy = true;
-        EngineHost.Current?.QueueDestroy(this);
+        ComponentRuntime.Current?.QueueDestroy(this);
     }
 
     /// <summary>Destroys the object and its children now.</summary>

@@ -24,8 +24,6 @@ public static class ObjectPool
     static readonly List<SceneObject> sweep = new();
     static int sweepAt = 256;
 
-    static ObjectPool() { EngineHost.HostReset += Reset; }
-
     /// <summary>An instance of <paramref name="prefab"/> at the given world pose, under <paramref name="parent"/> when given.</summary>
     public static SceneObject Spawn(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
     {

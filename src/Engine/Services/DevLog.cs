@@ -16,8 +16,6 @@ public static class DevLog
     static int count;
     static readonly Action<LogLevel, string> engineSink = OnEngineLog;
 
-    static DevLog() { EngineHost.HostReset += Reset; }
-
     public static bool Visible { get; set; }
     public static int Count => count;
     public static int Capacity => lines.Length;
@@ -70,7 +68,7 @@ public static class DevLog
         Write(message, "", "Log", color, level);
     }
 
-    static void Reset()
+    internal static void Reset()
     {
         Log.RemoveSink(engineSink);
         if (lines.Length != DefaultCapacity) lines = new DevLogLine[DefaultCapacity];

@@ -12,7 +12,7 @@ public static class DeviceInfo
     public const string FileName = "device_id.txt";
     static string? id;
 
-    static DeviceInfo() { EngineHost.HostReset += () => id = null; }
+    internal static void ResetRun() => id = null;
 
     public static string UniqueIdentifier => id ??= LoadOrCreate();
 

@@ -24,12 +24,10 @@ public sealed class EventLogClient
 
     static EventLogClient? shared;
 
-    static EventLogClient() { EngineHost.HostReset += ResetShared; }
-
     /// <summary>The process-wide client; a new host starts a fresh one.</summary>
     public static EventLogClient Shared => shared ??= new EventLogClient();
 
-    static void ResetShared() { shared?.Close(); shared = null; }
+    internal static void ResetShared() { shared?.Close(); shared = null; }
 
     string? apiKey;
     JsonLineFile? file;

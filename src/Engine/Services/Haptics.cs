@@ -13,8 +13,6 @@ public static class Haptics
 
     static readonly List<string> played = new();
 
-    static Haptics() { EngineHost.HostReset += Reset; }
-
     public static bool Enabled { get; set; } = true;
     public static int SuccessCount { get; private set; }
     public static int FailureCount { get; private set; }

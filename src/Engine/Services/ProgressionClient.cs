@@ -24,11 +24,9 @@ public sealed class ProgressionClient
 
     static ProgressionClient? shared;
 
-    static ProgressionClient() { EngineHost.HostReset += ResetShared; }
-
     public static ProgressionClient Shared => shared ??= new ProgressionClient();
 
-    static void ResetShared() { shared?.file?.Dispose(); shared = null; }
+    internal static void ResetShared() { shared?.file?.Dispose(); shared = null; }
 
     JsonLineFile? file;
 

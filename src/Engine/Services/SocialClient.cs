@@ -10,7 +10,7 @@ public sealed class SocialClient
 {
     static SocialClient? shared;
 
-    static SocialClient() { EngineHost.HostReset += () => shared = null; }
+    internal static void ResetRun() => shared = null;
 
     public static SocialClient Shared => shared ??= new SocialClient();
 

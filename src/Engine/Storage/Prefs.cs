@@ -24,8 +24,6 @@ public static class Prefs
     // The main file on disk is one this store read without trouble or wrote itself.
     static bool diskGood;
 
-    static Prefs() { EngineHost.HostReset += Reset; }
-
     /// <summary>The file this store reads and writes, or "" when there is no data folder.</summary>
     public static string FilePath => Application.DataPath.Length == 0 ? "" : Path.Combine(Application.DataPath, FileName);
 

@@ -12,7 +12,7 @@ public class Button : Selectable, IPointerClickHandler
     public virtual void OnPointerClick(PointerEventData e)
     {
         if (!IsInteractable()) return;
-        EngineHost.Current?.Audio.PlayButton();
+        Audio.Mixer?.PlayButton();
         OnClick.Invoke();
     }
 
@@ -25,7 +25,7 @@ public class Button : Selectable, IPointerClickHandler
     public void Press()
     {
         if (!IsInteractable()) return;
-        EngineHost.Current?.Audio.PlayButton();
+        Audio.Mixer?.PlayButton();
         OnClick.Invoke();
     }
 }

@@ -10,7 +10,7 @@ public sealed class ShakePreset
     /// <summary>The camera shake of the running scene; null until one has started.</summary>
     public static CameraShake? cameraShake;
 
-    static ShakePreset() { EngineHost.HostReset += () => cameraShake = null; }
+    internal static void ResetRun() => cameraShake = null;
 
     public void Shake()
     {

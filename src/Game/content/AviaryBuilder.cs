@@ -17,7 +17,7 @@ public static class AviaryBuilder
     static FeedSettings? feed;
     static DropItemTemplate? coin;
 
-    static AviaryBuilder() { EngineHost.HostReset += () => { feed = null; coin = null; }; }
+    internal static void ResetRun() { feed = null; coin = null; }
 
     static BuildingSettings Layout => BuildingSettings.Shared;
     public static FeedSettings Feed => feed ??= SettingsLoader.Load<FeedSettings>(FeedSettings.File);

@@ -11,7 +11,7 @@ public sealed class BuildingSettings
 
     static BuildingSettings? shared;
 
-    static BuildingSettings() { EngineHost.HostReset += () => shared = null; }
+    internal static void ResetRun() => shared = null;
 
     /// <summary>The layout file, read once per host.</summary>
     public static BuildingSettings Shared => shared ??= SettingsLoader.Load<BuildingSettings>(File);

@@ -14,7 +14,7 @@ public static class PierBuilder
     static Prefab? visitorPrefab, puff;
     static DropItemTemplate? coin;
 
-    static PierBuilder() { EngineHost.HostReset += () => { visitorPrefab = null; puff = null; coin = null; }; }
+    internal static void ResetRun() { visitorPrefab = null; puff = null; coin = null; }
 
     static VisitorLayoutSettings Layout => VisitorLayoutSettings.Shared;
 

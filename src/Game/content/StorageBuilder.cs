@@ -14,7 +14,7 @@ public static class StorageBuilder
 {
     static Prefab? puff;
 
-    static StorageBuilder() { EngineHost.HostReset += () => puff = null; }
+    internal static void ResetRun() => puff = null;
 
     public static StorageManager Build(Scene scene, BuiltIsland island)
     {

@@ -11,7 +11,7 @@ public sealed class VisitorLayoutSettings
 
     static VisitorLayoutSettings? shared;
 
-    static VisitorLayoutSettings() { EngineHost.HostReset += () => shared = null; }
+    internal static void ResetRun() => shared = null;
 
     /// <summary>The layout file, read once per host.</summary>
     public static VisitorLayoutSettings Shared => shared ??= SettingsLoader.Load<VisitorLayoutSettings>(File);

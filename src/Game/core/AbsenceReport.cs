@@ -12,8 +12,6 @@ public static class AbsenceReport
     static readonly Dictionary<ProductType, int> products = new();
     static readonly List<ProductType> order = new();
 
-    static AbsenceReport() { EngineHost.HostReset += Clear; }
-
     /// <summary>Coins that were waiting (the cafe's till).</summary>
     public static int Coins { get; private set; }
 

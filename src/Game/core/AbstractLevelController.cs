@@ -33,7 +33,7 @@ public abstract class AbstractLevelController<T> : SingletonBehaviour<T> where T
 
     Action? levelStartListener;
 
-    static AbstractLevelController() { EngineHost.HostReset += () => levelState = LevelState.PreLevel; }
+    internal static void ResetRun() => levelState = LevelState.PreLevel;
 
     /// <summary>The current state; setting it raises the controller's channels.</summary>
     public static LevelState LevelState

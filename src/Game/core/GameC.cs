@@ -29,8 +29,6 @@ public sealed class GameC : SingletonBehaviour<GameC>
     static readonly Action analyticsInit = AnalyticsHelper.Init;
     Action<int>? onLevelLoadListener;
 
-    static GameC() { EngineHost.HostReset += ClearChannels; }
-
     /// <summary>Automatic restarts since the application started.</summary>
     public int RestartCount => _restartCount;
 
@@ -156,7 +154,7 @@ public sealed class GameC : SingletonBehaviour<GameC>
         ClearChannels();
     }
 
-    static void ClearChannels()
+    internal static void ClearChannels()
     {
         onInitComplite.RemoveAllListeners();
         onLevelLoad.RemoveAllListeners();

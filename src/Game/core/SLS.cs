@@ -7,7 +7,7 @@ public static class SLS
 {
     static SaveLoadData? detached;
 
-    static SLS() { EngineHost.HostReset += () => detached = null; }
+    internal static void ResetRun() => detached = null;
 
     /// <summary>
     /// The tree the save system holds. With no save system in the loaded scenes (small test scenes) a

@@ -17,7 +17,7 @@ public sealed class SaveLoadManager : Component
 
     List<ISaveLoad>? mine;
 
-    static SaveLoadManager() { EngineHost.HostReset += () => savables = new List<ISaveLoad>(); }
+    internal static void ResetRun() => savables = new List<ISaveLoad>();
 
     protected override void Awake()
     {

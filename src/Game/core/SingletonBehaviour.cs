@@ -10,9 +10,11 @@ namespace HarvestIsle.Game;
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
 {
     protected static T? _instance;
+    // A new host drops the old scenes without destroying them; their services must not answer, so an instance
+    // counts only in the run (host) it was made in.
+    static EngineHost? _run;
 
-    // A new host drops the old scenes without destroying them; their services must not answer.
-    static SingletonBehaviour() { EngineHost.HostReset += () => _instance = null; }
+    static bool Alive => _instance != null && _run == EngineHost.Current && !_instance.IsDestroyed && !_instance.SceneObject.IsDestroyed;
 
     /// <summary>
     /// The registered instance; when none is alive, searches the loaded scenes (inactive objects too) and warns, since a
@@ -23,17 +25,18 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     {
         get
         {
-            if (_instance != null && !_instance.IsDestroyed && !_instance.SceneObject.IsDestroyed) return _instance;
+            if (Alive) return _instance;
             _instance = SceneManager.FindObjectOfType<T>(includeInactive: true);
+            _run = EngineHost.Current;
             Log.Warning(typeof(T).FullName + "was Null");
             return _instance;
         }
     }
 
     /// <summary>The registered instance, without searching or warning; null when none is alive.</summary>
-    public static T? Registered => _instance != null && !_instance.IsDestroyed && !_instance.SceneObject.IsDestroyed ? _instance : null;
+    public static T? Registered => Alive ? _instance : null;
 
-    protected override void Awake() { _instance = (T)this; }
+    protected override void Awake() { _instance = (T)this; _run = EngineHost.Current; }
 
     protected override void OnDestroy() { if (_instance == this) _instance = null; }
 }

@@ -17,7 +17,7 @@ public sealed class CoinTally : Component
     Action<int>? _onChange;
     Action? _begin;
 
-    static CoinTally() { EngineHost.HostReset += () => { Earned = 0; Spent = 0; }; }
+    internal static void ResetRun() { Earned = 0; Spent = 0; }
 
     protected override void Start() => this.Invoke(1, _begin ??= Begin);
 

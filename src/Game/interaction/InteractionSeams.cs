@@ -13,8 +13,6 @@ public static class InteractionSeams
 {
     const string PlayerTag = "Player";
 
-    static InteractionSeams() { EngineHost.HostReset += Reset; }
-
     /// <summary>The transform of the registered character nearest to a point (flying products aim there); null when none.</summary>
     public static Func<Vector3, Transform?> FindNearCharacter { get; set; } = NearestInventory;
 

@@ -31,8 +31,6 @@ public class InteractionTrigger : Component
     readonly List<SceneObject> _currentInteracters = new(16);
     Action? _restoreTrigger;
 
-    static InteractionTrigger() { EngineHost.HostReset += ClearChannels; }
-
     public int StateIndex => _stateIndex;
 
     /// <summary>The interaction offered now.</summary>
@@ -116,7 +114,7 @@ public class InteractionTrigger : Component
     // components subscribe again when they start.
     protected override void OnDestroy() => ClearChannels();
 
-    static void ClearChannels()
+    internal static void ClearChannels()
     {
         onInteractionEnter.RemoveAllListeners();
         onInteractionExit.RemoveAllListeners();

@@ -11,7 +11,7 @@ public static class AnalyticsHelper
     public const string LevelKey = "AH_GA_Level";
     const string Category = "Analytics";
 
-    static AnalyticsHelper() { EngineHost.HostReset += () => LevelWasStarted = false; }
+    internal static void ResetRun() => LevelWasStarted = false;
 
     /// <summary>A start has been reported and not yet closed by complete or fail.</summary>
     public static bool LevelWasStarted { get; private set; }

@@ -10,7 +10,7 @@ public static class IntPrefs
 {
     static IIntPrefs? current;
 
-    static IntPrefs() { EngineHost.HostReset += () => current = null; }
+    internal static void ResetRun() => current = null;
 
     public static IIntPrefs Current
     {

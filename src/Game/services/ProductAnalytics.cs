@@ -16,7 +16,7 @@ public sealed class ProductAnalytics : Component
 
     static ProductAnalytics? inctance;
 
-    static ProductAnalytics() { EngineHost.HostReset += () => inctance = null; }
+    internal static void ResetRun() => inctance = null;
 
     /// <summary>The first instance created; every caller reaches the events through it.</summary>
     public static ProductAnalytics? Inctance => inctance;

@@ -16,7 +16,7 @@ public sealed class GoalArrow : Component
     /// <summary>The level's goal arrow, if it has one (registered when made, so the goal line never searches).</summary>
     public static GoalArrow? Current { get; set; }
 
-    static GoalArrow() { EngineHost.HostReset += () => Current = null; }
+    internal static void ResetRun() => Current = null;
 
     protected override void Awake() => Current = this;
 

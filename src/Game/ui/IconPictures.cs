@@ -18,7 +18,7 @@ public static class IconPictures
 
     static readonly Dictionary<string, UiPicture> made = new();
 
-    static IconPictures() { EngineHost.HostReset += made.Clear; }
+    internal static void ResetRun() => made.Clear();
 
     /// <summary>The drawing for <paramref name="name"/> ("icon_grains", "icon_sickle_gold"), or null for a name without one.</summary>
     public static UiPicture? For(string name)

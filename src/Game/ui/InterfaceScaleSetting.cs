@@ -18,9 +18,10 @@ public static class InterfaceScaleSetting
     /// <summary>The smallest canvas, in canvas units, every screen layer is laid out to fit.</summary>
     public static readonly Vector2 LayoutMinimum = new(1280f, 720f);
 
-    static InterfaceScaleSetting()
+    internal static void ResetRun()
     {
-        EngineHost.HostReset += () => { Percent = DefaultPercent; Changed.RemoveAllListeners(); };
+        Percent = DefaultPercent;
+        Changed.RemoveAllListeners();
     }
 
     public static int Percent { get; private set; } = DefaultPercent;

@@ -14,7 +14,7 @@ public static class UiIconIds
 
     static readonly Dictionary<string, int> ids = new();
 
-    static UiIconIds() { EngineHost.HostReset += ids.Clear; }
+    internal static void ResetRun() => ids.Clear();
 
     public static int Of(string? name)
     {

@@ -26,8 +26,6 @@ public static class AdNetwork
     static Random failureDraws = new(1);
     static string[] dataProcessingOptions = Array.Empty<string>();
 
-    static AdNetwork() { EngineHost.HostReset += Reset; }
-
     public static AdFormatEvents RewardedEvents { get; } = new(AdFormat.Rewarded);
     public static AdFormatEvents InterstitialEvents { get; } = new(AdFormat.Interstitial);
     public static AdFormatEvents BannerEvents { get; } = new(AdFormat.Banner);

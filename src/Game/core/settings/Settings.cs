@@ -14,8 +14,6 @@ public static class Settings
 
     static readonly Dictionary<ProductType, AviarySettings> aviaries = new();
 
-    static Settings() => EngineHost.HostReset += Clear;
-
     public static bool IsLoaded { get; private set; }
 
     public static TimeManagerSettings TimeManager { get; private set; } = new();
@@ -103,7 +101,7 @@ public static class Settings
 
     static T Load<T>(string name) where T : class => SettingsLoader.Load<T>(Folder + name);
 
-    static void Clear()
+    internal static void Clear()
     {
         IsLoaded = false;
         aviaries.Clear();

@@ -28,7 +28,7 @@ public sealed class RainController : Component
 
     /// <summary>Fields watered by rain in this run (for tests and the developer log).</summary>
     public static int Rains { get; private set; }
-    static RainController() { EngineHost.HostReset += () => Rains = 0; }
+    internal static void ResetRun() => Rains = 0;
 
     protected override void Awake()
     {

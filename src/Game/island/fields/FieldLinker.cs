@@ -44,7 +44,7 @@ public sealed class FieldLinker : Component
     static readonly List<FieldLinker> all = new();
     static readonly Comparison<FieldLinker> byOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.SceneObject.InstanceId.CompareTo(b.SceneObject.InstanceId);
 
-    static FieldLinker() { EngineHost.HostReset += () => all.Clear(); }
+    internal static void ResetRun() => all.Clear();
 
     /// <summary>The linker that leads this field's group (itself when alone or leading).</summary>
     public FieldLinker Leader => _leader ?? this;

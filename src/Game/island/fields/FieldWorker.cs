@@ -35,7 +35,7 @@ public sealed class FieldWorker : Component
     /// <summary>Units workers have unloaded into storage buildings during this run.</summary>
     public static int Deliveries { get; private set; }
 
-    static FieldWorker() { EngineHost.HostReset += () => Deliveries = 0; }
+    internal static void ResetRun() => Deliveries = 0;
 
     /// <summary>Counts units a worker handed over to a storage building.</summary>
     public static void RecordDelivery(int units) { if (units > 0) Deliveries += units; }

@@ -5,7 +5,6 @@ namespace HarvestIsle.Game;
 /// <summary>What the visitors brought over the run, for the run report. A new host starts from zero.</summary>
 public static class VisitorTally
 {
-    static VisitorTally() { EngineHost.HostReset += Reset; }
 
     /// <summary>Visitors who stepped off a boat (restored ones are not counted again).</summary>
     public static int Arrived { get; internal set; }

@@ -15,7 +15,7 @@ public sealed class AdCardController : Component
     public const string RewardFormat = "Reward: {0}";
 
     static string rewardText = "";
-    static AdCardController() { EngineHost.HostReset += () => rewardText = ""; }
+    internal static void ResetRun() => rewardText = "";
 
     /// <summary>
     /// Names what the next rewarded video gives ("RAIN: water every field at once"), for the card to show.

@@ -10,7 +10,7 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class AdOffers
 {
-    static AdOffers() { EngineHost.HostReset += () => Analytics = null; }
+    internal static void ResetRun() => Analytics = null;
 
     /// <summary>Where "rewarded_started" and friends go; nothing is reported while empty.</summary>
     public static IAdAnalytics? Analytics { get; set; }

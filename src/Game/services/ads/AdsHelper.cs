@@ -16,7 +16,7 @@ public sealed class AdsHelper : Component
     public enum ConsentState { Unknown = 0, Applies = 1, DoesNotApply = 2 }
 
     static AdsHelper? instance;
-    static AdsHelper() { EngineHost.HostReset += () => instance = null; }
+    internal static void ResetRun() => instance = null;
 
     public static AdsHelper? Instance => instance != null && !instance.IsDestroyed ? instance : null;
 

@@ -11,11 +11,6 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class MediationHelper : Component
 {
-    static MediationHelper()
-    {
-        EngineHost.HostReset += ResetRun;
-    }
-
     /// <summary>The first helper made in this run.</summary>
     public static MediationHelper? Instance { get; private set; }
     /// <summary>Empty until the network has initialised; then set for the rest of the run.</summary>
@@ -106,7 +101,7 @@ public sealed class MediationHelper : Component
 
     static string DefaultDeviceId() => DeviceInfo.UniqueIdentifier;
 
-    static void ResetRun()
+    internal static void ResetRun()
     {
         Instance = null;
         Rewarded = null;

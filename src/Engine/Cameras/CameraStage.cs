@@ -1,0 +1,9 @@
+namespace HarvestIsle.Engine;
+
+/// <summary>The camera brain picks the live virtual camera and blends towards it.</summary>
+public sealed class CameraStage : FrameStage
+{
+    public CameraStage() : base("cameras") { }
+    public override void Reset() => Cameras.Reset();
+    public override void Run(float dt) => Cameras.Step();
+}

@@ -1,0 +1,13 @@
+using System.Collections.Generic;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>Finishes scene loads and unloads requested in earlier frames; a new run starts with the given build list.</summary>
+public sealed class SceneStage : FrameStage
+{
+    readonly IReadOnlyList<ISceneBuilder> buildList;
+
+    public SceneStage(IReadOnlyList<ISceneBuilder> buildList) : base("scene loads") { this.buildList = buildList; }
+    public override void Reset() => SceneManager.Reset(buildList);
+    public override void Run(float dt) => SceneManager.Progress();
+}

@@ -1,0 +1,143 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>
+/// Owns one run of the engine and steps its frame loop. The window drives it with the real frame time;
+/// tests and headless runs drive it with a fixed step. The frame is the ordered list <see cref="Stages"/>;
+/// each stage owns its piece's per-run state and clears it when the host is made.
+/// </summary>
+/// <remarks>
+/// The host sits on top of the engine's folders: it names every stage, and no folder below names the host.
+/// Frame order, one frame (the stage names):
+/// time; UI pointer; scene loads; Starts; input (ReadInput); update; routines; tweens; navigation;
+/// trigger contacts; late update; cameras; audio; destroy; end-of-frame routines; input edges roll over;
+/// component lists compact. The window draws after the step.
+/// </remarks>
+public sealed class EngineHost
+{
+    readonly ComponentRuntime components = new();
+    readonly AudioStage audio = new();
+    readonly FrameStage[] stages;
+    readonly Stopwatch watch = new();
+    bool quitRaised;
+
+    public static EngineHost? Current { get; private set; }
+
+    public EngineHost(EngineOptions options)
+    {
+        Options = options;
+        FixedStep = options.FixedStep;
+        Current = this;
+        stages = new FrameStage[]
+        {
+            new ClockStage(),
+            new UiPointerStage(),
+            new SceneStage(options.BuildList),
+            new ComponentRuntimeStage("Starts", components, ComponentRuntimeStage.Step.Starts),
+            new ComponentCallStage("input", components, ComponentCallStage.Call.ReadInput),
+            new ComponentCallStage("update", components, ComponentCallStage.Call.Update),
+            new RoutineStage(endOfFrame: false),
+            new TweenStage(),
+            new NavigationStage(),
+            new PhysicsStage(),
+            new ComponentCallStage("late update", components, ComponentCallStage.Call.LateUpdate),
+            new CameraStage(),
+            audio,
+            new ComponentRuntimeStage("destroy", components, ComponentRuntimeStage.Step.Destroy),
+            new RoutineStage(endOfFrame: true),
+            new InputEdgeStage(),
+            new ComponentRuntimeStage("component lists compact", components, ComponentRuntimeStage.Step.Sweep),
+        };
+        Stages = stages;
+
+        // The run's services first (folders, seed, stores, offline clients), then every stage, then the
+        // embedding program's own per-run state.
+        Rng.Seed(options.Seed);
+        Log.ResetCounters();
+        Application.Reset(options.DataPath, options.AssetsPath, options.Headless);
+        Environment.Reset();
+        Prefs.Reset();
+        ObjectPool.Reset();
+        AdNetwork.Reset();
+        DevLog.Reset();
+        Haptics.Reset();
+        DeviceInfo.ResetRun();
+        SocialClient.ResetRun();
+        EventLogClient.ResetShared();
+        ProgressionClient.ResetShared();
+        for (int i = 0; i < stages.Length; i++) stages[i].Reset();
+        options.ResetRun?.Invoke();
+    }
+
+    /// <summary>The frame's stages in the order they run.</summary>
+    public IReadOnlyList<FrameStage> Stages { get; }
+
+    public EngineOptions Options { get; }
+    public float FixedStep { get; set; }
+    public FrameStats Stats { get; } = new();
+    /// <summary>This run's sound: cues, music, volumes and mute; silent until the window gives it a device.</summary>
+    public AudioMixer Audio => audio.Mixer;
+    public bool Booted { get; private set; }
+
+    /// <summary>Loads build index 0 (the main scene) at once.</summary>
+    public void Boot()
+    {
+        if (Booted) return;
+        Booted = true;
+        SceneManager.LoadSceneNow(0);
+    }
+
+    public void Step() => Step(FixedStep);
+
+    /// <summary>Runs one frame of <paramref name="dt"/> unscaled seconds.</summary>
+    public void Step(float dt)
+    {
+        if (!Booted) Boot();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        watch.Restart();
+
+        for (int i = 0; i < stages.Length; i++) stages[i].Run(dt);
+
+        watch.Stop();
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        Stats.Add((float)watch.Elapsed.TotalMilliseconds, after - before);
+    }
+
+    public void RunFrames(int frames) { for (int i = 0; i < frames; i++) Step(); }
+
+    public void RunSeconds(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / FixedStep - 1e-4f);
+        RunFrames(frames);
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; throws after <paramref name="maxFrames"/>.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Step();
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException("Condition not met within " + maxFrames + " frames.");
+    }
+
+    /// <summary>Tells every created component that the application quits (once).</summary>
+    public void Quit()
+    {
+        if (quitRaised) return;
+        quitRaised = true;
+        components.NotifyQuit();
+    }
+
+    public void SetFocus(bool focused)
+    {
+        if (Application.IsFocused == focused) return;
+        Application.IsFocused = focused;
+        components.NotifyFocus(focused);
+    }
+}

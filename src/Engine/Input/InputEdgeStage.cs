@@ -1,0 +1,9 @@
+namespace HarvestIsle.Engine;
+
+/// <summary>Rolls the input edges over: this frame's keys, pad and pointer become the previous frame's.</summary>
+public sealed class InputEdgeStage : FrameStage
+{
+    public InputEdgeStage() : base("input edges roll over") { }
+    public override void Reset() => Input.Reset();
+    public override void Run(float dt) => Input.EndFrame();
+}

@@ -1,0 +1,9 @@
+namespace HarvestIsle.Engine;
+
+/// <summary>Moves the navigation agents by the scaled frame time (the grid rebuilds first when it changed).</summary>
+public sealed class NavigationStage : FrameStage
+{
+    public NavigationStage() : base("navigation") { }
+    public override void Reset() => Navigation.Reset();
+    public override void Run(float dt) => Navigation.Step(Time.DeltaTime);
+}

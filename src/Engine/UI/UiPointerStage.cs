@@ -1,0 +1,9 @@
+namespace HarvestIsle.Engine;
+
+/// <summary>Sends pointer events (down, up, drag, click) to the topmost UI element under the pointer.</summary>
+public sealed class UiPointerStage : FrameStage
+{
+    public UiPointerStage() : base("UI pointer") { }
+    public override void Reset() => UiEvents.Reset();
+    public override void Run(float dt) => UiEvents.Step();
+}
