@@ -19,12 +19,12 @@ public class PhysicsTests
     }
 
     /// <summary>Writes every trigger callback, with the frame stage it came in, to a shared log.</summary>
-    sealed class ContactLog : Component
+    sealed class ContactLog : Component, ITriggerHandler
     {
         public static readonly List<string> Lines = new();
         public static string Stage = "";
-        protected internal override void OnTriggerEnter(Collider other) => Lines.Add(Name + " enter " + other.Name + Stage);
-        protected internal override void OnTriggerExit(Collider other) => Lines.Add(Name + " exit " + other.Name + Stage);
+        public void OnTriggerEnter(Collider other) => Lines.Add(Name + " enter " + other.Name + Stage);
+        public void OnTriggerExit(Collider other) => Lines.Add(Name + " exit " + other.Name + Stage);
         protected internal override void Update() => Stage = "";
         protected internal override void LateUpdate() => Stage = " (late)";
         // Tests read Stage: "" means after Update and before LateUpdate of the same frame.

@@ -43,6 +43,60 @@ public sealed class ArchitectureTests
         Assert.True(broken.Count == 0, "Forbidden folder references:\n" + string.Join("\n", broken));
     }
 
+    // The engine's folders, bottom up: a folder reaches only folders of rows below its own. The host is on top:
+    // it names every frame stage and no folder below names it. Core holds the component model, with the routines
+    // components start and the frame stage base.
+    static readonly string[][] EngineLayers =
+    {
+        new[] { "Mathx", "Events" },
+        new[] { "Core" },
+        new[] { "Input", "Rendering", "Audio", "Storage", "Pooling", "Animation", "Physics", "Navigation" },
+        new[] { "Tweening", "Effects", "Services", "UI" },
+        new[] { "Cameras" },
+        new[] { "Host" },
+    };
+
+    static string EngineFolder(string relativePath) => relativePath.Contains('/') ? relativePath[..relativePath.IndexOf('/')] : ".";
+
+    /// <summary>Every reference that does not point to a lower row, and every folder no row names.</summary>
+    static List<string> LayerBreaks(SourceReferences refs, string[][] layers)
+    {
+        int Row(string folder) => System.Array.FindIndex(layers, row => row.Contains(folder));
+        var broken = new List<string>();
+        foreach (var (from, to, where) in refs.References())
+        {
+            int a = Row(from), b = Row(to);
+            if (a < 0 || b < 0) broken.Add("folder not in a layer: " + (a < 0 ? from : to) + " (" + where + ")");
+            else if (b >= a) broken.Add(from + " -> " + to + " (" + where + ")");
+        }
+        return broken;
+    }
+
+    [Fact]
+    public void Engine_folders_depend_one_way_with_the_host_on_top()
+    {
+        var refs = new SourceReferences(Path.Combine(Root, "src", "Engine"), EngineFolder);
+        var broken = LayerBreaks(refs, EngineLayers);
+        Assert.True(broken.Count == 0, "Engine folder references against the layers:\n" + string.Join("\n", broken));
+    }
+
+    // The check itself: a component-model file that names the host, or a folder no row names, is reported.
+    [Fact]
+    public void A_reference_up_the_engine_layers_is_reported()
+    {
+        string root = TestFolders.New("layers");
+        Directory.CreateDirectory(Path.Combine(root, "Core"));
+        Directory.CreateDirectory(Path.Combine(root, "Host"));
+        Directory.CreateDirectory(Path.Combine(root, "Extra"));
+        File.WriteAllText(Path.Combine(root, "Host", "EngineHost.cs"), "public sealed class EngineHost { Component c; }");
+        File.WriteAllText(Path.Combine(root, "Core", "Component.cs"), "public class Component { void Go() { var h = EngineHost.Current; } }");
+        File.WriteAllText(Path.Combine(root, "Extra", "Thing.cs"), "public class Thing : Component { }");
+        var broken = LayerBreaks(new SourceReferences(root, EngineFolder), EngineLayers);
+        Assert.Contains("Core -> Host (Core/Component.cs: EngineHost)", broken);
+        Assert.Contains("folder not in a layer: Extra (Extra/Thing.cs: Component)", broken);
+        Assert.DoesNotContain(broken, b => b.StartsWith("Host -> Core"));
+    }
+
     // Project -> projects and packages it must not reference.
     [Theory]
     [InlineData("src/Engine/Engine.csproj", "Game.csproj,Desktop.csproj,App.csproj,Raylib-cs")]

@@ -52,9 +52,6 @@ public abstract class Component
     protected virtual void OnDestroy() { }
     protected internal virtual void OnApplicationQuit() { }
     protected internal virtual void OnApplicationFocus(bool focused) { }
-    /// <summary>A collider entered a trigger this object takes part in (either side of the contact).</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();

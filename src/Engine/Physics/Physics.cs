@@ -12,7 +12,8 @@ namespace HarvestIsle.Engine;
 /// and the other is solid; two triggers do not touch unless <see cref="TriggersDetectTriggers"/> is set.
 /// A trigger reports only colliders whose object's layer is in its <see cref="Collider.IncludeLayers"/>.
 /// Every step compares the contacts with the previous step's: an ended contact raises OnTriggerExit and
-/// a new one OnTriggerEnter on the components of both objects (each side is handed the other collider).
+/// a new one OnTriggerEnter on the <see cref="ITriggerHandler"/> components of both objects (each side is
+/// handed the other collider).
 /// Leaves come before enters. A contact that ends because a collider was disabled, made solid, destroyed
 /// or its object deactivated raises leave only on the objects that are still alive and active. Callbacks
 /// go to every created component of an active object, disabled ones included, as contacts belong to the
@@ -136,8 +137,8 @@ public static class Physics
         for (int i = 0; i < list.Count; i++)
         {
             var comp = list[i];
-            if (comp.IsDestroyed || !comp.IsCreated) continue;
-            try { if (enter) comp.OnTriggerEnter(other); else comp.OnTriggerExit(other); }
+            if (comp.IsDestroyed || !comp.IsCreated || comp is not ITriggerHandler handler) continue;
+            try { if (enter) handler.OnTriggerEnter(other); else handler.OnTriggerExit(other); }
             catch (Exception e) { Log.Exception(e, comp.GetType().Name + (enter ? ".OnTriggerEnter" : ".OnTriggerExit")); }
         }
     }

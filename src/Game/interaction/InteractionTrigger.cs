@@ -9,7 +9,7 @@ namespace HarvestIsle.Game;
 /// announces arrivals, departures and changes on three channels shared by every zone. Controllers on the
 /// characters decide whether an announcement concerns them.
 /// </summary>
-public class InteractionTrigger : Component
+public class InteractionTrigger : Component, ITriggerHandler
 {
     public static readonly EventChannel<InteractionInfo> onInteractionEnter = new();
     public static readonly EventChannel<InteractionInfo> onInteractionExit = new();
@@ -95,7 +95,7 @@ public class InteractionTrigger : Component
     public InteractionInfo CreateInfo(bool isEnter, SceneObject? triggeredBySingle)
         => new(CurrentInteraction, isEnter, this, _currentInteracters, triggeredBySingle, autoInteraction);
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
         _currentInteracters.Add(obj);
@@ -103,7 +103,7 @@ public class InteractionTrigger : Component
         onInteractionEnter.Raise(CreateInfo(true, null));
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         var obj = other.SceneObject;
         if (triggerMask.Contains(obj.Layer)) onInteractionExit.Raise(CreateInfo(false, obj));
