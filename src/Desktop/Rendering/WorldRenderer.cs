@@ -56,6 +56,7 @@ public sealed unsafe class WorldRenderer
     int wLocTime, wLocShallow, wLocDeep, wLocSunDir, wLocSunColor, wLocViewPos, wLocFogColor, wLocFog;
     float unlitState = -1f;
     bool shadowToggle;
+    int drawCalls;
 
     public void Load()
     {
@@ -132,10 +133,14 @@ public sealed unsafe class WorldRenderer
     /// <summary>How many mesh parts the last frame gathered.</summary>
     public int ItemCount => count;
 
+    /// <summary>Mesh draw calls of the last frame (shadow and lit passes).</summary>
+    public int DrawCalls => drawCalls;
+
     /// <summary>Draws the world; call inside BeginDrawing, before the UI.</summary>
     public void Draw()
     {
         if (!loaded) return;
+        drawCalls = 0;
         Collect();
         SetupCameras();
         // Shadows move slowly on screen: the map is redrawn every other frame, and the lit pass always uses
@@ -320,6 +325,7 @@ public sealed unsafe class WorldRenderer
             float dx = it.Model.M14 - centre.X, dz = it.Model.M34 - centre.Z;
             if (dx * dx + dz * dz > reach * reach * 2f) continue;
             Raylib.DrawMesh(it.Mesh, depthMat, it.Model);
+            drawCalls++;
         }
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
@@ -375,6 +381,7 @@ public sealed unsafe class WorldRenderer
             if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
             litMat.Maps[(int)MaterialMapIndex.Albedo].Color = it.Color;
             Raylib.DrawMesh(it.Mesh, litMat, it.Model);
+            drawCalls++;
         }
     }
 
@@ -412,5 +419,6 @@ public sealed unsafe class WorldRenderer
         Raylib.SetShaderValue(water, wLocFogColor, Rgb(Environment.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(water, wLocFog, fog, ShaderUniformDataType.Vec2);
         Raylib.DrawMesh(waterMesh, waterMat, SeaMatrix(Environment.WaterLevel));
+        drawCalls++;
     }
 }
