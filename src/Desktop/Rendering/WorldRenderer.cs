@@ -36,7 +36,7 @@ public sealed unsafe class WorldRenderer
         public RMesh Mesh;
         public Matrix4x4 Model;
         public Color Color;
-        public bool Unlit, CastsShadow, Visible, Transparent;
+        public bool Unlit, CastsShadow, Visible, Transparent, Flipped;
     }
 
     readonly RMesh[] shapes = new RMesh[(int)Shape.Prism + 1];
@@ -55,8 +55,11 @@ public sealed unsafe class WorldRenderer
     int locLightVP, locShadowMap, locShadowTexel, locShadowStrength, locUnlit, locSunDir, locSunColor, locAmbient, locSky, locViewPos, locFogColor, locFog;
     int wLocTime, wLocShallow, wLocDeep, wLocSunDir, wLocSunColor, wLocViewPos, wLocFogColor, wLocFog;
     float unlitState = -1f;
-    bool shadowToggle;
+    bool shadowToggle, shadowDirty = true;
+    Vector3 lastLightTarget;
+    readonly StaticBatcher batcher = new();
     int drawCalls;
+    bool cullFlipped;
 
     public void Load()
     {
@@ -109,6 +112,7 @@ public sealed unsafe class WorldRenderer
         for (int i = 0; i < shapes.Length; i++) if ((Shape)i != Shape.Custom) Raylib.UnloadMesh(shapes[i]);
         foreach (var g in customMeshes) Raylib.UnloadMesh(g.Mesh);
         customMeshes.Clear();
+        batcher.Unload();
         Raylib.UnloadMesh(waterMesh);
         // The materials share the shaders; unload shaders once and free the material map arrays.
         Raylib.UnloadShader(lit); Raylib.UnloadShader(depth); Raylib.UnloadShader(water);
@@ -141,11 +145,14 @@ public sealed unsafe class WorldRenderer
     {
         if (!loaded) return;
         drawCalls = 0;
+        batcher.BeginFrame();
         Collect();
+        if (batcher.EndFrame()) shadowDirty = true;
         SetupCameras();
-        // Shadows move slowly on screen: the map is redrawn every other frame, and the lit pass always uses
-        // the light matrix the map was drawn with. It halves the cost of shadows on a software renderer.
-        if (shadowToggle = !shadowToggle) ShadowPass();
+        // Shadows move slowly on screen: the map is redrawn at most every other frame, and only when a caster
+        // or the light's view has moved since; the lit pass always uses the light matrix the map was drawn with.
+        if (lightCam.Target != lastLightTarget) { lastLightTarget = lightCam.Target; shadowDirty = true; }
+        if ((shadowToggle = !shadowToggle) && shadowDirty) { shadowDirty = false; ShadowPass(); }
         MainPass();
         if (--sweepCountdown <= 0) { sweepCountdown = 600; SweepCustomMeshes(); }
     }
@@ -192,19 +199,29 @@ public sealed unsafe class WorldRenderer
         else mesh = shapes[(int)mr.Shape];
         if (mesh.VertexCount == 0) return;
 
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-        ref var it = ref items[count++];
         var local = Matrix4x4.CreateScale(mr.Size) * Matrix4x4.CreateFromQuaternion(mr.LocalRotation) * Matrix4x4.CreateTranslation(mr.Offset);
         var world = local * o.Transform.LocalToWorld;
-        it.Mesh = mesh;
-        it.Model = Matrix4x4.Transpose(world * MirrorZ);
-        it.Color = ToRl(mr.Color);
-        it.Unlit = mr.Unlit;
+        var color = ToRl(mr.Color);
         float radius = BoundingRadius(world);
         // Petals, eyes and buttons cast shadows nobody can see; leaving them out keeps the shadow pass short.
-        it.CastsShadow = mr.CastShadows && !mr.Unlit && radius > MinShadowCaster;
+        bool casts = mr.CastShadows && !mr.Unlit && radius > MinShadowCaster;
+        bool transparent = mr.Color.A < 0.999f;
+        if (mr.BackendData is not PartState part) mr.BackendData = part = new PartState();
+        part.Update(world, mesh, color, mr.Mesh, mr.Mesh?.Version ?? 0, mr.Shape, mr.Unlit, casts);
+        // A part at rest joins the merged mesh of its square of the world.
+        if (!transparent && part.Resting) { batcher.Add(part, world.Translation); return; }
+
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var it = ref items[count++];
+        it.Mesh = mesh;
+        it.Model = Matrix4x4.Transpose(world * MirrorZ);
+        it.Color = color;
+        it.Unlit = mr.Unlit;
+        it.CastsShadow = casts;
+        if (casts) shadowDirty = true;
         it.Visible = InView(world.Translation, radius);
-        it.Transparent = mr.Color.A < 0.999f;
+        it.Transparent = transparent;
+        it.Flipped = world.GetDeterminant() < 0f;
     }
 
     // Particles are small low-poly balls in world space, drawn after the sea so splashes show over it.
@@ -227,6 +244,7 @@ public sealed unsafe class WorldRenderer
             it.CastsShadow = false;
             it.Visible = true;
             it.Transparent = true;
+            it.Flipped = false;
         }
     }
 
@@ -314,9 +332,25 @@ public sealed unsafe class WorldRenderer
         Raylib.BeginMode3D(lightCam);
         var lightView = Rlgl.GetMatrixModelview();
         var lightProj = Rlgl.GetMatrixProjection();
-        Rlgl.DisableBackfaceCulling();
+        CullMirroredBackFaces();
         var centre = lightCam.Target;
         float reach = ShadowExtent * 0.75f;
+        var batches = batcher.Batches;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var chunks = batches[b].Chunks;
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                var ch = chunks[c];
+                if (ch.CasterTriangles == 0) continue;
+                float cx = ch.Centre.X - centre.X, cz = -ch.Centre.Z - centre.Z, r = reach * 1.415f + ch.Radius;
+                if (cx * cx + cz * cz > r * r) continue;
+                var casters = ch.Mesh;
+                casters.TriangleCount = ch.CasterTriangles;
+                Raylib.DrawMesh(casters, depthMat, Matrix4x4.Identity);
+                drawCalls++;
+            }
+        }
         for (int i = 0; i < count; i++)
         {
             ref var it = ref items[i];
@@ -324,10 +358,12 @@ public sealed unsafe class WorldRenderer
             // Model is transposed: the translation sits in the fourth column.
             float dx = it.Model.M14 - centre.X, dz = it.Model.M34 - centre.Z;
             if (dx * dx + dz * dz > reach * reach * 2f) continue;
+            SetFlipped(it.Flipped);
             Raylib.DrawMesh(it.Mesh, depthMat, it.Model);
             drawCalls++;
         }
         Raylib.EndMode3D();
+        RestoreCulling();
         Raylib.EndTextureMode();
         lightViewProj = Raymath.MatrixMultiply(lightView, lightProj);
     }
@@ -348,7 +384,7 @@ public sealed unsafe class WorldRenderer
         Raylib.SetShaderValue(lit, locShadowStrength, Environment.ShadowStrength, ShaderUniformDataType.Float);
 
         Raylib.BeginMode3D(view);
-        Rlgl.DisableBackfaceCulling();
+        CullMirroredBackFaces();
         Rlgl.EnableShader(lit.Id);
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.EnableTexture(shadowMap.Depth.Id);
@@ -356,7 +392,10 @@ public sealed unsafe class WorldRenderer
         Rlgl.SetUniform(locShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
         unlitState = -1f;
 
+        DrawBatches();
         DrawItems(transparent: false);
+        // The sea is not mirrored, and see-through parts show their far side.
+        Rlgl.DisableBackfaceCulling();
         if (Environment.WaterEnabled)
         {
             DrawWater(sunDir, fog);
@@ -368,6 +407,32 @@ public sealed unsafe class WorldRenderer
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
         Raylib.EndMode3D();
+        RestoreCulling();
+    }
+
+    // Solid parts are closed shapes, so their far faces are always hidden by their near ones, in the view and
+    // from the sun alike; skipping them halves the triangles a software renderer sets up. The mirror of Z
+    // turns the winding around, so the faces culled are raylib's front faces.
+    void CullMirroredBackFaces()
+    {
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+        cullFlipped = false;
+    }
+
+    // A part scaled by a negative size is mirrored once more, so its far faces are raylib's back faces.
+    void SetFlipped(bool flipped)
+    {
+        if (flipped == cullFlipped) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(flipped ? 1 : 0);
+        cullFlipped = flipped;
+    }
+
+    void RestoreCulling()
+    {
+        SetFlipped(false);
+        Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -380,8 +445,29 @@ public sealed unsafe class WorldRenderer
             float u = it.Unlit ? 1f : 0f;
             if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
             litMat.Maps[(int)MaterialMapIndex.Albedo].Color = it.Color;
+            if (!transparent) SetFlipped(it.Flipped);
             Raylib.DrawMesh(it.Mesh, litMat, it.Model);
             drawCalls++;
+        }
+    }
+
+    // The merged resting parts: their colours are in the vertices, their positions already in world space.
+    void DrawBatches()
+    {
+        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        var batches = batcher.Batches;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var chunks = batches[b].Chunks;
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                var ch = chunks[c];
+                if (!InView(ch.Centre, ch.Radius)) continue;
+                float u = ch.Unlit ? 1f : 0f;
+                if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
+                Raylib.DrawMesh(ch.Mesh, litMat, Matrix4x4.Identity);
+                drawCalls++;
+            }
         }
     }
 
