@@ -39,7 +39,9 @@ public sealed unsafe class WorldRenderer
         public bool Unlit, CastsShadow, Visible, Transparent, Flipped;
     }
 
+    const float TinySphereSize = 0.12f, SmallSphereSize = 0.3f;
     readonly RMesh[] shapes = new RMesh[(int)Shape.Prism + 1];
+    RMesh smallSphere, tinySphere;
     readonly List<GpuMesh> customMeshes = new();
     DrawItem[] items = new DrawItem[1024];
     int count;
@@ -66,6 +68,8 @@ public sealed unsafe class WorldRenderer
         if (loaded) return;
         for (int i = 0; i < shapes.Length; i++)
             if ((Shape)i != Shape.Custom) shapes[i] = ShapeMeshes.Build((Shape)i).Upload();
+        smallSphere = ShapeMeshes.SmallSphere().Upload();
+        tinySphere = ShapeMeshes.TinySphere().Upload();
 
         lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(lit, "matModel");
@@ -110,6 +114,7 @@ public sealed unsafe class WorldRenderer
         if (!loaded) return;
         loaded = false;
         for (int i = 0; i < shapes.Length; i++) if ((Shape)i != Shape.Custom) Raylib.UnloadMesh(shapes[i]);
+        Raylib.UnloadMesh(smallSphere); Raylib.UnloadMesh(tinySphere);
         foreach (var g in customMeshes) Raylib.UnloadMesh(g.Mesh);
         customMeshes.Clear();
         batcher.Unload();
@@ -203,6 +208,8 @@ public sealed unsafe class WorldRenderer
         var world = local * o.Transform.LocalToWorld;
         var color = ToRl(mr.Color);
         float radius = BoundingRadius(world);
+        if (mr.Shape == Shape.Sphere && mr.Mesh == null)
+            mesh = radius < TinySphereSize * 0.87f ? tinySphere : radius < SmallSphereSize * 0.87f ? smallSphere : mesh;
         // Petals, eyes and buttons cast shadows nobody can see; leaving them out keeps the shadow pass short.
         bool casts = mr.CastShadows && !mr.Unlit && radius > MinShadowCaster;
         bool transparent = mr.Color.A < 0.999f;
