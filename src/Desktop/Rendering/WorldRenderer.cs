@@ -34,9 +34,9 @@ public sealed unsafe class WorldRenderer
     struct DrawItem
     {
         public RMesh Mesh;
-        public Matrix4x4 Model;
+        public Matrix4x4 Model, World;
         public Color Color;
-        public bool Unlit, CastsShadow, Visible, Transparent, Flipped;
+        public bool Unlit, CastsShadow, Visible, Transparent;
     }
 
     const float TinySphereSize = 0.12f, SmallSphereSize = 0.3f;
@@ -61,7 +61,7 @@ public sealed unsafe class WorldRenderer
     Vector3 lastLightTarget;
     readonly StaticBatcher batcher = new();
     int drawCalls;
-    bool cullFlipped;
+    readonly DynamicBatch movingLit = new(false), movingUnlit = new(false), movingShadow = new(true);
 
     public void Load()
     {
@@ -118,6 +118,7 @@ public sealed unsafe class WorldRenderer
         foreach (var g in customMeshes) Raylib.UnloadMesh(g.Mesh);
         customMeshes.Clear();
         batcher.Unload();
+        movingLit.Unload(); movingUnlit.Unload(); movingShadow.Unload();
         Raylib.UnloadMesh(waterMesh);
         // The materials share the shaders; unload shaders once and free the material map arrays.
         Raylib.UnloadShader(lit); Raylib.UnloadShader(depth); Raylib.UnloadShader(water);
@@ -228,7 +229,7 @@ public sealed unsafe class WorldRenderer
         if (casts) shadowDirty = true;
         it.Visible = InView(world.Translation, radius);
         it.Transparent = transparent;
-        it.Flipped = world.GetDeterminant() < 0f;
+        it.World = world;
     }
 
     // Particles are small low-poly balls in world space, drawn after the sea so splashes show over it.
@@ -251,7 +252,7 @@ public sealed unsafe class WorldRenderer
             it.CastsShadow = false;
             it.Visible = true;
             it.Transparent = true;
-            it.Flipped = false;
+            it.World = world;
         }
     }
 
@@ -358,6 +359,7 @@ public sealed unsafe class WorldRenderer
                 drawCalls++;
             }
         }
+        movingShadow.Begin();
         for (int i = 0; i < count; i++)
         {
             ref var it = ref items[i];
@@ -365,10 +367,11 @@ public sealed unsafe class WorldRenderer
             // Model is transposed: the translation sits in the fourth column.
             float dx = it.Model.M14 - centre.X, dz = it.Model.M34 - centre.Z;
             if (dx * dx + dz * dz > reach * reach * 2f) continue;
-            SetFlipped(it.Flipped);
-            Raylib.DrawMesh(it.Mesh, depthMat, it.Model);
-            drawCalls++;
+            movingShadow.Add(it.Mesh, it.World, Color.White);
         }
+        movingShadow.End();
+        movingShadow.Draw(depthMat);
+        drawCalls += movingShadow.MeshCount;
         Raylib.EndMode3D();
         RestoreCulling();
         Raylib.EndTextureMode();
@@ -400,7 +403,7 @@ public sealed unsafe class WorldRenderer
         unlitState = -1f;
 
         DrawBatches();
-        DrawItems(transparent: false);
+        DrawMoving();
         // The sea is not mirrored, and see-through parts show their far side.
         Rlgl.DisableBackfaceCulling();
         if (Environment.WaterEnabled)
@@ -420,25 +423,14 @@ public sealed unsafe class WorldRenderer
     // Solid parts are closed shapes, so their far faces are always hidden by their near ones, in the view and
     // from the sun alike; skipping them halves the triangles a software renderer sets up. The mirror of Z
     // turns the winding around, so the faces culled are raylib's front faces.
-    void CullMirroredBackFaces()
+    static void CullMirroredBackFaces()
     {
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
-        cullFlipped = false;
     }
 
-    // A part scaled by a negative size is mirrored once more, so its far faces are raylib's back faces.
-    void SetFlipped(bool flipped)
+    static void RestoreCulling()
     {
-        if (flipped == cullFlipped) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(flipped ? 1 : 0);
-        cullFlipped = flipped;
-    }
-
-    void RestoreCulling()
-    {
-        SetFlipped(false);
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
     }
@@ -452,10 +444,35 @@ public sealed unsafe class WorldRenderer
             float u = it.Unlit ? 1f : 0f;
             if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
             litMat.Maps[(int)MaterialMapIndex.Albedo].Color = it.Color;
-            if (!transparent) SetFlipped(it.Flipped);
             Raylib.DrawMesh(it.Mesh, litMat, it.Model);
             drawCalls++;
         }
+    }
+
+    // Solid parts that move (or have not rested long enough), streamed as a few meshes.
+    void DrawMoving()
+    {
+        movingLit.Begin();
+        movingUnlit.Begin();
+        for (int i = 0; i < count; i++)
+        {
+            ref var it = ref items[i];
+            if (!it.Visible || it.Transparent) continue;
+            (it.Unlit ? movingUnlit : movingLit).Add(it.Mesh, it.World, it.Color);
+        }
+        movingLit.End();
+        movingUnlit.End();
+        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        SetUnlit(0f);
+        movingLit.Draw(litMat);
+        SetUnlit(1f);
+        movingUnlit.Draw(litMat);
+        drawCalls += movingLit.MeshCount + movingUnlit.MeshCount;
+    }
+
+    void SetUnlit(float u)
+    {
+        if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
     }
 
     // The merged resting parts: their colours are in the vertices, their positions already in world space.
