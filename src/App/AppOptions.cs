@@ -23,6 +23,8 @@ public sealed class AppOptions
         "  --crowd N             add N wandering characters to the level, for measuring frame cost\n" +
         "  --dev TOOLS           open developer tools at start: console, fps, watch (comma-separated)\n" +
         "  --qa COMMAND          open the QA console at start and type COMMAND into it\n" +
+        "  --ui-scale PERCENT    interface size for this run, 80 to 150 (not stored)\n" +
+        "  --f12-after S         press the screenshot key once S seconds of game time have passed\n" +
         "  --help                show this text";
 
     public bool Headless { get; private set; }
@@ -41,6 +43,10 @@ public sealed class AppOptions
     public List<string> DevTools { get; } = new();
     /// <summary>A command typed into the QA console at start.</summary>
     public string? QACommand { get; private set; }
+    /// <summary>An interface size for this run, in percent.</summary>
+    public int? UiScale { get; private set; }
+    /// <summary>Seconds of game time after which the screenshot key is pressed, as a player would.</summary>
+    public float? F12After { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message for the player on any mistake.</summary>
@@ -90,6 +96,13 @@ public sealed class AppOptions
                         throw new FormatException("--qa needs a console command of 1 to 120 characters.");
                     o.QACommand = command;
                     break;
+                case "--ui-scale":
+                    var u = Value(args, ref i);
+                    if (!int.TryParse(u, NumberStyles.Integer, CultureInfo.InvariantCulture, out int scale) || scale < 80 || scale > 150)
+                        throw new FormatException("--ui-scale needs a percentage from 80 to 150, not '" + u + "'.");
+                    o.UiScale = scale;
+                    break;
+                case "--f12-after": o.F12After = NonNegativeSeconds(a, Value(args, ref i)); break;
                 case "--seed":
                     var s = Value(args, ref i);
                     if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
@@ -103,6 +116,7 @@ public sealed class AppOptions
         if (o.Headless && o.Seconds == null) throw new FormatException("--headless needs --seconds N.");
         if (o.Headless && o.ScreenshotPath != null) throw new FormatException("--screenshot needs the window; leave out --headless.");
         if (afterGiven && o.ScreenshotPath == null) throw new FormatException("--after goes with --screenshot FILE.");
+        if (o.Headless && o.F12After != null) throw new FormatException("--f12-after needs the window; leave out --headless.");
         o.DataDir = Path.GetFullPath(dataDir ?? DefaultDataDir(getEnv));
         return o;
     }

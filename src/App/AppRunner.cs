@@ -24,6 +24,7 @@ public static class AppRunner
         DevToolsSetup.OpenOnStart.Clear();
         DevToolsSetup.OpenOnStart.AddRange(o.DevTools);
         DevToolsSetup.TypeOnStart = o.QACommand;
+        InterfaceScaleSetting.StartOverride = o.UiScale;
         var engineOptions = new EngineOptions
         {
             BuildList = GameEntry.BuildList(start),
@@ -36,6 +37,15 @@ public static class AppRunner
         var wall = Stopwatch.StartNew();
         var host = new EngineHost(engineOptions);
         Application.IsAutoplay = o.Autoplay;
+
+        // Every settings file is read before the first frame: a broken one ends start-up with one message.
+        try { GameEntry.CheckSettings(); }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            if (!o.Headless) ErrorWindow.Show("Harvest Isle cannot start", e.Message, WindowOptions(o), engineOptions.AssetsPath);
+            return SettingsErrorCode;
+        }
 
         int code = o.Headless ? RunHeadless(host, o.Seconds!.Value) : RunWindow(host, o);
         wall.Stop();
@@ -53,11 +63,16 @@ public static class AppRunner
         return 0;
     }
 
-    static int RunWindow(EngineHost host, AppOptions o) =>
-        GameWindow.Run(host, new WindowRunOptions
-        {
-            ScreenshotPath = o.ScreenshotPath == null ? null : Path.GetFullPath(o.ScreenshotPath),
-            ScreenshotAfter = o.ScreenshotAfter,
-            QuitAfterSeconds = o.Seconds,
-        });
+    /// <summary>The exit code of a start-up stopped by a broken settings file (the same as a bad command line).</summary>
+    public const int SettingsErrorCode = 2;
+
+    static int RunWindow(EngineHost host, AppOptions o) => GameWindow.Run(host, WindowOptions(o));
+
+    static WindowRunOptions WindowOptions(AppOptions o) => new()
+    {
+        ScreenshotPath = o.ScreenshotPath == null ? null : Path.GetFullPath(o.ScreenshotPath),
+        ScreenshotAfter = o.ScreenshotAfter,
+        QuitAfterSeconds = o.Seconds,
+        PressScreenshotKeyAfter = o.F12After,
+    };
 }

@@ -26,6 +26,10 @@ public class AppOptionsTests
         Assert.Equal(new[] { "fps", "watch" }, dev.DevTools);
         Assert.Equal("coins add 5", dev.QACommand);
         Assert.Null(o.Show);
+
+        var look = AppOptions.Parse(new[] { "--show", "settings", "--ui-scale", "150", "--f12-after", "3" }, _ => null);
+        Assert.Equal(("settings", 150, 3f), (look.Show, look.UiScale, look.F12After));
+        Assert.Null(o.UiScale);
     }
 
     [Theory]
@@ -54,6 +58,11 @@ public class AppOptionsTests
     [InlineData("--dev", "console,cheats")]
     [InlineData("--dev")]
     [InlineData("--qa", "  ")]
+    [InlineData("--ui-scale", "79")]
+    [InlineData("--ui-scale", "151")]
+    [InlineData("--ui-scale", "1.5")]
+    [InlineData("--f12-after", "-2")]
+    [InlineData("--headless", "--seconds", "3", "--f12-after", "1")]
     public void MistakesAreRefusedWithAMessage(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => AppOptions.Parse(args, _ => null));

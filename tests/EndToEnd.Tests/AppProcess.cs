@@ -41,7 +41,7 @@ public static class AppProcess
     }
 
     /// <summary>Runs the game with <paramref name="args"/>, optionally under a wrapper such as xvfb-run.</summary>
-    public static Result Run(string[] args, string[]? wrapper = null, int timeoutSeconds = 180)
+    public static Result Run(string[] args, string[]? wrapper = null, int timeoutSeconds = 180, string? dll = null)
     {
         var psi = new ProcessStartInfo
         {
@@ -52,7 +52,7 @@ public static class AppProcess
             WorkingDirectory = Path.GetTempPath(),
         };
         if (wrapper != null) { for (int i = 1; i < wrapper.Length; i++) psi.ArgumentList.Add(wrapper[i]); psi.ArgumentList.Add("dotnet"); }
-        psi.ArgumentList.Add(AppDll());
+        psi.ArgumentList.Add(dll ?? AppDll());
         foreach (var a in args) psi.ArgumentList.Add(a);
 
         var output = new StringBuilder();

@@ -74,4 +74,46 @@ public class AppRunTests
         Assert.True(counts.Count >= 40, "only " + counts.Count + " colours");
         Assert.True(big >= 3, "only " + big + " colours cover more than 1% of the frame");
     }
+
+    [Fact]
+    public void TheScreenshotKeySavesAPictureInTheDataFolderWithoutTheDeveloperLog()
+    {
+        var xvfb = AppProcess.FindOnPath("xvfb-run");
+        if (xvfb == null)
+        {
+            output.WriteLine("SKIPPED: xvfb-run is not installed, so there is no display for the window (apt-get install xvfb).");
+            return;
+        }
+        var dir = AppProcess.TempDir("f12");
+        var data = Path.Combine(dir, "data");
+        var withLog = Path.Combine(dir, "with-log.png");
+        // The log opens at 1.5 s; the key is pressed at 3 s; the run's own screenshot (which keeps the log) at 4 s.
+        var r = AppProcess.Run(new[] { "--show", "log", "--f12-after", "3", "--screenshot", withLog, "--after", "4", "--data-dir", data },
+            new[] { xvfb, "-a", "-s", "-screen 0 1280x720x24" });
+        Assert.True(r.ExitCode == 0, "exit " + r.ExitCode + "\n" + r.Output + r.Errors);
+        var shots = Directory.GetFiles(Path.Combine(data, "screenshots"), "harvest-isle-*.png");
+        Assert.Single(shots);
+        Assert.Contains("Screenshot saved to " + shots[0], r.Output);
+
+        var key = PngReader.Read(shots[0]);
+        var run = PngReader.Read(withLog);
+        Assert.Equal((1280, 720), (key.Width, key.Height));
+        // The log's dark window sits at the top left: darker in the run's picture than in the key's.
+        double keyLight = Brightness(key, 40, 200, 700, 380), runLight = Brightness(run, 40, 200, 700, 380);
+        output.WriteLine("bottom-left brightness: key " + keyLight + ", with log " + runLight);
+        Assert.True(keyLight > runLight + 30, "the key's picture holds the log too (" + keyLight + " vs " + runLight + ")");
+    }
+
+    static double Brightness(PngReader.Image img, int x0, int y0, int x1, int y1)
+    {
+        double sum = 0; int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * img.Width + x) * 4;
+                sum += (img.Rgba[i] + img.Rgba[i + 1] + img.Rgba[i + 2]) / 3.0;
+                n++;
+            }
+        return sum / n;
+    }
 }

@@ -54,7 +54,7 @@ public class AnimatorTests
         Assert.Equal(float.NegativeInfinity, anim.GetTriggerTime(Sow));
         host.RunFrames(30);
         anim.SetTrigger(Sow);
-        float firedAt = Time.GameTime;
+        double firedAt = Time.GameTime;
         host.RunFrames(10);
         Assert.True(anim.GetTrigger(Sow));
         Assert.True(anim.ConsumeTrigger(Sow));

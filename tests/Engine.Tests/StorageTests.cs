@@ -68,7 +68,8 @@ public sealed class StorageTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("")]
-    [InlineData("{\"version\":1,\"ints\":{\"a\":\"x\"}}")]
+    [InlineData("{\"version\":1,\"ints\":[1]}")]
+    [InlineData("{\"version\":\"one\",\"ints\":{}}")]
     public void A_damaged_main_file_falls_back_to_the_backup(string damage)
     {
         Prefs.SetInt("coins", 1);
@@ -81,6 +82,58 @@ public sealed class StorageTests : IDisposable
         NewHost();
         Assert.Equal(1, Prefs.GetInt("coins"));
         Assert.Contains(warnings, w => w.Contains("backup"));
+    }
+
+    [Fact]
+    public void One_key_of_the_wrong_kind_falls_back_to_its_default_and_the_rest_is_kept()
+    {
+        Prefs.SetInt("coins", 1);
+        Prefs.Save();
+        File.WriteAllText(PrefsPath, "{\"version\":1,\"ints\":{\"a\":\"x\",\"coins\":7,\"big\":1e12},\"strings\":{\"Data\":\"tree\",\"c\":5}}");
+        NewHost();
+        Assert.Equal(7, Prefs.GetInt("coins"));
+        Assert.Equal("tree", Prefs.GetString("Data"));
+        Assert.Equal(3, Prefs.GetInt("a", 3));
+        Assert.False(Prefs.HasKey("c"));
+        foreach (var key in new[] { "'a'", "'big'", "'c'" })
+            Assert.Single(warnings, w => w.Contains("Preference " + key));
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_is_named_as_such_and_saving_goes_on_when_it_is_gone()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        NewHost();
+        Assert.False(Prefs.HasKey("coins"));
+        Assert.Contains(warnings, w => w.Contains("is a directory, not a file"));
+        Assert.DoesNotContain(warnings, w => w.Contains("missing"));
+
+        Prefs.SetInt("coins", 4);
+        Assert.False(Prefs.Save());
+        Assert.True(Prefs.WriteFailing);
+        Assert.Contains("is a directory", Prefs.WriteError);
+        Assert.False(SaveLibrary.Save("Data", "{}", new SaveSettings()).Succeeded);
+
+        // The next save point tries again and, with the folder gone, writes everything kept in memory.
+        Directory.Delete(PrefsPath);
+        Assert.True(SaveLibrary.Save("Data", "{\"A\":1}", new SaveSettings()).Succeeded);
+        Assert.False(Prefs.WriteFailing);
+        NewHost();
+        Assert.Equal(4, Prefs.GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_folder_in_the_backups_place_does_not_stop_saving()
+    {
+        Directory.CreateDirectory(PrefsPath + ".bak");
+        for (int i = 1; i <= 3; i++)
+        {
+            Prefs.SetInt("coins", i);
+            Assert.True(Prefs.Save());
+        }
+        Assert.Single(warnings, w => w.Contains(".bak is a directory, not a file"));
+        NewHost();
+        Assert.Equal(3, Prefs.GetInt("coins"));
     }
 
     [Fact]

@@ -166,7 +166,7 @@ public class TweenSequenceTests
     {
         var host = Host();
         var times = new List<float>();
-        Tweens.DelayedCall(0.5f, () => times.Add(Time.GameTime));
+        Tweens.DelayedCall(0.5f, () => times.Add((float)Time.GameTime));
         host.RunSeconds(2f);
         Assert.Equal(new[] { 0.5f }, times);
     }

@@ -167,7 +167,7 @@ public class TweenTests
         int starts = 0;
         float startedAt = -1f;
         Tween.To(() => v, x => v = x, 4f, 1f).SetDelay(0.5f).SetEase(Ease.Linear)
-            .OnStart(() => { starts++; startedAt = Time.GameTime; });
+            .OnStart(() => { starts++; startedAt = (float)Time.GameTime; });
         host.RunFrames(3);
         Assert.Equal(0, starts);
         Assert.Equal(0f, v);

@@ -44,29 +44,39 @@ public class AdSettingsTests
     }
 
     [Theory]
-    [InlineData("\"CardSeconds\": 6,", "", "'CardSeconds' is missing")]
-    [InlineData("\"CardSeconds\": 6", "\"CardSeconds\": -1", "'CardSeconds' must be a number")]
-    [InlineData("\"LoadFailureRate\": 0.25", "\"LoadFailureRate\": 2", "'LoadFailureRate' must be a number")]
-    [InlineData("\"FailNextLoads\": 3", "\"FailNextLoads\": 1.5", "'FailNextLoads' must be a whole number")]
-    [InlineData("\"RewardedAdUnitId\": \"0123456789abcdef\"", "\"RewardedAdUnitId\": 7", "'RewardedAdUnitId' must be text")]
-    [InlineData("\"BannerAdUnitId\": \"0123456789abcded\"", "\"BannerAdUnitId\": \"XYZ\"", "'BannerAdUnitId' should be 16")]
-    [InlineData("}", "", "is not valid JSON")]
-    public void A_bad_field_is_named_with_the_file_and_the_rest_still_loads(string find, string replace, string message)
+    [InlineData("\"CardSeconds\": 6,", "", "CardSeconds", "is missing (expected a finite number from 0 to 3600)")]
+    [InlineData("\"CardSeconds\": 6", "\"CardSeconds\": -1", "CardSeconds", "expected a finite number from 0 to 3600, found -1")]
+    [InlineData("\"LoadFailureRate\": 0.25", "\"LoadFailureRate\": 2", "LoadFailureRate", "expected a finite number from 0 to 1, found 2")]
+    [InlineData("\"FailNextLoads\": 3", "\"FailNextLoads\": 1.5", "FailNextLoads", "expected a whole number from 0 to 1000, found 1.5")]
+    [InlineData("\"RewardedAdUnitId\": \"0123456789abcdef\"", "\"RewardedAdUnitId\": 7", "RewardedAdUnitId", "expected a text, found 7")]
+    [InlineData("}", "", null, "not valid JSON")]
+    public void A_bad_field_stops_the_load_naming_the_file_the_field_and_what_was_expected(string find, string replace, string? field, string message)
     {
-        AdSettings? s = null;
-        var lines = Errors(() => s = AdSettingsLoader.Parse(Good.Replace(find, replace)));
-        var line = Assert.Single(lines);
-        Assert.Contains(AdSettings.FileName, line);
-        Assert.Contains(message, line);
-        if (message != "is not valid JSON") Assert.Equal("0123456789abcdee", s!.InterstitialAdUnitId);
+        GameTestHost.Make();
+        var e = Assert.Throws<SettingsException>(() => AdSettingsLoader.Parse(Good.Replace(find, replace)));
+        Assert.Equal(field, e.Field);
+        Assert.Contains(AdSettings.FileName, e.Message);
+        Assert.Contains(message, e.Message);
     }
 
     [Fact]
-    public void A_missing_file_is_reported_by_name_and_leaves_ads_without_units()
+    public void A_unit_id_of_the_wrong_form_is_used_with_a_warning()
     {
         AdSettings? s = null;
-        var lines = Errors(() => s = AdSettingsLoader.Load(Path.Combine(GameTestHost.NewDataFolder(), AdSettings.FileName)));
-        Assert.Contains(AdSettings.FileName, Assert.Single(lines));
-        Assert.Equal("", s!.RewardedAdUnitId);
+        var lines = Errors(() => s = AdSettingsLoader.Parse(Good.Replace("\"BannerAdUnitId\": \"0123456789abcded\"", "\"BannerAdUnitId\": \"XYZ\"")));
+        var line = Assert.Single(lines);
+        Assert.Contains(AdSettings.FileName, line);
+        Assert.Contains("'BannerAdUnitId': should be 16", line);
+        Assert.Equal("XYZ", s!.BannerAdUnitId);
+        Assert.Equal("0123456789abcdee", s.InterstitialAdUnitId);
+    }
+
+    [Fact]
+    public void A_missing_file_is_reported_by_name()
+    {
+        GameTestHost.Make();
+        var e = Assert.Throws<SettingsException>(() => AdSettingsLoader.Load(Path.Combine(GameTestHost.NewDataFolder(), AdSettings.FileName)));
+        Assert.Contains(AdSettings.FileName, e.Message);
+        Assert.Contains("missing", e.Message);
     }
 }

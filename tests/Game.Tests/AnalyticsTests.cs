@@ -202,17 +202,17 @@ public class AnalyticsTests
     }
 
     [Theory]
-    [InlineData("{\"serverAddress\":\"https://a.example\"}", "field 'apiKey' is missing")]
-    [InlineData("{\"apiKey\":\"0123456789abcdef0123456789abcdef\"}", "field 'serverAddress' is missing")]
-    [InlineData("{\"apiKey\":12,\"serverAddress\":\"https://a.example\"}", "field 'apiKey' must be a text")]
-    [InlineData("{\"apiKey\":\"0123456789ABCDEF0123456789abcdeZ\",\"serverAddress\":\"https://a.example\"}", "field 'apiKey' must be 32 lower-case hexadecimal digits")]
-    [InlineData("{\"apiKey\":\"0123456789abcdef0123456789abcdef\",\"serverAddress\":\"http://a.example\"}", "field 'serverAddress' must be an https address")]
+    [InlineData("{\"serverAddress\":\"https://a.example\"}", "field 'apiKey': is missing")]
+    [InlineData("{\"apiKey\":\"0123456789abcdef0123456789abcdef\"}", "field 'serverAddress': is missing")]
+    [InlineData("{\"apiKey\":12,\"serverAddress\":\"https://a.example\"}", "field 'apiKey': expected a text")]
+    [InlineData("{\"apiKey\":\"0123456789ABCDEF0123456789abcdeZ\",\"serverAddress\":\"https://a.example\"}", "field 'apiKey': expected 32 lower-case hexadecimal digits")]
+    [InlineData("{\"apiKey\":\"0123456789abcdef0123456789abcdef\",\"serverAddress\":\"http://a.example\"}", "field 'serverAddress': expected an https address")]
     [InlineData("{\"apiKey\": ", "not valid JSON")]
-    [InlineData("[]", "the top level must be an object")]
+    [InlineData("[]", "expected an object")]
     public void Bad_settings_name_the_file_and_field_but_never_the_key(string json, string message)
     {
-        var e = Assert.Throws<InvalidDataException>(() => AnalyticsSettings.Parse(json));
-        Assert.StartsWith(AnalyticsSettings.FileName + ": ", e.Message);
+        var e = Assert.Throws<SettingsException>(() => AnalyticsSettings.Parse(json));
+        Assert.StartsWith("Settings file '" + AnalyticsSettings.AssetPath + "'", e.Message);
         Assert.Contains(message, e.Message);
         Assert.DoesNotContain("0123456789ABCDEF", e.Message);
         Assert.DoesNotContain("0123456789abcdef", e.Message);
@@ -241,14 +241,15 @@ public class AnalyticsTests
         Assert.False(ProductAnalytics.Inctance!.IsInitialized);
         ProductAnalytics.Inctance.StoragePickup(1);
         Assert.Single(errors);
-        Assert.StartsWith(AnalyticsSettings.FileName + ": cannot read", errors[0]);
+        Assert.Contains(AnalyticsSettings.FileName, errors[0]);
+        Assert.Contains("missing", errors[0]);
         Assert.False(File.Exists(EventsFile(data)));
     }
 
     [Fact]
     public void A_missing_settings_file_is_named()
     {
-        var e = Assert.Throws<InvalidDataException>(() => AnalyticsSettings.Load("/nonexistent/AnalyticsSettings.json"));
+        var e = Assert.Throws<SettingsException>(() => AnalyticsSettings.Load("/nonexistent/AnalyticsSettings.json"));
         Assert.Contains("AnalyticsSettings.json", e.Message);
     }
 

@@ -43,8 +43,8 @@ public sealed class AnimalTests
         {
             host.Step();
             bool has = agent.HasPath;
-            if (has && !had) walkStarts.Add(Time.GameTime);
-            if (!has && had) stops.Add(Time.GameTime);
+            if (has && !had) walkStarts.Add((float)Time.GameTime);
+            if (!has && had) stops.Add((float)Time.GameTime);
             had = has;
             var p = animal.Transform.Position;
             Assert.InRange(p.X, 2f - Radius - 0.01f, 2f + Radius + 0.01f);

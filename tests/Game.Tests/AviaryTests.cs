@@ -74,8 +74,8 @@ public sealed class AviaryTests
         f.Feeding.timeCurve = AviaryFixture.Flat(curveSeconds);
         f.Grains = carried;
         var times = new List<float>();
-        float start = Time.GameTime;
-        f.Aviary.onFeed.AddListener(_ => times.Add(Time.GameTime - start));
+        double start = Time.GameTime;
+        f.Aviary.onFeed.AddListener(_ => times.Add((float)(Time.GameTime - start)));
         f.Arrive();
         f.Host.RunSeconds(interval * (portions.Length + 2));
         Assert.Equal(0, f.Grains);

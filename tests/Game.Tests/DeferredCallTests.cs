@@ -37,9 +37,9 @@ public class DeferredCallTests
     public void A_timed_call_runs_once_when_due_even_after_a_pause_in_between()
     {
         var (host, probe) = Make(0.25f);
-        float start = Time.GameTime;
+        double start = Time.GameTime;
         var ran = new List<float>();
-        var handle = probe.Invoke(2f, () => ran.Add(Time.GameTime - start));
+        var handle = probe.Invoke(2f, () => ran.Add((float)(Time.GameTime - start)));
         host.RunFrames(4);
         probe.SceneObject.SetActive(false);
         host.RunFrames(2);
@@ -118,9 +118,9 @@ public class DeferredCallTests
     public void Counted_repeats_run_at_once_then_every_interval_and_end_after_the_last_wait()
     {
         var (host, probe) = Make(0.5f);
-        float start = Time.GameTime;
+        double start = Time.GameTime;
         var at = new List<float>();
-        var handle = probe.InvokeRepeating(0f, 1f, 3, () => at.Add(Time.GameTime - start));
+        var handle = probe.InvokeRepeating(0f, 1f, 3, () => at.Add((float)(Time.GameTime - start)));
         host.RunFrames(5); // to 2.5 s
         Assert.Equal(new[] { 0f, 1f, 2f }, at);
         Assert.True(handle.IsRunning);
@@ -137,9 +137,9 @@ public class DeferredCallTests
     public void Endless_repeats_keep_going_until_the_object_goes()
     {
         var (host, probe) = Make(0.5f);
-        float start = Time.GameTime;
+        double start = Time.GameTime;
         var at = new List<float>();
-        probe.InvokeRepeating(0.5f, 2f, -1, () => at.Add(Time.GameTime - start));
+        probe.InvokeRepeating(0.5f, 2f, -1, () => at.Add((float)(Time.GameTime - start)));
         host.RunFrames(10); // to 5 s
         Assert.Equal(new[] { 0.5f, 2.5f, 4.5f }, at);
         probe.SceneObject.SetActive(false);

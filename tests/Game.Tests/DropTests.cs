@@ -98,7 +98,7 @@ public class DropTests
             if (item.IsFlying) last = item.Transform.Position;
             peak = MathF.Max(peak, item.Transform.Position.Y);
             i.Host.Step();
-            if (!item.IsFlying) landedAt = Time.GameTime - t0;
+            if (!item.IsFlying) landedAt = (float)(Time.GameTime - t0);
         }
         Assert.InRange(landedAt, 0.4f - 0.02f, 0.8f + 0.02f);
         Assert.InRange(peak, 1.5f, 2.5f);

@@ -64,8 +64,8 @@ public class MediationTests
         var format = interstitial ? AdFormat.Interstitial : AdFormat.Rewarded;
         var requests = new List<float>();
         var failed = new List<float>();
-        AdNetwork.LoadRequested += (f, _) => { if (f == format) requests.Add(Time.GameTime); };
-        AdNetwork.EventsOf(format).LoadFailed += (_, _) => failed.Add(Time.GameTime);
+        AdNetwork.LoadRequested += (f, _) => { if (f == format) requests.Add((float)Time.GameTime); };
+        AdNetwork.EventsOf(format).LoadFailed += (_, _) => failed.Add((float)Time.GameTime);
 
         // Playing an ad makes its unit reload; those reloads are told to fail.
         void PlayOne()
@@ -266,8 +266,11 @@ public class MediationTests
             MediationHelper.Rewarded!.Show(() => { });
             card.Close();
             host.RunSeconds(1f);
-            AdSettingsLoader.Parse("{ \"SdkKey\": \"" + Key + "!\", \"CardSeconds\": \"x\" }");
-            AdSettingsLoader.Parse("{ \"SdkKey\": \"" + Key + "\", ");
+            foreach (var broken in new[] { "{ \"SdkKey\": \"" + Key + "!\", \"CardSeconds\": \"x\" }", "{ \"SdkKey\": \"" + Key + "\", " })
+            {
+                var e = Assert.Throws<SettingsException>(() => AdSettingsLoader.Parse(broken));
+                lines.Add(e.Message);
+            }
         }
         finally { Log.RemoveSink(sink); }
 

@@ -45,8 +45,8 @@ public sealed class PauseTests
         Assert.True(pause.IsOpen);
         Assert.True(pause.panel.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
-        float frozen = Time.GameTime;
-        float before = Time.UnscaledTime;
+        double frozen = Time.GameTime;
+        double before = Time.UnscaledTime;
         host.RunFrames(30);
         Assert.Equal(frozen, Time.GameTime);
         Assert.True(Time.UnscaledTime > before);

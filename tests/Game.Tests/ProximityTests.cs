@@ -16,7 +16,7 @@ public class ProximityTests
         public bool Once;
         protected override void ScanAction()
         {
-            Reactions.Add(Time.GameTime);
+            Reactions.Add((float)Time.GameTime);
             if (Once) canInteract = false;
             onInteraction.Invoke(true);
         }
@@ -72,7 +72,8 @@ public class ProximityTests
     {
         var (host, pig, player) = MakeScan(true);
         host.RunSeconds(2f);
-        Assert.InRange(pig.Reactions.Count, 7, 8);
+        // Scans a quarter second apart over 2 s: 8 or 9 depending on where the frames fall; the spacing is the rule.
+        Assert.InRange(pig.Reactions.Count, 7, 9);
         for (int i = 1; i < pig.Reactions.Count; i++)
             Assert.True(pig.Reactions[i] - pig.Reactions[i - 1] >= DynamicInteracter.scanRate - 0.001f);
 

@@ -17,7 +17,7 @@ public sealed class PurchaseTests
         for (int i = 0; i < seconds * 60; i++)
         {
             f.Host.Step();
-            if (f.Coins.Value != last) { last = f.Coins.Value; changes.Add((Time.GameTime, last)); }
+            if (f.Coins.Value != last) { last = f.Coins.Value; changes.Add(((float)Time.GameTime, last)); }
         }
         return changes;
     }

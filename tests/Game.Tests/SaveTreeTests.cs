@@ -43,7 +43,7 @@ public sealed class SaveTreeTests
         d.Game.QuitTime.Value = new DateTime(2026, 1, 2, 3, 4, 5);
         d.Settings.SoundEnabled.Value = false;
         d.Currency.Coins.Value = 4321;
-        d.Currency.Hay.Value = -2;
+        d.Currency.Hay.Value = 2;
         d.Player.PlayerPosition.Value = new Vector3(1.5f, 0f, -7.25f);
         d.Player.PlayerRotation.Value = new Quaternion(0f, 0.7071068f, 0f, 0.7071068f);
         d.FTUE.EndedFTUE.Value = true;

@@ -116,6 +116,37 @@ public sealed class StoragePanelTests
         Assert.Equal("120%", slot.speed.Text);
     }
 
+    [Fact]
+    public void A_controller_walks_the_affordable_buttons_with_the_shoulders_and_X_buys()
+    {
+        var f = new StorageFixture();
+        var panel = HudPanel(f);
+        SLS.Data.Currency.Coins.Value = 120;
+        panel.Show(f.Storage, null);
+        Gamepad.SetConnected(true);
+        void Pad(PadButton b) { Gamepad.SetButton(b, true); f.Host.Step(); Gamepad.SetButton(b, false); f.Host.Step(); }
+        try
+        {
+            Pad(PadButton.RightShoulder);
+            var focus = panel.GetComponent<FocusGroup>()!;
+            Assert.True(focus.HighlightShown);
+            // 120 coins: the level (100) and a hire (50) can be bought; walking reaches each open button and comes round.
+            var first = focus.Focused;
+            var seen = new System.Collections.Generic.List<Selectable?>();
+            do { seen.Add(focus.Focused); Pad(PadButton.RightShoulder); } while (focus.Focused != first && seen.Count < 10);
+            Assert.True(seen.Count < 10, "the walk never came round");
+            Assert.Contains(panel.capacity!.upgradeButton, seen);
+            Assert.Contains(panel.npcs[0].upgradeButton, seen);
+            focus.Focus(panel.npcs[0].upgradeButton);
+            Pad(PadButton.A);
+            Assert.Equal(120, SLS.Data.Currency.Coins.Value);
+            Pad(PadButton.X);
+            Assert.True(f.Workers[0].SceneObject.ActiveSelf);
+            Assert.Equal(70, SLS.Data.Currency.Coins.Value);
+        }
+        finally { Gamepad.SetConnected(false); }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

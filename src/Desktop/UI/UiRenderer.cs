@@ -23,10 +23,13 @@ public static class UiRenderer
     }
 
     /// <summary>Each frame after the 3D pass, inside BeginDrawing/EndDrawing: builds and draws the UI.</summary>
-    public static void Draw()
+    public static void Draw() => Draw(false);
+
+    /// <summary>As <see cref="Draw()"/>; for a saved picture, without the canvases kept out of screenshots.</summary>
+    public static void Draw(bool forScreenshot)
     {
         var list = UiDrawList.Shared;
-        list.Build();
+        list.Build(forScreenshot);
         var items = list.Items;
         for (int i = 0; i < items.Length; i++)
         {

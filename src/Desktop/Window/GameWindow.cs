@@ -74,12 +74,18 @@ public static class GameWindow
     static int Loop(EngineHost host, WindowRunOptions options, WorldRenderer renderer, WindowSettings settings, ref int fps)
     {
         bool focused = true;
+        bool keyHookDone = false;
         // A screenshot run has nobody at the keyboard; a display without a window manager may never give focus.
         bool trackFocus = options.ScreenshotPath == null;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Time.TargetFrameRate != fps) { fps = Time.TargetFrameRate; Raylib.SetTargetFPS(fps); }
             HandleWindowKeys(settings);
+            if (!keyHookDone && options.PressScreenshotKeyAfter is float pressAt && Time.UnscaledTime >= pressAt)
+            {
+                keyHookDone = true;
+                ScreenCapture.Request();
+            }
 
             bool nowFocused = !trackFocus || Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
@@ -99,7 +105,10 @@ public static class GameWindow
             renderer.Draw();
             DrawCallsPerFrame.Add(renderer.DrawCalls, 0);
             DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
-            UiRenderer.Draw();
+            bool capture = ScreenCapture.Pending;
+            UiRenderer.Draw(forScreenshot: capture);
+            if (capture) ScreenCapture.Take(host.Options.DataPath);
+            ScreenCapture.DrawNote();
             // The host clock, unscaled: a game that pauses itself still gets its picture taken.
             bool shot = options.ScreenshotPath != null && Time.UnscaledTime >= options.ScreenshotAfter;
             if (shot && !SaveScreenshot(options.ScreenshotPath!)) { Raylib.EndDrawing(); return 1; }
@@ -117,6 +126,7 @@ public static class GameWindow
 
     static void HandleWindowKeys(WindowSettings settings)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.Request();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
@@ -135,7 +145,7 @@ public static class GameWindow
     }
 
     // Reads the frame just drawn (before the buffers swap) and writes it as PNG.
-    static bool SaveScreenshot(string path)
+    internal static bool SaveScreenshot(string path)
     {
         try
         {

@@ -3,7 +3,7 @@ using HarvestIsle.Engine;
 
 namespace HarvestIsle.Desktop;
 
-/// <summary>Copies raylib's mouse and keyboard state into the engine's input before each frame.</summary>
+/// <summary>Copies raylib's mouse, keyboard and controller state into the engine's input before each frame.</summary>
 internal static class InputFeeder
 {
     static readonly (KeyboardKey From, Key To)[] Keys =
@@ -35,6 +35,7 @@ internal static class InputFeeder
             if (Raylib.IsKeyDown(Keys[i].From)) held[(int)Keys[i].To] = true;
         for (int k = 1; k < held.Length; k++) Input.SetKey((Key)k, held[k]);
         FeedTyped();
+        GamepadFeeder.Feed();
     }
 
     // Typed characters for text fields: raylib's character queue, and the editing keys with their repeats.
@@ -54,5 +55,6 @@ internal static class InputFeeder
     {
         Input.SetPointer(Input.PointerPosition, false);
         for (int k = 1; k < (int)Key.Count; k++) Input.SetKey((Key)k, false);
+        GamepadFeeder.Release();
     }
 }

@@ -6,6 +6,8 @@ public sealed class WindowRunOptions
     /// <summary>Save the frame here as PNG once <see cref="ScreenshotAfter"/> seconds of the host clock (unscaled game time) have passed, then quit.</summary>
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAfter { get; init; } = 5f;
+    /// <summary>Press the screenshot key (F12) once this many seconds of the host clock have passed, as a player would.</summary>
+    public float? PressScreenshotKeyAfter { get; init; }
     /// <summary>Quit after this many seconds of game time.</summary>
     public float? QuitAfterSeconds { get; init; }
 }

@@ -18,7 +18,7 @@ public sealed class Animator : Component
         public float Float;
         public int Int;
         public bool Bool;
-        public float FiredAt;
+        public double FiredAt;
         public int FireCount;
     }
 
@@ -109,7 +109,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>Game time the trigger last fired, or negative infinity if it never did.</summary>
-    public float GetTriggerTime(int id) => parameters.TryGetValue(id, out var p) && p.FireCount > 0 ? p.FiredAt : float.NegativeInfinity;
+    public double GetTriggerTime(int id) => parameters.TryGetValue(id, out var p) && p.FireCount > 0 ? p.FiredAt : double.NegativeInfinity;
 
     /// <summary>How many times the trigger has fired since the animator was made.</summary>
     public int GetTriggerCount(int id) => parameters.TryGetValue(id, out var p) ? p.FireCount : 0;

@@ -14,19 +14,19 @@ public sealed class CameraNoise : Component
     public NoiseProfile Profile { get; set; } = NoiseProfile.Handheld;
 
     /// <summary>The offset this noise adds at game time <paramref name="t"/>.</summary>
-    public void Sample(float t, out Vector3 positionOffset, out Vector3 eulerOffset)
+    public void Sample(double t, out Vector3 positionOffset, out Vector3 eulerOffset)
     {
         float g = AmplitudeGain;
         if (g == 0f) { positionOffset = default; eulerOffset = default; return; }
-        float f = Profile.Frequency * FrequencyGain;
-        float s = t * f;
+        double s = t * (Profile.Frequency * FrequencyGain);
         positionOffset = new Vector3(Wave(s, 0.0f), Wave(s, 1.7f), Wave(s, 3.1f)) * (Profile.PositionAmplitude * g);
         eulerOffset = new Vector3(Wave(s, 4.3f), Wave(s, 5.9f), Wave(s, 7.3f)) * (Profile.RotationAmplitude * g);
     }
 
     // Sum of incommensurate sines: smooth, deterministic and in [-1, 1].
-    static float Wave(float s, float phase) =>
-        (MathF.Sin(s * 6.283f + phase) * 0.5f + MathF.Sin(s * 14.21f + phase * 2.3f) * 0.3f + MathF.Sin(s * 31.7f + phase * 3.7f) * 0.2f);
+    // Worked in doubles so the wobble stays smooth after days of game time.
+    static float Wave(double s, double phase) =>
+        (float)(Math.Sin(s * 6.283 + phase) * 0.5 + Math.Sin(s * 14.21 + phase * 2.3) * 0.3 + Math.Sin(s * 31.7 + phase * 3.7) * 0.2);
 }
 
 /// <summary>The shape of a camera noise: how far (units, degrees) and how fast (cycles per second) at gain 1.</summary>

@@ -1,46 +1,92 @@
 using System;
-using System.Collections.Generic;
 
 namespace HarvestIsle.Engine;
 
-/// <summary>Measured cost of each frame step (milliseconds) and the bytes it allocated.</summary>
+/// <summary>
+/// Measured cost of each frame step (milliseconds) and the bytes it allocated, in fixed memory: a run of
+/// any length keeps running sums (doubles), a histogram of costs for percentiles and the first
+/// <see cref="WarmupFrames"/> frames one by one, so the warm-up can be left out of the figures.
+/// </summary>
 public sealed class FrameStats
 {
-    readonly List<float> costs = new(1 << 16);
-    readonly List<long> allocations = new(1 << 16);
+    /// <summary>How many leading frames can be left out of the steady figures.</summary>
+    public const int WarmupFrames = 256;
 
-    public int Frames => costs.Count;
+    // Buckets grow by half a percent from 1 µs to 100 s: a percentile is within 0.25% of the true cost.
+    const double MinMs = 0.001, MaxMs = 100_000.0, Growth = 1.005;
+    static readonly double LogGrowth = Math.Log(Growth);
+    static readonly int BucketCount = (int)Math.Ceiling(Math.Log(MaxMs / MinMs) / LogGrowth) + 2;
+
+    readonly long[] buckets = new long[BucketCount];
+    readonly float[] warmCosts = new float[WarmupFrames];
+    readonly long[] warmBytes = new long[WarmupFrames];
+    double costSum;
+    float minMs = float.PositiveInfinity, maxMs;
+
+    public int Frames { get; private set; }
     public long TotalAllocated { get; private set; }
 
     /// <summary>Records one frame: its cost in milliseconds and the bytes it allocated.</summary>
     public void Add(float ms, long bytes)
     {
-        costs.Add(ms);
-        allocations.Add(bytes);
+        if (!(ms >= 0f)) ms = 0f; // NaN or a clock that stepped back counts as free
+        if (Frames < WarmupFrames) { warmCosts[Frames] = ms; warmBytes[Frames] = bytes; }
+        if (Frames < int.MaxValue) Frames++;
         TotalAllocated += bytes;
+        costSum += ms;
+        buckets[Bucket(ms)]++;
+        if (ms < minMs) minMs = ms;
+        if (ms > maxMs) maxMs = ms;
     }
 
-    public float MeanMs() => costs.Count == 0 ? 0f : Sum(costs, 0) / costs.Count;
+    public float MeanMs() => SteadyMeanMs(0);
 
+    /// <summary>The cost that <paramref name="p"/> percent of frames stay within, leaving out the first <paramref name="skip"/>.</summary>
     public float PercentileMs(float p, int skip = 0)
     {
-        if (costs.Count <= skip) return 0f;
-        var sorted = costs.GetRange(skip, costs.Count - skip);
-        sorted.Sort();
-        int i = Math.Clamp((int)Math.Ceiling(p / 100f * sorted.Count) - 1, 0, sorted.Count - 1);
-        return sorted[i];
+        skip = Skip(skip);
+        long n = Frames - skip;
+        if (n <= 0) return 0f;
+        long rank = Math.Clamp((long)Math.Ceiling(p / 100.0 * n), 1, n);
+        long seen = 0;
+        for (int b = 0; b < BucketCount; b++)
+        {
+            long c = buckets[b];
+            for (int i = 0; i < skip; i++) if (Bucket(warmCosts[i]) == b) c--;
+            seen += c;
+            if (seen >= rank) return Math.Clamp((float)Middle(b), minMs, maxMs);
+        }
+        return maxMs;
     }
 
-    /// <summary>Mean bytes allocated per frame over the last frames, leaving out the warm-up.</summary>
+    /// <summary>Mean bytes allocated per frame, leaving out the first <paramref name="skip"/> frames.</summary>
     public double SteadyAllocatedPerFrame(int skip)
     {
-        if (allocations.Count <= skip) return 0;
-        long s = 0;
-        for (int i = skip; i < allocations.Count; i++) s += allocations[i];
-        return (double)s / (allocations.Count - skip);
+        skip = Skip(skip);
+        if (Frames <= skip) return 0;
+        long s = TotalAllocated;
+        for (int i = 0; i < skip; i++) s -= warmBytes[i];
+        return (double)s / (Frames - skip);
     }
 
-    public float SteadyMeanMs(int skip) => costs.Count <= skip ? 0f : Sum(costs, skip) / (costs.Count - skip);
+    public float SteadyMeanMs(int skip)
+    {
+        skip = Skip(skip);
+        if (Frames <= skip) return 0f;
+        double s = costSum;
+        for (int i = 0; i < skip; i++) s -= warmCosts[i];
+        return (float)(Math.Max(0, s) / (Frames - skip));
+    }
 
-    static float Sum(List<float> l, int from) { float s = 0; for (int i = from; i < l.Count; i++) s += l[i]; return s; }
+    int Skip(int skip) => Math.Clamp(skip, 0, Math.Min(WarmupFrames, Frames));
+
+    static int Bucket(float ms)
+    {
+        if (ms <= MinMs) return 0;
+        if (ms >= MaxMs) return BucketCount - 1;
+        return 1 + (int)(Math.Log(ms / MinMs) / LogGrowth);
+    }
+
+    // Geometric middle of a bucket's range.
+    static double Middle(int b) => b == 0 ? MinMs : MinMs * Math.Pow(Growth, b - 0.5);
 }

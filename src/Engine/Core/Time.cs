@@ -9,9 +9,10 @@ public static class Time
     /// <summary>Scaled duration of the current frame in seconds.</summary>
     public static float DeltaTime { get; internal set; }
     public static float UnscaledDeltaTime { get; internal set; }
-    /// <summary>Scaled game time since the host started.</summary>
-    public static float GameTime { get; internal set; }
-    public static float UnscaledTime { get; internal set; }
+    /// <summary>Scaled game time since the host started. A double, so a game left running for weeks keeps
+    /// counting frame by frame (a float sum drifts within hours and stops moving at 2^19 s).</summary>
+    public static double GameTime { get; internal set; }
+    public static double UnscaledTime { get; internal set; }
     public static int FrameCount { get; internal set; }
     public static float TimeScale { get; set; } = 1f;
     /// <summary>Frames per second the window caps at; the headless host ignores it.</summary>
@@ -19,7 +20,8 @@ public static class Time
 
     internal static void Reset()
     {
-        DeltaTime = UnscaledDeltaTime = GameTime = UnscaledTime = 0f;
+        DeltaTime = UnscaledDeltaTime = 0f;
+        GameTime = UnscaledTime = 0d;
         FrameCount = 0;
         TimeScale = 1f;
         TargetFrameRate = 60;

@@ -28,6 +28,8 @@ public static class Input
     public static bool PointerDown => pointerHeld && !pointerPrev;
     public static bool PointerUp => !pointerHeld && pointerPrev;
     public static float Scroll { get; private set; }
+    /// <summary>The keyboard and mouse, or the controller: whichever the player pressed or moved last.</summary>
+    public static InputDevice LastDevice { get; internal set; }
 
     /// <summary>A text field has the keyboard: typing keys are hidden from <see cref="GetKey"/> and its edges.</summary>
     public static bool TextCaptured { get; set; }
@@ -42,8 +44,17 @@ public static class Input
     /// <summary>What was typed this frame, in order.</summary>
     public static ReadOnlySpan<char> TypedChars => new(typed, 0, typedCount);
 
-    public static void SetPointer(Vector2 position, bool isHeld) { PointerPosition = position; pointerHeld = isHeld; }
-    public static void SetKey(Key k, bool isHeld) => held[(int)k] = isHeld;
+    public static void SetPointer(Vector2 position, bool isHeld)
+    {
+        if ((isHeld && !pointerHeld) || position != PointerPosition) LastDevice = InputDevice.KeyboardMouse;
+        PointerPosition = position; pointerHeld = isHeld;
+    }
+
+    public static void SetKey(Key k, bool isHeld)
+    {
+        if (isHeld && !held[(int)k]) LastDevice = InputDevice.KeyboardMouse;
+        held[(int)k] = isHeld;
+    }
     public static void SetScroll(float s) => Scroll = s;
 
     /// <summary>Adds one typed character to this frame's input.</summary>
@@ -75,6 +86,7 @@ public static class Input
         pointerPrev = pointerHeld;
         Scroll = 0f;
         typedCount = 0;
+        Gamepad.EndFrame();
     }
 
     internal static void Reset()
@@ -85,5 +97,7 @@ public static class Input
         Scroll = 0f;
         typedCount = 0;
         TextCaptured = false;
+        LastDevice = InputDevice.KeyboardMouse;
+        Gamepad.Reset();
     }
 }

@@ -18,7 +18,7 @@ public sealed class RoutineHandle
 
     // What the routine waits for.
     internal WaitKind Wait;
-    internal float ResumeAt;
+    internal double ResumeAt;
     internal int ResumeFrame;
     internal System.Func<bool>? Condition;
     internal bool ConditionWhile;

@@ -118,8 +118,8 @@ public static class RoutineScheduler
         switch (h.Wait)
         {
             case WaitKind.Frame: return Time.FrameCount >= h.ResumeFrame;
-            case WaitKind.Seconds: return Time.GameTime >= h.ResumeAt - 1e-5f;
-            case WaitKind.RealSeconds: return Time.UnscaledTime >= h.ResumeAt - 1e-5f;
+            case WaitKind.Seconds: return Time.GameTime >= h.ResumeAt - 1e-5;
+            case WaitKind.RealSeconds: return Time.UnscaledTime >= h.ResumeAt - 1e-5;
             case WaitKind.Condition:
                 if (Time.FrameCount < h.ResumeFrame) return false;
                 bool c;

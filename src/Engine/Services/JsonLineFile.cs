@@ -7,6 +7,8 @@ namespace HarvestIsle.Engine;
 /// <summary>
 /// An append-only file of JSON lines in the data folder. One writer and one buffer are reused for every
 /// line. If the folder cannot be written, one warning is logged and later lines are dropped (counted).
+/// A file that reaches <see cref="MaxBytes"/> rolls over: it becomes the previous file (path + ".1",
+/// replacing the one before) and a fresh file starts, so a long session never fills the disk.
 /// </summary>
 public sealed class JsonLineFile : IDisposable
 {
@@ -14,7 +16,11 @@ public sealed class JsonLineFile : IDisposable
     readonly MemoryStream buffer = new(256);
     readonly Utf8JsonWriter writer;
     FileStream? file;
+    long length;
     bool failed;
+
+    /// <summary>Default size at which a file rolls over.</summary>
+    public const long DefaultMaxBytes = 8L << 20;
 
     public JsonLineFile(string path)
     {
@@ -23,6 +29,9 @@ public sealed class JsonLineFile : IDisposable
     }
 
     public string Path { get; }
+    /// <summary>Where the previous file is kept after a roll-over.</summary>
+    public string PreviousPath => Path + ".1";
+    public long MaxBytes { get; set; } = DefaultMaxBytes;
     /// <summary>True once a write has failed; nothing more is written.</summary>
     public bool Failed => failed;
     public int LinesWritten { get; private set; }
@@ -50,10 +59,13 @@ public sealed class JsonLineFile : IDisposable
                 string? dir = System.IO.Path.GetDirectoryName(Path);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                 file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                length = file.Length;
             }
-            file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+            if (length > 0 && length + buffer.Length + 1 > MaxBytes) RollOver();
+            file!.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
             file.Write(NewLine, 0, 1);
             file.Flush();
+            length += buffer.Length + 1;
             LinesWritten++;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is NotSupportedException || e is ArgumentException)
@@ -63,6 +75,14 @@ public sealed class JsonLineFile : IDisposable
             CloseFile();
             Log.Warning("Cannot write " + Path + " (" + e.Message + "); further lines are dropped");
         }
+    }
+
+    void RollOver()
+    {
+        CloseFile();
+        File.Move(Path, PreviousPath, overwrite: true);
+        file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        length = 0;
     }
 
     public void Dispose()

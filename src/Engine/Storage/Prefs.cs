@@ -59,13 +59,21 @@ public static class Prefs
         if (ints.Remove(key) | strings.Remove(key)) dirty = true;
     }
 
-    /// <summary>Writes the store to disk (crash-safe) when something changed since the last write.</summary>
-    public static void Save()
+    /// <summary>True while the last write failed; the next <see cref="Save"/> tries again.</summary>
+    public static bool WriteFailing { get; private set; }
+    /// <summary>Why the last write failed, or null.</summary>
+    public static string? WriteError { get; private set; }
+
+    /// <summary>
+    /// Writes the store to disk (crash-safe) when something changed since the last write. False when the
+    /// write failed: the values stay in memory and the next call tries again.
+    /// </summary>
+    public static bool Save()
     {
         EnsureLoaded();
-        if (!dirty) return;
+        if (!dirty) return !WriteFailing;
         string path = FilePath;
-        if (path.Length == 0) { dirty = false; return; }
+        if (path.Length == 0) { dirty = false; return true; }
         var file = new PrefsFile { Ints = ints, Strings = strings };
         try
         {
@@ -77,13 +85,20 @@ public static class Prefs
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            // A folder we cannot write must not stop the game: the values live on for this run.
-            if (!writeWarned) Log.Warning("Cannot write preferences to " + path + " (" + e.Message + "); they last for this run only.");
+            // A folder we cannot write must not stop the game: the values live on and the next save tries again.
+            if (!writeWarned) Log.Warning("Cannot write preferences to " + path + " (" + e.Message + "); trying again at the next save.");
             writeWarned = true;
-            return;
+            WriteFailing = true;
+            WriteError = e.Message;
+            return false;
         }
+        if (WriteFailing) Log.Info("Preferences written to " + path + " again.");
+        WriteFailing = false;
+        WriteError = null;
+        writeWarned = false;
         dirty = false;
         keepBackup = false;
+        return true;
     }
 
     /// <summary>The text under <paramref name="key"/> in the backup file (the copy before the last write), if it reads.</summary>
@@ -119,6 +134,8 @@ public static class Prefs
         loadedFrom = "";
         writeWarned = false;
         diskGood = false;
+        WriteFailing = false;
+        WriteError = null;
     }
 
     static void EnsureLoaded()
@@ -132,26 +149,65 @@ public static class Prefs
         if (SafeFile.TryRead(path, IsReadable, out string text, out bool fromBackup))
         {
             diskGood = !fromBackup;
-            var file = Parse(text)!;
+            var file = Parse(text, fromBackup ? SafeFile.BackupPath(path) : path)!;
             ints = file.Ints;
             strings = file.Strings;
             return;
         }
+        if (Directory.Exists(path))
+        {
+            Log.Warning("Preferences " + path + " is a directory, not a file; started empty.");
+            return;
+        }
+        if (!File.Exists(path)) return;
         // Neither the file nor its backup can be read: keep the damaged copy for a look later and start empty.
         string? aside = SafeFile.KeepAside(path, "damaged");
         if (aside != null) Log.Warning("Preferences " + path + " could not be read; kept it as " + aside + " and started empty.");
+        else Log.Warning("Preferences " + path + " could not be read nor set aside (the folder may be read-only); started empty.");
     }
 
-    static PrefsFile? Parse(string text)
+    /// <summary>
+    /// The file's keys, or null when it is not a preferences file at all. A key of the wrong kind is left
+    /// out (it falls back to its default); with <paramref name="warnAs"/> each one is warned about by name.
+    /// </summary>
+    static PrefsFile? Parse(string text, string? warnAs = null)
     {
-        try
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text); }
+        catch (JsonException) { return null; }
+        using (doc)
         {
-            var f = JsonSerializer.Deserialize<PrefsFile>(text);
-            if (f == null || f.Version < 1 || f.Ints == null || f.Strings == null) return null;
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return null;
+            var f = new PrefsFile();
+            if (root.TryGetProperty("version", out var v))
+            {
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int version) || version < 1) return null;
+                f.Version = version;
+            }
             // Later versions migrate here, keyed on f.Version.
+            if (!Section(root, "ints", out var intsEl) || !Section(root, "strings", out var stringsEl)) return null;
+            if (intsEl.ValueKind == JsonValueKind.Object)
+                foreach (var p in intsEl.EnumerateObject())
+                {
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int n)) f.Ints[p.Name] = n;
+                    else if (warnAs != null) Log.Warning("Preference '" + p.Name + "' in " + warnAs + " is not a whole number; it falls back to its default.");
+                }
+            if (stringsEl.ValueKind == JsonValueKind.Object)
+                foreach (var p in stringsEl.EnumerateObject())
+                {
+                    if (p.Value.ValueKind == JsonValueKind.String) f.Strings[p.Name] = p.Value.GetString()!;
+                    else if (warnAs != null) Log.Warning("Preference '" + p.Name + "' in " + warnAs + " is not a text; it falls back to its default.");
+                }
             return f;
         }
-        catch (JsonException) { return null; }
+    }
+
+    /// <summary>A section may be absent (empty); present, it must be an object.</summary>
+    static bool Section(JsonElement root, string name, out JsonElement el)
+    {
+        if (!root.TryGetProperty(name, out el)) return true;
+        return el.ValueKind == JsonValueKind.Object;
     }
 
     static bool IsReadable(string text) => Parse(text) != null;

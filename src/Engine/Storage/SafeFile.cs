@@ -29,9 +29,12 @@ public static class SafeFile
     {
         lock (gate)
         {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            string full = Path.GetFullPath(path);
+            string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (Directory.Exists(path)) throw new IOException(path + " is a directory, not a file");
             string tmp = path + ".tmp";
+            if (Directory.Exists(tmp)) throw new IOException(tmp + " is a directory, not a file");
             byte[] bytes = Encoding.UTF8.GetBytes(text);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -39,9 +42,25 @@ public static class SafeFile
                 fs.Flush(true);
             }
             // Renames are atomic: at every moment either the main file or the backup holds a good copy.
-            if (oldFileIsGood && File.Exists(path)) File.Move(path, BackupPath(path), true);
+            string bak = BackupPath(path);
+            if (oldFileIsGood && File.Exists(path))
+            {
+                // A folder in the backup's place cannot take the copy; the save still goes through (the rename below is atomic).
+                if (Directory.Exists(bak)) WarnOnce(bak, bak + " is a directory, not a file; saving without a backup.");
+                else File.Move(path, bak, true);
+            }
             File.Move(tmp, path, true);
+            if (!string.IsNullOrEmpty(dir)) DirectorySync.Sync(dir);
         }
+    }
+
+    static string warnedFor = "";
+
+    static void WarnOnce(string key, string message)
+    {
+        if (warnedFor == key) return;
+        warnedFor = key;
+        Log.Warning(message);
     }
 
     /// <summary>Reads the main file, or the backup when the main one is missing or unreadable (with a warning).</summary>
@@ -55,7 +74,8 @@ public static class SafeFile
             if (TryReadOne(bak, isGood, out text))
             {
                 fromBackup = true;
-                if (File.Exists(path)) Log.Warning(path + " could not be read; using its backup " + bak + ".");
+                if (Directory.Exists(path)) Log.Warning(path + " is a directory, not a file; using its backup " + bak + ".");
+                else if (File.Exists(path)) Log.Warning(path + " could not be read; using its backup " + bak + ".");
                 else Log.Warning(path + " is missing; using its backup " + bak + ".");
                 return true;
             }
@@ -65,13 +85,15 @@ public static class SafeFile
     }
 
     /// <summary>Moves an unreadable file aside under a new name (never over an older copy) and returns that name.</summary>
+    /// <summary>Null when there is no such file or it cannot be moved (a read-only folder).</summary>
     public static string? KeepAside(string path, string suffix)
     {
         lock (gate)
         {
             if (!File.Exists(path)) return null;
             string target = UniqueName(path + "." + suffix);
-            File.Move(path, target);
+            try { File.Move(path, target); }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { return null; }
             return target;
         }
     }

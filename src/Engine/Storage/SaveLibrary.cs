@@ -45,7 +45,8 @@ public static class SaveLibrary
         try
         {
             Prefs.SetString(key, text);
-            Prefs.Save();
+            // The store has said what went wrong once; the entry stays in memory and the next save tries again.
+            if (!Prefs.Save()) return SaveOperation<bool>.Failed(Prefs.WriteError ?? "the preferences could not be written");
             return SaveOperation<bool>.Done(true);
         }
         catch (IOException e) { return Fail(key, e); }

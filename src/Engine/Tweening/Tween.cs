@@ -22,7 +22,7 @@ public abstract class Tween
     internal object? target;
     internal SceneObject? bound;
     internal Sequence? owner;
-    internal float startClock;
+    internal double startClock;
     float pausedElapsed;
     bool playing = true;
     bool killed;
@@ -66,17 +66,17 @@ public abstract class Tween
     public bool HasStarted => started;
     public int CompletedLoops => completedLoops;
     /// <summary>Seconds since the tween began, delay included (top-level tweens only).</summary>
-    public float Elapsed => owner != null ? 0f : playing ? Clock - startClock : pausedElapsed;
+    public float Elapsed => owner != null ? 0f : playing ? (float)(Clock - startClock) : pausedElapsed;
 
     internal bool Killed => killed;
-    internal float Clock => unscaled ? Time.UnscaledTime : Time.GameTime;
+    internal double Clock => unscaled ? Time.UnscaledTime : Time.GameTime;
 
     // ---- control ----
 
     public void Pause()
     {
         if (!playing || killed) return;
-        pausedElapsed = Clock - startClock;
+        pausedElapsed = (float)(Clock - startClock);
         playing = false;
     }
 
@@ -104,7 +104,7 @@ public abstract class Tween
     internal void RebaseClock(bool newUnscaled)
     {
         if (newUnscaled == unscaled) return;
-        float elapsed = playing ? Clock - startClock : pausedElapsed;
+        float elapsed = playing ? (float)(Clock - startClock) : pausedElapsed;
         unscaled = newUnscaled;
         startClock = Clock - elapsed;
     }

@@ -106,7 +106,7 @@ public static class Tweens
                 if (!t.IsPlaying) continue;
                 try
                 {
-                    if (t.Goto(t.Clock - t.startClock)) t.Kill();
+                    if (t.Goto((float)(t.Clock - t.startClock))) t.Kill();
                 }
                 catch (Exception e)
                 {

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 
@@ -7,7 +8,8 @@ public enum CanvasRenderMode { ScreenSpaceOverlay = 0, WorldSpace = 1 }
 
 /// <summary>
 /// The root of a UI tree. Screen-space canvases fill the screen at a scale that maps the 1920x1080 reference
-/// onto the screen height. A canvas nested under another draws with its parent unless it overrides the
+/// onto the screen height, times the player's <see cref="InterfaceScale"/>, and never so large that the canvas
+/// gets smaller than <see cref="MinimumCanvasSize"/>. World-space canvases follow the height alone. A canvas nested under another draws with its parent unless it overrides the
 /// sorting, in which case it draws at its own sorting order. World-space canvases sit at their object's
 /// world position, projected through <see cref="UiProjection.WorldToScreen"/>.
 /// </summary>
@@ -23,12 +25,40 @@ public sealed class Canvas : Component
     /// <summary>Extra pixel scale of a world-space canvas (for example shrinking with camera distance).</summary>
     public float WorldScale { get; set; } = 1f;
 
+    /// <summary>Left out of saved screenshots (a developer overlay, say); still drawn on screen.</summary>
+    public bool KeepOutOfScreenshots { get; set; }
+
     internal int EnableStamp { get; private set; }
 
-    /// <summary>Canvas units to screen pixels: the screen height over the reference height.</summary>
+    public const float MinInterfaceScale = 0.5f, MaxInterfaceScale = 2f;
+    static float interfaceScale = 1f;
+
+    /// <summary>The player's interface size on top of the height scaling: 1 as designed, 1.5 half as big again.</summary>
+    public static float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+    }
+
+    /// <summary>
+    /// The smallest canvas, in canvas units, the screen layout is made for. A large interface scale on a narrow
+    /// or short window is lowered just enough that the canvas keeps this size, so nothing leaves the screen.
+    /// Zero on an axis: no limit there.
+    /// </summary>
+    public static Vector2 MinimumCanvasSize { get; set; }
+
+    /// <summary>Canvas units to screen pixels.</summary>
     public float ScaleFactor => ScreenScaleFactor();
 
-    public static float ScreenScaleFactor() => Screen.Height <= 0 ? 1f : Screen.Height / ReferenceResolution.Y;
+    public static float ScreenScaleFactor()
+    {
+        if (Screen.Height <= 0) return 1f;
+        float s = Screen.Height / ReferenceResolution.Y * interfaceScale;
+        var min = MinimumCanvasSize;
+        if (min.X > 0f && Screen.Width > 0) s = MathF.Min(s, Screen.Width / min.X);
+        if (min.Y > 0f) s = MathF.Min(s, Screen.Height / min.Y);
+        return s;
+    }
 
     /// <summary>The canvas above this one in the hierarchy, if any.</summary>
     public Canvas? ParentCanvas
@@ -62,8 +92,9 @@ public sealed class Canvas : Component
 
     internal UiFrame RootFrame(RectTransform rt)
     {
-        float scale = ScreenScaleFactor();
-        if (RenderMode == CanvasRenderMode.ScreenSpaceOverlay || !Enabled) return UiFrame.ForRoot(rt, scale);
+        if (RenderMode == CanvasRenderMode.ScreenSpaceOverlay || !Enabled) return UiFrame.ForRoot(rt, ScreenScaleFactor());
+        // Labels in the world belong to the 3D view: they follow the window's height, not the interface size.
+        float scale = Screen.Height <= 0 ? 1f : Screen.Height / ReferenceResolution.Y;
         var hook = UiProjection.WorldToScreen;
         var p = hook?.Invoke(Transform.Position);
         if (p == null) return default;
@@ -87,5 +118,11 @@ public sealed class Canvas : Component
     protected override void OnDisable() => Active.Remove(this);
     protected override void OnDestroy() => Active.Remove(this);
 
-    internal static void ResetAll() { Active.Clear(); nextEnableStamp = 0; }
+    internal static void ResetAll()
+    {
+        Active.Clear();
+        nextEnableStamp = 0;
+        interfaceScale = 1f;
+        MinimumCanvasSize = Vector2.Zero;
+    }
 }

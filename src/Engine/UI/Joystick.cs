@@ -6,7 +6,7 @@ namespace HarvestIsle.Engine;
 /// The on-screen joystick. Put it on a rectangle that takes pointer hits (the input surface, usually a
 /// transparent full-screen image). Its base appears where the pointer goes down, the handle follows the
 /// drag up to the base radius, and <see cref="Direction"/> has length at most 1 with y pointing up the
-/// screen. Keys can feed the same direction through <see cref="SetKeyboardDirection"/>.
+/// screen. Keys and a controller can feed the same direction through <see cref="SetKeyboardDirection"/>.
 /// </summary>
 public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IBeginDragHandler
 {
@@ -25,6 +25,8 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
 
     /// <summary>Read WASD and the arrow keys each frame into the keyboard direction (desktop play).</summary>
     public bool ReadKeys { get; set; } = true;
+    /// <summary>With <see cref="ReadKeys"/>: a controller's left stick and d-pad steer like the keys.</summary>
+    public bool ReadGamepad { get; set; } = true;
     bool keysHeld;
 
     public bool IsPressed { get; private set; }
@@ -68,6 +70,11 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
         if (Input.GetKey(Key.D) || Input.GetKey(Key.Right)) x += 1;
         if (Input.GetKey(Key.W) || Input.GetKey(Key.Up)) y += 1;
         if (Input.GetKey(Key.S) || Input.GetKey(Key.Down)) y -= 1;
+        if (ReadGamepad && Gamepad.Connected)
+        {
+            var pad = Gamepad.Direction;
+            x += pad.X; y += pad.Y;
+        }
         bool any = x != 0 || y != 0;
         // Only touch the direction while keys are in use, so code may also feed it.
         if (any || keysHeld) SetKeyboardDirection(new Vector2(x, y));

@@ -20,6 +20,11 @@ public abstract class LayoutGroup : Component, ILayoutSized
     /// <summary>With size control: share spare room among children (along the axis) or fill the cross axis.</summary>
     public bool ChildForceExpandWidth { get; set; }
     public bool ChildForceExpandHeight { get; set; }
+    /// <summary>
+    /// Children that would run past the group's end start a new line beside the last one (a column
+    /// continues to its right, a row below), lines <see cref="Spacing"/> apart. Not with force-expand.
+    /// </summary>
+    public bool Wrap { get; set; }
 
     protected abstract bool Horizontal { get; }
 
@@ -103,8 +108,11 @@ public abstract class LayoutGroup : Component, ILayoutSized
 
         float alignAlong = Horizontal ? AlignmentMath.X(ChildAlignment) : AlignmentMath.Y(ChildAlignment);
         float alignAcross = Horizontal ? AlignmentMath.Y(ChildAlignment) : AlignmentMath.X(ChildAlignment);
-        float cursor = (Horizontal ? Padding.Left : Padding.Top) + (innerAlong - total) * alignAlong;
+        float lineStart = Horizontal ? Padding.Left : Padding.Top;
+        bool wrap = Wrap && extra <= 0f && total > innerAlong;
+        float cursor = wrap ? lineStart : lineStart + (innerAlong - total) * alignAlong;
         float acrossStart = Horizontal ? Padding.Top : Padding.Left;
+        float lineAcross = 0f;
 
         for (int i = 0; i < n; i++)
         {
@@ -112,7 +120,14 @@ public abstract class LayoutGroup : Component, ILayoutSized
             var p = ChildPreferred(c);
             float along = (Horizontal ? p.X : p.Y) + extra;
             float across = controlAcross && expandAcross ? innerAcross : (Horizontal ? p.Y : p.X);
-            float acrossPos = acrossStart + (innerAcross - across) * alignAcross;
+            if (wrap && cursor > lineStart && cursor + along > lineStart + innerAlong + 0.01f)
+            {
+                acrossStart += lineAcross + Spacing;
+                cursor = lineStart;
+                lineAcross = 0f;
+            }
+            if (across > lineAcross) lineAcross = across;
+            float acrossPos = wrap ? acrossStart : acrossStart + (innerAcross - across) * alignAcross;
             var sz = Horizontal ? new Vector2(along, across) : new Vector2(across, along);
             var pos = Horizontal ? new Vector2(cursor, acrossPos) : new Vector2(acrossPos, cursor);
             c.AnchorMin = Vector2.Zero;

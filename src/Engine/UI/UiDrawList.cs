@@ -18,11 +18,18 @@ public sealed class UiDrawList
     public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(items);
 
     /// <summary>Lays out the canvases and collects every visible graphic in drawing order.</summary>
-    public void Build()
+    public void Build() => Build(false);
+
+    /// <summary>As <see cref="Build()"/>; for a saved picture, canvases marked to stay out of screenshots are left out.</summary>
+    public void Build(bool forScreenshot)
     {
         items.Clear();
+        ForScreenshot = forScreenshot;
         UiTraversal.Run(this, null);
+        ForScreenshot = false;
     }
+
+    internal bool ForScreenshot;
 
     internal ref UiDrawItem Add()
     {

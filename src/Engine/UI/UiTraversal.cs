@@ -36,6 +36,7 @@ internal static class UiTraversal
         for (int i = 0; i < roots.Count; i++)
         {
             var c = roots[i];
+            if (draw != null && draw.ForScreenshot && c.KeepOutOfScreenshots) continue;
             var rt = c.GetComponent<RectTransform>();
             if (rt == null) continue;
             var frame = rt.ComputeFrame();

@@ -63,7 +63,7 @@ public sealed class CharacterRig : Component
     {
         if (anim == null) return;
         float dt = Time.DeltaTime;
-        float now = Time.GameTime;
+        double now = Time.GameTime;
         float motion = anim.GetFloat(AnimParam.Motion);
         float walk = Mathf.Clamp01(motion / MathF.Max(0.01f, fullSwingSpeed));
         // Steps come faster with speed; the phase keeps running smoothly between speeds.
@@ -80,7 +80,8 @@ public sealed class CharacterRig : Component
 
         if (dance > 0f)
         {
-            float t = now * 7f;
+            // Wrapped on a whole number of the slowest wave's cycles, so the dance stays smooth in a long session.
+            float t = (float)(now * 7.0 % (4.0 * Math.PI * 256.0));
             armRollL = Mathf.LerpUnclamped(armRollL, 150f + 20f * MathF.Sin(t), dance);
             armRollR = Mathf.LerpUnclamped(armRollR, -150f - 20f * MathF.Sin(t + 1.5f), dance);
             twist = 20f * MathF.Sin(t * 0.5f) * dance;
@@ -132,26 +133,26 @@ public sealed class CharacterRig : Component
     }
 
     /// <summary>The work trigger fired most recently within <see cref="ActionTime"/>, or 0.</summary>
-    int NewestAction(float now, out float age)
+    int NewestAction(double now, out float age)
     {
         int best = 0;
         age = 0f;
-        float newest = float.NegativeInfinity;
+        double newest = double.NegativeInfinity;
         for (int i = 0; i < actionTriggers.Length; i++)
         {
-            float at = anim!.GetTriggerTime(actionTriggers[i]);
+            double at = anim!.GetTriggerTime(actionTriggers[i]);
             if (at > newest && now - at < ActionTime) { newest = at; best = actionTriggers[i]; }
         }
-        if (best != 0) age = now - newest;
+        if (best != 0) age = (float)(now - newest);
         return best;
     }
 
     /// <summary>The tool of the latest field job: seed bag, watering can or sickle.</summary>
     SceneObject? CurrentTool()
     {
-        float sow = anim!.GetTriggerTime(AnimParam.Sow);
-        float water = anim.GetTriggerTime(AnimParam.Watering);
-        float harvest = anim.GetTriggerTime(AnimParam.Harvesting);
+        double sow = anim!.GetTriggerTime(AnimParam.Sow);
+        double water = anim.GetTriggerTime(AnimParam.Watering);
+        double harvest = anim.GetTriggerTime(AnimParam.Harvesting);
         if (harvest > sow && harvest > water) return sickle;
         if (water > sow) return wateringCan;
         return seedBag;

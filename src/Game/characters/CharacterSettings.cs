@@ -3,7 +3,9 @@ namespace HarvestIsle.Game;
 /// <summary>Walking speeds of a character, in world units per second.</summary>
 public sealed class CharacterSettings
 {
+    [SettingsRange(0, AboveMin = true)]
     public float moveSpeed;
     /// <summary>Speed while a field tool or the cafe payment runs.</summary>
+    [SettingsRange(0, AboveMin = true)]
     public float interactionMoveSpeed;
 }

@@ -17,14 +17,20 @@ public sealed class BuildingSettings
     public static BuildingSettings Shared => shared ??= SettingsLoader.Load<BuildingSettings>(File);
 
     /// <summary>How far from an aviary's centre the player may stand and still feed it.</summary>
+    [SettingsRange(0)]
     public float aviaryMinDist;
     /// <summary>Side of the square feeding zone around an enclosure.</summary>
+    [SettingsRange(0, AboveMin = true)]
     public float aviaryZoneSize;
     /// <summary>Size of the enclosure at each level; the enclosure grows as the aviary rises.</summary>
+    [SettingsRange(0, AboveMin = true)]
     public List<float> aviaryLevelScale = new();
+    [SettingsRange(0, AboveMin = true)]
     public float animalSpeed;
+    [SettingsRange(0, AboveMin = true)]
     public float animalRadius;
     /// <summary>How far from a storage building's centre a character may stand and still reach it.</summary>
+    [SettingsRange(0)]
     public float storageMinDist;
     /// <summary>Width and depth of the zone around a storage building.</summary>
     public Vector2 storageZoneSize;

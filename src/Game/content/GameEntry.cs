@@ -12,6 +12,9 @@ public static class GameEntry
         return new List<ISceneBuilder> { new MainSceneBuilder(o.NewGame), new IslandSceneBuilder { Crowd = o.Crowd } };
     }
 
+    /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>
+    public static void CheckSettings() => StartupCheck.Run();
+
     /// <summary>Adds the game's own figures (coins, products, tiles) to the report written at exit.</summary>
     public static void FillReport(IDictionary<string, object> report)
     {
@@ -27,11 +30,15 @@ public static class GameEntry
             ["Banana"] = c.Banana.Value, ["Eucalyptus"] = c.Eucalyptus.Value, ["Cabbage"] = c.Cabbage.Value, ["Hay"] = c.Hay.Value,
         };
         report["ftueEnded"] = data.FTUE.EndedFTUE.Value;
+        report["visitorsArrived"] = VisitorTally.Arrived;
+        report["visitorCoins"] = VisitorTally.Coins;
+        report["cafeTakings"] = VisitorTally.CafeTakings;
         if (Application.IsAutoplay)
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
-            report["autoplayFtueEndedAt"] = System.MathF.Round(AutoPlayer.FTUEEndedAt);
+            report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;
+            report["autoplayFtueEndedAt"] = System.Math.Round(AutoPlayer.FTUEEndedAt);
             report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
         }
     }

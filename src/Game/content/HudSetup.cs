@@ -52,6 +52,7 @@ public static class HudSetup
         built.Settings = BuildSettings(gameLayer.Transform, s);
         game.settingsUI = built.Settings;
         built.Endscreens = BuildEndScreens(root.Transform);
+        SaveNoticeUI.Build(root.Transform);
         return built;
     }
 
@@ -83,7 +84,7 @@ public static class HudSetup
         var top = Layer("TopBar", level.Transform);
         built.CoinCounter = Counter(top.Transform, "Coins", ProductType.Coins, SpriteKind.Coin, 0, new Vector2(0f, 0f), new Vector2(40f, 36f), 300f);
         ui.islandsText = IslandCounter(top.Transform);
-        ProductCounters(top.Transform, currency);
+        var products = ProductCounters(top.Transform, currency);
 
         var buttons = Layer("Buttons", level.Transform);
         LevelUI.AddButtons(ui, buttons.Transform);
@@ -93,6 +94,13 @@ public static class HudSetup
         ui.storageUI = StoragePanelSetup.BuildHudPanel(panels.Transform);
         ui.rainUI = OfferPanel(panels.Transform, "RainPanel", s.rain);
         ui.goldToolUI = OfferPanel(panels.Transform, "GoldToolPanel", s.goldTool);
+        VisitorPanelSetup.Build(ui, panels.Transform);
+        var covered = products.AddComponent<HideWhenCovered>();
+        covered.covers.Add(RectTransform.Of(ui.storageUI.SceneObject));
+        covered.covers.Add(RectTransform.Of(ui.rainUI.SceneObject));
+        covered.covers.Add(RectTransform.Of(ui.goldToolUI.SceneObject));
+        if (ui.pierUI != null) covered.covers.Add(RectTransform.Of(ui.pierUI.SceneObject));
+        if (ui.cafeUI != null) covered.covers.Add(RectTransform.Of(ui.cafeUI.SceneObject));
 
         ui.perfectText = PerfectText(level.Transform);
 
@@ -107,7 +115,7 @@ public static class HudSetup
     static ActionInteractiveUI OfferPanel(Transform parent, string name, HudSettings.OfferText text)
     {
         var o = Node(name, parent);
-        RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(720f, 300f), new Vector2(0.5f, 1f));
+        RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(720f, 300f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
         var toggle = o.AddComponent<ToggleUI>();
         toggle.activationType = ActivationType.Manual;
@@ -121,6 +129,7 @@ public static class HudSetup
         Text("Title", o.Transform, text.title, 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
         Text("Description", o.Transform, text.description, 36f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
         panel.rvButton = TextButton("Accept", o.Transform, text.button, Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 100f), new Vector2(0.5f, 1f));
+        InputHint.Add(panel.rvButton.SceneObject, new Vector2(0f, 0.5f), LevelUI.RewardedKeyHint, LevelUI.RewardedPadHint, 56f);
         return panel;
     }
 
@@ -151,13 +160,19 @@ public static class HudSetup
         return Outlined(label, 2f);
     }
 
-    // One pill per product under the coins; a product's pill shows only while there is some of it.
-    static void ProductCounters(Transform parent, CurrencyController? currency)
+    // One pill per product under the coins; a product's pill shows only while there is some of it. The
+    // column reaches down to the bottom margin and goes on in a second column beside it when it is full.
+    static SceneObject ProductCounters(Transform parent, CurrencyController? currency)
     {
         var column = Node("ProductCounters", parent);
-        RectTransform.Of(column).Place(new Vector2(0f, 0f), new Vector2(40f, 36f + CounterHeight + 18f), new Vector2(240f, 8f * (CounterHeight + 12f)), new Vector2(0f, 0f));
+        float top = 36f + CounterHeight + 18f;
+        var rect = RectTransform.Of(column);
+        rect.Place(new Vector2(0f, 0f), new Vector2(40f, top), new Vector2(240f, 8f * (CounterHeight + 12f)), new Vector2(0f, 0f));
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.SizeDelta = new Vector2(240f, -(top + 40f));
         var layout = column.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 12f;
+        layout.Wrap = true;
         Settings.EnsureLoaded();
         var icons = Settings.ProductIcons;
         for (int i = 0; i < ProductOrder.Length; i++)
@@ -170,6 +185,7 @@ public static class HudSetup
             cur.ui = counter.SceneObject;
             cur.hideIfNone = true;
         }
+        return column;
     }
 
     static readonly ProductType[] ProductOrder =

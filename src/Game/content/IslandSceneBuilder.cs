@@ -32,6 +32,8 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         FieldsBuilder.Build(scene, Built);
         AviaryBuilder.Build(scene, Built);
         StorageBuilder.Build(scene, Built);
+        PierBuilder.Build(scene, Built);
+        CafeBuilder.Build(scene, Built);
         StoragePanelSetup.AttachWorldPanels(Built);
         Environment.WaterLevel = level.seaLevel;
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
@@ -48,6 +50,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         SaveBridges.Attach(scene, Built);
         AviaryBuilder.EquipPlayer(scene);
         StorageBuilder.EquipPlayer(scene);
+        PierBuilder.EquipPlayer(scene);
         var ftue = FTUEBuilder.Build(scene, Built);
         TutorialBuilder.Build(scene, Built, ftue);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();

@@ -29,6 +29,7 @@ public static class OverlayLayers
 
     public static void Build(Scene scene)
     {
+        InterfaceScaleSetting.ApplyStored();
         var pause = BuildPause(scene);
         BuildDevLog(scene);
         var ad = BuildAdCard(scene);
@@ -53,8 +54,10 @@ public static class OverlayLayers
         panel.AddComponent<ModalRoot>();
 
         var window = Node("Window", panel.Transform);
-        RectTransform.Of(window).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 900));
+        // Two columns, so every setting fits a window that stays on screen at the largest interface size.
+        RectTransform.Of(window).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1160, 680));
         Panel(window, Window, 36f);
+        ui.focus = FocusFrame(window);
 
         var main = Node("Main", window.Transform);
         RectTransform.Of(main).Stretch();
@@ -65,12 +68,13 @@ public static class OverlayLayers
 
         var settings = Node("SettingsPage", window.Transform);
         RectTransform.Of(settings).Stretch();
-        Text("Title", settings.Transform, PauseUI.SettingsText, 72f, Ink, new Vector2(0, -360), new Vector2(560, 100));
-        ui.soundButton = MakeButton("Sound", settings.Transform, PauseUI.SoundOnText, ButtonBlue, new Vector2(0, -230), out var sound);
-        ui.vibrationButton = MakeButton("Vibration", settings.Transform, PauseUI.VibrationOnText, ButtonBlue, new Vector2(0, -105), out var vibration);
-        ui.effectsSlider = VolumeSlider("Effects", settings.Transform, PauseUI.EffectsText, new Vector2(0, 0));
-        ui.musicSlider = VolumeSlider("Music", settings.Transform, PauseUI.MusicText, new Vector2(0, 130));
-        ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(0, 330), out _);
+        Text("Title", settings.Transform, PauseUI.SettingsText, 72f, Ink, new Vector2(0, -250), new Vector2(560, 100));
+        ui.soundButton = MakeButton("Sound", settings.Transform, PauseUI.SoundOnText, ButtonBlue, new Vector2(-270, -80), out var sound);
+        ui.vibrationButton = MakeButton("Vibration", settings.Transform, PauseUI.VibrationOnText, ButtonBlue, new Vector2(-270, 40), out var vibration);
+        InterfaceScaleRow.Build(settings.Transform, new Vector2(-270, 160), ButtonBlue, Ink);
+        ui.effectsSlider = VolumeSlider("Effects", settings.Transform, PauseUI.EffectsText, new Vector2(270, -100));
+        ui.musicSlider = VolumeSlider("Music", settings.Transform, PauseUI.MusicText, new Vector2(270, 50));
+        ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(270, 230), out _);
         ui.soundLabel = sound;
         ui.vibrationLabel = vibration;
         settings.SetActive(false);
@@ -97,7 +101,8 @@ public static class OverlayLayers
         card.AddComponent<ModalRoot>();
 
         var ad = Node("Advertisement", card.Transform);
-        RectTransform.Of(ad).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1100, 620));
+        // Sized to leave the close control clear at the largest interface size.
+        RectTransform.Of(ad).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(960, 540));
         Panel(ad, AdPanel, 40f);
         ui.adArea = ad.AddComponent<Button>();
         var mark = Node("Mark", ad.Transform);
@@ -105,8 +110,8 @@ public static class OverlayLayers
         var markImage = mark.AddComponent<Image>();
         markImage.Sprite = SpriteKind.Video;
         markImage.RaycastTarget = false;
-        ui.title = Text("Title", ad.Transform, AdCardController.RewardedTitle, 52f, Color.White, new Vector2(0, -230), new Vector2(1000, 80));
-        ui.countdown = Text("Countdown", ad.Transform, "5", 64f, Gold, new Vector2(0, 170), new Vector2(300, 90));
+        ui.title = Text("Title", ad.Transform, AdCardController.RewardedTitle, 52f, Color.White, new Vector2(0, -200), new Vector2(920, 80));
+        ui.countdown = Text("Countdown", ad.Transform, "5", 64f, Gold, new Vector2(0, 150), new Vector2(300, 90));
 
         var barBack = Node("ProgressBack", ad.Transform);
         RectTransform.Of(barBack).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 24), new Vector2(0.5f, 1f));
@@ -121,6 +126,7 @@ public static class OverlayLayers
 
         ui.closeButton = MakeButton("Close", card.Transform, AdCardController.CloseText, ButtonRed, Vector2.Zero, out _);
         RectTransform.Of(ui.closeButton.SceneObject).Place(new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(220, 96), new Vector2(1f, 0f));
+        InputHint.Add(ui.closeButton.SceneObject, new Vector2(0f, 0f), "", "B", 56f);
 
         ui.card = card;
         return ui;
@@ -129,6 +135,7 @@ public static class OverlayLayers
     public static DevLogUI BuildDevLog(Scene scene, int lineCount = 18)
     {
         var root = RootCanvas(scene, "DevLogLayer", DevLogUI.SortingOrder);
+        root.GetComponent<Canvas>()!.KeepOutOfScreenshots = true;
         var ui = root.AddComponent<DevLogUI>();
         var window = Node("Window", root.Transform);
         const float lineHeight = 30f;
@@ -145,6 +152,19 @@ public static class OverlayLayers
         }
         ui.window = window;
         return ui;
+    }
+
+    // The focus frame goes first in the window, so it draws under the buttons as a rim round the focused one.
+    static FocusGroup FocusFrame(SceneObject window)
+    {
+        var frame = Node("FocusFrame", window.Transform);
+        var image = Panel(frame, Gold, 36f);
+        image.RaycastTarget = false;
+        var focus = window.AddComponent<FocusGroup>();
+        focus.Highlight = RectTransform.Of(frame);
+        focus.HighlightMargin = 12f;
+        frame.SetActive(false);
+        return focus;
     }
 
     static SceneObject RootCanvas(Scene scene, string name, int sortingOrder)

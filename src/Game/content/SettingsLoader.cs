@@ -13,7 +13,10 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// Reads a data asset from the assets folder. Every public field and settable property of the type must be
 /// present in the JSON object (unless marked <see cref="SettingsOptionalAttribute"/>), and no unknown field is
-/// accepted, so a typo or a forgotten value stops start-up with the file and the field named.
+/// accepted, so a typo or a forgotten value stops start-up with the file and the field named. Every value must
+/// have its member's kind (a number, a text, true or false, a name of the enum), every number must be finite and
+/// within its <see cref="SettingsRangeAttribute"/>; the message says what was expected. Text values are never
+/// quoted in messages, so keys cannot reach the log.
 /// </summary>
 public static class SettingsLoader
 {
@@ -37,15 +40,18 @@ public static class SettingsLoader
     }
 
     /// <summary>Loads <paramref name="relativePath"/> (for example "settings/FieldSettings.json") under <see cref="Application.AssetsPath"/>.</summary>
-    public static T Load<T>(string relativePath) where T : class
+    public static T Load<T>(string relativePath) where T : class => LoadFrom<T>(Path.Combine(Application.AssetsPath, relativePath), relativePath);
+
+    /// <summary>Loads the file at <paramref name="fullPath"/>; messages call it <paramref name="file"/>.</summary>
+    public static T LoadFrom<T>(string fullPath, string file) where T : class
     {
-        string full = Path.Combine(Application.AssetsPath, relativePath);
-        if (!File.Exists(full)) throw new SettingsException(relativePath, null, "the file is missing (looked for " + full + ")");
+        if (Directory.Exists(fullPath)) throw new SettingsException(file, null, "expected a file, found a directory (" + fullPath + ")");
+        if (!File.Exists(fullPath)) throw new SettingsException(file, null, "the file is missing (looked for " + fullPath + ")");
         string text;
-        try { text = File.ReadAllText(full); }
-        catch (IOException e) { throw new SettingsException(relativePath, null, "the file cannot be read: " + e.Message, e); }
-        catch (UnauthorizedAccessException e) { throw new SettingsException(relativePath, null, "the file cannot be read: " + e.Message, e); }
-        return Parse<T>(text, relativePath);
+        try { text = File.ReadAllText(fullPath); }
+        catch (IOException e) { throw new SettingsException(file, null, "the file cannot be read: " + e.Message, e); }
+        catch (UnauthorizedAccessException e) { throw new SettingsException(file, null, "the file cannot be read: " + e.Message, e); }
+        return Parse<T>(text, file);
     }
 
     /// <summary>Parses asset text; <paramref name="file"/> is only used in messages.</summary>
@@ -55,7 +61,7 @@ public static class SettingsLoader
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException e) { throw new SettingsException(file, null, "not valid JSON (line " + (e.LineNumber + 1) + "): " + e.Message, e); }
 
-        using (doc) CheckValue(doc.RootElement, typeof(T), "", file);
+        using (doc) CheckValue(doc.RootElement, typeof(T), "", file, null);
 
         T? result;
         try { result = JsonSerializer.Deserialize<T>(json, Options); }
@@ -71,7 +77,7 @@ public static class SettingsLoader
         return jsonPath.StartsWith("$.", StringComparison.Ordinal) ? jsonPath.Substring(2) : jsonPath.TrimStart('$');
     }
 
-    static void CheckValue(JsonElement el, Type type, string path, string file)
+    static void CheckValue(JsonElement el, Type type, string path, string file, SettingsRangeAttribute? range)
     {
         Type? inner = Nullable.GetUnderlyingType(type);
         if (inner != null)
@@ -79,25 +85,25 @@ public static class SettingsLoader
             if (el.ValueKind == JsonValueKind.Null) return;
             type = inner;
         }
-        if (IsLeaf(type)) return;
+        if (IsLeaf(type)) { CheckLeaf(el, type, path, file, range); return; }
 
         Type? item = ItemType(type);
         if (item != null)
         {
-            if (el.ValueKind != JsonValueKind.Array) throw new SettingsException(file, NameOrRoot(path), "expected a list");
+            if (el.ValueKind != JsonValueKind.Array) throw new SettingsException(file, NameOrRoot(path), "expected a list of " + Expected(item, range) + ", found " + Kind(el));
             int i = 0;
             foreach (var child in el.EnumerateArray())
             {
                 string p = path + "[" + i + "]";
                 if (child.ValueKind == JsonValueKind.Null && !IsNullableValue(item)) throw new SettingsException(file, p, "is null");
-                CheckValue(child, item, p, file);
+                CheckValue(child, item, p, file, range);
                 i++;
             }
             return;
         }
         if (typeof(IDictionary).IsAssignableFrom(type)) return;
 
-        if (el.ValueKind != JsonValueKind.Object) throw new SettingsException(file, NameOrRoot(path), "expected an object of " + type.Name);
+        if (el.ValueKind != JsonValueKind.Object) throw new SettingsException(file, NameOrRoot(path), "expected an object of " + type.Name + ", found " + Kind(el));
         var known = new HashSet<string>(StringComparer.Ordinal);
         foreach (var m in DataMembers(type))
         {
@@ -106,14 +112,14 @@ public static class SettingsLoader
             if (!el.TryGetProperty(m.Name, out var value))
             {
                 if (m.Optional) continue;
-                throw new SettingsException(file, p, "is missing");
+                throw new SettingsException(file, p, "is missing (expected " + Expected(m.Type, m.Range) + ")");
             }
             if (value.ValueKind == JsonValueKind.Null)
             {
                 if (m.Optional || IsNullableValue(m.Type)) continue;
-                throw new SettingsException(file, p, "is null");
+                throw new SettingsException(file, p, "is null (expected " + Expected(m.Type, m.Range) + ")");
             }
-            CheckValue(value, m.Type, p, file);
+            CheckValue(value, m.Type, p, file, m.Range);
         }
         foreach (var prop in el.EnumerateObject())
             if (!known.Contains(prop.Name))
@@ -121,6 +127,95 @@ public static class SettingsLoader
     }
 
     static string? NameOrRoot(string path) => path.Length == 0 ? null : path;
+
+    /// <summary>The value has the leaf's kind; numbers are finite, fit the type and lie in the member's range.</summary>
+    static void CheckLeaf(JsonElement el, Type type, string path, string file, SettingsRangeAttribute? range)
+    {
+        if (type == typeof(object) || type == typeof(JsonElement)) return;
+        string? field = NameOrRoot(path);
+        if (type == typeof(string))
+        {
+            if (el.ValueKind != JsonValueKind.String) throw Wrong(file, field, type, range, el);
+            return;
+        }
+        if (type == typeof(bool))
+        {
+            if (el.ValueKind != JsonValueKind.True && el.ValueKind != JsonValueKind.False) throw Wrong(file, field, type, range, el);
+            return;
+        }
+        if (type.IsEnum)
+        {
+            if (el.ValueKind != JsonValueKind.String || !Enum.TryParse(type, el.GetString(), false, out var named) || !Enum.IsDefined(type, named!))
+                throw Wrong(file, field, type, range, el);
+            return;
+        }
+        int count = type == typeof(Vector2) || type == typeof(FloatRange) || type == typeof(IntRange) ? 2 : type == typeof(Vector3) ? 3 : 0;
+        if (count > 0)
+        {
+            if (el.ValueKind != JsonValueKind.Array || el.GetArrayLength() != count) throw Wrong(file, field, type, range, el);
+            bool whole = type == typeof(IntRange);
+            int i = 0;
+            foreach (var n in el.EnumerateArray()) CheckNumber(n, whole, true, path + "[" + i++ + "]", file, range);
+            return;
+        }
+        CheckNumber(el, IsWhole(type), type == typeof(float), path, file, range, type);
+    }
+
+    static void CheckNumber(JsonElement el, bool whole, bool single, string path, string file, SettingsRangeAttribute? range, Type? type = null)
+    {
+        string? field = NameOrRoot(path);
+        string expected = (whole ? "a whole number" : "a finite number") + range?.Describe();
+        if (el.ValueKind != JsonValueKind.Number) throw new SettingsException(file, field, "expected " + expected + ", found " + Kind(el));
+        // Beyond a double's range the reader refuses the number (1e400 would be infinity).
+        if (!el.TryGetDouble(out double d) || !double.IsFinite(d) || (single && Math.Abs(d) > float.MaxValue))
+            throw new SettingsException(file, field, "expected " + expected + ", found " + Kind(el));
+        if (whole && (Math.Floor(d) != d || d < MinOf(type) || d > MaxOf(type)))
+            throw new SettingsException(file, field, "expected " + expected + ", found " + Kind(el));
+        if (range != null && !range.Holds(d))
+            throw new SettingsException(file, field, "expected " + expected + ", found " + Kind(el));
+    }
+
+    static bool IsWhole(Type t) => t == typeof(int) || t == typeof(long) || t == typeof(short) || t == typeof(byte)
+        || t == typeof(uint) || t == typeof(ulong) || t == typeof(ushort) || t == typeof(sbyte);
+
+    static double MinOf(Type? t) => t == typeof(long) ? long.MinValue : t == typeof(short) ? short.MinValue : t == typeof(sbyte) ? sbyte.MinValue
+        : t == typeof(byte) || t == typeof(uint) || t == typeof(ulong) || t == typeof(ushort) ? 0 : int.MinValue;
+
+    static double MaxOf(Type? t) => t == typeof(long) ? long.MaxValue : t == typeof(short) ? short.MaxValue : t == typeof(sbyte) ? sbyte.MaxValue
+        : t == typeof(byte) ? byte.MaxValue : t == typeof(ushort) ? ushort.MaxValue : t == typeof(uint) ? uint.MaxValue : t == typeof(ulong) ? ulong.MaxValue : int.MaxValue;
+
+    static SettingsException Wrong(string file, string? field, Type type, SettingsRangeAttribute? range, JsonElement found) =>
+        new(file, field, "expected " + Expected(type, range) + ", found " + Kind(found));
+
+    /// <summary>What a member of <paramref name="type"/> holds, in the words of the messages.</summary>
+    static string Expected(Type type, SettingsRangeAttribute? range)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (type == typeof(string)) return "a text";
+        if (type == typeof(bool)) return "true or false";
+        if (type.IsEnum) return "one of " + string.Join(", ", Enum.GetNames(type));
+        if (IsWhole(type)) return "a whole number" + range?.Describe();
+        if (type == typeof(float) || type == typeof(double) || type == typeof(decimal)) return "a finite number" + range?.Describe();
+        if (type == typeof(Vector2)) return "a list of 2 numbers";
+        if (type == typeof(Vector3)) return "a list of 3 numbers";
+        if (type == typeof(FloatRange) || type == typeof(IntRange)) return "a [min, max] pair of numbers" + range?.Describe();
+        var item = ItemType(type);
+        if (item != null) return "a list of " + Expected(item, range);
+        return "an object of " + type.Name;
+    }
+
+    /// <summary>What the file holds, without quoting any text (a key must never reach the log).</summary>
+    static string Kind(JsonElement el) => el.ValueKind switch
+    {
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => el.GetRawText().Length > 24 ? el.GetRawText().Substring(0, 24) + "..." : el.GetRawText(),
+        JsonValueKind.True => "true",
+        JsonValueKind.False => "false",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        _ => "nothing",
+    };
 
     static bool IsNullableValue(Type t) => Nullable.GetUnderlyingType(t) != null;
 
@@ -139,7 +234,7 @@ public static class SettingsLoader
         return null;
     }
 
-    readonly record struct DataMember(string Name, Type Type, bool Optional);
+    readonly record struct DataMember(string Name, Type Type, bool Optional, SettingsRangeAttribute? Range);
 
     static List<DataMember> DataMembers(Type type)
     {
@@ -147,13 +242,13 @@ public static class SettingsLoader
         foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (f.IsInitOnly || f.IsDefined(typeof(JsonIgnoreAttribute))) continue;
-            list.Add(new DataMember(NameOf(f), f.FieldType, f.IsDefined(typeof(SettingsOptionalAttribute))));
+            list.Add(new DataMember(NameOf(f), f.FieldType, f.IsDefined(typeof(SettingsOptionalAttribute)), f.GetCustomAttribute<SettingsRangeAttribute>()));
         }
         foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
             if (p.GetIndexParameters().Length > 0 || p.GetMethod?.IsPublic != true || p.SetMethod?.IsPublic != true) continue;
             if (p.IsDefined(typeof(JsonIgnoreAttribute))) continue;
-            list.Add(new DataMember(NameOf(p), p.PropertyType, p.IsDefined(typeof(SettingsOptionalAttribute))));
+            list.Add(new DataMember(NameOf(p), p.PropertyType, p.IsDefined(typeof(SettingsOptionalAttribute)), p.GetCustomAttribute<SettingsRangeAttribute>()));
         }
         return list;
     }

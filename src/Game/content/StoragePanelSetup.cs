@@ -22,6 +22,7 @@ public static class StoragePanelSetup
         var o = Node("StoragePanel", panels);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1240f, 430f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
+        PanelFocus(o);
         var toggle = o.AddComponent<ToggleUI>();
         toggle.activationType = ActivationType.Manual;
         toggle.setOnAwake = OnAwakeMode.Off;
@@ -36,6 +37,23 @@ public static class StoragePanelSetup
         for (int j = 0; j < WorkerSlots; j++) panel.npcs.Add(WorkerSlot(o.Transform, j));
         // Left active: the toggle parks it below the screen when the HUD first comes up.
         return panel;
+    }
+
+    // A controller walks the panel's buttons with the shoulder buttons and presses with X (the stick and
+    // d-pad keep steering, A stays the interaction button); the frame goes first so it draws under them.
+    static void PanelFocus(SceneObject panel)
+    {
+        var frame = Node("FocusFrame", panel.Transform);
+        Panel(frame, Gold, 30f).RaycastTarget = false;
+        frame.SetActive(false);
+        var focus = panel.AddComponent<FocusGroup>();
+        focus.Highlight = RectTransform.Of(frame);
+        focus.HighlightMargin = 8f;
+        focus.WalkWithDirections = false;
+        focus.WalkWithShoulders = true;
+        focus.Submit = PadButton.X;
+        focus.ReadKeys = false;
+        InputHint.Add(panel, new Vector2(0.5f, 0f), "", "LB / RB  then  X", 52f, 360f);
     }
 
     static StorageCapacityUI CapacityBlock(Transform parent)

@@ -77,10 +77,10 @@ public abstract class AbstractLevelController<T> : SingletonBehaviour<T> where T
     protected override void Update()
     {
         if (StartsOnButton || LevelState != LevelState.PreLevel) return;
-        if (Input.PointerDown || KeysSteer()) LevelStart();
+        if (Input.PointerDown || KeysSteer() || Gamepad.GetButtonDown(PadButton.A)) LevelStart();
     }
 
-    // On the desktop the steering keys are a first touch too.
+    // On the desktop the steering keys (and a controller's stick, d-pad or A) are a first touch too.
     bool KeysSteer()
     {
         var stick = inputC != null ? inputC.joystick : null;

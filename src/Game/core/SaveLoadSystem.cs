@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
 using HarvestIsle.Engine;
@@ -8,8 +9,9 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// Holds the save tree for the whole run. Reads it under "Data" when the component is created (the
 /// preferences store answers at once, so the tree is there before any start step) and writes it as a
-/// whole on <see cref="Save"/> and when the application quits. A stored entry that cannot be read is
-/// kept beside the preferences as a backup file and the game starts from a new tree.
+/// whole on <see cref="Save"/> and when the application quits. A stored entry that cannot be read at all is
+/// kept beside the preferences as a dated file and the game goes on from the previous save or a new tree;
+/// damaged values and records are mended one by one with a warning naming each.
 /// </summary>
 public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
 {
@@ -39,13 +41,12 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
         if (startFresh) { Data = FreshKeepingSettings(); return; }
         SaveLibrary.Exists(DataKey, settings).Then(exists =>
         {
-            if (!exists.Succeeded || !exists.Result) { Data = new SaveLoadData(); return; }
+            if (!exists.Succeeded || !exists.Result) { FromBackupOrNew(); return; }
             SaveLibrary.LoadText(DataKey, settings).Then(read =>
             {
                 string text = read.Result ?? "";
                 if (!read.Succeeded) { Mend(text, read.Error ?? "the entry cannot be read"); return; }
-                if (SaveTreeText.TryRead(text, out var tree, out string problem)) Data = tree;
-                else Mend(text, problem);
+                Choose(text);
             });
         });
     }
@@ -61,6 +62,68 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
         return fresh;
     }
 
+    /// <summary>No entry under "Data": the backup may still hold the game (a key renamed or removed by hand).</summary>
+    void FromBackupOrNew()
+    {
+        var problems = new SaveProblems();
+        if (Prefs.TryGetBackupString(DataKey, out string earlier) && SaveTreeText.Read(earlier, problems, out _) is { } tree)
+        {
+            Data = tree;
+            Prefs.KeepBackupOnNextSave();
+            Log.Warning("The saved game is missing from the preferences; went on from the previous save in their backup.");
+            Report(problems);
+            return;
+        }
+        Data = new SaveLoadData();
+    }
+
+    /// <summary>
+    /// Uses the stored tree, mended where needed, unless it lacks a record the previous save has: then the
+    /// previous save is used and the stored text kept aside. A tree that needed mending never becomes the backup.
+    /// </summary>
+    void Choose(string text)
+    {
+        var problems = new SaveProblems();
+        var tree = SaveTreeText.Read(text, problems, out string reason);
+        if (tree == null) { Mend(text, reason); return; }
+        if (problems.MissingRecords.Count > 0)
+        {
+            var earlierProblems = new SaveProblems();
+            if (Prefs.TryGetBackupString(DataKey, out string earlier) && SaveTreeText.Read(earlier, earlierProblems, out _) is { } previous)
+            {
+                var lacking = new List<string>();
+                foreach (var r in problems.MissingRecords) if (!Contains(earlierProblems.MissingRecords, r)) lacking.Add(r);
+                if (lacking.Count > 0)
+                {
+                    DamagedBackupPath = KeepDamaged(text);
+                    Prefs.KeepBackupOnNextSave();
+                    Data = previous;
+                    string where = DamagedBackupPath != null ? "kept it as " + DamagedBackupPath : "could not keep a copy";
+                    Log.Warning("The saved game lacks " + string.Join(", ", lacking) + ", which the previous save has; " + where + " and went on from the previous save.");
+                    Report(earlierProblems);
+                    return;
+                }
+            }
+        }
+        Data = tree;
+        if (!problems.Any) return;
+        DamagedBackupPath = KeepDamaged(text);
+        Prefs.KeepBackupOnNextSave();
+        Report(problems);
+        if (DamagedBackupPath != null) Log.Info("The saved game as it was is kept as " + DamagedBackupPath + ".");
+    }
+
+    static bool Contains(IReadOnlyList<string> list, string s)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i] == s) return true;
+        return false;
+    }
+
+    static void Report(SaveProblems problems)
+    {
+        foreach (var line in problems.Lines()) Log.Warning(line);
+    }
+
     /// <summary>Writes the tree in its current state under "Data".</summary>
     public void Save()
     {
@@ -73,8 +136,20 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
             Log.Error("The game could not be saved: " + e.Message);
             return;
         }
-        SaveLibrary.Save(DataKey, text, settings);
+        SaveLibrary.Save(DataKey, text, settings).Then(done =>
+        {
+            // Nothing is lost while the disk refuses: the tree lives on and the next save point tries again.
+            SaveFailing = !done.Succeeded;
+            SaveError = done.Error;
+        });
     }
+
+    /// <summary>True while the last write of the tree failed (a full disk, a read-only folder); the HUD says so.</summary>
+    public bool SaveFailing { get; private set; }
+    /// <summary>Why the last write failed, or null.</summary>
+    public string? SaveError { get; private set; }
+    /// <summary>The folder the game saves in, for the notice.</summary>
+    public static string SaveFolder => Application.DataPath;
 
     protected override void OnApplicationQuit() => Save();
 
@@ -84,10 +159,12 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
         // The preferences backup may still hold the save before the damage; the next write must not push it out.
         Prefs.KeepBackupOnNextSave();
         string where = DamagedBackupPath != null ? "kept it as " + DamagedBackupPath : "could not keep a copy";
-        if (Prefs.TryGetBackupString(DataKey, out string earlier) && SaveTreeText.TryRead(earlier, out var tree, out _))
+        var problems = new SaveProblems();
+        if (Prefs.TryGetBackupString(DataKey, out string earlier) && SaveTreeText.Read(earlier, problems, out _) is { } tree)
         {
             Data = tree;
             Log.Warning("The saved game could not be read (" + problem + "); " + where + " and went on from the previous save.");
+            Report(problems);
             return;
         }
         Data = new SaveLoadData();

@@ -203,7 +203,7 @@ public sealed partial class AutoPlayer
         }
         // Stock is taken on arrival; stay a moment for the panel, then go on. A panel that would not
         // take the upgrade is left alone for longer.
-        float stayed = Time.GameTime - _taskStarted;
+        float stayed = (float)(Time.GameTime - _taskStarted);
         if ((stayed > 3f && st.IsEmpty() && !WantsUpgrade(st, coins)) || stayed > 6f)
         {
             _avoid[st] = Time.GameTime + (WantsUpgrade(st, coins) ? avoidFor * 3f : 20f);

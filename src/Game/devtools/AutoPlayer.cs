@@ -31,7 +31,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Seconds after the level appears before the first touch.</summary>
     public float tapAfter = 1f;
 
-    enum Task { None, Farm, Buy, Feed, Collect }
+    enum Task { None, Farm, Buy, Feed, Collect, Visitor, Cafe, Pier }
 
     Joystick? _joystick;
     Transform? _player;
@@ -43,7 +43,7 @@ public sealed partial class AutoPlayer : Component
     readonly List<StorageLogic> _storages = new();
     readonly List<InteractionTrigger> _triggers = new();
     readonly List<Vector3> _path = new();
-    readonly Dictionary<Component, float> _avoid = new();
+    readonly Dictionary<Component, double> _avoid = new();
     int _pathIndex;
     Vector3 _goal;
     bool _hasGoal;
@@ -55,20 +55,20 @@ public sealed partial class AutoPlayer : Component
     PurchaseLogic? _zone;
     StorageLogic? _storage;
     InteractionTrigger? _zoneTrigger;
-    float _nextThink, _taskStarted, _lastProgress, _lastNudge;
+    double _nextThink, _taskStarted, _lastProgress, _lastNudge;
     int _lastLoad;
     Vector3 _lastPos;
     Vector3 _bounceTarget;
     InteractionTrigger? _goalZone;
-    float _goalZoneTask = -1f;
+    double _goalZoneTask = -1d;
     Vector3 _zoneSpot;
     bool _zoneSpotFound;
     readonly List<Vector3> _candidates = new();
     readonly List<Vector3> _scratch = new();
-    float _bounceUntil;
+    double _bounceUntil;
     bool _retried;
-    float _stuckSince;
-    float _startedAt;
+    double _stuckSince;
+    double _startedAt;
     bool _trace;
 
     /// <summary>Tiles this player bought.</summary>
@@ -77,11 +77,11 @@ public sealed partial class AutoPlayer : Component
     public static int Harvests { get; private set; }
 
     /// <summary>Game seconds at which each tile this player bought was paid off.</summary>
-    public static List<float> TileTimes { get; } = new();
+    public static List<double> TileTimes { get; } = new();
     /// <summary>Game seconds at which the first-time flow was seen ended, or -1.</summary>
-    public static float FTUEEndedAt { get; private set; } = -1f;
+    public static double FTUEEndedAt { get; private set; } = -1d;
 
-    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; TileTimes.Clear(); FTUEEndedAt = -1f; }; }
+    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
 
     /// <summary>Adds the player to the level scene.</summary>
     public static AutoPlayer Add(Scene scene) => scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -137,7 +137,7 @@ public sealed partial class AutoPlayer : Component
     }
 
     const float ReactionSeconds = 0.3f;
-    float _buttonSeen = -1f;
+    double _buttonSeen = -1d;
 
     /// <summary>One line on the console of what the player is about (HARVEST_AUTOPLAY_TRACE set).</summary>
     void Trace()
@@ -170,6 +170,8 @@ public sealed partial class AutoPlayer : Component
             else if (_task == Task.Buy) what = _zone;
             else if (_task == Task.Feed) what = _aviary;
             else if (_task == Task.Collect) what = _storage;
+            else if (_task == Task.Cafe) what = _cafe;
+            else if (_task == Task.Pier) what = _pier;
             if (what != null) _avoid[what] = Time.GameTime + avoidFor;
             _task = Task.None;
         }
@@ -181,6 +183,9 @@ public sealed partial class AutoPlayer : Component
             case Task.Buy: BuyStep(); break;
             case Task.Feed: FeedStep(); break;
             case Task.Collect: StorageStep(); break;
+            case Task.Visitor: VisitorStep(); break;
+            case Task.Cafe: CafeStep(); break;
+            case Task.Pier: PierStep(); break;
         }
     }
 
@@ -193,7 +198,7 @@ public sealed partial class AutoPlayer : Component
                 if (_zone != null && _zone.cost == 0)
                 {
                     TilesBought++;
-                    TileTimes.Add(System.MathF.Round(Time.GameTime));
+                    TileTimes.Add(System.Math.Round(Time.GameTime));
                     if (_trace) System.Console.WriteLine("BOUGHT " + _zone.Name + " at " + Time.GameTime.ToString("F0") + " earned " + CoinTally.Earned);
                     if (FTUEEndedAt < 0f && SLS.Data.FTUE.EndedFTUE.Value) FTUEEndedAt = Time.GameTime;
                     return false;
@@ -202,6 +207,9 @@ public sealed partial class AutoPlayer : Component
                                    && (_zone.tile == null || !_zone.tile.placed);
             case Task.Feed: return _aviary != null && Usable(_aviary.SceneObject) && Carried(_aviary.feedType) > 0;
             case Task.Collect: return _storage != null && Usable(_storage.SceneObject);
+            case Task.Visitor: return _giver != null && _giver.CanGiveCoins && _giver.SceneObject.ActiveInHierarchy;
+            case Task.Cafe: return _cafe != null && Usable(_cafe.SceneObject);
+            case Task.Pier: return _pier != null && Usable(_pier.SceneObject);
             default: return false;
         }
     }
@@ -223,6 +231,8 @@ public sealed partial class AutoPlayer : Component
                 break;
         }
         if (TryFeed()) return;
+        if (TryVisitorCoins(visitorReach)) return;
+        if (TryCafe() || TryPier()) return;
         if (TryBuy()) return;
         if (TryStorage()) return;
         TryFarm();
@@ -294,5 +304,5 @@ public sealed partial class AutoPlayer : Component
         else Idle();
     }
 
-    bool Avoided(Component c) => _avoid.TryGetValue(c, out float until) && Time.GameTime < until;
+    bool Avoided(Component c) => _avoid.TryGetValue(c, out double until) && Time.GameTime < until;
 }

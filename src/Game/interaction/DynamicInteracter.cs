@@ -18,7 +18,7 @@ public abstract class DynamicInteracter : Component, IPoolable
     public readonly EngineEvent<bool> onInteraction = new();
     [Watch] public bool canInteract;
 
-    protected float _nextScan;
+    protected double _nextScan;
 
     protected override void Update()
     {

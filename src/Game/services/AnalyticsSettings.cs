@@ -1,6 +1,4 @@
 using System;
-using System.IO;
-using System.Text.Json;
 
 namespace HarvestIsle.Game;
 
@@ -27,43 +25,20 @@ public sealed class AnalyticsSettings
     /// <summary>Never shows the key.</summary>
     public override string ToString() => "AnalyticsSettings(server " + ServerAddress + ")";
 
-    /// <summary>Reads the settings file; throws <see cref="InvalidDataException"/> naming the file and field.</summary>
-    public static AnalyticsSettings Load(string path)
-    {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException)
-        {
-            throw new InvalidDataException(FileName + ": cannot read " + path + " (" + e.Message + ")", e);
-        }
-        return Parse(text);
-    }
+    /// <summary>Where the file lives under the assets folder; messages name it so.</summary>
+    public const string AssetPath = "settings/" + FileName;
 
-    public static AnalyticsSettings Parse(string json)
-    {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(json); }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException(FileName + ": not valid JSON (line " + ((e.LineNumber ?? 0) + 1) + ")", e);
-        }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException(FileName + ": the top level must be an object");
-            string key = ReadText(doc.RootElement, "apiKey");
-            if (!IsHexKey(key)) throw new InvalidDataException(FileName + ": field 'apiKey' must be 32 lower-case hexadecimal digits");
-            string server = ReadText(doc.RootElement, "serverAddress");
-            if (!Uri.TryCreate(server, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
-                throw new InvalidDataException(FileName + ": field 'serverAddress' must be an https address");
-            return new AnalyticsSettings(key, server);
-        }
-    }
+    /// <summary>Reads the settings file; throws <see cref="SettingsException"/> naming the file and the field (never the key).</summary>
+    public static AnalyticsSettings Load(string path) => Check(SettingsLoader.LoadFrom<AnalyticsSettingsFile>(path, AssetPath));
 
-    static string ReadText(JsonElement root, string field)
+    public static AnalyticsSettings Parse(string json) => Check(SettingsLoader.Parse<AnalyticsSettingsFile>(json, AssetPath));
+
+    static AnalyticsSettings Check(AnalyticsSettingsFile f)
     {
-        if (!root.TryGetProperty(field, out var v)) throw new InvalidDataException(FileName + ": field '" + field + "' is missing");
-        if (v.ValueKind != JsonValueKind.String) throw new InvalidDataException(FileName + ": field '" + field + "' must be a text");
-        return v.GetString() ?? "";
+        if (!IsHexKey(f.apiKey)) throw new SettingsException(AssetPath, "apiKey", "expected 32 lower-case hexadecimal digits");
+        if (!Uri.TryCreate(f.serverAddress, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+            throw new SettingsException(AssetPath, "serverAddress", "expected an https address");
+        return new AnalyticsSettings(f.apiKey, f.serverAddress);
     }
 
     static bool IsHexKey(string key)

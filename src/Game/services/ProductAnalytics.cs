@@ -58,7 +58,7 @@ public sealed class ProductAnalytics : Component
         if (Settings == null)
         {
             try { Settings = AnalyticsSettings.Load(Path.Combine(Application.AssetsPath, "settings", AnalyticsSettings.FileName)); }
-            catch (InvalidDataException e)
+            catch (SettingsException e)
             {
                 Log.Error(e.Message + "; analytics events are dropped");
                 return;

@@ -6,7 +6,8 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// Draws the ad card that a rewarded or interstitial ad plays as: a full-screen modal above every other
 /// layer with the title, a countdown, a progress bar and the close control. While it is up it takes all
-/// input: pointer presses reach nothing under it, Esc does not pause and keys do not steer.
+/// input: pointer presses reach nothing under it, Esc does not pause and keys do not steer. A controller's
+/// B presses the close control while it is offered.
 /// </summary>
 public sealed class AdCardUI : Component
 {
@@ -34,6 +35,12 @@ public sealed class AdCardUI : Component
         closeButton?.OnClick.AddListener(close);
         adArea?.OnClick.AddListener(click);
         card?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (IsShown && closeButton != null && closeButton.SceneObject.ActiveInHierarchy && Gamepad.GetButtonDown(PadButton.B))
+            closeButton.Press();
     }
 
     protected override void LateUpdate() => Refresh();

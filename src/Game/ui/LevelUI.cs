@@ -8,8 +8,10 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The HUD: the two interaction buttons at the bottom centre (the plain one starts the zone's work, the
-/// rewarded one plays a video first and then starts it boosted; E or Space presses the plain button while
-/// it is shown), the panels of the buildings and offers, the island counter and a celebratory text.
+/// rewarded one plays a video first and then starts it boosted; E or Space, or a controller's A, presses the
+/// plain button while it is shown, Q or Y the rewarded one or else an open offer's video button), the
+/// panels of the buildings and offers (a controller's B closes the open one), the island counter and a
+/// celebratory text. The keys and the pad wait while a modal layer (pause, ad card, end screen) is up.
 /// </summary>
 public class LevelUI : SingletonBehaviour<LevelUI>
 {
@@ -29,6 +31,8 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public InteractiveUI<Action>? rainUI;
     public InteractiveUI<Action>? goldToolUI;
     public InteractiveUI<Action>? substituteUI;
+    public PierInteractiveUI? pierUI;
+    public CafeInteractiveUI? cafeUI;
     /// <summary>The unlock message of the loaded level, found again at every level load.</summary>
     public UnlockUI? unlock;
     public Label? islandsText;
@@ -37,6 +41,9 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public readonly EventChannel<InteractionInfo> onInteractionClick = new();
     /// <summary>Raised after a rewarded press has acted as a plain one.</summary>
     public readonly EventChannel onInteractionClickRV = new();
+
+    /// <summary>The badges on the buttons: the key, and the controller button.</summary>
+    public const string PlainKeyHint = "E", PlainPadHint = "A", RewardedKeyHint = "Q", RewardedPadHint = "Y";
 
     InteractionInfo _currentInteraction;
     Action? _onClick, _onClickRV, _onReward, _reset;
@@ -104,8 +111,35 @@ public class LevelUI : SingletonBehaviour<LevelUI>
 
     protected override void Update()
     {
+        if (UiEvents.ModalActive) return;
+        if (Gamepad.GetButtonDown(PadButton.B)) CloseOpenPanel();
+        if (Input.GetKeyDown(Key.Q) || Gamepad.GetButtonDown(PadButton.Y))
+        {
+            if (interactionButtonRV != null && interactionButtonRV.SceneObject.ActiveInHierarchy) { interactionButtonRV.Press(); return; }
+            if (AcceptOpenOffer()) return;
+        }
         if (interactionButton == null || !interactionButton.SceneObject.ActiveInHierarchy) return;
-        if (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Space)) OnInteractionClick();
+        if (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Space) || Gamepad.GetButtonDown(PadButton.A)) OnInteractionClick();
+    }
+
+    /// <summary>Presses the video button of the open offer panel, if any.</summary>
+    bool AcceptOpenOffer() => Accept(rainUI) || Accept(goldToolUI) || Accept(substituteUI);
+
+    static bool Accept(InteractiveUI<Action>? panel)
+    {
+        if (panel is not ActionInteractiveUI offer || !offer.IsOn() || offer.rvButton == null) return false;
+        offer.rvButton.Press();
+        return true;
+    }
+
+    /// <summary>Closes the building or offer panel that is open, if any (its hide action runs as on leaving).</summary>
+    public bool CloseOpenPanel()
+    {
+        if (storageUI != null && storageUI.IsOn()) { storageUI.Hide(); return true; }
+        if (rainUI != null && rainUI.IsOn()) { rainUI.Hide(); return true; }
+        if (goldToolUI != null && goldToolUI.IsOn()) { goldToolUI.Hide(); return true; }
+        if (substituteUI != null && substituteUI.IsOn()) { substituteUI.Hide(); return true; }
+        return false;
     }
 
     public void ShowButton(InteractionInfo interaction, bool hasRv)
@@ -180,6 +214,8 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         markImage.Sprite = SpriteKind.Video;
         markImage.RaycastTarget = false;
         markImage.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(56f, 56f), new Vector2(1f, 0f));
+        InputHint.Add(ui.interactionButton.SceneObject, new Vector2(0.1f, 0.1f), PlainKeyHint, PlainPadHint);
+        InputHint.Add(ui.interactionButtonRV.SceneObject, new Vector2(0.1f, 0.1f), RewardedKeyHint, RewardedPadHint);
         ui.HideButtons();
     }
 

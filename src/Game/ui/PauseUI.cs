@@ -8,6 +8,8 @@ namespace HarvestIsle.Game;
 /// and music volumes) and "Quit",
 /// and stops game time while it is open; Esc again, or "Resume", closes it and gives back the time scale
 /// the game had. Esc never quits by itself. While an ad card is up, Esc is the card's and does nothing here.
+/// A controller's Start does what Esc does; the d-pad and A walk and press the buttons, and B goes back from
+/// the settings page or closes the layer.
 /// </summary>
 public sealed class PauseUI : Component
 {
@@ -39,10 +41,12 @@ public sealed class PauseUI : Component
     /// <summary>The effects and music volumes, 0 to 1, kept in the save as they move.</summary>
     public Slider? effectsSlider;
     public Slider? musicSlider;
+    /// <summary>Walks the buttons with the controller or the arrows; its cancel (B) goes back.</summary>
+    public FocusGroup? focus;
 
     bool open;
     float savedTimeScale = 1f;
-    Action? close, showSettings, showMain, quit, toggleSound, toggleVibration;
+    Action? close, showSettings, showMain, quit, toggleSound, toggleVibration, back;
     Action<float>? setEffects, setMusic;
 
     public bool IsOpen => open;
@@ -60,13 +64,22 @@ public sealed class PauseUI : Component
         backButton?.OnClick.AddListener(showMain);
         effectsSlider?.OnValueChanged.AddListener(setEffects = OnEffectsVolume);
         musicSlider?.OnValueChanged.AddListener(setMusic = OnMusicVolume);
+        focus?.OnCancel.AddListener(back = Back);
         panel?.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || AdNetwork.Card.IsShowing) return;
-        Toggle();
+        if (AdNetwork.Card.IsShowing) return;
+        if (Input.GetKeyDown(Key.Escape) || Gamepad.GetButtonDown(PadButton.Start)) Toggle();
+    }
+
+    /// <summary>B on the controller: from the settings page back to the main one, from the main one back to the game.</summary>
+    public void Back()
+    {
+        if (!open) return;
+        if (SettingsShown) ShowMain();
+        else Close();
     }
 
     protected override void OnDestroy()

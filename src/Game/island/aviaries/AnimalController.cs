@@ -19,7 +19,7 @@ public sealed class AnimalController : Component
     Action? _move;
     bool _started;
     bool _walking;
-    float _due;
+    double _due;
     WaitUntil? _pauseOver, _arrived;
     RoutineHandle? _routine;
 

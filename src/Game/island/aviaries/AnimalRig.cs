@@ -36,7 +36,7 @@ public sealed class AnimalRig : Component
         bob = Mathf.MoveTowards(bob, moving ? 1f : 0f, dt * 6f);
         if (bob > 0f) phase += dt * stepRate * MathF.PI;
         float y = MathF.Abs(MathF.Sin(phase)) * bobHeight * bob;
-        float since = Time.GameTime - anim.GetTriggerTime(AnimParam.Press);
+        float since = (float)(Time.GameTime - anim.GetTriggerTime(AnimParam.Press));
         if (since >= 0f && since < HopTime) y += MathF.Sin(since / HopTime * MathF.PI) * hopHeight;
         body.LocalPosition = new Vector3(0f, y, 0f);
         body.LocalRotation = Mathf.Euler(0f, 0f, MathF.Sin(phase) * 6f * bob);

@@ -4,5 +4,6 @@ namespace HarvestIsle.Game;
 public sealed class InteractionPercent
 {
     public InteractionType interaction;
+    [SettingsRange(0, 100, AboveMin = true)]
     public int percent;
 }

@@ -7,10 +7,12 @@ public sealed class PurchaseSettings
 {
     /// <summary>Layer mask of placed land that makes a zone visible.</summary>
     public int scanMask;
+    [SettingsRange(0, AboveMin = true)]
     public float scanRadius;
     /// <summary>x: grow time (and the delay before a paid zone goes), y: shrink time, in seconds.</summary>
     public Vector2 animDuration;
     /// <summary>Seconds between two of the player's payment steps; the scene builder hands it to <see cref="PurchaseInteraction"/>.</summary>
+    [SettingsRange(0, AboveMin = true)]
     public float timePerUnit;
     /// <summary>Coins per payment step by the remaining price over 1000; handed to <see cref="PurchaseInteraction"/>.</summary>
     public SettingsCurve spendCurve = new();

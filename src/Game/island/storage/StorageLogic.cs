@@ -176,8 +176,11 @@ public sealed class StorageLogic : Component, ISaveLoad
         level = data.Level.Value;
         var saved = data.ProductAmounts.Value;
         ZeroAll();
+        // A worker's last load can take the stock past capacity, never to twice it: more is damage, not stock.
+        int most = settings == null ? SaveTreeCheck.MaxAmount : (int)Math.Min(SaveTreeCheck.MaxAmount, 2L * Capacity);
         if (saved != null && saved.Count == storedProducts.Count)
-            for (int i = 0; i < storedProducts.Count; i++) _storedProducts[storedProducts[i]] = saved[i];
+            for (int i = 0; i < storedProducts.Count; i++)
+                _storedProducts[storedProducts[i]] = SaveTreeCheck.Within(saved, i, "Islands.Storages[" + id + "].ProductAmounts[" + i + "]", most);
         this.Invoke(FillUpDelayFrames, _fillUp ??= FillUp);
     }
 

@@ -4,7 +4,10 @@ namespace HarvestIsle.Game;
 public sealed class VisitorSettings
 {
     /// <summary>Tickets of a new visitor; the upper end is exclusive.</summary>
+    [SettingsRange(0)]
     public IntRange ticketAmount;
+    [SettingsRange(0)]
     public FloatRange onLocationWwaitTime;
+    [SettingsRange(0)]
     public int coinsPerAviary;
 }

@@ -11,11 +11,15 @@ public sealed class AdSettings
     public string InterstitialAdUnitId { get; set; } = "";
     public string BannerAdUnitId { get; set; } = "";
     /// <summary>Seconds an ad takes to load.</summary>
+    [SettingsRange(0, 3600)]
     public float LoadDelaySeconds { get; set; } = 1f;
     /// <summary>Seconds a rewarded or interstitial card plays.</summary>
+    [SettingsRange(0, 3600)]
     public float CardSeconds { get; set; } = 5f;
     /// <summary>This many loads fail at start, so the retry delays can be watched.</summary>
+    [SettingsRange(0, 1000)]
     public int FailNextLoads { get; set; }
     /// <summary>Share (0..1) of later loads that fail.</summary>
+    [SettingsRange(0, 1)]
     public float LoadFailureRate { get; set; }
 }

@@ -57,11 +57,22 @@ public sealed class MediationHelper : Component
 
     protected override void Start()
     {
-        if (!settingsApplied) ApplySettings(AdSettingsLoader.LoadFromAssets());
+        if (!settingsApplied) ApplySettings(ReadSettings());
         AdNetwork.Initialized += SDKInit;
         AdNetwork.SetSdkKey(sdkKey);
         AdNetwork.SetUserId(DeviceId());
         AdNetwork.Initialize();
+    }
+
+    // The program checks every settings file before the first frame; this only catches a host made without that check.
+    static AdSettings ReadSettings()
+    {
+        try { return AdSettingsLoader.LoadFromAssets(); }
+        catch (SettingsException e)
+        {
+            Log.Error(e.Message + "; ads use empty settings");
+            return new AdSettings();
+        }
     }
 
     protected override void Update() => AdNetwork.Tick();

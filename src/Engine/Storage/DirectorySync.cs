@@ -1,0 +1,41 @@
+using System;
+using System.Runtime.InteropServices;
+
+namespace HarvestIsle.Engine;
+
+/// <summary>
+/// Flushes a folder's entry list to disk, so a rename that replaced a file survives a power cut. Only
+/// where the system allows opening a folder (Linux, macOS); elsewhere the rename is left to the system.
+/// </summary>
+internal static class DirectorySync
+{
+    const int ReadOnly = 0;
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    static extern int Fsync(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    static extern int Close(int fd);
+
+    static bool unavailable;
+
+    public static void Sync(string directory)
+    {
+        if (unavailable || string.IsNullOrEmpty(directory)) return;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        try
+        {
+            int fd = Open(directory, ReadOnly);
+            if (fd < 0) return;
+            Fsync(fd);
+            Close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using HarvestIsle.Engine;
+using static HarvestIsle.Game.HudWidgets;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Builds the HUD panels of the pier and the cafe: the boat offer (a rewarded video for a bonus boatload)
+/// and the cafe's panel (level block, till capacity, and the plain and multiplied collections). Canvas units
+/// of the 1920x1080 reference screen.
+/// </summary>
+public static class VisitorPanelSetup
+{
+    /// <summary>Both panels, hidden, under <paramref name="panels"/>, set into the HUD.</summary>
+    public static void Build(LevelUI ui, Transform panels)
+    {
+        ui.pierUI = BuildPierPanel(panels);
+        ui.cafeUI = BuildCafePanel(panels);
+    }
+
+    public static PierInteractiveUI BuildPierPanel(Transform panels)
+    {
+        var o = Node("PierPanel", panels);
+        RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(720f, 320f), new Vector2(0.5f, 1f));
+        Panel(o, Cream, 36f);
+        var toggle = o.AddComponent<ToggleUI>();
+        toggle.activationType = ActivationType.Manual;
+        toggle.setOnAwake = OnAwakeMode.Off;
+        toggle.animateSize = true;
+        toggle.easeToOn = Ease.OutBack;
+        var panel = o.AddComponent<PierInteractiveUI>();
+        panel.toggleUI = toggle;
+        Text("Title", o.Transform, "BOAT", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
+        Text("Description", o.Transform, "Call the boat now with more visitors", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
+        panel.getVisitors = TextButton("GetVisitors", o.Transform, "", Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 110f), new Vector2(0.5f, 1f));
+        panel.getVisitorsText = panel.getVisitors.SceneObject.GetComponentInChildren<Label>();
+        VideoMark(panel.getVisitors.Transform);
+        return panel;
+    }
+
+    public static CafeInteractiveUI BuildCafePanel(Transform panels)
+    {
+        var o = Node("CafePanel", panels);
+        RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 430f), new Vector2(0.5f, 1f));
+        Panel(o, Cream, 36f);
+        var toggle = o.AddComponent<ToggleUI>();
+        toggle.activationType = ActivationType.Manual;
+        toggle.setOnAwake = OnAwakeMode.Off;
+        toggle.animatePosition = true;
+        toggle.toggleOffPos = new Vector3(0f, 520f, 0f);
+        toggle.animationTimeToIn = 0.25f;
+        toggle.animationTimeToOut = 0.2f;
+        toggle.easeToOn = Ease.OutBack;
+        var panel = o.AddComponent<CafeInteractiveUI>();
+        panel.toggleUI = toggle;
+        panel.rvMulti = VisitorLayoutSettings.Shared.cafeRvMulti;
+        panel.capacity = CapacityBlock(o.Transform);
+        panel.profitUI = ProfitBlock(o.Transform, panel);
+        return panel;
+    }
+
+    static CafeCapacityUI CapacityBlock(Transform parent)
+    {
+        var o = Node("Capacity", parent);
+        RectTransform.Of(o).Place(new Vector2(0f, 0f), new Vector2(30f, 30f), new Vector2(400f, 370f), new Vector2(0f, 0f));
+        Panel(o, new Color(0.29f, 0.2f, 0.13f, 0.1f), 26f).RaycastTarget = false;
+        var cap = o.AddComponent<CafeCapacityUI>();
+        cap.settings = Settings.Cafe;
+        Text("Title", o.Transform, "CAFE", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
+        cap.level = Text("Level", o.Transform, "LVL 1", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(380f, 44f), new Vector2(0.5f, 0f));
+        Picture("Till", o.Transform, SpriteKind.Coin, new Vector2(0.5f, 0f), new Vector2(-70f, 124f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));
+        cap.capacity = Text("Capacity", o.Transform, "", 36f, Ink, new Vector2(0.5f, 0f), new Vector2(30f, 130f), new Vector2(160f, 52f), new Vector2(0.5f, 0f));
+        var button = Node("Upgrade", o.Transform);
+        RectTransform.Of(button).Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(340f, 110f), new Vector2(0.5f, 1f));
+        var back = Panel(button, Green, 26f);
+        cap.upgradeButton = button.AddComponent<Button>();
+        cap.upgradeButton.TargetGraphic = back;
+        Outlined(Text("Caption", button.Transform, "UPGRADE", 32f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(340f, 40f), new Vector2(0.5f, 0f)), 2f);
+        cap.levelCost = Outlined(Text("Price", button.Transform, "", 34f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(340f, 44f), new Vector2(0.5f, 0f)), 2f);
+        return cap;
+    }
+
+    static ToggleUI ProfitBlock(Transform parent, CafeInteractiveUI panel)
+    {
+        var o = Node("Profit", parent);
+        RectTransform.Of(o).Place(new Vector2(0f, 0f), new Vector2(460f, 30f), new Vector2(410f, 370f), new Vector2(0f, 0f));
+        Panel(o, new Color(0.29f, 0.2f, 0.13f, 0.1f), 26f).RaycastTarget = false;
+        var toggle = o.AddComponent<ToggleUI>();
+        toggle.activationType = ActivationType.Manual;
+        toggle.setOnAwake = OnAwakeMode.Off;
+        toggle.animateSize = true;
+        Text("Title", o.Transform, "TILL", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
+        panel.takeCoins = TextButton("TakeCoins", o.Transform, "", Green, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(340f, 100f), new Vector2(0.5f, 0f));
+        panel.takeCoinsText = panel.takeCoins.SceneObject.GetComponentInChildren<Label>();
+        panel.takeCoinsRV = TextButton("TakeCoinsRV", o.Transform, "", Gold, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(340f, 130f), new Vector2(0.5f, 1f));
+        panel.takeCoinsRVText = panel.takeCoinsRV.SceneObject.GetComponentInChildren<Label>();
+        if (panel.takeCoinsRVText != null) panel.takeCoinsRVText.FontSize = 40f;
+        var multi = Node("Multi", panel.takeCoinsRV.Transform);
+        RectTransform.Of(multi).Place(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(92f, 56f), new Vector2(1f, 0f));
+        Panel(multi, Color.FromHex("#E53935"), 24f).RaycastTarget = false;
+        panel.rvMultiText = Outlined(Text("Text", multi.Transform, "x3", 36f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92f, 56f)), 2f);
+        return toggle;
+    }
+
+    static void VideoMark(Transform button)
+    {
+        var mark = new SceneObject("VideoMark", button);
+        var image = mark.AddComponent<Image>();
+        image.Sprite = SpriteKind.Video;
+        image.RaycastTarget = false;
+        image.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(56f, 56f), new Vector2(1f, 0f));
+    }
+}

@@ -1,0 +1,139 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Numerics;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Brings the counts of a freshly read tree into the range the game can reach: nothing negative, no amount
+/// beyond <see cref="MaxAmount"/>, no position beyond <see cref="MaxCoordinate"/>. Each change is noted under
+/// the field's path. Limits that depend on the level tables are checked by the buildings when they load.
+/// </summary>
+public static class SaveTreeCheck
+{
+    /// <summary>More coins or products than a player could earn in years of play: a save holding more is damaged.</summary>
+    public const int MaxAmount = 1_000_000_000;
+    /// <summary>Levels of buildings without a level table (storage, cafe, workers).</summary>
+    public const int MaxLevel = 1000;
+    /// <summary>Far beyond any island: a position further out is damage.</summary>
+    public const float MaxCoordinate = 10_000f;
+
+    public static void Mend(SaveLoadData d, SaveProblems problems)
+    {
+        Range(d.Game.Level, "Game.Level", 1, MaxLevel, problems);
+        Range(d.Game.LevelDisplay, "Game.LevelDisplay", 1, int.MaxValue, problems);
+        Range(d.Game.TilesUnlocked, "Game.TilesUnlocked", 0, MaxLevel, problems);
+
+        var c = d.Currency;
+        Amount(c.Coins, "Currency.Coins", problems);
+        Amount(c.Grains, "Currency.Grains", problems);
+        Amount(c.Bamboo, "Currency.Bamboo", problems);
+        Amount(c.Cactus, "Currency.Cactus", problems);
+        Amount(c.Spikes, "Currency.Spikes", problems);
+        Amount(c.Banana, "Currency.Banana", problems);
+        Amount(c.Eucalyptus, "Currency.Eucalyptus", problems);
+        Amount(c.Cabbage, "Currency.Cabbage", problems);
+        Amount(c.Hay, "Currency.Hay", problems);
+
+        Position(d.Player.PlayerPosition, "Player.PlayerPosition", problems);
+        Volume(d.Settings.EffectsVolume, "Settings.EffectsVolume", problems);
+        Volume(d.Settings.MusicVolume, "Settings.MusicVolume", problems);
+
+        var i = d.Islands;
+        foreach (var (id, a) in i.Aviaries.Value)
+        {
+            string p = "Islands.Aviaries[" + id + "].";
+            Range(a.Level, p + "Level", 0, MaxLevel, problems);
+            Range(a.FeedCount, p + "FeedCount", 0, int.MaxValue, problems);
+            Range(a.FeedPoints, p + "FeedPoints", 0, int.MaxValue, problems);
+        }
+        foreach (var (id, s) in i.Storages.Value)
+        {
+            string p = "Islands.Storages[" + id + "].";
+            Range(s.Level, p + "Level", 0, MaxLevel, problems);
+            var amounts = s.ProductAmounts.Value;
+            for (int k = 0; k < amounts.Count; k++)
+            {
+                // Only below zero here: the storage knows its capacity and caps the rest when it loads.
+                int v = amounts[k], m = Math.Max(v, 0);
+                if (v == m) continue;
+                amounts[k] = m;
+                problems.Field(p + "ProductAmounts[" + k + "]", Text(v), Text(m));
+            }
+        }
+        foreach (var (id, cafe) in i.Cafes.Value)
+        {
+            string p = "Islands.Cafes[" + id + "].";
+            Range(cafe.Level, p + "Level", 0, MaxLevel, problems);
+            Amount(cafe.CoinAmount, p + "CoinAmount", problems);
+        }
+        foreach (var (id, n) in i.NPCs.Value)
+        {
+            string p = "Islands.NPCs[" + id + "].";
+            Range(n.Level, p + "Level", 0, MaxLevel, problems);
+            Amount(n.ProductAmount, p + "ProductAmount", problems);
+            Position(n.Position, p + "Position", problems);
+        }
+        foreach (var (id, pier) in i.Pierses.Value)
+        {
+            var visitors = pier.Visitors.Value;
+            for (int k = 0; k < visitors.Count; k++)
+            {
+                string p = "Islands.Pierses[" + id + "].Visitors[" + k + "].";
+                Amount(visitors[k].Tickets, p + "Tickets", problems);
+                Position(visitors[k].Position, p + "Position", problems);
+            }
+        }
+    }
+
+    /// <summary>Clamps a stored count to [min, max], noting the change; returns the value now held.</summary>
+    public static int Range(StoredValue<int> v, string path, int min, int max, SaveProblems problems)
+    {
+        int old = v.Value, m = Math.Clamp(old, min, max);
+        if (m == old) return old;
+        v.Value = m;
+        problems.Field(path, Text(old), Text(m));
+        return m;
+    }
+
+    /// <summary>Clamps a loaded value to [min, max] with one warning naming the field; returns the value now held.</summary>
+    public static int Within(StoredValue<int> v, string path, int min, int max)
+    {
+        var problems = new SaveProblems();
+        int m = Range(v, path, min, max, problems);
+        foreach (var line in problems.Lines()) HarvestIsle.Engine.Log.Warning(line);
+        return m;
+    }
+
+    /// <summary>The same for one entry of a saved list of amounts (from 0 to <paramref name="max"/>).</summary>
+    public static int Within(List<int> list, int index, string path, int max)
+    {
+        int v = list[index], m = Math.Clamp(v, 0, max);
+        if (m == v) return v;
+        list[index] = m;
+        HarvestIsle.Engine.Log.Warning("Saved value " + path + " was " + Text(v) + "; using " + Text(m) + ".");
+        return m;
+    }
+
+    static void Amount(StoredValue<int> v, string path, SaveProblems problems) => Range(v, path, 0, MaxAmount, problems);
+
+    static void Volume(StoredValue<float> v, string path, SaveProblems problems)
+    {
+        float old = v.Value, m = Math.Clamp(old, 0f, 1f);
+        if (m == old) return;
+        v.Value = m;
+        problems.Field(path, old.ToString(CultureInfo.InvariantCulture), m.ToString(CultureInfo.InvariantCulture));
+    }
+
+    static void Position(StoredValue<Vector3> v, string path, SaveProblems problems)
+    {
+        var p = v.Value;
+        var m = Vector3.Clamp(p, new Vector3(-MaxCoordinate), new Vector3(MaxCoordinate));
+        if (m == p) return;
+        v.Value = m;
+        problems.Field(path, SaveTreeReader.Shown(p), SaveTreeReader.Shown(m));
+    }
+
+    static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
+}

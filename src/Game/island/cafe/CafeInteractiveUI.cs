@@ -1,0 +1,131 @@
+using System;
+using System.Globalization;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The cafe's panel: its level block and, when the till holds coins, the two ways to collect them: as they
+/// are, or multiplied for a rewarded video. Taking the till saves the game at once, so a crash cannot bring
+/// the till back beside the coins already credited.
+/// </summary>
+public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
+{
+    public const string Placement = "cafe";
+
+    public CafeCapacityUI? capacity;
+    /// <summary>The section with the two collect buttons.</summary>
+    public ToggleUI? profitUI;
+    public Button? takeCoins;
+    public Label? takeCoinsText;
+    public Button? takeCoinsRV;
+    public Label? takeCoinsRVText;
+    public Label? rvMultiText;
+    public int rvMulti = 3;
+
+    Action? _take, _takeRV, _reward;
+    Action<int>? _onCoins;
+    StoredValue<int>? _coins;
+
+    protected override void Start()
+    {
+        if (rvMultiText != null) rvMultiText.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", rvMulti);
+        takeCoins?.OnClick.AddListener(_take ??= TakeCoins);
+        takeCoinsRV?.OnClick.AddListener(_takeRV ??= TakeCoinsRV);
+    }
+
+    protected override void OnDestroy() => StopWatchingCoins();
+
+    public override void Show(CafeLogic cafe, Action? hideAction)
+    {
+        if (cafe == null) return;
+        // The zone announces every visitor who comes in to everyone inside: an open panel only refreshes.
+        if (IsOn() && ReferenceEquals(current, cafe))
+        {
+            capacity?.LoadUI();
+            SetupButtons();
+            if (cafe.Profit > 0 && profitUI != null && !profitUI.IsOn) profitUI.ToggleImmediate(true);
+            return;
+        }
+        ShowPanel(cafe, hideAction);
+        CameraController.Registered?.CamInteraction(true);
+        if (capacity != null)
+        {
+            capacity.Setup(cafe);
+            capacity.LoadUI();
+        }
+        SetupButtons();
+        profitUI?.ToggleImmediate(cafe.Profit > 0);
+        WatchCoins();
+    }
+
+    public void SetupButtons()
+    {
+        var cafe = current;
+        if (cafe == null) return;
+        int amount = cafe.Profit;
+        if (takeCoinsText != null) takeCoinsText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", SpriteParam.Coin, amount);
+        if (takeCoinsRVText != null)
+            takeCoinsRVText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1} {2}", SpriteParam.RV, amount * rvMulti, SpriteParam.Coin);
+    }
+
+    public void TakeCoins()
+    {
+        if (current == null) return;
+        Credit(current.Empty());
+        profitUI?.Hide(false);
+    }
+
+    public void TakeCoinsRV()
+    {
+        if (current == null) return;
+        MediationHelper.Rewarded?.Show(_reward ??= Reward);
+        ProductAnalytics.Inctance?.RewardedStarted(Placement);
+    }
+
+    internal void Reward()
+    {
+        if (current == null) return;
+        Credit(current.Empty() * rvMulti);
+        profitUI?.Hide(false);
+        ProductAnalytics.Inctance?.RewardedComplete(Placement);
+    }
+
+    /// <summary>Credits coins taken from a till (they fly to the counter) and saves at once.</summary>
+    public static void Credit(int amount)
+    {
+        if (amount <= 0) return;
+        CurrencyController.inst?.coins.Add(amount, 0f, true);
+        VisitorTally.CafeTakings += amount;
+        SaveLoadManager.Save();
+    }
+
+    public override void Hide()
+    {
+        // Every done event of the player closes this panel; one that is not up leaves the camera alone.
+        if (!IsOn()) return;
+        StopWatchingCoins();
+        base.Hide();
+        profitUI?.Hide(false);
+        CameraController.Registered?.CamInteraction(false);
+    }
+
+    // While the panel is up the level block follows the coins, so its button tells what can be afforded.
+    void WatchCoins()
+    {
+        if (_coins != null) return;
+        _coins = SLS.Data.Currency.Coins;
+        _coins.OnValueChanged.AddListener(_onCoins ??= OnCoins);
+    }
+
+    void StopWatchingCoins()
+    {
+        if (_coins != null && _onCoins != null) _coins.OnValueChanged.RemoveListener(_onCoins);
+        _coins = null;
+    }
+
+    void OnCoins(int coins)
+    {
+        if (IsOn()) capacity?.LoadUI();
+    }
+}

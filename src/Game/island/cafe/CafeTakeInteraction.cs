@@ -1,0 +1,54 @@
+using System;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>The player at the cafe: entering its zone opens the cafe's panel; any done event closes it.</summary>
+public sealed class CafeTakeInteraction : AbstractInteraction
+{
+    public const float uiDelay = 1.0f;
+
+    CafeLogic? _cafe;
+    RoutineHandle? _pending;
+    Action? _show;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        interaction = InteractionType.Cafe;
+    }
+
+    public override void EnterInteractionState(InteractionType type)
+    {
+        if (type != interaction) return;
+        _cafe = CafeManager.Registered?.FindNear(Transform.Position);
+        if (_cafe == null) return;
+        ShowCafeUI();
+    }
+
+    public override void ExitInteractionState(InteractionType type)
+    {
+        if (_pending != null) { RoutineScheduler.Stop(_pending); _pending = null; }
+        LevelUI.Registered?.cafeUI?.Hide();
+    }
+
+    public void ShowCafeUI()
+    {
+        _pending = null;
+        if (_cafe != null) LevelUI.Registered?.cafeUI?.Show(_cafe, null);
+    }
+
+    /// <summary>Takes the till at once and opens the panel a moment later (for scene bindings).</summary>
+    public void AutoTake()
+    {
+        if (_cafe == null) return;
+        int amount = _cafe.Empty();
+        if (amount <= 0)
+        {
+            ShowCafeUI();
+            return;
+        }
+        CafeInteractiveUI.Credit(amount);
+        _pending = this.Invoke(uiDelay, _show ??= ShowCafeUI);
+    }
+}

@@ -1,0 +1,33 @@
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The player at a pier: entering the pier's zone opens the boat offer for the nearest pier; any done event
+/// closes it. No working pose and no change of pace.
+/// </summary>
+public sealed class PierInteraction : AbstractInteraction
+{
+    PierLogic? _pier;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        interaction = InteractionType.Pier;
+    }
+
+    public override void EnterInteractionState(InteractionType type)
+    {
+        if (type != interaction) return;
+        _pier = PierManager.Registered?.FindNear(Transform.Position);
+        if (_pier == null) return;
+        ShowPierUI();
+    }
+
+    public override void ExitInteractionState(InteractionType type) => LevelUI.Registered?.pierUI?.Hide();
+
+    public void ShowPierUI()
+    {
+        if (_pier != null) LevelUI.Registered?.pierUI?.Show(_pier, null);
+    }
+}

@@ -1,0 +1,76 @@
+using System;
+using System.Globalization;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The boat offer: for a rewarded video the pier's boat comes in at once with a bonus boatload. After a
+/// watched video the offer rests for <see cref="CooldownsRV.pier"/> seconds for every pier. The rest ends at
+/// a kept time rather than a deferred call, because the panel's object is switched off while hidden and a
+/// call on it would be dropped.
+/// </summary>
+public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
+{
+    public const string Placement = "pier";
+
+    public CooldownsRV? cooldowns;
+    public BoatSettings? settings;
+    public Button? getVisitors;
+    public Label? getVisitorsText;
+
+    /// <summary>Game time from which the offer is open again.</summary>
+    public double _readyAt = double.NegativeInfinity;
+
+    Action? _getVisitors, _reward;
+
+    /// <summary>False while the offer rests after a watched video.</summary>
+    public bool _canInteract => Time.GameTime >= _readyAt;
+
+    /// <summary>Seconds until the offer is open again (0 when open).</summary>
+    public float CooldownLeft => _canInteract ? 0f : (float)(_readyAt - Time.GameTime);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        cooldowns ??= Settings.Cooldowns;
+        settings ??= Settings.Boat;
+    }
+
+    protected override void Start()
+    {
+        getVisitors?.OnClick.AddListener(_getVisitors ??= GetVisitors);
+    }
+
+    public override void Show(PierLogic pier, Action? hideAction)
+    {
+        if (!_canInteract || pier == null) return;
+        ShowPanel(pier, hideAction);
+        if (getVisitorsText != null)
+            getVisitorsText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} {1}", settings?.visitorsBonusCount ?? 0, SpriteParam.Visitor);
+        CameraController.Registered?.CamInteraction(true);
+    }
+
+    public override void Hide()
+    {
+        // Every done event of the player closes this panel; one that is not up leaves the camera alone.
+        if (!IsOn()) return;
+        base.Hide();
+        CameraController.Registered?.CamInteraction(false);
+    }
+
+    public void GetVisitors()
+    {
+        if (current == null) return;
+        MediationHelper.Rewarded?.Show(_reward ??= Reward);
+        ProductAnalytics.Inctance?.RewardedStarted(Placement);
+    }
+
+    internal void Reward()
+    {
+        _readyAt = Time.GameTime + (cooldowns?.pier ?? 0f);
+        current?.SpawnImmediate();
+        Hide();
+        ProductAnalytics.Inctance?.RewardedComplete(Placement);
+    }
+}

@@ -1,0 +1,124 @@
+using System;
+using System.Collections.Generic;
+using HarvestIsle.Engine;
+using Xunit;
+
+namespace HarvestIsle.Game.Tests;
+
+/// <summary>
+/// The real HUD and overlay layers on a 1280x720 window at the smallest, the designed and the largest
+/// interface size, with every counter, both interaction buttons, the panels and the pause and ad layers up:
+/// nothing leaves the screen and nothing lies over anything else.
+/// </summary>
+[Collection("Engine")]
+public sealed class HudLayoutScaleTests : IDisposable
+{
+    static readonly ProductType[] Products =
+    {
+        ProductType.Grains, ProductType.Bamboo, ProductType.Cactus, ProductType.Spikes,
+        ProductType.Banana, ProductType.Eucalyptus, ProductType.Cabbage, ProductType.Hay,
+    };
+
+    readonly PlayerLevelFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    static UiRect RectOf(SceneObject o) => RectTransform.Of(o).Rect;
+
+    static void OnScreen(string name, UiRect r) =>
+        Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= Screen.Width + 0.5f && r.YMax <= Screen.Height + 0.5f, name + " leaves the screen: " + r);
+
+    static void Apart(List<(string Name, UiRect Rect)> items)
+    {
+        foreach (var (name, r) in items) OnScreen(name, r);
+        for (int i = 0; i < items.Count; i++)
+            for (int j = i + 1; j < items.Count; j++)
+            {
+                var (a, b) = (items[i].Rect, items[j].Rect);
+                bool overlap = a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
+                Assert.False(overlap, items[i].Name + " " + a + " lies over " + items[j].Name + " " + b);
+            }
+    }
+
+    [Theory]
+    [InlineData(80)]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void Every_HUD_element_stays_on_screen_and_apart_at_each_interface_size(int percent)
+    {
+        InterfaceScaleSetting.Set(percent);
+        f.StartPlay();
+        var hud = LevelUI.Registered!;
+        var cc = CurrencyController.inst!;
+        foreach (var p in Products) cc.GetProduct(p)!.Set(12, 0f, false);
+        hud.ShowButton(new InteractionInfo { interaction = InteractionType.Seed }, true);
+        var strip = SceneManager.FindObjectOfType<SettingsUI>()!;
+        strip.ShowHide();
+        f.Host.RunSeconds(1f);
+
+        var items = new List<(string, UiRect)>
+        {
+            ("coins", RectOf(SceneManager.FindObjectOfType<CounterUI>()!.SceneObject)),
+            ("islands", RectOf(hud.islandsText!.SceneObject.Transform.Parent!.SceneObject)),
+            ("settings strip", RectOf(strip.SceneObject)),
+            ("button", RectOf(hud.interactionButton!.SceneObject)),
+            ("rewarded button", RectOf(hud.interactionButtonRV!.SceneObject)),
+        };
+        foreach (var p in Products) items.Add((p.ToString(), RectOf(cc.GetProduct(p)!.ui!)));
+        Apart(items);
+
+        // An offer over the buttons: apart from them and the top bar; the counters step aside if it reaches them.
+        var column = SceneManager.FindObjectOfType<HideWhenCovered>()!;
+        hud.goldToolUI!.Show(() => { }, null);
+        f.Host.RunSeconds(1f);
+        var offer = ("offer", RectOf(hud.goldToolUI.SceneObject));
+        Apart(new List<(string, UiRect)> { offer, items[0], items[1], items[2], items[3], items[4] });
+        if (!column.Covered) Apart(new List<(string, UiRect)>(items) { offer });
+        hud.goldToolUI.Hide();
+        hud.HideButtons();
+
+        // The building panel, on screen; the counters it would cover step aside while it is up.
+        hud.storageUI!.Show(null!, null);
+        f.Host.RunSeconds(1f);
+        var storage = ("storage panel", RectOf(hud.storageUI.SceneObject));
+        Apart(new List<(string, UiRect)> { storage, items[0], items[1], items[2] });
+        if (!column.Covered) Apart(new List<(string, UiRect)>(items.GetRange(5, Products.Length)) { storage });
+        Assert.Equal(percent >= 120, column.Covered);
+        hud.storageUI.Hide();
+        f.Host.RunSeconds(1f);
+        Assert.False(column.Covered);
+    }
+
+    [Theory]
+    [InlineData(80)]
+    [InlineData(150)]
+    public void The_pause_pages_and_the_ad_card_fit_the_screen_without_overlaps(int percent)
+    {
+        InterfaceScaleSetting.Set(percent);
+        var pause = SceneManager.FindObjectOfType<PauseUI>(includeInactive: true)!;
+        pause.Open();
+        pause.ShowSettings();
+        f.Host.Step();
+        var row = SceneManager.FindObjectOfType<InterfaceScaleRow>()!;
+        var window = RectOf(pause.panel!.Transform.GetChild(0).SceneObject);
+        OnScreen("pause window", window);
+        Apart(new List<(string, UiRect)>
+        {
+            ("sound", RectOf(pause.soundButton!.SceneObject)), ("vibration", RectOf(pause.vibrationButton!.SceneObject)),
+            ("smaller", RectOf(row.smallerButton!.SceneObject)), ("size", RectOf(row.valueLabel!.SceneObject)),
+            ("bigger", RectOf(row.biggerButton!.SceneObject)), ("back", RectOf(pause.backButton!.SceneObject)),
+        });
+        // The size text fits between its buttons.
+        Assert.True(TextMeasure.Measure(row.valueLabel.Text, row.valueLabel.FontSize).X * Canvas.ScreenScaleFactor() <= RectOf(row.valueLabel.SceneObject).Width);
+        pause.Close();
+
+        var card = SceneManager.FindObjectOfType<AdCardUI>(includeInactive: true)!;
+        card.card!.SetActive(true);
+        card.closeButton!.SceneObject.SetActive(true);
+        Apart(new List<(string, UiRect)>
+        {
+            ("advertisement", RectOf(card.adArea!.SceneObject)), ("close", RectOf(card.closeButton.SceneObject)),
+        });
+        card.card.SetActive(false);
+    }
+}
