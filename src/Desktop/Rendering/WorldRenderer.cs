@@ -25,6 +25,7 @@ public sealed unsafe class WorldRenderer
     const int ShadowSize = 1024;
     const float ShadowExtent = 64f;
     const float ShadowDistance = 70f;
+    const float ShadowRecentre = 4f;
     const float WaterSize = 900f;
     const int ShadowSlot = 10;
     const float SeabedShade = 0.55f;
@@ -58,7 +59,7 @@ public sealed unsafe class WorldRenderer
     int wLocTime, wLocShallow, wLocDeep, wLocSunDir, wLocSunColor, wLocViewPos, wLocFogColor, wLocFog;
     float unlitState = -1f;
     bool shadowToggle, shadowDirty = true;
-    Vector3 lastLightTarget;
+    Vector3 lastLightTarget, lightDir, lightRight, lightUp;
     readonly StaticBatcher batcher = new();
     int drawCalls;
     readonly DynamicBatch movingLit = new(false), movingUnlit = new(false), movingShadow = new(true);
@@ -324,6 +325,14 @@ public sealed unsafe class WorldRenderer
         float r = MathF.Floor(Vector3.Dot(f, right) / texel) * texel;
         float u = MathF.Floor(Vector3.Dot(f, up) / texel) * texel;
         f = right * r + up * u + l * Vector3.Dot(f, l);
+        // The map follows the view in whole texels and only once the view has drifted a few units from its
+        // centre: a shift by whole texels leaves every shadow where it was, and a map that stays put need
+        // not be redrawn for the parts that rest.
+        var d = f - lightCam.Target;
+        if (l == lightDir && MathF.Abs(Vector3.Dot(d, right)) < ShadowRecentre && MathF.Abs(Vector3.Dot(d, up)) < ShadowRecentre
+            && MathF.Abs(Vector3.Dot(d, l)) < ShadowRecentre)
+            f = lightCam.Target;
+        lightDir = l; lightRight = right; lightUp = up;
         lightCam.Target = f;
         lightCam.Position = f - l * 120f;
         lightCam.Up = up;
@@ -333,6 +342,14 @@ public sealed unsafe class WorldRenderer
 
     // ---- Passes ----------------------------------------------------------------------------------
 
+    // Whether a sphere (raylib space) reaches into the sun's square of view; what lies outside is clipped anyway.
+    bool InLightView(Vector3 centre, float radius)
+    {
+        var d = centre - lightCam.Target;
+        float half = ShadowExtent * 0.5f + radius;
+        return MathF.Abs(Vector3.Dot(d, lightRight)) <= half && MathF.Abs(Vector3.Dot(d, lightUp)) <= half;
+    }
+
     void ShadowPass()
     {
         Raylib.BeginTextureMode(shadowMap);
@@ -341,8 +358,6 @@ public sealed unsafe class WorldRenderer
         var lightView = Rlgl.GetMatrixModelview();
         var lightProj = Rlgl.GetMatrixProjection();
         CullMirroredBackFaces();
-        var centre = lightCam.Target;
-        float reach = ShadowExtent * 0.75f;
         var batches = batcher.Batches;
         for (int b = 0; b < batches.Count; b++)
         {
@@ -351,8 +366,7 @@ public sealed unsafe class WorldRenderer
             {
                 var ch = chunks[c];
                 if (ch.CasterTriangles == 0) continue;
-                float cx = ch.Centre.X - centre.X, cz = -ch.Centre.Z - centre.Z, r = reach * 1.415f + ch.Radius;
-                if (cx * cx + cz * cz > r * r) continue;
+                if (!InLightView(new Vector3(ch.Centre.X, ch.Centre.Y, -ch.Centre.Z), ch.Radius)) continue;
                 var casters = ch.Mesh;
                 casters.TriangleCount = ch.CasterTriangles;
                 Raylib.DrawMesh(casters, depthMat, Matrix4x4.Identity);
@@ -365,8 +379,7 @@ public sealed unsafe class WorldRenderer
             ref var it = ref items[i];
             if (!it.CastsShadow) continue;
             // Model is transposed: the translation sits in the fourth column.
-            float dx = it.Model.M14 - centre.X, dz = it.Model.M34 - centre.Z;
-            if (dx * dx + dz * dz > reach * reach * 2f) continue;
+            if (!InLightView(new Vector3(it.Model.M14, it.Model.M24, it.Model.M34), BoundingRadius(it.World))) continue;
             movingShadow.Add(it.Mesh, it.World, Color.White);
         }
         movingShadow.End();
