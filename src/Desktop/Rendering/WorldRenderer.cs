@@ -62,6 +62,8 @@ public sealed unsafe class WorldRenderer
     Vector3 lastLightTarget, lightDir, lightRight, lightUp;
     readonly StaticBatcher batcher = new();
     int drawCalls;
+    CellBatch.Chunk[] chunkOrder = new CellBatch.Chunk[256];
+    float[] chunkDistance = new float[256];
     readonly DynamicBatch movingLit = new(false), movingUnlit = new(false), movingShadow = new(true);
 
     public void Load()
@@ -416,6 +418,7 @@ public sealed unsafe class WorldRenderer
         unlitState = -1f;
 
         DrawBatches();
+        GlFlush.Now();
         DrawMoving();
         // The sea is not mirrored, and see-through parts show their far side.
         Rlgl.DisableBackfaceCulling();
@@ -492,7 +495,10 @@ public sealed unsafe class WorldRenderer
     void DrawBatches()
     {
         litMat.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        // Nearest first: a software renderer skips the shading of pixels already covered by something nearer.
+        int n = 0;
         var batches = batcher.Batches;
+        var eye = Cameras.Position;
         for (int b = 0; b < batches.Count; b++)
         {
             var chunks = batches[b].Chunks;
@@ -500,11 +506,19 @@ public sealed unsafe class WorldRenderer
             {
                 var ch = chunks[c];
                 if (!InView(ch.Centre, ch.Radius)) continue;
-                float u = ch.Unlit ? 1f : 0f;
-                if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
-                Raylib.DrawMesh(ch.Mesh, litMat, Matrix4x4.Identity);
-                drawCalls++;
+                if (n == chunkOrder.Length) { Array.Resize(ref chunkOrder, n * 2); Array.Resize(ref chunkDistance, n * 2); }
+                chunkOrder[n] = ch;
+                chunkDistance[n] = Vector3.DistanceSquared(ch.Centre, eye);
+                n++;
             }
+        }
+        Array.Sort(chunkDistance, chunkOrder, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            ref var ch = ref chunkOrder[i];
+            SetUnlit(ch.Unlit ? 1f : 0f);
+            Raylib.DrawMesh(ch.Mesh, litMat, Matrix4x4.Identity);
+            drawCalls++;
         }
     }
 
