@@ -49,7 +49,8 @@ public sealed unsafe class WorldRenderer
     Shader lit, depth, water;
     Material litMat, depthMat, waterMat;
     RMesh waterMesh;
-    RenderTexture2D shadowMap;
+    RenderTexture2D shadowMap, staticShadowMap;
+    bool staticShadowDirty = true;
     Camera3D view, lightCam;
     Matrix4x4 lightViewProj;
     bool loaded;
@@ -59,7 +60,7 @@ public sealed unsafe class WorldRenderer
     int wLocTime, wLocShallow, wLocDeep, wLocSunDir, wLocSunColor, wLocViewPos, wLocFogColor, wLocFog;
     float unlitState = -1f;
     bool shadowToggle, shadowDirty = true;
-    Vector3 lastLightTarget, lightDir, lightRight, lightUp;
+    Vector3 lastLightTarget, lastLightDir, lightDir, lightRight, lightUp;
     readonly StaticBatcher batcher = new();
     int drawCalls;
     CellBatch.Chunk[] chunkOrder = new CellBatch.Chunk[256];
@@ -107,6 +108,7 @@ public sealed unsafe class WorldRenderer
         waterMat = Raylib.LoadMaterialDefault(); waterMat.Shader = water;
         waterMesh = Raylib.GenMeshPlane(WaterSize, WaterSize, 1, 1);
         shadowMap = LoadShadowTarget(ShadowSize);
+        staticShadowMap = LoadShadowTarget(ShadowSize);
         Raylib.SetShaderValue(lit, locShadowTexel, 1f / ShadowSize, ShaderUniformDataType.Float);
         Rlgl.SetClipPlanes(0.3, 1000.0);
         loaded = true;
@@ -128,6 +130,8 @@ public sealed unsafe class WorldRenderer
         Raylib.MemFree(litMat.Maps); Raylib.MemFree(depthMat.Maps); Raylib.MemFree(waterMat.Maps);
         Rlgl.UnloadFramebuffer(shadowMap.Id);
         Rlgl.UnloadTexture(shadowMap.Depth.Id);
+        Rlgl.UnloadFramebuffer(staticShadowMap.Id);
+        Rlgl.UnloadTexture(staticShadowMap.Depth.Id);
     }
 
     static RenderTexture2D LoadShadowTarget(int size)
@@ -156,11 +160,15 @@ public sealed unsafe class WorldRenderer
         drawCalls = 0;
         batcher.BeginFrame();
         Collect();
-        if (batcher.EndFrame()) shadowDirty = true;
+        if (batcher.EndFrame()) shadowDirty = staticShadowDirty = true;
         SetupCameras();
         // Shadows move slowly on screen: the map is redrawn at most every other frame, and only when a caster
         // or the light's view has moved since; the lit pass always uses the light matrix the map was drawn with.
-        if (lightCam.Target != lastLightTarget) { lastLightTarget = lightCam.Target; shadowDirty = true; }
+        if (lightCam.Target != lastLightTarget || lightDir != lastLightDir)
+        {
+            lastLightTarget = lightCam.Target; lastLightDir = lightDir;
+            shadowDirty = staticShadowDirty = true;
+        }
         if ((shadowToggle = !shadowToggle) && shadowDirty) { shadowDirty = false; ShadowPass(); }
         MainPass();
         if (--sweepCountdown <= 0) { sweepCountdown = 600; SweepCustomMeshes(); }
@@ -352,29 +360,33 @@ public sealed unsafe class WorldRenderer
         return MathF.Abs(Vector3.Dot(d, lightRight)) <= half && MathF.Abs(Vector3.Dot(d, lightUp)) <= half;
     }
 
+    // The resting parts' shadows are drawn into a map of their own only when they or the sun's view change;
+    // each redraw copies that map and adds the moving parts' shadows on top.
     void ShadowPass()
     {
-        Raylib.BeginTextureMode(shadowMap);
-        Raylib.ClearBackground(Color.White);
-        Raylib.BeginMode3D(lightCam);
-        var lightView = Rlgl.GetMatrixModelview();
-        var lightProj = Rlgl.GetMatrixProjection();
-        CullMirroredBackFaces();
-        var batches = batcher.Batches;
-        for (int b = 0; b < batches.Count; b++)
+        Matrix4x4 lightView, lightProj;
+        bool copy = GlDepthCopy.Available;
+        if (copy && staticShadowDirty)
         {
-            var chunks = batches[b].Chunks;
-            for (int c = 0; c < chunks.Count; c++)
-            {
-                var ch = chunks[c];
-                if (ch.CasterTriangles == 0) continue;
-                if (!InLightView(new Vector3(ch.Centre.X, ch.Centre.Y, -ch.Centre.Z), ch.Radius)) continue;
-                var casters = ch.Mesh;
-                casters.TriangleCount = ch.CasterTriangles;
-                Raylib.DrawMesh(casters, depthMat, Matrix4x4.Identity);
-                drawCalls++;
-            }
+            staticShadowDirty = false;
+            Raylib.BeginTextureMode(staticShadowMap);
+            Raylib.ClearBackground(Color.White);
+            Raylib.BeginMode3D(lightCam);
+            CullMirroredBackFaces();
+            DrawStaticCasters();
+            Raylib.EndMode3D();
+            RestoreCulling();
+            Raylib.EndTextureMode();
         }
+        Rlgl.DrawRenderBatchActive();
+        if (copy) copy = GlDepthCopy.Copy(staticShadowMap.Id, shadowMap.Depth.Id, ShadowSize);
+        Raylib.BeginTextureMode(shadowMap);
+        if (!copy) Raylib.ClearBackground(Color.White);
+        Raylib.BeginMode3D(lightCam);
+        lightView = Rlgl.GetMatrixModelview();
+        lightProj = Rlgl.GetMatrixProjection();
+        CullMirroredBackFaces();
+        if (!copy) DrawStaticCasters();
         movingShadow.Begin();
         for (int i = 0; i < count; i++)
         {
@@ -391,6 +403,25 @@ public sealed unsafe class WorldRenderer
         RestoreCulling();
         Raylib.EndTextureMode();
         lightViewProj = Raymath.MatrixMultiply(lightView, lightProj);
+    }
+
+    void DrawStaticCasters()
+    {
+        var batches = batcher.Batches;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var chunks = batches[b].Chunks;
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                var ch = chunks[c];
+                if (ch.CasterTriangles == 0) continue;
+                if (!InLightView(new Vector3(ch.Centre.X, ch.Centre.Y, -ch.Centre.Z), ch.Radius)) continue;
+                var casters = ch.Mesh;
+                casters.TriangleCount = ch.CasterTriangles;
+                Raylib.DrawMesh(casters, depthMat, Matrix4x4.Identity);
+                drawCalls++;
+            }
+        }
     }
 
     void MainPass()
