@@ -42,7 +42,7 @@ public sealed unsafe class WorldRenderer
 
     const float TinySphereSize = 0.12f, SmallSphereSize = 0.3f;
     readonly RMesh[] shapes = new RMesh[(int)Shape.Prism + 1];
-    RMesh smallSphere, tinySphere;
+    RMesh smallSphere, tinySphere, smallCapsule, smallCylinder;
     readonly List<GpuMesh> customMeshes = new();
     DrawItem[] items = new DrawItem[1024];
     int count;
@@ -74,6 +74,8 @@ public sealed unsafe class WorldRenderer
             if ((Shape)i != Shape.Custom) shapes[i] = ShapeMeshes.Build((Shape)i).Upload();
         smallSphere = ShapeMeshes.SmallSphere().Upload();
         tinySphere = ShapeMeshes.TinySphere().Upload();
+        smallCapsule = ShapeMeshes.SmallCapsule().Upload();
+        smallCylinder = ShapeMeshes.SmallCylinder().Upload();
 
         lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(lit, "matModel");
@@ -120,6 +122,7 @@ public sealed unsafe class WorldRenderer
         loaded = false;
         for (int i = 0; i < shapes.Length; i++) if ((Shape)i != Shape.Custom) Raylib.UnloadMesh(shapes[i]);
         Raylib.UnloadMesh(smallSphere); Raylib.UnloadMesh(tinySphere);
+        Raylib.UnloadMesh(smallCapsule); Raylib.UnloadMesh(smallCylinder);
         foreach (var g in customMeshes) Raylib.UnloadMesh(g.Mesh);
         customMeshes.Clear();
         batcher.Unload();
@@ -220,8 +223,7 @@ public sealed unsafe class WorldRenderer
         var world = local * o.Transform.LocalToWorld;
         var color = ToRl(mr.Color);
         float radius = BoundingRadius(world);
-        if (mr.Shape == Shape.Sphere && mr.Mesh == null)
-            mesh = radius < TinySphereSize * 0.87f ? tinySphere : radius < SmallSphereSize * 0.87f ? smallSphere : mesh;
+        if (mr.Mesh == null) mesh = SmallerShape(mr.Shape, radius, mesh);
         // Petals, eyes and buttons cast shadows nobody can see; leaving them out keeps the shadow pass short.
         bool casts = mr.CastShadows && !mr.Unlit && radius > MinShadowCaster;
         bool transparent = mr.Color.A < 0.999f;
@@ -265,6 +267,19 @@ public sealed unsafe class WorldRenderer
             it.Transparent = true;
             it.World = world;
         }
+    }
+
+    // Small round parts (eyes, buds, limbs, handles) are a few pixels across: fewer facets look the same.
+    RMesh SmallerShape(Shape shape, float radius, RMesh mesh)
+    {
+        if (radius >= SmallSphereSize * 0.87f) return mesh;
+        return shape switch
+        {
+            Shape.Sphere => radius < TinySphereSize * 0.87f ? tinySphere : smallSphere,
+            Shape.Capsule => smallCapsule,
+            Shape.Cylinder => smallCylinder,
+            _ => mesh,
+        };
     }
 
     static float BoundingRadius(in Matrix4x4 m)
