@@ -92,6 +92,7 @@ public sealed class AviaryPlayTests
         currency.coins.Set(zone!.cost, 0f, false);
         var player = SceneManager.FindObjectOfType<PlayerController>()!;
         player.Transform.Position = zone.Transform.Position + new Vector3(0f, 0f, -2.6f);
+        LevelController.LevelState = LevelState.Level;
         host.RunUntil(() => aviary.SceneObject.ActiveInHierarchy, 60 * 20);
         host.RunSeconds(3f);
         Assert.Equal(0, currency.coins.Value);

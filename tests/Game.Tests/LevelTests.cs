@@ -55,6 +55,8 @@ public class LevelTests
         yield return Case("has no animal name", l => l.tiles.Find(t => t.name == "Cows")!.items[0].animalName = " ");
         yield return Case("No substitute worker for Visitors", l => l.tiles.ForEach(t => t.items.RemoveAll(i => i.substitute == SubstituteKind.Visitors)));
         yield return Case("id 1 is used twice", l => l.tiles.Find(t => t.name == "Bamboo field")!.items[0].id = 1);
+        yield return Case("has worker id 101, already used by storage #1 slot 0", l => Storage(l).slots[0].id = 101);
+        yield return Case("names field 4, already worked from storage #2 slot 0", l => Storage(l).slots[1].field = 4);
     }
 
     static object[] Case(string expected, Action<LevelData> breakIt) => new object[] { expected, breakIt };

@@ -210,6 +210,10 @@ public sealed class PurchaseTests
         CurrencyController.Registered!.coins.Set(500, 0f, false);
 
         player.Transform.Position = new Vector3(8.5f, 0f, 0f);
+        // Behind the start screen nothing is paid; the first touch starts the flow.
+        host.RunSeconds(2f);
+        Assert.Equal(500, CurrencyController.Registered.coins.Value);
+        LevelController.LevelState = LevelState.Level;
         host.RunSeconds(4f);
 
         var tile = chickens.tile!;

@@ -71,6 +71,7 @@ public sealed class StorageFixture
                 w.Transform.LocalPosition = new Vector3(-1f + 2f * j, 0f, 2f);
                 w.AddComponent<LocalInventory>().product = Storage.storedProducts[j];
                 w.AddComponent<StorageGiveInteraction>();
+                w.AddComponent<NPCLevel>();
                 var link = w.AddComponent<NPCStorageLink>();
                 Workers.Add(link);
                 Storage.npcs.Add(new PairFieldNPC(field, link));

@@ -43,6 +43,14 @@ public sealed class CharacterManager : SingletonBehaviour<CharacterManager>
         return best;
     }
 
+    /// <summary>Adds a working character built outside this object (a hired worker at its storage); once only.</summary>
+    public void Register(CharacterMovement character)
+    {
+        if (character != null && !characters.Contains(character)) characters.Add(character);
+    }
+
+    public void Unregister(CharacterMovement character) => characters.Remove(character);
+
     Transform? NearTransform(Vector3 pos) => FindNear(pos)?.Transform;
 
     static Transform? NoCharacter(Vector3 pos) => null;

@@ -22,7 +22,13 @@ public static class FieldTools
         var player = scene.FindWithTag(TagParam.Player);
         if (player == null) return new List<SphereCheckInteraction>();
         if (player.GetComponentInChildren<CharacterRig>(includeInactive: true) == null) return Equip(player, settings);
-        var tools = Equip(player, settings, modelsInHand: false);
+        return EquipRigged(player, settings);
+    }
+
+    /// <summary>Tools for a character whose rig holds the three models in its hand (the player, hired workers).</summary>
+    public static List<SphereCheckInteraction> EquipRigged(SceneObject character, FieldToolSettings settings)
+    {
+        var tools = Equip(character, settings, modelsInHand: false);
         for (int i = 0; i < tools.Count; i++) tools[i].gfxName = ModelName(tools[i].interaction);
         return tools;
     }

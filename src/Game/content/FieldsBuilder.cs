@@ -56,8 +56,23 @@ public static class FieldsBuilder
             tile.product = Child(cell, "Crop");
             logic.fieldTiles.Add(tile);
         }
-        var bounds = new Bounds(o.Transform.Position, new Vector3(data.cols + 3f, 1f, data.rows + 3f));
-        logic.SetAngles(bounds);
+        var strip = Child(o.Transform, FieldStrip.Name);
+        if (strip != null)
+        {
+            logic.fieldConnection = strip.SceneObject;
+            var cells = strip.Children;
+            for (int i = 0; i < cells.Count; i++)
+            {
+                if (!cells[i].SceneObject.Name.StartsWith("FieldTile ")) continue;
+                var tile = cells[i].SceneObject.AddComponent<FieldTile>();
+                tile.settings = Settings.FieldTile;
+                tile.seed = Child(cells[i], "Seed");
+                tile.product = Child(cells[i], "Crop");
+                logic.fieldTilesConnection.Add(tile);
+            }
+        }
+        // Workers walk the corners of the zone; the linker sets them again whenever the field joins others.
+        logic.SetAngles(zoneBox.Bounds);
         // The scene's own listener comes first: the zone moves on before the controllers finish the field.
         logic.onDone.AddListener(_ => zone.NextInteraction());
 
@@ -65,6 +80,13 @@ public static class FieldsBuilder
         var dropper = o.AddComponent<FieldDropper>();
         dropper.interaction = InteractionType.Collect;
         dropper.dropItem = Template(data.product);
+
+        var linker = o.AddComponent<FieldLinker>();
+        linker.logic = logic;
+        linker.filedTrigger = zoneBox;
+        linker.checkCollider = zoneBox;
+        linker.order = data.id;
+        linker.product = data.product;
 
         var save = o.AddComponent<FieldSaveLoad>();
         save.id = data.id;

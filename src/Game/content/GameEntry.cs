@@ -33,6 +33,8 @@ public static class GameEntry
         report["visitorsArrived"] = VisitorTally.Arrived;
         report["visitorCoins"] = VisitorTally.Coins;
         report["cafeTakings"] = VisitorTally.CafeTakings;
+        report["workersHired"] = NPCStorageLink.CountHired();
+        report["workerDeliveries"] = FieldWorker.Deliveries;
         if (Application.IsAutoplay)
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;

@@ -101,7 +101,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         if (item.scale > 0f && item.scale != 1f && item.kind != ItemKind.Decoration) o.Transform.LocalScale = new Vector3(item.scale);
         switch (item.kind)
         {
-            case ItemKind.Field: BuildField(o, item); break;
+            case ItemKind.Field: BuildField(o, item, level.tileSize); break;
             case ItemKind.Aviary: BuildAviary(o, item); break;
             case ItemKind.Storage: BuildStorage(o, item); break;
             case ItemKind.Pier: BuildPier(o, item); break;
@@ -127,8 +127,11 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         _ => item.kind.ToString(),
     };
 
-    /// <summary>A soil bed with one "FieldTile i" per cell; each holds its seedling and crop, hidden until sown.</summary>
-    static void BuildField(SceneObject o, PlacedItemData item)
+    /// <summary>
+    /// A soil bed with one "FieldTile i" per cell; each holds its seedling and crop, hidden until sown. Beside it,
+    /// hidden, the strip that joins it to a field on the next tile (see <see cref="FieldStrip"/>).
+    /// </summary>
+    static void BuildField(SceneObject o, PlacedItemData item, float tileSize)
     {
         Models.FieldBed(o.Transform, item.cols, item.rows);
         int n = 0;
@@ -141,6 +144,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
                 Models.Crop(cell.Transform, item.product, 1).SetActive(false);
             }
         }
+        FieldStrip.Build(o.Transform, item, tileSize);
     }
 
     /// <summary>The enclosure at level 0 with every animal; those of later levels start hidden.</summary>

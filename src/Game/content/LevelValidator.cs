@@ -109,6 +109,8 @@ public static class LevelValidator
     static void CheckStorages(LevelData level, List<string> errors)
     {
         int count = 0;
+        var workerIds = new Dictionary<int, string>();
+        var slotOfField = new Dictionary<int, string>();
         foreach (var t in level.tiles)
         {
             foreach (var s in t.items)
@@ -119,6 +121,12 @@ public static class LevelValidator
                 if (s.storedProducts.Count != s.slots.Count) errors.Add(t + ": storage #" + s.id + " lists " + s.storedProducts.Count + " products for " + s.slots.Count + " worker slots.");
                 for (int j = 0; j < s.slots.Count; j++)
                 {
+                    string where = "storage #" + s.id + " slot " + j;
+                    int workerId = s.slots[j].WorkerId(s.id, j);
+                    if (workerIds.TryGetValue(workerId, out var first)) errors.Add(t + ": " + where + " has worker id " + workerId + ", already used by " + first + ".");
+                    else workerIds[workerId] = where;
+                    if (slotOfField.TryGetValue(s.slots[j].field, out var other)) errors.Add(t + ": " + where + " names field " + s.slots[j].field + ", already worked from " + other + ".");
+                    else slotOfField[s.slots[j].field] = where;
                     var field = FindById(level, ItemKind.Field, s.slots[j].field);
                     if (field == null) { errors.Add(t + ": storage #" + s.id + " slot " + j + " names field " + s.slots[j].field + ", which does not exist."); continue; }
                     if (j < s.storedProducts.Count && field.product != s.storedProducts[j])

@@ -7,7 +7,7 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// Turns the built storage buildings of the island into working ones: the zone around the building, the
 /// storage logic with its products and worker slots (each slot's worker waits hidden at its place until
-/// hired), and the level's storage manager. The player's visit comes from <see cref="EquipPlayer"/>.
+/// hired, then farms its field), and the level's storage manager. The player's visit comes from <see cref="EquipPlayer"/>.
 /// Run after the fields are built: the slots name their fields.
 /// </summary>
 public static class StorageBuilder
@@ -71,27 +71,20 @@ public static class StorageBuilder
             fields.TryGetValue(slot.field, out var field);
             if (field == null) Log.Warning("Storage " + data.id + " slot " + j + ": no field " + slot.field + ".");
             var product = j < data.storedProducts.Count ? data.storedProducts[j] : ProductType.None;
-            logic.npcs.Add(new PairFieldNPC(field, Worker(workers.Transform, o, slot, j, product)));
+            logic.npcs.Add(new PairFieldNPC(field, Worker(workers.Transform, o, slot, slot.WorkerId(data.id, j), product)));
         }
         return logic;
     }
 
-    /// <summary>A hidden worker waiting at its slot; its walking and farming are added by the workers' own builder.</summary>
-    static NPCStorageLink Worker(Transform parent, SceneObject storage, WorkerSlotData slot, int index, ProductType product)
+    /// <summary>A worker waiting hidden at its slot until hired; the slots are siblings in slot order.</summary>
+    static NPCStorageLink Worker(Transform parent, SceneObject storage, WorkerSlotData slot, int workerId, ProductType product)
     {
-        var w = new SceneObject("Worker " + index, parent, false);
-        w.Tag = TagParam.NPC;
-        w.Layer = LayerMask.NameToLayer("NPC");
+        var w = new SceneObject("Worker " + workerId, parent, false);
         var inverse = Quaternion.Inverse(storage.Transform.LocalRotation);
         // Slot positions are authored on the tile, like the storage's own position.
         var tileLocal = storage.Transform.LocalPosition;
         w.Transform.LocalPosition = Vector3.Transform(slot.position - tileLocal, inverse);
-        var bag = w.AddComponent<LocalInventory>();
-        bag.product = product;
-        bag.settings = Settings.LocalInventory;
-        w.AddComponent<StorageGiveInteraction>();
-        Models.Character(w.Transform, Palette.Product(product));
-        return w.AddComponent<NPCStorageLink>();
+        return WorkerBuilder.Equip(w, slot, workerId, product);
     }
 
     static void BuildPuff(SceneObject o)

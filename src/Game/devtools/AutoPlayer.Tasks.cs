@@ -200,11 +200,12 @@ public sealed partial class AutoPlayer
         {
             var up = panel.capacity?.upgradeButton;
             if (up != null && up.SceneObject.ActiveInHierarchy && up.Interactable && WantsUpgrade(st, coins)) up.Press();
+            PayForWorker(panel, st, CurrencyController.Registered?.coins.Value ?? 0);
         }
         // Stock is taken on arrival; stay a moment for the panel, then go on. A panel that would not
         // take the upgrade is left alone for longer.
         float stayed = (float)(Time.GameTime - _taskStarted);
-        if ((stayed > 3f && st.IsEmpty() && !WantsUpgrade(st, coins)) || stayed > 6f)
+        if ((stayed > 3f && st.IsEmpty() && !WantsUpgrade(st, coins) && WorkerToPayFor(st, coins) == null) || stayed > 6f)
         {
             _avoid[st] = Time.GameTime + (WantsUpgrade(st, coins) ? avoidFor * 3f : 20f);
             _task = Task.None;

@@ -233,6 +233,7 @@ public sealed partial class AutoPlayer : Component
         if (TryFeed()) return;
         if (TryVisitorCoins(visitorReach)) return;
         if (TryCafe() || TryPier()) return;
+        if (TryWorkers()) return;
         if (TryBuy()) return;
         if (TryStorage()) return;
         TryFarm();
@@ -292,7 +293,8 @@ public sealed partial class AutoPlayer : Component
         for (int i = 0; i < _fields.Count; i++)
         {
             var f = _fields[i];
-            if (!Usable(f.SceneObject) || Avoided(f)) continue;
+            // Absorbed fields have no tiles of their own; a hired worker farms its group.
+            if (!Usable(f.SceneObject) || Avoided(f) || f.fieldTiles.Count == 0 || CoveredByWorker(f)) continue;
             var product = ProductOf(f);
             float score = Vector3.DistanceSquared(f.Transform.Position, _player!.Position);
             if (!Eaten(product)) score += 1e6f;

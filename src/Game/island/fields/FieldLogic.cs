@@ -101,22 +101,38 @@ public sealed class FieldLogic : Component
         for (int i = 0; i < fieldTiles.Count; i++) fieldTiles[i].Inactivate(_resetType);
     }
 
-    /// <summary>Takes over the tiles of <paramref name="other"/> and of its joining strip; they start bare.</summary>
+    /// <summary>
+    /// Takes over the tiles of <paramref name="other"/> and of its joining strip. They start from this
+    /// field's state (bare, sown or grown for the work it accepts now), so what they showed before is gone
+    /// for good and does not come back from their old records.
+    /// </summary>
     public void ChengeSize(FieldLogic other)
     {
-        var theirs = other.fieldTiles;
-        for (int i = 0; i < theirs.Count; i++)
-        {
-            var t = theirs[i];
-            if (t.seed != null) t.seed.SceneObject.SetActive(false);
-            if (t.product != null) t.product.SceneObject.SetActive(false);
-            t.used = false;
-        }
-        fieldTiles.AddRange(theirs);
-        fieldTiles.AddRange(other.fieldTilesConnection);
+        var ready = ReadyState(currentInteraction);
+        Adopt(other.fieldTiles, ready);
+        Adopt(other.fieldTilesConnection, ready);
         other.fieldTiles.Clear();
         other.fieldTilesConnection.Clear();
     }
+
+    void Adopt(List<FieldTile> tiles, FieldTileState ready)
+    {
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var t = tiles[i];
+            t.Reset();
+            t.SetState(ready);
+            fieldTiles.Add(t);
+        }
+    }
+
+    /// <summary>The state of a tile not yet worked in a field that accepts <paramref name="type"/>.</summary>
+    public static FieldTileState ReadyState(InteractionType type) => type switch
+    {
+        InteractionType.Water => FieldTileState.AllSeeded,
+        InteractionType.Collect => FieldTileState.AllWatered,
+        _ => FieldTileState.AllCollected,
+    };
 
     /// <summary>Shows the joining strip, turned towards the field at <paramref name="other"/>.</summary>
     public void SetConnector(Transform other)

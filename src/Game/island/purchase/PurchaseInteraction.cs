@@ -47,6 +47,8 @@ public sealed class PurchaseInteraction : AbstractInteraction
 
     IEnumerator PaymentRoutine()
     {
+        // A player restored standing in a zone pays only once play has started, not behind the start screen.
+        while (LevelController.Registered != null && LevelController.LevelState == LevelState.PreLevel) yield return null;
         while (_purchaseSlot != null && _purchaseSlot.Pay(GetAmount()))
         {
             if (_wait == null || _waitFor != timePerUnit) { _wait = new WaitForSeconds(timePerUnit); _waitFor = timePerUnit; }

@@ -197,7 +197,7 @@ public sealed class StorageLogic : Component, ISaveLoad
         for (int j = 0; j < npcs.Count && j < storedProducts.Count; j++)
         {
             var npc = npcs[j]?.npc;
-            if (npc == null || !npc.SceneObject.ActiveInHierarchy) continue;
+            if (npc == null || !npc.IsHired) continue;
             var type = storedProducts[j];
             if (AmountOf(type) < cap) _storedProducts[type] = cap;
         }

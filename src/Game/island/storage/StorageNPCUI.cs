@@ -25,17 +25,17 @@ public sealed class StorageNPCUI : Component
     public string upgrade = "UPGRADE";
     public string hire = "HIRE";
 
-    Action? _upgrade, _hire;
+    Action? _upgrade, _hire, _train;
 
     CharacterLevelSettings Prices => settings ?? Settings.CharacterLevel;
 
     public NPCStorageLink? Worker => _currentLink;
 
     /// <summary>Whether the worker shown has been hired (its object is out on the island).</summary>
-    public bool IsHired => _currentLink != null && _currentLink.SceneObject.ActiveInHierarchy;
+    public bool IsHired => _currentLink != null && _currentLink.IsHired;
 
     /// <summary>The price of the slot's button: training a hired worker, or hiring.</summary>
-    public int cost => IsHired ? WorkerPrices.Train(Prices, WorkerLevels.Get(_currentLink!)) : WorkerPrices.Hire(Prices);
+    public int cost => IsHired ? WorkerPrices.Train(Prices, _currentLink!.Level) : WorkerPrices.Hire(Prices);
 
     protected override void Start()
     {
@@ -65,12 +65,13 @@ public sealed class StorageNPCUI : Component
         if (!unlocked) return;
 
         bool hired = IsHired;
-        int workerLevel = hired ? WorkerLevels.Get(link) : 0;
+        int workerLevel = hired ? link.Level : 0;
         int price = cost;
         if (upgradeText != null) upgradeText.Text = hired ? upgrade : hire;
         if (level != null) level.Text = hired ? AbstractCapacityUI.LevelText(workerLevel) : "";
         if (levelCostText != null) levelCostText.Text = AbstractCapacityUI.PriceText(price);
-        if (upgradeButton != null) upgradeButton.Interactable = AbstractCapacityUI.Coins >= price;
+        bool trained = hired && workerLevel >= NPCLevel.MaxLevel;
+        if (upgradeButton != null) upgradeButton.Interactable = !trained && AbstractCapacityUI.Coins >= price;
         if (productIcon != null)
         {
             var type = ProductOf(link);
@@ -86,9 +87,19 @@ public sealed class StorageNPCUI : Component
         var link = _currentLink;
         if (link == null) return;
         var cc = CurrencyController.inst;
-        if (IsHired) cc?.SpendCoins(cost, () => WorkerLevels.LevelUp(link));
+        if (IsHired)
+        {
+            if (link.level != null && link.Level < NPCLevel.MaxLevel) cc?.SpendCoins(cost, _train ??= Train);
+        }
         else cc?.SpendCoins(WorkerPrices.Hire(Prices), _hire ??= Hire);
         LoadUI();
+    }
+
+    // Saved at once like a hire, so the coins paid and the level gained are written together.
+    void Train()
+    {
+        _currentLink?.level?.LevelUp();
+        SaveLoadManager.Save();
     }
 
     public void Hire()

@@ -91,7 +91,8 @@ public sealed class Visitor : Component, IPoolable
             return;
         }
         // Every spot it tried was taken: wait here a stay, a ticket spent, and try again.
-        currentTickets -= 1;
+        // Never below none: the saved count is checked for negatives.
+        if (currentTickets > 0) currentTickets -= 1;
         if (currentTickets <= 0) state = VisitorState.MoveToBoat;
         _logicAt = Time.GameTime + StayTime();
     }
@@ -154,7 +155,8 @@ public sealed class Visitor : Component, IPoolable
 
     void Arrive()
     {
-        currentTickets -= 1;
+        // Never below none: the saved count is checked for negatives.
+        if (currentTickets > 0) currentTickets -= 1;
         if (_face) FaceGoal();
         if (state == VisitorState.MoveToBoat)
         {
