@@ -466,6 +466,7 @@ public sealed unsafe class WorldRenderer
         DrawBatches();
         GlFlush.Now();
         DrawMoving();
+        GlFlush.Now();
         // The sea is not mirrored, and see-through parts show their far side.
         Rlgl.DisableBackfaceCulling();
         if (Environment.WaterEnabled)
