@@ -56,7 +56,10 @@ public sealed class FieldPlayTests : IDisposable
 
         host.RunSeconds(5f);
         player.SphereCheckInteractionBoost(10f);
-        host.RunSeconds(5.5f); // the first boost's end comes and resets, as the game has always done
+        host.RunSeconds(5.5f); // the first boost's end has passed: the second runs its whole time
+        Assert.True(player.isBoosted);
+        Assert.All(tools, t => Assert.Equal(2f, t.radiusMulti));
+        host.RunSeconds(5f);
         Assert.False(player.isBoosted);
         Assert.All(tools, t => Assert.Equal(1f, t.radiusMulti));
     }

@@ -170,7 +170,7 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
-    public void The_gold_tool_boost_ends_after_its_time_and_a_second_boost_is_ended_by_the_first_end()
+    public void The_gold_tool_boost_ends_after_its_time_and_a_second_boost_runs_its_whole_time()
     {
         using var f = new PlayerLevelFixture();
         var p = f.Player!;
@@ -179,6 +179,8 @@ public sealed class PlayerMovementTests
         f.Host.RunSeconds(1f);
         p.SphereCheckInteractionBoost(2f);
         f.Host.RunSeconds(1.1f);
+        Assert.True(p.isBoosted);
+        f.Host.RunSeconds(1f);
         Assert.False(p.isBoosted);
         Assert.False(InteractionSeams.IsPlayerBoosted());
     }

@@ -595,7 +595,8 @@ public sealed unsafe class WorldRenderer
     void DrawWater(Vector3 sunDir, Vector2 fog)
     {
         // The shader works in floats: wrap the clock so the waves stay smooth in a long session (one seam an hour).
-        float waveTime = (float)(Time.UnscaledTime % 3600.0);
+        // A calm sea (the cheaper look) keeps its waves standing.
+        float waveTime = Environment.WaterCalm ? 0f : (float)(Time.UnscaledTime % 3600.0);
         Raylib.SetShaderValue(water, wLocTime, waveTime, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(water, wLocShallow, Rgb(Environment.WaterShallowColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(water, wLocDeep, Rgb(Environment.WaterDeepColor), ShaderUniformDataType.Vec3);

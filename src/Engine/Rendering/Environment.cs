@@ -21,6 +21,8 @@ public static class Environment
     public static float WaterLevel { get; set; }
     public static Color WaterShallowColor { get; set; }
     public static Color WaterDeepColor { get; set; }
+    /// <summary>A still sea: the waves stand (a cheaper look for slow machines).</summary>
+    public static bool WaterCalm { get; set; }
     /// <summary>Strength of the shadows, 0 (none) to 1 (only ambient light in shade).</summary>
     public static float ShadowStrength { get; set; }
 
@@ -36,6 +38,7 @@ public static class Environment
         FogDensity = 0.012f;
         FogStart = 45f;
         WaterEnabled = true;
+        WaterCalm = false;
         WaterLevel = -0.35f;
         WaterShallowColor = new Color(0.28f, 0.8f, 0.85f);
         WaterDeepColor = new Color(0.12f, 0.5f, 0.75f);

@@ -25,6 +25,7 @@ public sealed class PlayerController : Component
 
     bool keySteering;
     Action? pressed, released, boostEnd;
+    RoutineHandle? boostTimer;
     Func<bool>? boostedQuery;
     Func<IInventory?>? inventoryQuery;
 
@@ -78,7 +79,9 @@ public sealed class PlayerController : Component
         if (interactions.Count == 0) SceneObject.GetComponents(interactions);
         SetReach(2f);
         boostEnd ??= EndBoost;
-        this.Invoke(duration, boostEnd);
+        // A new boost runs its whole time: the earlier boost's end must not cut it short.
+        StopRoutine(boostTimer);
+        boostTimer = this.Invoke(duration, boostEnd);
     }
 
     void EndBoost()

@@ -35,11 +35,14 @@ public static class GameEntry
         report["cafeTakings"] = VisitorTally.CafeTakings;
         report["workersHired"] = NPCStorageLink.CountHired();
         report["workerDeliveries"] = FieldWorker.Deliveries;
+        report["offersAccepted"] = OfferTally.Accepted;
         if (Application.IsAutoplay)
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
             report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;
+            report["autoplayOffersTaken"] = AutoPlayer.OffersTaken;
+            report["autoplayOffersClosed"] = AutoPlayer.OffersClosed;
             report["autoplayFtueEndedAt"] = System.Math.Round(AutoPlayer.FTUEEndedAt);
             report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
         }

@@ -51,7 +51,10 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         AviaryBuilder.EquipPlayer(scene);
         StorageBuilder.EquipPlayer(scene);
         PierBuilder.EquipPlayer(scene);
+        OffersBuilder.Build(scene, Built);
+        OffersBuilder.EquipPlayer(scene);
         var ftue = FTUEBuilder.Build(scene, Built);
+        GoalBuilder.Build(scene);
         TutorialBuilder.Build(scene, Built, ftue);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         if (Application.IsAutoplay) AutoPlayer.Add(scene);
@@ -222,7 +225,9 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         Models.Part(o, Shape.Cylinder, Palette.WoodLight, new Vector3(0, 0.05f, 0), new Vector3(2.2f, 0.1f, 2.2f));
         Models.Part(o, Shape.Cube, Palette.Wood, new Vector3(0.7f, 0.5f, -0.5f), new Vector3(0.9f, 1.0f, 0.6f));
         Models.Part(o, Shape.Cube, shirt, new Vector3(0.7f, 1.05f, -0.5f), new Vector3(1.0f, 0.1f, 0.7f));
-        var worker = Models.Character(o.Transform, shirt);
+        // Jointed, so it can lie down while its chore has nothing to do.
+        var worker = Models.RiggedCharacter(o.Transform, shirt);
+        worker.AddComponent<CharacterRig>();
         worker.Transform.LocalPosition = new Vector3(-0.4f, 0.1f, 0.2f);
         var tool = item.substitute switch
         {

@@ -25,6 +25,9 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var currency = scene.CreateObject("CurrencyController").AddComponent<CurrencyController>();
         scene.CreateObject("ProductAnalytics").AddComponent<ProductAnalytics>();
         scene.CreateObject("MediationHelper").AddComponent<MediationHelper>();
+        var ads = scene.CreateObject("AdsHelper");
+        ads.AddComponent<AdsHelper>();
+        ads.AddComponent<RvController>();
         scene.CreateObject("SoundController").AddComponent<SoundController>();
         HudSetup.Build(scene, currency);
         LoadingScreenSetup.Build(scene);

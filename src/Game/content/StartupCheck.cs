@@ -18,6 +18,7 @@ public static class StartupCheck
         SettingsLoader.Load<FeedSettings>(FeedSettings.File);
         SettingsLoader.Load<FieldToolSettings>(Settings.Folder + FieldToolSettings.File);
         SettingsLoader.Load<VisitorLayoutSettings>(VisitorLayoutSettings.File);
+        OfferSettings.Load();
         SoundSettings.Load();
         TutorialSettings.Load();
         WatcherConfig.Load();

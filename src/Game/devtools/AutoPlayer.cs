@@ -31,7 +31,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Seconds after the level appears before the first touch.</summary>
     public float tapAfter = 1f;
 
-    enum Task { None, Farm, Buy, Feed, Collect, Visitor, Cafe, Pier }
+    enum Task { None, Farm, Buy, Feed, Collect, Visitor, Cafe, Pier, Offer }
 
     Joystick? _joystick;
     Transform? _player;
@@ -81,7 +81,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Game seconds at which the first-time flow was seen ended, or -1.</summary>
     public static double FTUEEndedAt { get; private set; } = -1d;
 
-    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
+    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; OffersTaken = 0; OffersClosed = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
 
     /// <summary>Adds the player to the level scene.</summary>
     public static AutoPlayer Add(Scene scene) => scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -111,6 +111,8 @@ public sealed partial class AutoPlayer : Component
         if (LevelController.LevelState != LevelState.Level) { Steer(Vector2.Zero); return; }
         PressShownButton();
         if (CloseAdCard()) { Steer(Vector2.Zero); return; }
+        if (CloseWelcomeBack()) { Steer(Vector2.Zero); return; }
+        if (HandleOfferPanel()) { Steer(Vector2.Zero); Stop(); return; }
         if (Time.GameTime >= _nextThink)
         {
             _nextThink = Time.GameTime + thinkInterval;
@@ -133,7 +135,7 @@ public sealed partial class AutoPlayer : Component
         var b = LevelUI.Registered?.interactionButton;
         if (b == null || !b.SceneObject.ActiveInHierarchy) { _buttonSeen = -1f; return; }
         if (_buttonSeen < 0f) _buttonSeen = Time.GameTime;
-        if (Time.GameTime - _buttonSeen >= ReactionSeconds) { b.Press(); _buttonSeen = -1f; }
+        if (Time.GameTime - _buttonSeen >= ReactionSeconds) { PressPlainOrGold(b); _buttonSeen = -1f; }
     }
 
     const float ReactionSeconds = 0.3f;
@@ -147,6 +149,17 @@ public sealed partial class AutoPlayer : Component
             + " zone=" + _zoneTrigger?.Name + " coins=" + (CurrencyController.Registered?.coins.Value ?? 0)
             + " idle=" + (Time.GameTime - _lastProgress).ToString("F0"));
     }
+
+    /// <summary>The welcome-back panel is read, then closed with its one button.</summary>
+    bool CloseWelcomeBack()
+    {
+        var panel = _welcome ??= SceneManager.FindObjectOfType<WelcomeBackUI>(includeInactive: true);
+        if (panel == null || !panel.IsShown) return false;
+        panel.closeButton?.Press();
+        return true;
+    }
+
+    WelcomeBackUI? _welcome;
 
     /// <summary>An ad card on screen waits out its countdown, then its close control is pressed.</summary>
     bool CloseAdCard()
@@ -172,6 +185,7 @@ public sealed partial class AutoPlayer : Component
             else if (_task == Task.Collect) what = _storage;
             else if (_task == Task.Cafe) what = _cafe;
             else if (_task == Task.Pier) what = _pier;
+            else if (_task == Task.Offer) what = _offer;
             if (what != null) _avoid[what] = Time.GameTime + avoidFor;
             _task = Task.None;
         }
@@ -186,6 +200,7 @@ public sealed partial class AutoPlayer : Component
             case Task.Visitor: VisitorStep(); break;
             case Task.Cafe: CafeStep(); break;
             case Task.Pier: PierStep(); break;
+            case Task.Offer: OfferStep(); break;
         }
     }
 
@@ -210,6 +225,7 @@ public sealed partial class AutoPlayer : Component
             case Task.Visitor: return _giver != null && _giver.CanGiveCoins && _giver.SceneObject.ActiveInHierarchy;
             case Task.Cafe: return _cafe != null && Usable(_cafe.SceneObject);
             case Task.Pier: return _pier != null && Usable(_pier.SceneObject);
+            case Task.Offer: return _offer != null && !_offer.IsDestroyed && _offer.SceneObject.ActiveInHierarchy;
             default: return false;
         }
     }
@@ -230,6 +246,7 @@ public sealed partial class AutoPlayer : Component
                 if (_ftue.firstField != null) { StartFarm(_ftue.firstField); return; }
                 break;
         }
+        if (step == FTUEStep.Ended && TryOffer()) return;
         if (TryFeed()) return;
         if (TryVisitorCoins(visitorReach)) return;
         if (TryCafe() || TryPier()) return;

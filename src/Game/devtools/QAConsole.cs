@@ -15,7 +15,7 @@ public sealed class QAConsole : Component
     public const string Prompt = "> ";
     public const string HelpText =
         "help | level N | coins | coins add N | coins clear | scene | clear\n" +
-        "fps | watch | hint TAG | hint hide TAG | hint hideall";
+        "fps | watch | hint TAG | hint hide TAG | hint hideall\n" + OfferCommands.Help;
     /// <summary>The most coins one command may add.</summary>
     public const int MaxCoinsPerCommand = 1_000_000;
 
@@ -150,6 +150,11 @@ public sealed class QAConsole : Component
                 w.Toggle();
                 return w.watch ? "Field watcher on: " + w.fields.Count + " watched fields." : "Field watcher off.";
             case "hint": return Hint(words);
+            case "offer":
+                string answer = OfferCommands.Run(words);
+                // The console steps aside so the offer can be seen and used.
+                if (IsOpen) OpenCloseConsole();
+                return answer;
             case "clear":
                 _history.Clear();
                 Refresh();

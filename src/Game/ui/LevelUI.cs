@@ -31,6 +31,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public InteractiveUI<Action>? rainUI;
     public InteractiveUI<Action>? goldToolUI;
     public InteractiveUI<Action>? substituteUI;
+    public CoinPigInterectiveUI? coinPigUI;
     public PierInteractiveUI? pierUI;
     public CafeInteractiveUI? cafeUI;
     /// <summary>The unlock message of the loaded level, found again at every level load.</summary>
@@ -123,7 +124,14 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     }
 
     /// <summary>Presses the video button of the open offer panel, if any.</summary>
-    bool AcceptOpenOffer() => Accept(rainUI) || Accept(goldToolUI) || Accept(substituteUI);
+    bool AcceptOpenOffer() => Accept(rainUI) || Accept(goldToolUI) || Accept(substituteUI) || AcceptCoinPig();
+
+    bool AcceptCoinPig()
+    {
+        if (coinPigUI == null || !coinPigUI.IsOn() || coinPigUI.rvButton == null) return false;
+        coinPigUI.rvButton.Press();
+        return true;
+    }
 
     static bool Accept(InteractiveUI<Action>? panel)
     {
@@ -139,6 +147,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         if (rainUI != null && rainUI.IsOn()) { rainUI.Hide(); return true; }
         if (goldToolUI != null && goldToolUI.IsOn()) { goldToolUI.Hide(); return true; }
         if (substituteUI != null && substituteUI.IsOn()) { substituteUI.Hide(); return true; }
+        if (coinPigUI != null && coinPigUI.IsOn()) { coinPigUI.Hide(); return true; }
         return false;
     }
 
@@ -171,8 +180,12 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     }
 
     /// <summary>A rewarded press: after a watched video it acts as a plain press, then tells the boosters.</summary>
+    /// <summary>What the rewarded button's video gives, named on the ad card.</summary>
+    public string rewardText = "";
+
     public void OnInteractionClickRV()
     {
+        AdCardController.SetNextReward(rewardText);
         MediationHelper.Rewarded?.Show(_onReward ??= OnRewardGranted);
     }
 
@@ -229,6 +242,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         back.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -60f), new Vector2(170f, 170f), new Vector2(0.5f, 1f));
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = back;
+        obj.AddComponent<UiKeepClear>();
         var iconObj = new SceneObject(name + "Icon", obj.Transform);
         icon = iconObj.AddComponent<Image>();
         icon.RaycastTarget = false;

@@ -69,6 +69,8 @@ public sealed class FeedInteraction : AbstractInteraction
 
     IEnumerator FeedRoutine(AviaryLogic aviary)
     {
+        // A player restored standing in the zone feeds once play starts, not under the start screen.
+        while (LevelController.Registered != null && LevelController.LevelState == LevelState.PreLevel) yield return null;
         aviary.StartFeed();
         var wait = new WaitForSeconds(Interval(Count(aviary.feedType)));
         while (true)

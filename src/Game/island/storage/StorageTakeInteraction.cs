@@ -39,6 +39,8 @@ public sealed class StorageTakeInteraction : AbstractInteraction
             return;
         }
         foreach (var kv in taken) _inv?.ReceiveItem(kv.Key, kv.Value);
+        // The stock left the building and reached the player: save both sides together, never one alone.
+        SaveLoadManager.Save();
         CancelPanel();
         _uiCoroutine = this.Invoke(uiDelay, _openPanel ??= OpenPanel);
     }

@@ -22,4 +22,10 @@ public sealed class AdSettings
     /// <summary>Share (0..1) of later loads that fail.</summary>
     [SettingsRange(0, 1)]
     public float LoadFailureRate { get; set; }
+    /// <summary>An always-reachable page the connection probe asks (HTTP HEAD) after ad events.</summary>
+    [SettingsOptional]
+    public string ConnectionProbeUrl { get; set; } = "";
+    /// <summary>Least seconds between two interstitial requests that pass the gate.</summary>
+    [SettingsOptional, SettingsRange(0, 86400)]
+    public float InterstitialIntervalSeconds { get; set; } = 30f;
 }

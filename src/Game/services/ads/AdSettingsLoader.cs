@@ -16,6 +16,7 @@ internal static class AdSettingsLoader
 
     static readonly Regex KeyForm = new("^[A-Za-z0-9_-]{86}$");
     static readonly Regex UnitForm = new("^[0-9a-f]{16}$");
+    static readonly Regex ProbeForm = new("^https?://[^\\s]+$");
 
     public static AdSettings LoadFromAssets() => Load(Path.Combine(Application.AssetsPath, "settings", AdSettings.FileName));
 
@@ -29,6 +30,7 @@ internal static class AdSettingsLoader
         Form(s.RewardedAdUnitId, nameof(AdSettings.RewardedAdUnitId), UnitForm, "16 lower-case hexadecimal digits");
         Form(s.InterstitialAdUnitId, nameof(AdSettings.InterstitialAdUnitId), UnitForm, "16 lower-case hexadecimal digits");
         Form(s.BannerAdUnitId, nameof(AdSettings.BannerAdUnitId), UnitForm, "16 lower-case hexadecimal digits");
+        if (s.ConnectionProbeUrl.Length > 0) Form(s.ConnectionProbeUrl, nameof(AdSettings.ConnectionProbeUrl), ProbeForm, "an http or https address");
         return s;
     }
 

@@ -58,7 +58,10 @@ public sealed class MediationInterstitials
     {
         var pendingAction = _displayedCallback;
         _displayedCallback = null;
-        pendingAction?.Invoke();
+        if (pendingAction == null) return;
+        // An offer paid by an interstitial (rain) is granted when the ad shows.
+        OfferTally.Accepted++;
+        pendingAction.Invoke();
     }
 
     static void OnNothing(string unit, AdInfo info) { }

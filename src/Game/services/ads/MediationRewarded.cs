@@ -79,7 +79,9 @@ public sealed class MediationRewarded
         // Empty the slot before running it, so an action that asks for the next video keeps its new action.
         var pendingAction = rewardedCallback;
         rewardedCallback = null;
-        if (pendingAction != null) Audio.Play(SoundCues.Reward);
-        pendingAction?.Invoke();
+        if (pendingAction == null) return;
+        Audio.Play(SoundCues.Reward);
+        OfferTally.Accepted++;
+        pendingAction.Invoke();
     }
 }

@@ -1,0 +1,133 @@
+using System.Collections.Generic;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The built-in player and the rewarded offers: it walks to a gold pick-up, the coin pig or a substitute
+/// with work when one is near, and when an offer panel is up it takes the video after a reaction time,
+/// or now and then closes the panel instead.
+/// </summary>
+public sealed partial class AutoPlayer
+{
+    /// <summary>Offer panels this player accepted and closed.</summary>
+    public static int OffersTaken { get; private set; }
+    public static int OffersClosed { get; private set; }
+
+    /// <summary>Every how many offers one is closed rather than taken.</summary>
+    public int closeEvery = 4;
+    /// <summary>How far the player goes out of its way for an offer.</summary>
+    public float offerReach = 18f;
+
+    readonly List<Substitute> _substitutes = new();
+    GoldToolController? _goldTool;
+    CoinGiverRV? _pig;
+    DynamicInteracter? _offer;
+    bool _offersBound;
+    double _panelSeen = -1.0;
+    int _offersSeen;
+
+    int _buttonPresses;
+
+    /// <summary>Every third time the gold button is up beside the plain one (and a video is ready), it takes the boosted way.</summary>
+    void PressPlainOrGold(Button plain)
+    {
+        var gold = LevelUI.Registered?.interactionButtonRV;
+        bool ready = MediationHelper.Rewarded != null && MediationHelper.Rewarded.IsReady();
+        if (gold != null && gold.SceneObject.ActiveInHierarchy && ready && _buttonPresses++ % 3 == 0) { gold.Press(); OffersTaken++; }
+        else plain.Press();
+    }
+
+    void BindOffers()
+    {
+        if (_offersBound) return;
+        _offersBound = true;
+        _substitutes.AddRange(SceneManager.FindObjectsOfType<Substitute>(includeInactive: true));
+        _goldTool = SceneManager.FindObjectOfType<GoldToolController>(includeInactive: true);
+        _pig = SceneManager.FindObjectOfType<CoinGiverRV>(includeInactive: true);
+    }
+
+    /// <summary>True while an offer panel is up (the player is held); takes or closes it after a reaction time.</summary>
+    bool HandleOfferPanel()
+    {
+        var ui = LevelUI.Registered;
+        if (ui == null) return false;
+        Button? accept = null, close = null;
+        bool interstitial = false;
+        if (OpenOffer(ui.rainUI, ref accept, ref close, ref interstitial) || OpenOffer(ui.goldToolUI, ref accept, ref close, ref interstitial)
+            || OpenOffer(ui.substituteUI, ref accept, ref close, ref interstitial)) { }
+        else if (ui.coinPigUI != null && ui.coinPigUI.IsOn())
+        {
+            accept = ui.coinPigUI.rvButton;
+            close = ui.coinPigUI.closeButton;
+        }
+        else { _panelSeen = -1f; return false; }
+        if (_panelSeen < 0f) _panelSeen = Time.GameTime;
+        if (Time.GameTime - _panelSeen < ReactionSeconds * 2f) return true;
+        _panelSeen = -1f;
+        _offersSeen++;
+        bool ready = interstitial
+            ? MediationHelper.Interstitials != null && MediationHelper.Interstitials.IsReady()
+            : MediationHelper.Rewarded != null && MediationHelper.Rewarded.IsReady();
+        bool take = ready && _offersSeen % closeEvery != 0;
+        var press = take ? accept : close;
+        if (press != null && press.SceneObject.ActiveInHierarchy) press.Press();
+        else ui.CloseOpenPanel();
+        // The coin pig's panel stays up through the video and closes itself when it pays.
+        if (take) OffersTaken++; else OffersClosed++;
+        _lastProgress = Time.GameTime;
+        return true;
+    }
+
+    static bool OpenOffer(InteractiveUI<System.Action>? panel, ref Button? accept, ref Button? close, ref bool interstitial)
+    {
+        if (panel is not ActionInteractiveUI offer || !offer.IsOn()) return false;
+        accept = offer.rvButton;
+        close = PierBuilder.Find(offer.Transform, "Close")?.SceneObject.GetComponent<Button>();
+        interstitial = offer.inter;
+        return true;
+    }
+
+    /// <summary>A gold pick-up, the coin pig or a substitute with work, near enough to be worth the walk.</summary>
+    bool TryOffer()
+    {
+        BindOffers();
+        DynamicInteracter? best = null;
+        float bestDist = offerReach * offerReach;
+        Consider(_goldTool, ref best, ref bestDist, 1f);
+        Consider(_pig, ref best, ref bestDist, 1f);
+        for (int i = 0; i < _substitutes.Count; i++)
+        {
+            var s = _substitutes[i];
+            // The porter is not sought out: storage is this player's last errand, and a pocketful of
+            // stock would keep it feeding instead of buying land.
+            if (s.action == null || s.action is SubstituteActionStorage || !s.action.Predicate()) continue;
+            Consider(s, ref best, ref bestDist, 1.5f);
+        }
+        if (best == null) return false;
+        Begin(Task.Offer);
+        _offer = best;
+        return true;
+    }
+
+    void Consider(DynamicInteracter? d, ref DynamicInteracter? best, ref float bestDist, float weight)
+    {
+        if (d == null || d.IsDestroyed || !d.canInteract || !Usable(d.SceneObject) || Avoided(d)) return;
+        float dist = Vector3.DistanceSquared(d.Transform.Position, _player!.Position) * weight;
+        if (dist < bestDist) { best = d; bestDist = dist; }
+    }
+
+    void OfferStep()
+    {
+        var d = _offer!;
+        if (!d.canInteract)
+        {
+            // Reached: its panel is up (or it was taken); leave it a while.
+            _avoid[d] = Time.GameTime + avoidFor;
+            _task = Task.None;
+            return;
+        }
+        GoTo(d.Transform.Position);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The QA console's "offer" command: brings an offer up now instead of waiting for its interval, to look
+/// at it. Play starts first if the level still waits for its first touch.
+/// </summary>
+public static class OfferCommands
+{
+    public const string Help = "offer rain | offer gold | offer boost | offer pig | offer pig near | offer substitute [N [look]]";
+
+    public static string Run(string[] words)
+    {
+        var player = LevelController.Registered?.player;
+        if (player == null) return "There is no player in this level.";
+        if (LevelController.LevelState == LevelState.PreLevel) LevelController.Registered!.LevelStart();
+        string what = words.Length > 1 ? words[1].ToLowerInvariant() : "";
+        switch (what)
+        {
+            case "rain":
+                var rain = SceneManager.FindObjectOfType<RainController>();
+                if (rain == null) return "There is no rain in this level.";
+                rain.RainUI();
+                return "Rain offered.";
+            case "gold":
+                var gold = SceneManager.FindObjectOfType<GoldToolManager>();
+                if (gold == null) return "There are no golden tools in this level.";
+                // Right where it is asked for (in front of the player), then the usual spread again.
+                float spread = gold.spawnRadius;
+                gold.spawnRadius = 0f;
+                gold.Spawn(player.Transform.Position + new Vector3(1.8f, 0f, -2.2f));
+                gold.spawnRadius = spread;
+                return "Golden tools placed beside the player.";
+            case "boost":
+                var manager = SceneManager.FindObjectOfType<GoldToolManager>();
+                player.SphereCheckInteractionBoost(manager?.activeTime ?? 300f);
+                return "Golden tools on.";
+            case "pig":
+                var pigs = SceneManager.FindObjectOfType<CoinPigManager>();
+                if (pigs == null || pigs.coinPig == null) return "There is no coin pig in this level.";
+                if (words.Length > 2 && words[2].ToLowerInvariant() == "near") pigs.minRadiusToSpawn = 1f;
+                pigs.Spawn();
+                return "The coin pig is out.";
+            case "substitute":
+                return Substitute(player, words);
+            default:
+                return "offer takes: " + Help + ".";
+        }
+    }
+
+    static string Substitute(PlayerController player, string[] words)
+    {
+        var all = SceneManager.FindObjectsOfType<Substitute>();
+        int n = 0;
+        if (words.Length > 2 && (!int.TryParse(words[2], out n) || n < 0)) return "offer substitute takes a number from 0.";
+        // "look": stand a few steps off, to see the substitute without opening its offer.
+        bool look = words.Length > 3 && words[3].ToLowerInvariant() == "look";
+        int seen = 0;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var s = all[i];
+            if (!s.SceneObject.ActiveInHierarchy) continue;
+            if (seen++ != n) continue;
+            var at = s.Transform.Position + (look ? new Vector3(-3.2f, 0f, -1.5f) : new Vector3(0.8f, 0f, 1.2f));
+            player.Transform.Position = at;
+            player.GetComponent<NavAgent>()?.Warp(at);
+            return "Beside " + s.action?.title + ".";
+        }
+        return seen == 0 ? "No substitute is on the island yet." : "There are only " + seen + " substitutes on the island.";
+    }
+}

@@ -1,0 +1,124 @@
+using System;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The golden tools. At random intervals a spinning pick-up is placed near the field the player is at;
+/// walking into it opens an offer that, for a video, doubles the reach of the player's field tools for
+/// <see cref="activeTime"/> seconds. No pick-up is placed while the player is already boosted.
+/// </summary>
+public sealed class GoldToolManager : Component
+{
+    public const string Placement = "gold_tools";
+    /// <summary>Seconds before looking again when no field is near.</summary>
+    public const float _recheck = 15f;
+    /// <summary>Duration of the pick-up animations.</summary>
+    public const float _pickupTime = 0.25f;
+
+    public CooldownsRV? cooldowns;
+    public float activeTime = 300f;
+    public GoldToolController? goldTool;
+    public float spawnRadius = 3f;
+
+    RoutineHandle? _checkRoutine;
+    Action? _check, _onRv, _onClose, _flyToPlayer;
+    LevelUI? _ui;
+
+    protected override void Awake() { cooldowns ??= Settings.Cooldowns; }
+
+    protected override void Start()
+    {
+        if (goldTool != null)
+        {
+            goldTool.gtManager = this;
+            goldTool.SceneObject.SetActive(false);
+        }
+        ScheduleCheck(NextDelay());
+        _ui = LevelUI.Registered;
+        _ui?.onInteractionClickRV.AddListener(_onRv ??= OnRv);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_ui != null && _onRv != null) _ui.onInteractionClickRV.RemoveListener(_onRv);
+    }
+
+    float NextDelay()
+    {
+        var range = cooldowns?.fastInteractions ?? default;
+        return Rng.Range(range.min, range.max);
+    }
+
+    void ScheduleCheck(float delay)
+    {
+        StopRoutine(_checkRoutine);
+        _checkRoutine = this.Invoke(delay, _check ??= CheckFields);
+    }
+
+    static PlayerController? Player => LevelController.Registered?.player;
+
+    /// <summary>Places the pick-up by the field the player is at, or looks again in 15 s.</summary>
+    public void CheckFields()
+    {
+        var player = Player;
+        // A running boost is not offered again; look once it may have ended.
+        if (player == null || player.isBoosted) { ScheduleCheck(_recheck); return; }
+        var field = FieldManager.inst?.FindNear(player.Transform.Position);
+        if (field == null) { ScheduleCheck(_recheck); return; }
+        Spawn(field.Transform.Position);
+    }
+
+    public void Spawn(Vector3 p)
+    {
+        if (goldTool == null) return;
+        var offset = Rng.InsideUnitSphere() * spawnRadius;
+        offset.Y = 0f;
+        var at = p + offset;
+        // Keep it on the walkable ground, where the player can reach it.
+        if (Navigation.SamplePosition(at, spawnRadius, out var onGround)) at = new Vector3(onGround.X, p.Y, onGround.Z);
+        goldTool.Transform.Position = at;
+        goldTool.Transform.Rotation = Quaternion.Identity;
+        goldTool.SceneObject.SetActive(true);
+        goldTool.Place();
+        ScheduleCheck(NextDelay());
+    }
+
+    /// <summary>The player walked into the pick-up: hold the player, lift it to them, open the offer.</summary>
+    public void OnPickup()
+    {
+        StopRoutine(_checkRoutine);
+        LevelController.Registered?.CanControl(false);
+        Audio.Play(SoundCues.Coin);
+        goldTool?.Transform.DoLocalRotate(new Vector3(90f, 0f, 0f), _pickupTime);
+        this.Invoke(0.1f, _flyToPlayer ??= FlyToPlayer);
+        var panel = LevelUI.Registered?.goldToolUI;
+        if (panel == null) { OnClose(); return; }
+        panel.Show(_onRv ??= OnRv, _onClose ??= OnClose);
+    }
+
+    void FlyToPlayer()
+    {
+        var player = Player;
+        if (goldTool == null || player == null) return;
+        var to = player.Transform.Position;
+        to.Y = 3f;
+        goldTool.Transform.DoMove(to, _pickupTime);
+    }
+
+    /// <summary>The offer closed: control back, the pick-up gone, a new wait.</summary>
+    public void OnClose()
+    {
+        LevelController.Registered?.CanControl(true);
+        if (goldTool != null) goldTool.SceneObject.SetActive(false);
+        ScheduleCheck(NextDelay());
+    }
+
+    /// <summary>After the video, from the pick-up's offer or the HUD's gold button.</summary>
+    public void OnRv()
+    {
+        Player?.SphereCheckInteractionBoost(activeTime);
+        ProductAnalytics.Inctance?.RewardedComplete(Placement);
+    }
+}

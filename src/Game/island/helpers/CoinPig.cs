@@ -1,0 +1,80 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The coin pig: wears one of its looks at random, wanders near the point where it first stood, and stands
+/// still (holding the player too) while its gift panel is open.
+/// </summary>
+public sealed class CoinPig : Component
+{
+    public CharacterMovement? movement;
+    public AnimalAnimator? anim;
+    public AnimalRig? rig;
+    /// <summary>The pig's alternative looks.</summary>
+    public readonly List<SceneObject> gfx = new();
+    public float maxRadiusFromSpawn = 5f;
+    public FloatRange waitTime = new(1f, 3f);
+
+    public Vector3 _spawnPoint;
+    public int _index;
+    RoutineHandle? _move;
+    public bool _canMove;
+    Action? _start, _step;
+
+    protected override void OnEnable()
+    {
+        _index = gfx.Count > 0 ? Rng.Range(0, gfx.Count) : 0;
+        for (int i = 0; i < gfx.Count; i++) gfx[i].SetActive(i == _index);
+        if (gfx.Count > 0)
+        {
+            var look = gfx[_index];
+            if (anim != null) anim.anim = look.GetComponent<Animator>() ?? anim.anim;
+            if (rig != null) rig.body = look.Transform;
+        }
+        LevelUI.Registered?.coinPigUI?.SetIcon(_index);
+        _canMove = true;
+        this.Invoke(1, _start ??= FirstStep);
+    }
+
+    void FirstStep()
+    {
+        _spawnPoint = Transform.Position;
+        Move();
+    }
+
+    /// <summary>After a pause, walks to a new point near where it first stood (bound to arriving, too).</summary>
+    public void Move()
+    {
+        if (!_canMove) return;
+        StopRoutine(_move);
+        _move = this.Invoke(waitTime.Random(), _step ??= Step);
+    }
+
+    void Step()
+    {
+        if (!_canMove) return;
+        movement?.Move(CoinPigManager.GetRandomPoint(_spawnPoint, maxRadiusFromSpawn, true));
+    }
+
+    /// <summary>The gift panel opened (true) or closed (false).</summary>
+    public void OnInteraction(bool b)
+    {
+        if (b)
+        {
+            _canMove = false;
+            StopRoutine(_move);
+            LevelController.Registered?.CanControl(false);
+            movement?.Stop();
+        }
+        else
+        {
+            _canMove = true;
+            LevelController.Registered?.CanControl(true);
+            Move();
+        }
+    }
+}

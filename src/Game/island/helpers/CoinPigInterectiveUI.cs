@@ -1,0 +1,74 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>The coin pig's gift panel: the pig's picture, the gift on the video button, and a close control.</summary>
+public sealed class CoinPigInterectiveUI : InteractiveUI<CoinGiverRV>
+{
+    public const string Placement = "coin_pig";
+
+    public Label? rvButtonText;
+    public Button? rvButton;
+    /// <summary>The close control (bound to Hide when the panel is built).</summary>
+    public Button? closeButton;
+    public Image? icon;
+    /// <summary>One picture per pig look, in the order of the pig's looks.</summary>
+    public readonly List<int> icons = new();
+    public bool _rvWatched;
+
+    Action? _onRv, _reward;
+
+    protected override void Start()
+    {
+        rvButton?.OnClick.AddListener(_onRv ??= OnRvButton);
+    }
+
+    public override void Show(CoinGiverRV giver, Action? hideAction)
+    {
+        if (giver == null) return;
+        ShowPanel(giver, hideAction);
+        _rvWatched = false;
+        CameraController.Registered?.CamInteraction(true);
+        if (rvButtonText != null)
+            rvButtonText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} {1}", giver.coinAmount, SpriteParam.Coin);
+    }
+
+    public void SetIcon(int index)
+    {
+        if (icon == null || index < 0 || index >= icons.Count) return;
+        icon.SetIcon(icons[index]);
+    }
+
+    /// <summary>What the video gives, named on the ad card.</summary>
+    public string rewardText = "";
+
+    public void OnRvButton()
+    {
+        if (current == null) return;
+        AdCardController.SetNextReward(rewardText);
+        MediationHelper.Rewarded?.Show(_reward ??= Reward);
+        ProductAnalytics.Inctance?.RewardedStarted(Placement);
+    }
+
+    internal void Reward()
+    {
+        if (current == null) return;
+        CurrencyController.inst?.coins.Add(current.coinAmount, 0f, true);
+        _rvWatched = true;
+        Hide();
+        ProductAnalytics.Inctance?.RewardedComplete(Placement);
+    }
+
+    public override void Hide()
+    {
+        if (!IsOn()) return;
+        base.Hide();
+        CameraController.Registered?.CamInteraction(false);
+        var giver = current;
+        current = null;
+        giver?.StartCoinRegen(!_rvWatched);
+    }
+}

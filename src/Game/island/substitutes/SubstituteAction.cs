@@ -1,0 +1,54 @@
+using System.Collections;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The one chore a substitute does for a video. Every <see cref="checkTime"/> seconds it tells
+/// <see cref="onCheck"/> whether the chore has anything to do (the substitute stands up or lies down).
+/// </summary>
+public abstract class SubstituteAction : Component
+{
+    public const float checkTime = 5f;
+
+    public string title = "";
+    public string description = "";
+    public readonly EngineEvent<bool> onCheck = new();
+
+    WaitForSeconds? _wait;
+
+    protected override void Start() => StartRoutine(_Check());
+
+    /// <summary>The chore.</summary>
+    public abstract void DoAction();
+
+    /// <summary>Whether the chore has anything to do now.</summary>
+    public abstract bool Predicate();
+
+    /// <summary>Analytics tag: the title in lower case, spaces as "_".</summary>
+    public string Tag => title.ToLowerInvariant().Replace(' ', '_');
+
+    protected virtual IEnumerator _Check()
+    {
+        // Spread the substitutes' checks over different frames.
+        yield return new WaitForSeconds(Rng.Range(0f, 1f));
+        _wait ??= new WaitForSeconds(checkTime);
+        while (true)
+        {
+            onCheck.Invoke(Predicate());
+            yield return _wait;
+        }
+    }
+
+    public void SetText()
+    {
+        if (LevelUI.Registered?.substituteUI is SubstituteInteractiveUI panel) panel.SetText(title, description);
+    }
+
+    /// <summary>Reports the chore as a granted reward and re-checks at once.</summary>
+    protected void Done()
+    {
+        ProductAnalytics.Inctance?.RewardedComplete(Tag);
+        onCheck.Invoke(Predicate());
+    }
+}

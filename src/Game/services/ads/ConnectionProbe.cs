@@ -1,0 +1,57 @@
+using System;
+using System.Collections;
+using System.IO;
+using System.Net;
+using System.Net.Http;
+using System.Net.NetworkInformation;
+using System.Threading;
+using System.Threading.Tasks;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Asks whether the internet is reachable: an HTTP HEAD to a page that is always up, with a timeout. The
+/// request runs off the frame loop; the routine only looks each frame whether it has answered, so a slow
+/// network never holds a frame. Connected means an answer with status 200 exactly.
+/// </summary>
+public static class ConnectionProbe
+{
+    static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    /// <summary>Whether the machine has any network at all; without one the probe answers false at once.</summary>
+    public static Func<bool> NetworkAvailable { get; set; } = NetworkInterface.GetIsNetworkAvailable;
+
+    /// <summary>The routine: sends the request and calls <paramref name="callback"/> once with the result.</summary>
+    public static IEnumerator Check(Action<bool> callback, int timeout, string echoServer)
+    {
+        if (!NetworkAvailable() || !Uri.TryCreate(echoServer, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            callback(false);
+            yield break;
+        }
+        var task = Send(uri, Math.Max(1, timeout));
+        while (!task.IsCompleted) yield return null;
+        callback(task.Result);
+    }
+
+    /// <summary>The request itself; never throws, answers false on any error or timeout.</summary>
+    public static async Task<bool> Send(Uri uri, int timeoutSeconds)
+    {
+        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Head, uri);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            return response.StatusCode == HttpStatusCode.OK;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+}
