@@ -66,6 +66,7 @@ public sealed unsafe class WorldRenderer
     CellBatch.Chunk[] chunkOrder = new CellBatch.Chunk[256];
     float[] chunkDistance = new float[256];
     readonly DynamicBatch movingLit = new(false), movingUnlit = new(false), movingShadow = new(true);
+    readonly DynamicBatch seeThroughLit = new(false), seeThroughUnlit = new(false);
 
     public void Load()
     {
@@ -127,6 +128,7 @@ public sealed unsafe class WorldRenderer
         customMeshes.Clear();
         batcher.Unload();
         movingLit.Unload(); movingUnlit.Unload(); movingShadow.Unload();
+        seeThroughLit.Unload(); seeThroughUnlit.Unload();
         Raylib.UnloadMesh(waterMesh);
         // The materials share the shaders; unload shaders once and free the material map arrays.
         Raylib.UnloadShader(lit); Raylib.UnloadShader(depth); Raylib.UnloadShader(water);
@@ -474,7 +476,7 @@ public sealed unsafe class WorldRenderer
             DrawWater(sunDir, fog);
             Rlgl.EnableShader(lit.Id);
         }
-        DrawItems(transparent: true);
+        DrawSeeThrough();
 
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.DisableTexture();
@@ -498,18 +500,25 @@ public sealed unsafe class WorldRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawItems(bool transparent)
+    // See-through parts and particles, in the order they were gathered, streamed like the moving parts.
+    void DrawSeeThrough()
     {
+        seeThroughLit.Begin();
+        seeThroughUnlit.Begin();
         for (int i = 0; i < count; i++)
         {
             ref var it = ref items[i];
-            if (!it.Visible || it.Transparent != transparent) continue;
-            float u = it.Unlit ? 1f : 0f;
-            if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
-            litMat.Maps[(int)MaterialMapIndex.Albedo].Color = it.Color;
-            Raylib.DrawMesh(it.Mesh, litMat, it.Model);
-            drawCalls++;
+            if (!it.Visible || !it.Transparent) continue;
+            (it.Unlit ? seeThroughUnlit : seeThroughLit).Add(it.Mesh, it.World, it.Color);
         }
+        seeThroughLit.End();
+        seeThroughUnlit.End();
+        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        SetUnlit(0f);
+        seeThroughLit.Draw(litMat);
+        SetUnlit(1f);
+        seeThroughUnlit.Draw(litMat);
+        drawCalls += seeThroughLit.MeshCount + seeThroughUnlit.MeshCount;
     }
 
     // Solid parts that move (or have not rested long enough), streamed as a few meshes.
