@@ -9,7 +9,9 @@ public static class GameEntry
     /// <summary>The scene builders, main scene first.</summary>
     public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o)
     {
-        return new List<ISceneBuilder> { new MainSceneBuilder(o.NewGame), new IslandSceneBuilder { Crowd = o.Crowd } };
+        GameLayers.Define();
+        GameIcons.Define();
+        return new List<ISceneBuilder> { new MainSceneBuilder(o), new IslandSceneBuilder { Crowd = o.Crowd, Autoplay = o.Autoplay } };
     }
 
     /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>
@@ -36,7 +38,7 @@ public static class GameEntry
         report["workersHired"] = NPCStorageLink.CountHired();
         report["workerDeliveries"] = FieldWorker.Deliveries;
         report["offersAccepted"] = OfferTally.Accepted;
-        if (Application.IsAutoplay)
+        if (AutoPlayer.Playing)
         {
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
