@@ -157,6 +157,22 @@ public sealed class ArchitectureTests
         Assert.True(broken.Count == 0, "Game words in the engine:\n" + string.Join("\n", broken));
     }
 
+    // A static that lives for one run declares ResetRun; the game's one run list must call it, or the next run
+    // (a new game, the next test) starts with the last run's values.
+    [Fact]
+    public void Every_per_run_reset_of_the_game_is_in_its_run_list()
+    {
+        string list = SourceReferences.CodeOnly(File.ReadAllText(Path.Combine(Root, "src", "Game", "content", "GameRun.cs")));
+        var missing = new List<string>();
+        foreach (var (file, code) in Sources("src/Game"))
+        {
+            if (!Regex.IsMatch(code, @"\bstatic void ResetRun\(\)")) continue;
+            string type = Regex.Match(code, @"\b(?:class|struct)\s+([A-Z]\w*)").Groups[1].Value;
+            if (!Regex.IsMatch(list, @"\b" + type + @"(<\w+>)?\.ResetRun\(\)")) missing.Add(file + ": " + type);
+        }
+        Assert.True(missing.Count == 0, "Per-run resets GameRun.Reset does not call:\n" + string.Join("\n", missing));
+    }
+
     static IEnumerable<(string file, string code)> Sources(string folder)
     {
         string dir = Path.Combine(Root, folder);

@@ -22,7 +22,7 @@ public sealed class ComponentRuntime
     internal static ComponentRuntime? Current { get; private set; }
 
     /// <summary>Makes this the runtime new components join.</summary>
-    public void MakeCurrent() => Current = this;
+    internal void MakeCurrent() => Current = this;
 
     internal void Register(Component c)
     {
@@ -48,9 +48,9 @@ public sealed class ComponentRuntime
     internal void QueueDestroy(SceneObject o) => destroyQueue.Add(o);
 
     /// <summary>Tells every created component that the application quits.</summary>
-    public void NotifyQuit() { foreach (var c in all.ToArray()) c.QuitNotify(); }
+    internal void NotifyQuit() { foreach (var c in all.ToArray()) c.QuitNotify(); }
 
-    public void NotifyFocus(bool focused) { foreach (var c in all.ToArray()) c.FocusNotify(focused); }
+    internal void NotifyFocus(bool focused) { foreach (var c in all.ToArray()) c.FocusNotify(focused); }
 
     internal void RunStarts()
     {

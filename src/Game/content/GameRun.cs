@@ -15,7 +15,7 @@ public static class GameRun
         SaveLoadManager.ResetRun();
         SLS.ResetRun();
         AbsenceReport.Clear();
-        LevelController.ResetRun();
+        AbstractLevelController<LevelController>.ResetRun();
         GameC.ClearChannels();
 
         // Interactions and the island.
