@@ -12,6 +12,6 @@ public sealed class AudioStage : FrameStage
 
     public AudioMixer Mixer { get; } = new();
 
-    public override void Reset() => Current = this;
-    public override void Run(float dt) => Mixer.Step(Time.UnscaledDeltaTime);
+    protected internal override void Reset() => Current = this;
+    protected internal override void Run(float dt) => Mixer.Step(Time.UnscaledDeltaTime);
 }

@@ -4,6 +4,6 @@ namespace HarvestIsle.Engine;
 public sealed class CameraStage : FrameStage
 {
     public CameraStage() : base("cameras") { }
-    public override void Reset() => Cameras.Reset();
-    public override void Run(float dt) => Cameras.Step();
+    protected internal override void Reset() => Cameras.Reset();
+    protected internal override void Run(float dt) => Cameras.Step();
 }

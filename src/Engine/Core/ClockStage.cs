@@ -4,6 +4,6 @@ namespace HarvestIsle.Engine;
 public sealed class ClockStage : FrameStage
 {
     public ClockStage() : base("time") { }
-    public override void Reset() => Time.Reset();
-    public override void Run(float dt) => Time.Advance(dt);
+    protected internal override void Reset() => Time.Reset();
+    protected internal override void Run(float dt) => Time.Advance(dt);
 }

@@ -21,7 +21,7 @@ public sealed class ComponentCallStage : FrameStage
         this.call = call;
     }
 
-    public override void Run(float dt)
+    protected internal override void Run(float dt)
     {
         var list = call switch
         {

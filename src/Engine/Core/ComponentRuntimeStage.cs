@@ -15,9 +15,9 @@ public sealed class ComponentRuntimeStage : FrameStage
     }
 
     // The runtime is new with each host, so there is nothing to clear; Starts makes it the current one.
-    public override void Reset() { if (step == Step.Starts) runtime.MakeCurrent(); }
+    protected internal override void Reset() { if (step == Step.Starts) runtime.MakeCurrent(); }
 
-    public override void Run(float dt)
+    protected internal override void Run(float dt)
     {
         if (step == Step.Starts) runtime.RunStarts();
         else if (step == Step.Destroy) runtime.FlushDestroyed();

@@ -12,8 +12,8 @@ public abstract class FrameStage
     public string Name { get; }
 
     /// <summary>Clears this stage's state for a new run; called once, when the host is made.</summary>
-    public virtual void Reset() { }
+    protected internal virtual void Reset() { }
 
     /// <summary>Runs the stage once; <paramref name="dt"/> is the frame's unscaled step.</summary>
-    public abstract void Run(float dt);
+    protected internal abstract void Run(float dt);
 }

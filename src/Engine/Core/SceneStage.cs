@@ -8,6 +8,6 @@ public sealed class SceneStage : FrameStage
     readonly IReadOnlyList<ISceneBuilder> buildList;
 
     public SceneStage(IReadOnlyList<ISceneBuilder> buildList) : base("scene loads") { this.buildList = buildList; }
-    public override void Reset() => SceneManager.Reset(buildList);
-    public override void Run(float dt) => SceneManager.Progress();
+    protected internal override void Reset() => SceneManager.Reset(buildList);
+    protected internal override void Run(float dt) => SceneManager.Progress();
 }

@@ -4,6 +4,6 @@ namespace HarvestIsle.Engine;
 public sealed class InputEdgeStage : FrameStage
 {
     public InputEdgeStage() : base("input edges roll over") { }
-    public override void Reset() => Input.Reset();
-    public override void Run(float dt) => Input.EndFrame();
+    protected internal override void Reset() => Input.Reset();
+    protected internal override void Run(float dt) => Input.EndFrame();
 }

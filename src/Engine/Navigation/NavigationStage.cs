@@ -4,6 +4,6 @@ namespace HarvestIsle.Engine;
 public sealed class NavigationStage : FrameStage
 {
     public NavigationStage() : base("navigation") { }
-    public override void Reset() => Navigation.Reset();
-    public override void Run(float dt) => Navigation.Step(Time.DeltaTime);
+    protected internal override void Reset() => Navigation.Reset();
+    protected internal override void Run(float dt) => Navigation.Step(Time.DeltaTime);
 }

@@ -4,6 +4,6 @@ namespace HarvestIsle.Engine;
 public sealed class PhysicsStage : FrameStage
 {
     public PhysicsStage() : base("trigger contacts") { }
-    public override void Reset() => Physics.Reset();
-    public override void Run(float dt) => Physics.Step();
+    protected internal override void Reset() => Physics.Reset();
+    protected internal override void Run(float dt) => Physics.Step();
 }

@@ -4,6 +4,6 @@ namespace HarvestIsle.Engine;
 public sealed class TweenStage : FrameStage
 {
     public TweenStage() : base("tweens") { }
-    public override void Reset() => Tweens.Reset();
-    public override void Run(float dt) => Tweens.Update();
+    protected internal override void Reset() => Tweens.Reset();
+    protected internal override void Run(float dt) => Tweens.Update();
 }

@@ -4,6 +4,6 @@ namespace HarvestIsle.Engine;
 public sealed class UiPointerStage : FrameStage
 {
     public UiPointerStage() : base("UI pointer") { }
-    public override void Reset() => UiEvents.Reset();
-    public override void Run(float dt) => UiEvents.Step();
+    protected internal override void Reset() => UiEvents.Reset();
+    protected internal override void Run(float dt) => UiEvents.Step();
 }

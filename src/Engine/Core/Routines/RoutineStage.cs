@@ -10,9 +10,9 @@ public sealed class RoutineStage : FrameStage
 
     public RoutineStage(bool endOfFrame) : base(endOfFrame ? "end-of-frame routines" : "routines") { this.endOfFrame = endOfFrame; }
 
-    public override void Reset() { if (!endOfFrame) RoutineScheduler.Reset(); }
+    protected internal override void Reset() { if (!endOfFrame) RoutineScheduler.Reset(); }
 
-    public override void Run(float dt)
+    protected internal override void Run(float dt)
     {
         if (endOfFrame) RoutineScheduler.EndOfFrame();
         else RoutineScheduler.Update();
