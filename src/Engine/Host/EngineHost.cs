@@ -13,13 +13,14 @@ namespace HarvestIsle.Engine;
 /// The host sits on top of the engine's folders: it names every stage, and no folder below names the host.
 /// Frame order, one frame (the stage names):
 /// time; UI pointer; scene loads; Starts; input (ReadInput); update; routines; tweens; navigation;
-/// trigger contacts; late update; cameras; audio; destroy; end-of-frame routines; input edges roll over;
-/// component lists compact. The window draws after the step.
+/// trigger contacts; late update; cameras; audio; destroy; end-of-frame routines; frame-end work;
+/// input edges roll over; component lists compact. The window draws after the step.
 /// </remarks>
 public sealed class EngineHost
 {
     readonly ComponentRuntime components = new();
     readonly AudioStage audio = new();
+    readonly FrameEndStage frameEnd = new();
     readonly FrameStage[] stages;
     readonly Stopwatch watch = new();
     bool quitRaised;
@@ -48,6 +49,7 @@ public sealed class EngineHost
             audio,
             new ComponentRuntimeStage("destroy", components, ComponentRuntimeStage.Step.Destroy),
             new RoutineStage(endOfFrame: true),
+            frameEnd,
             new InputEdgeStage(),
             new ComponentRuntimeStage("component lists compact", components, ComponentRuntimeStage.Step.Sweep),
         };
@@ -92,6 +94,15 @@ public sealed class EngineHost
 
     public void Step() => Step(FixedStep);
 
+    /// <summary>True while <see cref="Step(float)"/> runs a frame.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> once at the end of the current frame, after the end-of-frame routines;
+    /// asking again with the same delegate in the same frame adds nothing. For work gathered over a frame.
+    /// </summary>
+    public void AtFrameEnd(Action work) => frameEnd.Add(work);
+
     /// <summary>Runs one frame of <paramref name="dt"/> unscaled seconds.</summary>
     public void Step(float dt)
     {
@@ -99,7 +110,9 @@ public sealed class EngineHost
         long before = GC.GetAllocatedBytesForCurrentThread();
         watch.Restart();
 
+        InFrame = true;
         for (int i = 0; i < stages.Length; i++) stages[i].Run(dt);
+        InFrame = false;
 
         watch.Stop();
         long after = GC.GetAllocatedBytesForCurrentThread();
