@@ -19,7 +19,7 @@ public static class AppRunner
             return 1;
         }
 
-        var start = new GameStartOptions { NewGame = o.NewGame, Autoplay = o.Autoplay, Crowd = o.Crowd };
+        var start = new GameStartOptions { NewGame = o.NewGame, Autoplay = o.Autoplay, AutoplayCasual = o.AutoplayCasual, Crowd = o.Crowd };
         OverlayLayers.ShowOnStart = o.Show;
         DevToolsSetup.OpenOnStart.Clear();
         DevToolsSetup.OpenOnStart.AddRange(o.DevTools);

@@ -56,6 +56,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         var ftue = FTUEBuilder.Build(scene, Built);
         TutorialBuilder.Build(scene, Built, ftue);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
+        EndingBuilder.Build(scene);
         if (Application.IsAutoplay) AutoPlayer.Add(scene);
     }
 

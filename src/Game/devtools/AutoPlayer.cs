@@ -84,7 +84,12 @@ public sealed partial class AutoPlayer : Component
     static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; OffersTaken = 0; OffersClosed = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
 
     /// <summary>Adds the player to the level scene.</summary>
-    public static AutoPlayer Add(Scene scene) => scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
+    public static AutoPlayer Add(Scene scene)
+    {
+        var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
+        if (Casual) player.UseCasualProfile();
+        return player;
+    }
 
 
     protected override void Start()
@@ -111,7 +116,9 @@ public sealed partial class AutoPlayer : Component
         if (LevelController.LevelState != LevelState.Level) { Steer(Vector2.Zero); return; }
         PressShownButton();
         if (CloseAdCard()) { Steer(Vector2.Zero); return; }
+        if (HandleWinScreen()) { Steer(Vector2.Zero); return; }
         if (HandleOfferPanel()) { Steer(Vector2.Zero); Stop(); return; }
+        if (CasualBreak()) return;
         if (Time.GameTime >= _nextThink)
         {
             _nextThink = Time.GameTime + thinkInterval;
@@ -137,7 +144,6 @@ public sealed partial class AutoPlayer : Component
         if (Time.GameTime - _buttonSeen >= ReactionSeconds) { PressPlainOrGold(b); _buttonSeen = -1f; }
     }
 
-    const float ReactionSeconds = 0.3f;
     double _buttonSeen = -1d;
 
     /// <summary>One line on the console of what the player is about (HARVEST_AUTOPLAY_TRACE set).</summary>

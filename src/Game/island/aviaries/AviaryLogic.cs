@@ -72,6 +72,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
     {
         if (feedPoints < MaxPoints) feedPoints += points;
         else Feeded();
+        IncomeTally.AddAviaries(points * DropCount);
         onFeed.Invoke(points * DropCount);
     }
 
@@ -97,6 +98,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
         feedCount = 0;
         SpawnAnimals();
         onLevelUp.Invoke(level);
+        AviaryLevelLog.Add(Name, level);
         Audio.Play(SoundCues.LevelUp);
         ProductAnalytics.Inctance?.AviaryLevelUp(id, level);
     }
