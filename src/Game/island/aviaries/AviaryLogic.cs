@@ -72,7 +72,6 @@ public sealed class AviaryLogic : Component, ISaveLoad
     {
         if (feedPoints < MaxPoints) feedPoints += points;
         else Feeded();
-        IncomeTally.AddAviaries(points * DropCount);
         onFeed.Invoke(points * DropCount);
     }
 
