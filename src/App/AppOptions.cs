@@ -17,9 +17,10 @@ public sealed class AppOptions
         "  --data-dir DIR        folder for saves, preferences and logs\n" +
         "  --new-game            start from a fresh island\n" +
         "  --screenshot FILE     save a PNG of the window (see --after), then quit\n" +
+        "  --size WxH            open the window at that size (for example 800x600)\n" +
         "  --after S             seconds of game time before the screenshot (default 5)\n" +
         "  --seed N              seed of the random generator\n" +
-        "  --show LAYER          open an overlay at start, for looking at it: pause, settings, ad or log\n" +
+        "  --show LAYER          open an overlay at start, for looking at it: pause, settings, ad, log, welcome or storage\n" +
         "  --crowd N             add N wandering characters to the level, for measuring frame cost\n" +
         "  --dev TOOLS           open developer tools at start: console, fps, watch (comma-separated)\n" +
         "  --qa COMMAND          open the QA console at start and type COMMAND into it\n" +
@@ -37,6 +38,8 @@ public sealed class AppOptions
     public bool NewGame { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 5f;
+    /// <summary>The window size asked for with --size, if any.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
     public int? Seed { get; private set; }
     /// <summary>An overlay layer to open at start (pause, ad or log), for screenshots.</summary>
     public string? Show { get; private set; }
@@ -76,10 +79,11 @@ public sealed class AppOptions
                 case "--report": o.ReportPath = Value(args, ref i); break;
                 case "--data-dir": dataDir = Value(args, ref i); break;
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
+                case "--size": o.WindowSize = ParseSize(a, Value(args, ref i)); break;
                 case "--show":
                     var layer = Value(args, ref i);
-                    if (layer != "pause" && layer != "settings" && layer != "ad" && layer != "log")
-                        throw new FormatException("--show needs pause, settings, ad or log, not '" + layer + "'.");
+                    if (layer != "pause" && layer != "settings" && layer != "ad" && layer != "log" && layer != "welcome" && layer != "storage")
+                        throw new FormatException("--show needs pause, settings, ad, log, welcome or storage, not '" + layer + "'.");
                     o.Show = layer;
                     break;
                 case "--crowd":
@@ -121,10 +125,23 @@ public sealed class AppOptions
         if (o.Help) return o;
         if (o.Headless && o.Seconds == null) throw new FormatException("--headless needs --seconds N.");
         if (o.Headless && o.ScreenshotPath != null) throw new FormatException("--screenshot needs the window; leave out --headless.");
+        if (o.Headless && o.WindowSize != null) throw new FormatException("--size needs the window; leave out --headless.");
         if (afterGiven && o.ScreenshotPath == null) throw new FormatException("--after goes with --screenshot FILE.");
         if (o.Headless && o.F12After != null) throw new FormatException("--f12-after needs the window; leave out --headless.");
         o.DataDir = Path.GetFullPath(dataDir ?? DefaultDataDir(getEnv));
         return o;
+    }
+
+    // "800x600": whole numbers from the smallest window up to 16384 each way.
+    static (int, int) ParseSize(string flag, string v)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 640 && h >= 360 && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new FormatException(flag + " needs WIDTHxHEIGHT from 640x360 up, for example 800x600, not '" + v + "'.");
     }
 
     /// <summary>$XDG_DATA_HOME/harvest-isle, or ~/.local/share/harvest-isle.</summary>

@@ -71,6 +71,7 @@ public static class AppRunner
     static WindowRunOptions WindowOptions(AppOptions o) => new()
     {
         ScreenshotPath = o.ScreenshotPath == null ? null : Path.GetFullPath(o.ScreenshotPath),
+        Size = o.WindowSize,
         ScreenshotAfter = o.ScreenshotAfter,
         QuitAfterSeconds = o.Seconds,
         PressScreenshotKeyAfter = o.F12After,

@@ -20,6 +20,8 @@ public class AppOptionsTests
         var shot = AppOptions.Parse(new[] { "--screenshot", "a.png", "--after", "0" }, _ => null);
         Assert.Equal("a.png", shot.ScreenshotPath);
         Assert.Equal(0f, shot.ScreenshotAfter);
+        Assert.Null(shot.WindowSize);
+        Assert.Equal((800, 600), AppOptions.Parse(new[] { "--size", "800x600" }, _ => null).WindowSize);
 
         Assert.Equal("pause", AppOptions.Parse(new[] { "--show", "pause" }, _ => null).Show);
         var dev = AppOptions.Parse(new[] { "--dev", "fps, watch,fps", "--qa", "coins add 5" }, _ => null);
@@ -72,6 +74,10 @@ public class AppOptionsTests
     [InlineData("--dev", "console,cheats")]
     [InlineData("--dev")]
     [InlineData("--qa", "  ")]
+    [InlineData("--size", "800")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--size", "-800x600")]
+    [InlineData("--headless", "--seconds", "3", "--size", "800x600")]
     [InlineData("--ui-scale", "79")]
     [InlineData("--ui-scale", "151")]
     [InlineData("--ui-scale", "1.5")]

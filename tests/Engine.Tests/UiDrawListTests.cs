@@ -85,4 +85,44 @@ public class UiDrawListTests
         }
         finally { UiProjection.WorldToScreen = old; }
     }
+
+    /// <summary>World labels stay inside the screen, go when their point leaves it, and never cover a keep-clear element.</summary>
+    [Theory]
+    [InlineData("inside", 500f, 500f, 450f, 480f)]
+    [InlineData("at the right edge", 1900f, 500f, 1808f, 480f)]
+    [InlineData("at the top edge", 500f, 5f, 450f, 12f)]
+    [InlineData("point off the screen", 2000f, 500f, -1f, -1f)]
+    [InlineData("over a keep-clear button", 200f, 200f, -1f, -1f)]
+    public void World_labels_are_kept_inside_the_screen_and_clear_of_marked_elements(string name, float x, float y, float ex, float ey)
+    {
+        _ = name;
+        TestHost.Make();
+        Screen.Width = 1920; Screen.Height = 1080;
+        var old = UiProjection.WorldToScreen;
+        try
+        {
+            var hud = new SceneObject("hud");
+            hud.AddComponent<Canvas>();
+            hud.GetComponent<RectTransform>()!.Stretch();
+            var button = new SceneObject("button", hud.Transform);
+            button.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(100, 100), new Vector2(300, 300), Vector2.Zero);
+            button.AddComponent<Image>().Color = Color.Red;
+            button.AddComponent<UiKeepClear>();
+            var label = new SceneObject("label");
+            var c = label.AddComponent<Canvas>();
+            c.RenderMode = CanvasRenderMode.WorldSpace;
+            label.GetComponent<RectTransform>()!.SizeDelta = new Vector2(100, 40);
+            label.AddComponent<Image>().Color = Color.Blue;
+            UiProjection.WorldToScreen = _ => new Vector2(x, y);
+
+            UiDrawList.Shared.Build();
+            UiDrawList.Shared.Build();
+            int found = -1;
+            for (int i = 0; i < UiDrawList.Shared.Count; i++) if (UiDrawList.Shared.Items[i].Color == Color.Blue) found = i;
+            if (ex < 0f) { Assert.Equal(-1, found); return; }
+            Assert.NotEqual(-1, found);
+            Assert.Equal(new UiRect(ex, ey, 100, 40), UiDrawList.Shared.Items[found].Rect);
+        }
+        finally { UiProjection.WorldToScreen = old; }
+    }
 }

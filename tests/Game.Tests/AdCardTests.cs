@@ -19,7 +19,7 @@ public sealed class AdCardTests
     }
 
     /// <summary>The overlay layers over a HUD with a full-screen button and a joystick, and a rewarded ad playing.</summary>
-    static Fixture Playing(float seconds = 3f)
+    static Fixture Playing(float seconds = 3f, string? reward = null)
     {
         var f = new Fixture();
         f.Host = GameTestHost.Make(scene =>
@@ -43,6 +43,7 @@ public sealed class AdCardTests
         AdNetwork.RewardedEvents.Clicked += (_, _) => f.AdClicks++;
         AdNetwork.LoadAd(AdFormat.Rewarded, Unit);
         f.Host.RunUntil(() => AdNetwork.IsAdReady(AdFormat.Rewarded, Unit), 10);
+        if (reward != null) AdCardController.SetNextReward(reward);
         AdNetwork.ShowAd(AdFormat.Rewarded, Unit);
         f.Host.Step();
         return f;
@@ -138,5 +139,23 @@ public sealed class AdCardTests
         var cardCanvas = card.GetComponent<Canvas>()!;
         foreach (var c in SceneManager.FindObjectsOfType<Canvas>(true))
             if (c != cardCanvas) Assert.True(c.EffectiveSortingOrder < cardCanvas.SortingOrder, c.Name + " draws at " + c.EffectiveSortingOrder);
+    }
+
+    [Fact]
+    public void A_rewarded_card_names_its_reward_until_it_closes()
+    {
+        var f = Playing(seconds: 1f, reward: "RAIN: Water every field at once");
+        Assert.Equal("Reward: RAIN: Water every field at once", f.Card.reward!.Text);
+        f.Host.RunSeconds(1.5f);
+        f.Card.Close();
+        f.Host.Step();
+        Assert.False(f.Card.IsShown);
+        // The next video, asked for without a reward, names none.
+        AdNetwork.LoadAd(AdFormat.Rewarded, Unit);
+        f.Host.RunUntil(() => AdNetwork.IsAdReady(AdFormat.Rewarded, Unit), 10);
+        AdNetwork.ShowAd(AdFormat.Rewarded, Unit);
+        f.Host.Step();
+        Assert.True(f.Card.IsShown);
+        Assert.Equal("", f.Card.reward!.Text);
     }
 }

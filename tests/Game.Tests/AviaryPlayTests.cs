@@ -26,6 +26,21 @@ public sealed class AviaryPlayTests
     }
 
     [Fact]
+    public void An_aviary_going_up_a_level_shows_new_level_with_its_animal()
+    {
+        var host = LoadGame();
+        var aviary = GrainsAviary();
+        aviary.Transform.Parent!.Parent!.SceneObject.SetActive(true);
+        host.RunSeconds(2f);
+        var panel = SceneManager.FindObjectOfType<UnlockUI>(includeInactive: true)!;
+        string animal = aviary.GetComponent<UnlockLabel>()!.text;
+        aviary.LevelUp();
+        Assert.Equal(UnlockedController.newLevel, panel.headText!.Text);
+        Assert.Equal(animal, panel.bodyText!.Text);
+        Assert.True(panel.unlocked!.IsOn);
+    }
+
+    [Fact]
     public void Carried_grains_are_fed_coins_are_paid_and_three_feedings_raise_the_level_and_the_enclosure()
     {
         var host = LoadGame();
@@ -94,7 +109,10 @@ public sealed class AviaryPlayTests
         var currency = CurrencyController.inst!;
         currency.coins.Set(zone!.cost, 0f, false);
         var player = SceneManager.FindObjectOfType<PlayerController>()!;
-        player.Transform.Position = zone.Transform.Position + new Vector3(0f, 0f, -2.6f);
+        // Two frames after the level starts the zones look for their land and lay their pads.
+        host.RunFrames(3);
+        // On the zone's pad, at its shore.
+        player.Transform.Position = zone.pad!.StandPoint;
         LevelController.LevelState = LevelState.Level;
         host.RunUntil(() => aviary.SceneObject.ActiveInHierarchy, 60 * 20);
         host.RunSeconds(3f);

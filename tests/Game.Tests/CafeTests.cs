@@ -63,6 +63,7 @@ public sealed class CafeTests
             f.Cafe.Profit = 20;
             f.Cafe.TimePassBonus();
             Assert.Equal(full ? 100 : 20, f.Cafe.Profit);
+            Assert.Equal(full ? 80 : 0, AbsenceReport.Coins);
         }
         finally { Application.Now = () => DateTime.Now; }
     }

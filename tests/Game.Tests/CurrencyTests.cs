@@ -84,6 +84,25 @@ public sealed class CurrencyTests : IDisposable
         for (int i = 1; i < seen.Count; i++) Assert.True(int.Parse(seen[i]) > int.Parse(seen[i - 1]));
     }
 
+    /// <summary>A long count, then a second change while it runs: the label settles on the stored amount.</summary>
+    [Theory]
+    [InlineData("short count during a long one", 1000, 0f, true, 5, true)]
+    [InlineData("payment step written directly", 1000, 0f, true, -30, false)]
+    [InlineData("long count after a short one", 5, 0f, true, 1000, true)]
+    [InlineData("delayed write overtaken by a count", 40, 0.5f, false, 7, true)]
+    public void Overlapping_changes_end_on_the_stored_amount(string name, int first, float firstDelay, bool firstAnimate, int second, bool secondAnimate)
+    {
+        _ = name;
+        var (host, cc) = Boot();
+        cc.coins.Add(first, firstDelay, firstAnimate);
+        host.RunSeconds(0.1f);
+        cc.coins.Add(second, 0f, secondAnimate);
+        int stored = 100 + first + second;
+        Assert.Equal(stored, cc.coins.Value);
+        host.RunSeconds(1.5f);
+        Assert.Equal(stored.ToString(CultureInfo.InvariantCulture), cc.coins.currencyCount.Text);
+    }
+
     [Theory]
     [InlineData(100, 100, 0, true)]
     [InlineData(99, 100, 99, false)]

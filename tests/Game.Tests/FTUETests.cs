@@ -314,9 +314,9 @@ public sealed class FTUETests
         var tile = ftue.firstAviary!.SceneObject.GetComponentInParent<Tile>()!;
         Assert.False(tile.SceneObject.ActiveSelf);
 
-        // Stand beside the first aviary's zone until its tile has risen.
+        // Stand on the first aviary's zone pad until its tile has risen.
         LevelController.Registered!.LevelStart();
-        SceneManager.FindWithTag(TagParam.Player)!.Transform.Position = new Vector3(8.5f, 0f, 0f);
+        SceneManager.FindWithTag(TagParam.Player)!.Transform.Position = new Vector3(9.9f, 0f, 0f);
         host.RunUntil(() => ftue.Step == FTUEStep.GoToField, 600);
         Assert.True(tile.placed);
         Assert.Equal(0, Wallet.coins.Value);

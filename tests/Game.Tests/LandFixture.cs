@@ -15,8 +15,8 @@ namespace HarvestIsle.Game.Tests;
 public sealed class LandFixture : IDisposable
 {
     public static readonly Vector3 Home = new(0f, 0f, 0f);
-    /// <summary>On tile (1,0), 3.5 units from the centre of zone (2,0) and inside its volume.</summary>
-    public static readonly Vector3 BesideStorageZone = new(8.5f, 0f, 0f);
+    /// <summary>On the pad of zone (2,0), which lies along its shore with tile (1,0): inside its volume, 2.1 units from its centre.</summary>
+    public static readonly Vector3 OnStorageZonePad = new(9.9f, 0f, 0f);
 
     public string DataDir { get; }
     public EngineHost Host { get; private set; } = null!;

@@ -34,6 +34,21 @@ public sealed class LevelControllerTests
         Assert.Same(f.Level, GameC.currentState);
     }
 
+    [Theory]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.E, true)]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Backquote, false)]
+    public void A_key_that_types_starts_play_but_not_escape_or_the_log_key(Key key, bool starts)
+    {
+        using var f = new PlayerLevelFixture();
+        f.Hold(key, true);
+        f.Host.RunFrames(2);
+        f.Hold(key, false);
+        f.Host.RunFrames(2);
+        Assert.Equal(starts ? LevelState.Level : LevelState.PreLevel, LevelController.LevelState);
+    }
+
     [Fact]
     public void With_the_play_button_touches_do_nothing_and_the_button_starts_play_once()
     {

@@ -13,7 +13,7 @@ public sealed class PurchaseTests
     {
         var changes = new List<(float, int)>();
         int last = f.Coins.Value;
-        f.Player.Transform.Position = LandFixture.BesideStorageZone;
+        f.Player.Transform.Position = LandFixture.OnStorageZonePad;
         for (int i = 0; i < seconds * 60; i++)
         {
             f.Host.Step();
@@ -72,7 +72,7 @@ public sealed class PurchaseTests
         var zone = f.Zone(2, 0);
         f.Coins.Set(100, 0f, false);
         f.FixedSteps(2, 0.1f);
-        f.Player.Transform.Position = LandFixture.BesideStorageZone;
+        f.Player.Transform.Position = LandFixture.OnStorageZonePad;
         f.Host.RunSeconds(0.25f);
         int paid = 12 - zone.cost;
         Assert.InRange(paid, 2, 10);
@@ -84,7 +84,7 @@ public sealed class PurchaseTests
         Assert.Equal(12 - paid, zone.cost);
         Assert.Equal(100 - paid, f.Coins.Value);
 
-        f.Player.Transform.Position = LandFixture.BesideStorageZone;
+        f.Player.Transform.Position = LandFixture.OnStorageZonePad;
         f.Host.RunSeconds(2f);
         Assert.Equal(0, zone.cost);
         Assert.Equal(88, f.Coins.Value);
@@ -186,14 +186,16 @@ public sealed class PurchaseTests
         var north = f.Zone(0, 1);
         manager.minDist = 20f;
         // Nearer to (0,1), but (2,0) comes first.
-        Assert.Same(storage, manager.FindNear(new Vector3(1f, 0f, 4f)));
-        manager.minDist = 4.5f;
+        Assert.Same(storage, manager.FindNear(new Vector3(1f, 0f, 2f)));
+        // Standing on a zone's pad pays that zone, whatever comes first.
         Assert.Same(north, manager.FindNear(new Vector3(1f, 0f, 4f)));
+        manager.minDist = 4.5f;
+        Assert.Same(north, manager.FindNear(new Vector3(1f, 0f, 2f)));
         Assert.Null(manager.FindNear(new Vector3(30f, 0f, 30f)));
     }
 
     [Fact]
-    public void On_the_shipped_island_the_player_buys_the_first_tile_by_standing_beside_its_zone()
+    public void On_the_shipped_island_the_player_buys_the_first_tile_by_standing_on_its_pad()
     {
         int loads = 0;
         var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }), GameTestHost.NewDataFolder());
@@ -209,7 +211,9 @@ public sealed class PurchaseTests
         int price = chickens.cost;
         CurrencyController.Registered!.coins.Set(500, 0f, false);
 
-        player.Transform.Position = new Vector3(8.5f, 0f, 0f);
+        // The pad lies on the shore the zone meets, the start land at x = 6..9.
+        Assert.Equal(-Vector3.UnitX, chickens.pad!.Side);
+        player.Transform.Position = chickens.pad.StandPoint;
         // Behind the start screen nothing is paid; the first touch starts the flow.
         host.RunSeconds(2f);
         Assert.Equal(500, CurrencyController.Registered.coins.Value);
@@ -221,5 +225,50 @@ public sealed class PurchaseTests
         Assert.Equal(500 - price, CurrencyController.Registered.coins.Value);
         Assert.Equal(5, SLS.Data.Game.TilesUnlocked.Value);
         Assert.True(tile.surface!.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Zone_volumes_lie_on_their_pads_at_the_shore_and_never_over_bought_land()
+    {
+        using var f = new LandFixture();
+        f.Buy(2, 0);
+        f.Host.RunFrames(3);
+        int shown = 0;
+        foreach (var zone in PurchaseManager.Registered!.purachaseSlots)
+        {
+            if (!zone.SceneObject.ActiveSelf) continue;
+            shown++;
+            var b = zone.GetComponent<BoxCollider>()!.Bounds;
+            foreach (var t in f.Island.Tiles)
+            {
+                var tile = t.Object.GetComponent<Tile>()!;
+                if (!tile.placed) continue;
+                var c = t.Object.Transform.Position;
+                bool overlaps = b.Min.X < c.X + 2.999f && b.Max.X > c.X - 2.999f && b.Min.Z < c.Z + 2.999f && b.Max.Z > c.Z - 2.999f;
+                Assert.False(overlaps, zone.Name + " reaches over " + t.Object.Name);
+            }
+            // The pad meets placed land along its side.
+            var beyond = zone.pad!.StandPoint + zone.pad.Side * (zone.pad.depth * 0.5f + 0.5f);
+            Assert.True(Navigation.IsWalkable(beyond), zone.Name + " pad does not meet land at " + beyond);
+            Assert.True(Navigation.IsWalkable(zone.pad.StandPoint), zone.Name + " pad is not walkable");
+        }
+        Assert.True(shown >= 2);
+    }
+
+    [Fact]
+    public void Leaving_another_zone_while_on_the_pad_does_not_stop_the_payment()
+    {
+        using var f = new LandFixture();
+        f.FixedSteps(1, 0.05f);
+        f.Coins.Set(100, 0f, false);
+        var zone = f.Zone(2, 0);
+        f.Player.Transform.Position = LandFixture.OnStorageZonePad;
+        f.Host.RunSeconds(0.2f);
+        int paid = 12 - zone.cost;
+        Assert.True(paid > 0);
+        // A field's zone beside the pad is left: the payment goes on.
+        f.Payment.ExitInteractionState(InteractionType.Seed);
+        f.Host.RunSeconds(0.2f);
+        Assert.True(12 - zone.cost > paid);
     }
 }

@@ -220,6 +220,10 @@ public sealed class StorageTests
             f.Host.RunFrames(2);
             Assert.Equal(filled ? 20 : 3, f.Grains);
             Assert.Equal(4, f.Bamboo); // its worker is not hired
+            // The welcome-back panel's totals: what the fill-up added, nothing after a short absence.
+            Assert.Equal(filled ? 17 : 0, AbsenceReport.AmountOf(ProductType.Grains));
+            Assert.Equal(0, AbsenceReport.AmountOf(ProductType.Bamboo));
+            Assert.Equal(filled, AbsenceReport.Pending);
         }
         finally { Application.Now = () => DateTime.Now; }
     }

@@ -265,8 +265,8 @@ public sealed class TutorialTests
         var player = SceneManager.FindWithTag(TagParam.Player)!.Transform;
         var tile = ftue.firstAviary!.SceneObject.GetComponentInParent<Tile>()!;
 
-        // Beside the first aviary's zone: paying, then the tile rises and the buying hint goes at once.
-        player.Position = new Vector3(8.5f, 0f, 0f);
+        // On the first aviary's zone pad: paying, then the tile rises and the buying hint goes at once.
+        player.Position = new Vector3(9.9f, 0f, 0f);
         host.RunUntil(() => tile.SceneObject.ActiveSelf, 600);
         host.Step();
         Assert.False(Shown(TutorialHints.Buy));

@@ -185,6 +185,7 @@ internal static class UiSprites
             Raylib.DrawCircleV(At(s, 0.5f, 0.5f), s.Width * 0.5f, Tint(EColor.Gray, tint));
             return;
         }
+        if (def.Picture != null) { Picture(s, def.Picture, tint); return; }
         var item = new UiDrawItem
         {
             Kind = UiDrawKind.Sprite, Sprite = def.Shape, Color = def.Color * tint, FillAmount = 1f,
@@ -196,5 +197,43 @@ internal static class UiSprites
         var size = UiFonts.Measure(def.Glyph, px);
         var pos = new Vector2(MathF.Round(s.X + (s.Width - size.X) * 0.5f), MathF.Round(s.Y + (s.Height - size.Y) * 0.5f));
         Raylib.DrawTextEx(UiFonts.For(px), def.Glyph, pos, px, UiFonts.Spacing(px), ToRl(def.GlyphColor * tint));
+    }
+
+    /// <summary>Draws a picture's shapes in order, scaled from the unit square to <paramref name="s"/>.</summary>
+    static void Picture(Rectangle s, UiPicture picture, EColor tint)
+    {
+        var parts = picture.Parts;
+        float w = s.Width;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var p = parts[i];
+            var col = ToRl(p.Color * tint);
+            switch (p.Shape)
+            {
+                case UiPictureShape.Ellipse:
+                    var c = At(s, p.A.X, p.A.Y);
+                    if (MathF.Abs(p.B.X - p.B.Y) < 1e-4f) Raylib.DrawCircleV(c, p.B.X * w, col);
+                    else Raylib.DrawEllipse((int)MathF.Round(c.X), (int)MathF.Round(c.Y), p.B.X * w, p.B.Y * w, col);
+                    break;
+                case UiPictureShape.Rect:
+                    var r = new Rectangle(s.X + p.A.X * w, s.Y + p.A.Y * w, p.B.X * w, p.B.Y * w);
+                    Rounded(r, p.Radius * w, col);
+                    break;
+                case UiPictureShape.Triangle:
+                    Tri(At(s, p.A.X, p.A.Y), At(s, p.B.X, p.B.Y), At(s, p.C.X, p.C.Y), col);
+                    break;
+                case UiPictureShape.Line:
+                    var a = At(s, p.A.X, p.A.Y);
+                    var b = At(s, p.B.X, p.B.Y);
+                    float t = MathF.Max(1f, p.Radius * w);
+                    Raylib.DrawLineEx(a, b, t, col);
+                    Raylib.DrawCircleV(a, t * 0.5f, col);
+                    Raylib.DrawCircleV(b, t * 0.5f, col);
+                    break;
+                case UiPictureShape.Arc:
+                    Raylib.DrawRing(At(s, p.A.X, p.A.Y), p.B.X * w, p.B.Y * w, p.C.X, p.C.Y, 32, col);
+                    break;
+            }
+        }
     }
 }

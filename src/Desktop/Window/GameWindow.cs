@@ -24,8 +24,9 @@ public static class GameWindow
     {
         FrameIntervals = new FrameStats();
         var dataPath = host.Options.DataPath;
-        // Screenshots always use the default size so they compare run to run.
+        // Screenshots always use the default size (or the one asked for) so they compare run to run.
         var settings = options.ScreenshotPath == null ? WindowSettings.Load(dataPath) : new WindowSettings();
+        if (options.Size is { } asked) { settings.Width = asked.Width; settings.Height = asked.Height; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, DesktopInfo.WindowTitle);
@@ -35,6 +36,7 @@ public static class GameWindow
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        FitWindow(settings, options);
         // Esc belongs to the game (it opens the pause layer); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen && options.ScreenshotPath == null) Raylib.ToggleBorderlessWindowed();
@@ -60,6 +62,12 @@ public static class GameWindow
             host.Quit();
             host.Audio.Shutdown();
             settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (!settings.Fullscreen)
+            {
+                var at = Raylib.GetWindowPosition();
+                settings.X = (int)at.X;
+                settings.Y = (int)at.Y;
+            }
             if (options.ScreenshotPath == null) settings.Save(dataPath);
             UiRenderer.Unload();
             renderer.Unload();
@@ -118,6 +126,22 @@ public static class GameWindow
             return 1;
         }
         return 0;
+    }
+
+    // The window never opens larger than 90% of its monitor (unless a size was asked for) and comes back where it was.
+    static void FitWindow(WindowSettings settings, WindowRunOptions options)
+    {
+        // A screenshot run keeps its size exactly, so pictures compare run to run.
+        if (options.ScreenshotPath != null) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (options.Size == null)
+        {
+            var (w, h) = WindowSettings.FitToMonitor(settings.Width, settings.Height, mw, mh);
+            if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()) Raylib.SetWindowSize(w, h);
+        }
+        var place = WindowSettings.PlaceOnMonitor(settings.X, settings.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), mw, mh);
+        if (place is { } p) Raylib.SetWindowPosition(p.X, p.Y);
     }
 
     static void HandleWindowKeys(WindowSettings settings)

@@ -10,4 +10,6 @@ public sealed class WindowRunOptions
     public float? PressScreenshotKeyAfter { get; init; }
     /// <summary>Quit after this many seconds of game time.</summary>
     public float? QuitAfterSeconds { get; init; }
+    /// <summary>Open at this size (width, height) instead of the remembered one, for screenshots at other sizes.</summary>
+    public (int Width, int Height)? Size { get; init; }
 }

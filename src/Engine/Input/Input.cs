@@ -79,6 +79,17 @@ public static class Input
 
     static bool Hidden(Key k) => TextCaptured && IsTypingKey(k);
 
+    /// <summary>True in the frame a letter, digit, arrow, space, enter or other typing key goes down (not Esc, function keys or modifiers).</summary>
+    public static bool AnyTypingKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < (int)Key.Count; i++)
+                if (held[i] && !prev[i] && IsTypingKey((Key)i) && !Hidden((Key)i)) return true;
+            return false;
+        }
+    }
+
     /// <summary>Called by the host at the end of each frame: this frame's state becomes the previous one.</summary>
     internal static void EndFrame()
     {

@@ -24,6 +24,8 @@ public sealed class Canvas : Component
     public static Vector2 ReferenceResolution => new(1920f, 1080f);
     /// <summary>Extra pixel scale of a world-space canvas (for example shrinking with camera distance).</summary>
     public float WorldScale { get; set; } = 1f;
+    /// <summary>Screen margin in reference units that world-space labels are kept inside.</summary>
+    public const float WorldLabelMargin = 12f;
 
     /// <summary>Left out of saved screenshots (a developer overlay, say); still drawn on screen.</summary>
     public bool KeepOutOfScreenshots { get; set; }
@@ -101,7 +103,23 @@ public sealed class Canvas : Component
         var ls = Transform.LocalScale;
         var s = new Vector2(ls.X, ls.Y) * (scale * WorldScale);
         var size = rt.SizeDelta;
-        return new UiFrame(p.Value - s * size * rt.Pivot, s, size, true);
+        // A label whose point is off the screen is not drawn; one near an edge is pushed inside it.
+        var at = p.Value;
+        if (at.X < 0f || at.Y < 0f || at.X > Screen.Width || at.Y > Screen.Height) return default;
+        var origin = KeepInside(at - s * size * rt.Pivot, s * size, WorldLabelMargin * scale);
+        return new UiFrame(origin, s, size, true);
+    }
+
+    // Shifts a rectangle of the given pixel size so it lies inside the screen less the margin (top-left wins when too big).
+    static Vector2 KeepInside(Vector2 origin, Vector2 size, float margin)
+    {
+        float w = MathF.Abs(size.X), h = MathF.Abs(size.Y);
+        float maxX = Screen.Width - margin - w, maxY = Screen.Height - margin - h;
+        if (origin.X > maxX) origin.X = maxX;
+        if (origin.Y > maxY) origin.Y = maxY;
+        if (origin.X < margin) origin.X = margin;
+        if (origin.Y < margin) origin.Y = margin;
+        return origin;
     }
 
     protected override void Awake()

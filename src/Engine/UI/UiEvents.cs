@@ -48,6 +48,7 @@ public static class UiEvents
         lastPos = default;
         DragThreshold = 4f;
         Canvas.ResetAll();
+        UiTraversal.ResetKeepClear();
         TextInputField.ClearFocus();
     }
 

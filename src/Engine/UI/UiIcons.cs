@@ -2,16 +2,20 @@ using System.Collections.Generic;
 
 namespace HarvestIsle.Engine;
 
-/// <summary>How the renderer draws one icon id: a base shape in a colour with an optional short glyph on top.</summary>
+/// <summary>
+/// How the renderer draws one icon id: a vector picture when it has one, otherwise a base shape in a colour
+/// with an optional short glyph on top.
+/// </summary>
 public readonly struct UiIconDef
 {
     public readonly SpriteKind Shape;
     public readonly Color Color;
     public readonly string? Glyph;
     public readonly Color GlyphColor;
+    public readonly UiPicture? Picture;
 
-    public UiIconDef(SpriteKind shape, Color color, string? glyph, Color glyphColor)
-    { Shape = shape; Color = color; Glyph = glyph; GlyphColor = glyphColor; }
+    public UiIconDef(SpriteKind shape, Color color, string? glyph, Color glyphColor, UiPicture? picture = null)
+    { Shape = shape; Color = color; Glyph = glyph; GlyphColor = glyphColor; Picture = picture; }
 }
 
 /// <summary>Icons a game defines by number (for example one per product); images refer to them by IconId.</summary>
@@ -21,6 +25,10 @@ public static class UiIcons
 
     public static void Define(int id, SpriteKind shape, Color color, string? glyph = null, Color? glyphColor = null)
         => defs[id] = new UiIconDef(shape == SpriteKind.Icon ? SpriteKind.Circle : shape, color, glyph, glyphColor ?? Color.White);
+
+    /// <summary>Defines <paramref name="id"/> as a vector picture.</summary>
+    public static void Define(int id, UiPicture picture)
+        => defs[id] = new UiIconDef(SpriteKind.None, Color.White, null, Color.White, picture);
 
     public static bool TryGet(int id, out UiIconDef def) => defs.TryGetValue(id, out def);
 

@@ -17,6 +17,9 @@ internal struct UiTarget
 internal static class UiTraversal
 {
     static readonly List<Canvas> roots = new();
+    // Screen rectangles of the elements world labels must not cover: those met in the last drawing walk, and
+    // the ones being gathered in this one (world labels draw first, so they test last frame's).
+    static List<UiRect> keepClear = new(), keepClearNext = new();
     static List<UiTarget>? targets;
     static UiDrawList? draw;
 
@@ -41,12 +44,30 @@ internal static class UiTraversal
             if (rt == null) continue;
             var frame = rt.ComputeFrame();
             if (!frame.Visible) continue;
+            if (c.RenderMode == CanvasRenderMode.WorldSpace && c.IsRoot && CoversKeepClear(frame.ScreenRect)) continue;
             CanvasGroup.Combine(c.SceneObject, out float alpha, out _, out bool blocks);
             if (draw != null) draw.CurrentSortingOrder = c.EffectiveSortingOrder;
             Walk(c.SceneObject, frame, alpha, blocks, true);
         }
+        if (draw != null) { (keepClear, keepClearNext) = (keepClearNext, keepClear); keepClearNext.Clear(); }
         draw = null; targets = null;
     }
+
+    /// <summary>Room kept between a world label and a marked element, in reference units.</summary>
+    public const float KeepClearGap = 10f;
+
+    static bool CoversKeepClear(UiRect r)
+    {
+        float g = KeepClearGap * Canvas.ScreenScaleFactor();
+        for (int i = 0; i < keepClear.Count; i++)
+        {
+            var k = keepClear[i];
+            if (r.X < k.X + k.Width + g && k.X - g < r.X + r.Width && r.Y < k.Y + k.Height + g && k.Y - g < r.Y + r.Height) return true;
+        }
+        return false;
+    }
+
+    internal static void ResetKeepClear() { keepClear.Clear(); keepClearNext.Clear(); }
 
     static void CollectRoots()
     {
@@ -110,6 +131,13 @@ internal static class UiTraversal
                 if (g.IgnoreParentGroups) { alpha = g.Alpha; blocks = g.BlocksRaycasts; }
                 else { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; }
             }
+        }
+        if (draw != null)
+        {
+            var kc = o.GetComponent<UiKeepClear>();
+            // A panel shrunk away to nothing keeps nothing clear.
+            var kr = frame.ScreenRect;
+            if (kc != null && kc.Enabled && kr.Width > 1f && kr.Height > 1f) keepClearNext.Add(kr);
         }
         var modal = o.GetComponent<ModalRoot>();
         if (modal != null && modal.IsActiveAndEnabled) TopModal = o;

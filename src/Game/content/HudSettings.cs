@@ -24,6 +24,10 @@ public sealed class HudSettings
     public int flyingCoins;
     public int maxCoinsPerGain;
     public float coinFlyTime;
+    /// <summary>The goal line: buying land and upgrading a storage ("{0}" is the price), or earning coins.</summary>
+    public string goalBuyLand = "";
+    public string goalUpgradeStorage = "";
+    public string goalEarnCoins = "";
 
     /// <summary>What an offer panel says, and the placement its advertisement is reported under.</summary>
     public sealed class OfferText

@@ -25,6 +25,10 @@ public static class HudSetup
         public EndscreenController Endscreens = null!;
         public CounterUI CoinCounter = null!;
         public CoinFlyUI CoinFly = null!;
+        /// <summary>The panel that lists what the island made while the player was away.</summary>
+        public WelcomeBackUI WelcomeBack = null!;
+        /// <summary>The goal line under the island counter.</summary>
+        public NextGoalUI Goal = null!;
         /// <summary>Where building and offer panels go: always on while the HUD is up.</summary>
         public Transform Panels = null!;
     }
@@ -52,6 +56,7 @@ public static class HudSetup
         built.Settings = BuildSettings(gameLayer.Transform, s);
         game.settingsUI = built.Settings;
         built.Endscreens = BuildEndScreens(root.Transform);
+        built.WelcomeBack = WelcomeBackSetup.Build(scene);
         SaveNoticeUI.Build(root.Transform);
         return built;
     }
@@ -63,7 +68,8 @@ public static class HudSetup
         built.Menu.self = menu.AddComponent<UIContent>();
         game.menuUI = built.Menu.self;
         game.levelText = Outlined(Text("LevelCaption", menu.Transform, "", 96f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 130f)), 4f);
-        Outlined(Text("TapHint", menu.Transform, "Tap to play", 54f, Cream, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 80f)));
+        game.levelText.SceneObject.AddComponent<UiKeepClear>();
+        Outlined(Text("TapHint", menu.Transform, "Click or press a key to play", 54f, Cream, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1100f, 80f))).SceneObject.AddComponent<UiKeepClear>();
         var restart = TextButton("Restart", menu.Transform, "Restart", Blue, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(240f, 90f), new Vector2(0f, 1f));
         restart.OnClick.AddListener(RestartLevel);
         game.restartButton = restart;
@@ -79,11 +85,13 @@ public static class HudSetup
         ui.self = level.AddComponent<UIContent>();
         game.levelUI = ui.self;
         ui.buttonPosX = s.buttonPosX;
+        ui.rewardText = s.goldTool.title + ": " + s.goldTool.description;
         ui.perfectTexts.AddRange(s.perfectTexts);
 
         var top = Layer("TopBar", level.Transform);
         built.CoinCounter = Counter(top.Transform, "Coins", ProductType.Coins, SpriteKind.Coin, 0, new Vector2(0f, 0f), new Vector2(40f, 36f), 300f);
         ui.islandsText = IslandCounter(top.Transform);
+        built.Goal = GoalLine(top.Transform, s);
         var products = ProductCounters(top.Transform, currency);
 
         var buttons = Layer("Buttons", level.Transform);
@@ -118,6 +126,7 @@ public static class HudSetup
         var o = Node(name, parent);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(720f, 300f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
+        o.AddComponent<UiKeepClear>();
         var toggle = o.AddComponent<ToggleUI>();
         toggle.activationType = ActivationType.Manual;
         toggle.setOnAwake = OnAwakeMode.Off;
@@ -127,6 +136,7 @@ public static class HudSetup
         panel.toggleUI = toggle;
         panel.rvTag = text.placement;
         panel.inter = text.interstitial;
+        panel.rewardText = text.title + ": " + text.description;
         Text("Title", o.Transform, text.title, 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
         Text("Description", o.Transform, text.description, 36f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
         panel.rvButton = TextButton("Accept", o.Transform, text.button, Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 100f), new Vector2(0.5f, 1f));
@@ -140,6 +150,7 @@ public static class HudSetup
         RectTransform.Of(o).Place(anchor, at, new Vector2(width, CounterHeight), new Vector2(0f, 0f));
         var back = Panel(o, PillBack, CounterHeight * 0.5f);
         back.RaycastTarget = false;
+        o.AddComponent<UiKeepClear>();
         var counter = o.AddComponent<CounterUI>();
         counter.product = type;
         counter.icon = Picture("Icon", o.Transform, sprite, new Vector2(0f, 0.5f), new Vector2(-6f, 0f), new Vector2(CounterHeight + 12f, CounterHeight + 12f), new Vector2(0f, 0.5f));
@@ -150,11 +161,31 @@ public static class HudSetup
         return counter;
     }
 
+    // One line at the top centre: the next thing to do and its price. Kept narrow enough to clear the
+    // counters down the left side and the settings on the right, from 800x600 up.
+    static NextGoalUI GoalLine(Transform parent, HudSettings s)
+    {
+        var o = Node("GoalLine", parent);
+        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f + CounterHeight + 14f), new Vector2(780f, 66f), new Vector2(0.5f, 0f));
+        Panel(o, PillBack, 33f).RaycastTarget = false;
+        o.AddComponent<UiKeepClear>();
+        var label = Outlined(Text("Text", o.Transform, "", 38f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 60f)), 2f);
+        var goal = parent.SceneObject.AddComponent<NextGoalUI>();
+        goal.text = label;
+        goal.line = o;
+        goal.buyLandFormat = s.goalBuyLand;
+        goal.upgradeStorageFormat = s.goalUpgradeStorage;
+        goal.earnCoinsText = s.goalEarnCoins;
+        o.SetActive(false);
+        return goal;
+    }
+
     static Label IslandCounter(Transform parent)
     {
         var o = Node("IslandsCounter", parent);
         RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(220f, CounterHeight), new Vector2(0.5f, 0f));
         Panel(o, PillBack, CounterHeight * 0.5f).RaycastTarget = false;
+        o.AddComponent<UiKeepClear>();
         Picture("Icon", o.Transform, SpriteKind.Land, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(CounterHeight, CounterHeight), new Vector2(0f, 0.5f));
         var label = Text("Count", o.Transform, "0", 54f, Color.White, new Vector2(0f, 0.5f), new Vector2(CounterHeight + 14f, 0f), new Vector2(110f, CounterHeight), new Vector2(0f, 0.5f));
         label.Alignment = TextAlignment.Left;
@@ -234,6 +265,7 @@ public static class HudSetup
         RectTransform.Of(strip).Place(new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(item, item), new Vector2(1f, 0f));
         var back = Panel(strip, PillBack, item * 0.5f);
         back.RaycastTarget = false;
+        strip.AddComponent<UiKeepClear>();
         var layout = strip.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAlignment.Right;
         strip.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;

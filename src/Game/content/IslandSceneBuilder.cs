@@ -54,6 +54,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         OffersBuilder.Build(scene, Built);
         OffersBuilder.EquipPlayer(scene);
         var ftue = FTUEBuilder.Build(scene, Built);
+        GoalBuilder.Build(scene);
         TutorialBuilder.Build(scene, Built, ftue);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         EndingBuilder.Build(scene);

@@ -55,6 +55,7 @@ public static class OfferPanelSetup
         var o = Node("SubstitutePanel", parent);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(760f, 320f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
+        o.AddComponent<UiKeepClear>();
         var panel = o.AddComponent<SubstituteInteractiveUI>();
         panel.toggleUI = Toggle(o);
         panel.title = Text("Title", o.Transform, "", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(640f, 70f), new Vector2(0.5f, 0f));
@@ -70,7 +71,9 @@ public static class OfferPanelSetup
         var o = Node("CoinPigPanel", parent);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(760f, 340f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
+        o.AddComponent<UiKeepClear>();
         var panel = o.AddComponent<CoinPigInterectiveUI>();
+        panel.rewardText = "COIN PIG: A gift of coins for every tile";
         panel.toggleUI = Toggle(o);
         UiIcons.Define(PigIconId, SpriteKind.Circle, Palette.Pink);
         panel.icons.Add(PigIconId);

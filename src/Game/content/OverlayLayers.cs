@@ -77,6 +77,9 @@ public static class OverlayLayers
         ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(270, 230), out _);
         ui.soundLabel = sound;
         ui.vibrationLabel = vibration;
+        // The same pictures as the HUD's settings strip, at the left of each toggle.
+        ui.soundIcon = ToggleIcon(ui.soundButton.Transform, sound);
+        ui.vibrationIcon = ToggleIcon(ui.vibrationButton.Transform, vibration);
         settings.SetActive(false);
 
         ui.panel = panel;
@@ -111,6 +114,7 @@ public static class OverlayLayers
         markImage.Sprite = SpriteKind.Video;
         markImage.RaycastTarget = false;
         ui.title = Text("Title", ad.Transform, AdCardController.RewardedTitle, 52f, Color.White, new Vector2(0, -200), new Vector2(920, 80));
+        ui.reward = Text("Reward", ad.Transform, "", 44f, Gold, new Vector2(0, -130), new Vector2(920, 64));
         ui.countdown = Text("Countdown", ad.Transform, "5", 64f, Gold, new Vector2(0, 150), new Vector2(300, 90));
 
         var barBack = Node("ProgressBack", ad.Transform);
@@ -218,6 +222,18 @@ public static class OverlayLayers
         slider.Fill = fill;
         slider.Value = 1f;
         return slider;
+    }
+
+    static Image ToggleIcon(Transform button, Label label)
+    {
+        var o = Node("Icon", button);
+        RectTransform.Of(o).Place(new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(80, 80), new Vector2(0f, 0.5f));
+        var img = o.AddComponent<Image>();
+        img.Sprite = SpriteKind.Icon;
+        img.RaycastTarget = false;
+        // The words move right of the picture.
+        label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 0), new Vector2(320, 90));
+        return img;
     }
 
     static Button MakeButton(string name, Transform parent, string text, Color color, Vector2 at, out Label label)

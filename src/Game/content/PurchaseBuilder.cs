@@ -15,8 +15,10 @@ public static class PurchaseBuilder
     public static readonly int LandLayer = LayerMask.NameToLayer("Ground");
     /// <summary>The zone's square marker at full size: nearly the whole tile, so it meets the shore.</summary>
     public const float MarkerSize = 5.4f;
-    /// <summary>The zone's volume reaches a little onto the land around it, where the player can stand.</summary>
-    public const float ZoneSize = 8f;
+    /// <summary>How far a zone's pad reaches from the shore into the square for sale.</summary>
+    public const float PadDepth = 1.8f;
+    static readonly Color PadWood = Color.FromHex("#C8975A");
+    static readonly Color PadRim = Color.FromHex("#F2C14E");
 
     public static void Build(Scene scene, BuiltIsland built)
     {
@@ -93,10 +95,11 @@ public static class PurchaseBuilder
         var zone = Models.Node("Purchase " + t.Data.x + "," + t.Data.z, parent);
         zone.Transform.Position = t.Object.Transform.Position;
 
+        // The volume is the pad's deck (placed by the pad once the zone knows its land side).
         var volume = zone.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(ZoneSize, 3f, ZoneSize);
-        volume.Center = new Vector3(0f, 1f, 0f);
+        volume.Size = new Vector3(level.tileSize, 3f, PadDepth);
+        volume.Center = new Vector3(0f, 1f, -level.tileSize * 0.5f + PadDepth * 0.5f);
         var playerMask = new LayerMask(Settings.LevelController.playerMask);
         volume.IncludeLayers = playerMask;
         var trigger = zone.AddComponent<InteractionTrigger>();
@@ -116,6 +119,33 @@ public static class PurchaseBuilder
         logic.cost = t.Data.price;
         logic.unblockAfter = t.Data.unblockAfter;
         logic.textUI = MakeLabel(zone);
+        logic.pad = MakePad(zone, volume, logic.textUI.Transform, level);
+    }
+
+    // A wooden deck with a golden rim, level with the land, reaching from the shore into the square for sale.
+    static PurchasePad MakePad(SceneObject zone, BoxCollider volume, Transform label, LevelData level)
+    {
+        var pad = zone.AddComponent<PurchasePad>();
+        pad.tileSize = level.tileSize;
+        pad.depth = PadDepth;
+        pad.volume = volume;
+        pad.label = label;
+        pad.landMask = Settings.Purchase.scanMask;
+        // The deck is the zone's sibling, so it can outlive the paid zone while the land rises.
+        var deck = Models.Node("Pad " + zone.Name, zone.Transform.Parent);
+        pad.tile = zone.GetComponent<PurchaseLogic>()?.tile;
+        pad.deck = deck;
+        pad.walkable = deck.AddComponent<NavSurfaceArea>();
+        // Not walkable until the pad knows which shore it lies on.
+        pad.walkable.Enabled = false;
+        deck.SetActive(false);
+        var model = Models.Node("Model", deck.Transform);
+        var rim = Models.Part(model, Shape.Cube, PadRim, new Vector3(0f, -0.09f, 0f), new Vector3(1f, 0.16f, 1f));
+        rim.CastShadows = false;
+        var boards = Models.Part(model, Shape.Cube, PadWood, new Vector3(0f, -0.07f, 0f), new Vector3(0.9f, 0.16f, 0.82f));
+        boards.CastShadows = false;
+        pad.model = model.Transform;
+        return pad;
     }
 
     static PurchaseText MakeLabel(SceneObject zone)
@@ -130,6 +160,14 @@ public static class PurchaseBuilder
         text.icon = iconObj.AddComponent<Image>();
         text.icon.RaycastTarget = false;
         text.icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(64f, 64f), new Vector2(0f, 0.5f));
+
+        var lockObj = new SceneObject("Lock", iconObj.Transform);
+        text.lockBadge = lockObj.AddComponent<Image>();
+        text.lockBadge.Sprite = SpriteKind.Lock;
+        text.lockBadge.Color = Color.FromHex("#3A3F4A");
+        text.lockBadge.RaycastTarget = false;
+        text.lockBadge.RectTransform.Place(new Vector2(1f, 1f), new Vector2(8f, 6f), new Vector2(34f, 34f), new Vector2(1f, 1f));
+        lockObj.SetActive(false);
 
         var labelObj = new SceneObject("Text", o.Transform);
         text.textUI = labelObj.AddComponent<Label>();

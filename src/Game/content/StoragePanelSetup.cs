@@ -22,6 +22,7 @@ public static class StoragePanelSetup
         var o = Node("StoragePanel", panels);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1240f, 430f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
+        o.AddComponent<UiKeepClear>();
         PanelFocus(o);
         var toggle = o.AddComponent<ToggleUI>();
         toggle.activationType = ActivationType.Manual;

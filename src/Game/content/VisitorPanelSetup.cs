@@ -23,12 +23,14 @@ public static class VisitorPanelSetup
         var o = Node("PierPanel", panels);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(720f, 320f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
+        o.AddComponent<UiKeepClear>();
         var toggle = o.AddComponent<ToggleUI>();
         toggle.activationType = ActivationType.Manual;
         toggle.setOnAwake = OnAwakeMode.Off;
         toggle.animateSize = true;
         toggle.easeToOn = Ease.OutBack;
         var panel = o.AddComponent<PierInteractiveUI>();
+        panel.rewardText = "BOAT: Call the boat now with more visitors";
         panel.toggleUI = toggle;
         Text("Title", o.Transform, "BOAT", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
         Text("Description", o.Transform, "Call the boat now with more visitors", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
@@ -43,6 +45,7 @@ public static class VisitorPanelSetup
         var o = Node("CafePanel", panels);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 430f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
+        o.AddComponent<UiKeepClear>();
         var toggle = o.AddComponent<ToggleUI>();
         toggle.activationType = ActivationType.Manual;
         toggle.setOnAwake = OnAwakeMode.Off;
@@ -52,6 +55,7 @@ public static class VisitorPanelSetup
         toggle.animationTimeToOut = 0.2f;
         toggle.easeToOn = Ease.OutBack;
         var panel = o.AddComponent<CafeInteractiveUI>();
+        panel.rewardText = "CAFE: The till's coins, multiplied";
         panel.toggleUI = toggle;
         panel.rvMulti = VisitorLayoutSettings.Shared.cafeRvMulti;
         panel.capacity = CapacityBlock(o.Transform);

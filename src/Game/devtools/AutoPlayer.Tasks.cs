@@ -84,7 +84,11 @@ public sealed partial class AutoPlayer
         }
         // Payment goes to the zone nearest the player within the manager's reach: stand well inside it.
         float reach = (PurchaseManager.Registered?.minDist ?? 4.5f) - 0.5f;
-        var spot = ZoneGoal(_zoneTrigger, z.Transform.Position, reach, z);
+        // A zone with a pad is paid from the middle of its deck, well clear of the deck's edges.
+        var pad = z.pad;
+        bool onDeck = pad != null && pad.Side != Vector3.Zero && Navigation.IsWalkable(pad.StandPoint);
+        var spot = onDeck ? pad!.StandPoint : ZoneGoal(_zoneTrigger, z.Transform.Position, reach, z);
+        if (onDeck) _zoneSpotFound = true;
         if (!_zoneSpotFound && !inside)
         {
             // Nowhere to stand in this zone (buildings next to it fill the land it reaches over): leave it.

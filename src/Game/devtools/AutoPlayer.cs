@@ -117,6 +117,7 @@ public sealed partial class AutoPlayer : Component
         PressShownButton();
         if (CloseAdCard()) { Steer(Vector2.Zero); return; }
         if (HandleWinScreen()) { Steer(Vector2.Zero); return; }
+        if (CloseWelcomeBack()) { Steer(Vector2.Zero); return; }
         if (HandleOfferPanel()) { Steer(Vector2.Zero); Stop(); return; }
         if (CasualBreak()) return;
         if (Time.GameTime >= _nextThink)
@@ -154,6 +155,17 @@ public sealed partial class AutoPlayer : Component
             + " zone=" + _zoneTrigger?.Name + " coins=" + (CurrencyController.Registered?.coins.Value ?? 0)
             + " idle=" + (Time.GameTime - _lastProgress).ToString("F0"));
     }
+
+    /// <summary>The welcome-back panel is read, then closed with its one button.</summary>
+    bool CloseWelcomeBack()
+    {
+        var panel = _welcome ??= SceneManager.FindObjectOfType<WelcomeBackUI>(includeInactive: true);
+        if (panel == null || !panel.IsShown) return false;
+        panel.closeButton?.Press();
+        return true;
+    }
+
+    WelcomeBackUI? _welcome;
 
     /// <summary>An ad card on screen waits out its countdown, then its close control is pressed.</summary>
     bool CloseAdCard()

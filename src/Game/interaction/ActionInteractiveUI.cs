@@ -16,6 +16,8 @@ public class ActionInteractiveUI : InteractiveUI<Action>
     public Button? rvButton;
     /// <summary>Placement name reported to analytics.</summary>
     public string rvTag = "";
+    /// <summary>What the offer gives, named on the ad card.</summary>
+    public string rewardText = "";
     /// <summary>True: an interstitial instead of a rewarded video.</summary>
     public bool inter;
 
@@ -43,6 +45,7 @@ public class ActionInteractiveUI : InteractiveUI<Action>
         }
         else
         {
+            AdCardController.SetNextReward(rewardText);
             MediationHelper.Rewarded?.Show(action);
             AdOffers.Analytics?.RewardedStarted(rvTag);
         }

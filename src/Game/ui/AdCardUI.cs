@@ -19,6 +19,8 @@ public sealed class AdCardUI : Component
     public SceneObject? card;
     public Label? title;
     public Label? countdown;
+    /// <summary>What the video gives, under the title.</summary>
+    public Label? reward;
     public Image? progressBar;
     public Button? closeButton;
     /// <summary>The advertisement itself; pressing it counts as a click on the ad.</summary>
@@ -64,6 +66,7 @@ public sealed class AdCardUI : Component
         if (!visible) return;
         if (title != null) title.Text = controller.Title;
         if (countdown != null) countdown.Text = controller.CountdownText;
+        if (reward != null) reward.Text = controller.RewardText;
         if (progressBar != null) progressBar.FillAmount = controller.Progress;
         if (closeButton != null && closeButton.SceneObject.ActiveSelf != controller.ShowClose)
             closeButton.SceneObject.SetActive(controller.ShowClose);

@@ -73,11 +73,36 @@ public sealed class FTUEController : Component
         ProductAnalytics.Inctance?.TutorialStarted();
     }
 
+    /// <summary>The pad of the first aviary's zone: the world arrow moves onto it as soon as the pad lies at its shore.</summary>
+    public PurchasePad? firstAviaryPad;
+    bool _arrowOnPad;
+
     protected override void Update()
     {
+        if (Step == FTUEStep.BuyTile && !_arrowOnPad) ArrowOntoPad();
         if (playerArrow == null || !playerArrow.SceneObject.ActiveSelf || player == null) return;
         playerArrow.Position = player.Position;
         if (_playerArrowTarget != null) playerArrow.LookAtY(_playerArrowTarget);
+    }
+
+    // The tile to buy is still under the sea: the arrow belongs over the pad the player stands on to pay.
+    void ArrowOntoPad()
+    {
+        var pad = firstAviaryPad ??= FindPad();
+        if (pad == null || pad.Side == System.Numerics.Vector3.Zero || worldArrow == null || !worldArrow.SceneObject.ActiveSelf) return;
+        _arrowOnPad = true;
+        var p = worldArrow.Position;
+        var stand = pad.StandPoint;
+        worldArrow.Position = new System.Numerics.Vector3(stand.X, p.Y, stand.Z);
+    }
+
+    PurchasePad? FindPad()
+    {
+        var tile = firstAviary != null ? firstAviary.SceneObject.GetComponentInParent<Tile>() : null;
+        var zones = PurchaseManager.Registered?.purachaseSlots;
+        if (tile == null || zones == null) return null;
+        for (int i = 0; i < zones.Count; i++) if (ReferenceEquals(zones[i].tile, tile)) return zones[i].pad;
+        return null;
     }
 
     protected override void OnDestroy()

@@ -180,8 +180,12 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     }
 
     /// <summary>A rewarded press: after a watched video it acts as a plain press, then tells the boosters.</summary>
+    /// <summary>What the rewarded button's video gives, named on the ad card.</summary>
+    public string rewardText = "";
+
     public void OnInteractionClickRV()
     {
+        AdCardController.SetNextReward(rewardText);
         MediationHelper.Rewarded?.Show(_onReward ??= OnRewardGranted);
     }
 
@@ -238,6 +242,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         back.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -60f), new Vector2(170f, 170f), new Vector2(0.5f, 1f));
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = back;
+        obj.AddComponent<UiKeepClear>();
         var iconObj = new SceneObject(name + "Icon", obj.Transform);
         icon = iconObj.AddComponent<Image>();
         icon.RaycastTarget = false;

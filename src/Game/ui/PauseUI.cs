@@ -37,6 +37,8 @@ public sealed class PauseUI : Component
     public Button? vibrationButton;
     public Button? backButton;
     public Label? soundLabel;
+    /// <summary>The sound and vibration pictures on the toggles, the same as on the HUD strip.</summary>
+    public Image? soundIcon, vibrationIcon;
     public Label? vibrationLabel;
     /// <summary>The effects and music volumes, 0 to 1, kept in the save as they move.</summary>
     public Slider? effectsSlider;
@@ -154,6 +156,8 @@ public sealed class PauseUI : Component
         var s = SLS.Data.Settings;
         if (soundLabel != null) soundLabel.Text = s.SoundEnabled.Value ? SoundOnText : SoundOffText;
         if (vibrationLabel != null) vibrationLabel.Text = s.VibrationEnabled.Value ? VibrationOnText : VibrationOffText;
+        soundIcon?.SetIcon(UiIconIds.Of(s.SoundEnabled.Value ? "icon_sound_on" : "icon_sound_off"));
+        vibrationIcon?.SetIcon(UiIconIds.Of(s.VibrationEnabled.Value ? "icon_vibration_on" : "icon_vibration_off"));
         effectsSlider?.SetValueWithoutNotify(s.EffectsVolume.Value);
         musicSlider?.SetValueWithoutNotify(s.MusicVolume.Value);
     }

@@ -25,15 +25,16 @@ public static class ProductIconIds
     public static int Of(string? name, ProductType type)
     {
         int id = UiIconIds.Of(string.IsNullOrEmpty(name) ? "icon_" + type.ToString().ToLowerInvariant() : name);
-        if (colours.TryGetValue(type, out var c) && UiIcons.TryGet(id, out var def))
+        if (colours.TryGetValue(type, out var c) && UiIcons.TryGet(id, out var def) && def.Picture == null)
             UiIcons.Define(id, SpriteKind.Circle, c, def.Glyph, Color.White);
         return id;
     }
 
-    /// <summary>A round toggle face: green when lit, grey when not.</summary>
+    /// <summary>A toggle's face: its picture when it has one, otherwise a round badge, green when lit, grey when not.</summary>
     public static int Toggle(string name, string glyph, bool lit)
     {
         int id = UiIconIds.Of(name);
+        if (UiIcons.TryGet(id, out var def) && def.Picture != null) return id;
         UiIcons.Define(id, SpriteKind.Circle, lit ? Color.FromHex("#6CC04A") : Color.FromHex("#9AA0A8"), glyph, lit ? Color.White : Color.FromHex("#E8E8E8"));
         return id;
     }

@@ -33,13 +33,15 @@ public sealed class SaveNoticeUI : Component
         panel.SetActive(failing);
     }
 
-    /// <summary>Builds the notice under <paramref name="parent"/>, below the island counter.</summary>
+    /// <summary>Builds the notice under <paramref name="parent"/>, below the island counter and the goal line.</summary>
     public static SaveNoticeUI Build(Transform parent)
     {
         var holder = Layer("SaveNotice", parent);
         var notice = holder.AddComponent<SaveNoticeUI>();
         var o = Node("Panel", holder.Transform);
-        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(760f, 92f), new Vector2(0.5f, 0f));
+        // Below the goal line (which ends at 200), so the two never overlap; world labels keep clear of it.
+        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 214f), new Vector2(760f, 92f), new Vector2(0.5f, 0f));
+        o.AddComponent<UiKeepClear>();
         Panel(o, new Color(0.55f, 0.12f, 0.1f, 0.85f), 24f).RaycastTarget = false;
         Outlined(Text("Title", o.Transform, Title, 36f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(740f, 46f), new Vector2(0.5f, 0f)), 2f);
         notice.folderText = Text("Folder", o.Transform, "", 24f, Cream, new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(740f, 32f), new Vector2(0.5f, 0f));

@@ -29,8 +29,46 @@ public sealed class ShowLayerOnStart : Component
             case "settings": pause?.Open(); pause?.ShowSettings(); break;
             case "log": DevLog.Visible = true; break;
             case "ad": yield return PlayPreviewAd(); break;
-            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad or log)"); break;
+            case "welcome": PreviewWelcomeBack(); break;
+            case "storage": StandAtStorage(); break;
+            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad, log or welcome)"); break;
         }
+    }
+
+    // A sample of what a long absence brings, to look at the welcome-back panel (it opens once play has begun).
+    static void PreviewWelcomeBack()
+    {
+        StartPlay();
+        AbsenceReport.AddProduct(ProductType.Grains, 40);
+        AbsenceReport.AddProduct(ProductType.Bamboo, 30);
+        AbsenceReport.AddProduct(ProductType.Cactus, 30);
+        AbsenceReport.AddCoins(120);
+    }
+
+    // Puts the player in the first open storage's zone, so its panel comes up as it does in play.
+    static void StandAtStorage()
+    {
+        StartPlay();
+        var storages = StorageManager.Registered?.storages;
+        var player = LevelController.Registered?.player;
+        if (storages == null || player == null) return;
+        for (int i = 0; i < storages.Count; i++)
+        {
+            var s = storages[i];
+            if (s == null || !s.SceneObject.ActiveInHierarchy) continue;
+            var zone = s.SceneObject.GetComponentInChildren<InteractionTrigger>();
+            var at = zone?.trigger != null ? zone.trigger.Bounds.Center : s.Transform.Position;
+            at.Y = 0f;
+            var agent = player.GetComponent<NavAgent>();
+            if (agent == null || !agent.Warp(at)) player.Transform.Position = at;
+            return;
+        }
+        Log.Warning("No open storage to show: buy its land first (play a while on this data folder).");
+    }
+
+    static void StartPlay()
+    {
+        if (LevelController.LevelState == LevelState.PreLevel) LevelController.Registered?.LevelStart();
     }
 
     static IEnumerator PlayPreviewAd()
@@ -39,6 +77,8 @@ public sealed class ShowLayerOnStart : Component
         AdNetwork.CardSeconds = 30f;
         AdNetwork.LoadAd(AdFormat.Rewarded, PreviewAdUnit);
         while (!AdNetwork.IsAdReady(AdFormat.Rewarded, PreviewAdUnit)) yield return null;
+        var rain = HudSettings.Load().rain;
+        AdCardController.SetNextReward(rain.title + ": " + rain.description);
         AdNetwork.ShowAd(AdFormat.Rewarded, PreviewAdUnit);
     }
 }

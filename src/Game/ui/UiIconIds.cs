@@ -5,7 +5,7 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// Gives the icon names of the settings tables ("icon_sickle", "icon_sickle_gold") the numbers UI images
-/// draw by, defining a simple round badge for a name the first time it is asked for.
+/// draw by, defining the name's picture the first time it is asked for (a round badge for a name without one).
 /// </summary>
 public static class UiIconIds
 {
@@ -22,6 +22,8 @@ public static class UiIconIds
         if (ids.TryGetValue(name, out int id)) return id;
         id = FirstId + ids.Count;
         ids[name] = id;
+        var picture = IconPictures.For(name);
+        if (picture != null) { UiIcons.Define(id, picture); return id; }
         bool gold = name.EndsWith("_gold", System.StringComparison.Ordinal);
         UiIcons.Define(id, SpriteKind.Circle, gold ? new Color(0.98f, 0.78f, 0.2f, 1f) : new Color(0.25f, 0.6f, 0.95f, 1f), Glyph(name));
         return id;

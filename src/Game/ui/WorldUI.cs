@@ -19,7 +19,7 @@ public class WorldUI : Component
     public SceneObject? ui;
     public float uiAnimTime = 0.2f;
     public bool _isActive;
-    /// <summary>The live camera's transform when the label was created, if there was one.</summary>
+    /// <summary>The live camera's transform: taken when the label is created and again each frame, so a camera switch is followed.</summary>
     public Transform? cam;
 
     RoutineHandle? pendingOff;
@@ -78,7 +78,9 @@ public class WorldUI : Component
         if (!lookCamera) return;
         var holder = Transform.Parent;
         if (holder == null) return;
-        var eye = cam != null && !cam.SceneObject.IsDestroyed ? cam.Position : Cameras.Position;
+        // The view that renders now: the live camera may have changed (or be blending) since the label was made.
+        cam = Cameras.LiveCamera?.Transform;
+        var eye = Cameras.Position;
         var d = eye - holder.Position;
         if (d.X * d.X + d.Z * d.Z < 1e-8f) return;
         // Yaw only: the label stays upright whatever the camera's height.

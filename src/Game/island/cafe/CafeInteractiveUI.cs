@@ -76,9 +76,13 @@ public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
         profitUI?.Hide(false);
     }
 
+    /// <summary>What the video gives, named on the ad card.</summary>
+    public string rewardText = "";
+
     public void TakeCoinsRV()
     {
         if (current == null) return;
+        AdCardController.SetNextReward(rewardText);
         MediationHelper.Rewarded?.Show(_reward ??= Reward);
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }

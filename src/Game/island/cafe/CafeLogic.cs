@@ -98,6 +98,7 @@ public sealed class CafeLogic : Component, ISaveLoad
         if (minutes < timePass) return;
         var piers = PierManager.Registered;
         if (piers == null || !piers.AnyActive()) return;
+        if (Capacity > _coinAmount) AbsenceReport.AddCoins(Capacity - _coinAmount);
         _coinAmount = Capacity;
     }
 

@@ -81,39 +81,51 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
         action?.Invoke();
     }
 
-    /// <summary>Brings <paramref name="currencyText"/> from <paramref name="oldValue"/> to <paramref name="newValue"/>, counting when animated.</summary>
+    /// <summary>
+    /// Brings <paramref name="currencyText"/> from <paramref name="oldValue"/> to <paramref name="newValue"/>, counting when
+    /// animated. A newer change takes the label over from any count still running, so the label always ends on
+    /// the last amount stored; a count that overtakes another starts from the number on show, without a jump.
+    /// </summary>
     public void SetCurrency(CounterLabel currencyText, int newValue, int oldValue, float delay, bool animate)
     {
         float duration = Math.Clamp(currencyCountTime * Math.Abs((long)newValue - oldValue), 0f, currencyCountMaxTime);
+        bool wasCounting = currencyText.Counting;
+        int change = currencyText.NextChange();
+        currencyText.Counting = false;
         if (animate)
         {
-            StartRoutine(Count(currencyText, oldValue, newValue, duration, delay));
+            int from = wasCounting ? currencyText.Shown : oldValue;
+            StartRoutine(Count(currencyText, change, from, newValue, duration, delay));
             return;
         }
-        if (delay > 0f) StartRoutine(WriteLater(currencyText, newValue, delay));
+        if (delay > 0f) StartRoutine(WriteLater(currencyText, change, newValue, delay));
         else SetCurrencyText(currencyText, newValue);
     }
 
     public void SetCurrencyText(CounterLabel currency, int count) =>
         currency.Write(count, kiloValues ? count.KiloFormat() : count.ToString(CultureInfo.InvariantCulture));
 
-    IEnumerator WriteLater(CounterLabel label, int value, float delay)
+    IEnumerator WriteLater(CounterLabel label, int change, int value, float delay)
     {
         yield return new WaitForSeconds(delay);
-        SetCurrencyText(label, value);
+        if (label.Change == change) SetCurrencyText(label, value);
     }
 
-    IEnumerator Count(CounterLabel label, int from, int to, float duration, float delay)
+    IEnumerator Count(CounterLabel label, int change, int from, int to, float duration, float delay)
     {
         if (delay > 0f) yield return new WaitForSeconds(delay);
+        if (label.Change != change) yield break;
+        label.Counting = true;
         float t = 0f;
         while (t < duration)
         {
             int shown = (int)Math.Round(from + ((double)to - from) * (t / duration));
             if (shown != label.Shown || label.Text.Length == 0) SetCurrencyText(label, shown);
             yield return null;
+            if (label.Change != change) yield break;
             t += Time.DeltaTime;
         }
+        label.Counting = false;
         SetCurrencyText(label, to);
     }
 }

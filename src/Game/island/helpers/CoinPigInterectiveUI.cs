@@ -42,9 +42,13 @@ public sealed class CoinPigInterectiveUI : InteractiveUI<CoinGiverRV>
         icon.SetIcon(icons[index]);
     }
 
+    /// <summary>What the video gives, named on the ad card.</summary>
+    public string rewardText = "";
+
     public void OnRvButton()
     {
         if (current == null) return;
+        AdCardController.SetNextReward(rewardText);
         MediationHelper.Rewarded?.Show(_reward ??= Reward);
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }

@@ -59,9 +59,13 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
         CameraController.Registered?.CamInteraction(false);
     }
 
+    /// <summary>What the video gives, named on the ad card.</summary>
+    public string rewardText = "";
+
     public void GetVisitors()
     {
         if (current == null) return;
+        AdCardController.SetNextReward(rewardText);
         MediationHelper.Rewarded?.Show(_reward ??= Reward);
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }

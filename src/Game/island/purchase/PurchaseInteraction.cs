@@ -30,17 +30,35 @@ public sealed class PurchaseInteraction : AbstractInteraction
 
     string RoutineName => _routineName ??= string.Format(RoutinePrefix, SceneObject.InstanceId);
 
+    /// <summary>Where the player stood when it last came into a purchase zone: the land it came from.</summary>
+    public System.Numerics.Vector3? EnteredAt { get; private set; }
+
     public override void EnterInteractionState(InteractionType type)
     {
         if (type != interaction) return;
+        EnteredAt = Transform.Position;
         _purchaseSlot = PurchaseManager.Registered?.FindNear(Transform.Position);
         if (_purchaseSlot == null) return;
         RoutineScheduler.Stop(RoutineName);
         RoutineScheduler.Start(PaymentRoutine(), SceneObject, RoutineName);
     }
 
+    /// <summary>
+    /// Leaving the purchase zone stops the payment. Leaving some other zone (a field beside the pad, or the
+    /// pad just walked off onto this one) does not: while the player stands on a pad, that pad's zone is paid.
+    /// </summary>
     public override void ExitInteractionState(InteractionType type)
     {
+        if (type != interaction) return;
+        var still = PurchaseManager.Registered?.FindOnPad(Transform.Position);
+        if (still != null)
+        {
+            if (ReferenceEquals(still, _purchaseSlot)) return;
+            _purchaseSlot = still;
+            RoutineScheduler.Stop(RoutineName);
+            RoutineScheduler.Start(PaymentRoutine(), SceneObject, RoutineName);
+            return;
+        }
         _purchaseSlot = null;
         RoutineScheduler.Stop(RoutineName);
     }

@@ -15,6 +15,8 @@ public sealed class PurchaseLogic : Component
     public IPurchaseAnimator? anim;
     /// <summary>The tile this zone unlocks.</summary>
     public Tile? tile;
+    /// <summary>The deck at the shore the player stands on to pay; none in a zone without one.</summary>
+    public PurchasePad? pad;
     /// <summary>Coins still to pay.</summary>
     public int cost;
     /// <summary>Unlocked tiles needed before the zone takes coins.</summary>
@@ -70,6 +72,8 @@ public sealed class PurchaseLogic : Component
                 SceneObject.SetActive(true);
                 anim?.Show();
             }
+            // The pad lies along the shore it meets.
+            pad?.FaceLand();
             return;
         }
         SceneObject.SetActive(false);

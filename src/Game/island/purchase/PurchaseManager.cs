@@ -17,6 +17,8 @@ public sealed class PurchaseManager : SingletonBehaviour<PurchaseManager>, IPreL
     public Transform? tiles;
     /// <summary>How near the player must stand to a zone's centre to pay into it.</summary>
     public float minDist = 4.5f;
+    /// <summary>How far from a pad a character's centre may be and still pay into it: it enters the pad's volume with its body before its centre.</summary>
+    public const float PadReach = 0.6f;
     public List<PurchaseLogic> purachaseSlots = new();
 
     readonly List<Tile> _tiles = new();
@@ -42,14 +44,32 @@ public sealed class PurchaseManager : SingletonBehaviour<PurchaseManager>, IPreL
 
     public void PreLoad() { }
 
-    /// <summary>The first zone in hierarchy order (not the nearest) that is shown and within <see cref="minDist"/>.</summary>
+    /// <summary>
+    /// The shown zone whose pad <paramref name="pos"/> is on; otherwise the first zone in hierarchy order (not
+    /// the nearest) that is shown and within <see cref="minDist"/>.
+    /// </summary>
     public PurchaseLogic? FindNear(Vector3 pos)
     {
+        // Standing on a zone's pad pays into that zone, whatever lies nearer in hierarchy order.
+        var onPad = FindOnPad(pos);
+        if (onPad != null) return onPad;
         for (int i = 0; i < purachaseSlots.Count; i++)
         {
             var z = purachaseSlots[i];
             if (z == null || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy) continue;
             if (Vector3.Distance(z.Transform.Position, pos) <= minDist) return z;
+        }
+        return null;
+    }
+
+    /// <summary>The shown zone whose pad <paramref name="pos"/> is on (or within <see cref="PadReach"/> of); null when none.</summary>
+    public PurchaseLogic? FindOnPad(Vector3 pos)
+    {
+        for (int i = 0; i < purachaseSlots.Count; i++)
+        {
+            var z = purachaseSlots[i];
+            if (z == null || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy || z.pad == null) continue;
+            if (z.pad.Contains(pos, PadReach)) return z;
         }
         return null;
     }

@@ -199,7 +199,10 @@ public sealed class StorageLogic : Component, ISaveLoad
             var npc = npcs[j]?.npc;
             if (npc == null || !npc.IsHired) continue;
             var type = storedProducts[j];
-            if (AmountOf(type) < cap) _storedProducts[type] = cap;
+            int had = AmountOf(type);
+            if (had >= cap) continue;
+            _storedProducts[type] = cap;
+            AbsenceReport.AddProduct(type, cap - had);
         }
     }
 }

@@ -13,5 +13,6 @@ public sealed class SubstituteInteractiveUI : ActionInteractiveUI
         if (description != null) description.Text = descriptionText;
         if (title != null) title.Text = titleText;
         rvTag = titleText.ToLowerInvariant().Replace(' ', '_');
+        rewardText = titleText + ": " + descriptionText;
     }
 }

@@ -19,15 +19,22 @@ public sealed class Tile : Component
     public NavSurfaceArea? surface;
 
     readonly List<NavSurfaceArea> walkable = new();
+    readonly List<NavObstacle> obstacles = new();
 
     protected override void Awake() { surface ??= GetComponent<NavSurfaceArea>(); }
 
-    /// <summary>Puts the tile's square and every walkable area on it (a pier deck) on or off the navigation surface.</summary>
+    /// <summary>
+    /// Puts the tile's square and every walkable area on it (a pier deck) on or off the navigation surface; its
+    /// fences and trees go with them, so a rising tile cuts nothing out of the purchase pad beside it.
+    /// </summary>
     public void SetWalkable(bool on)
     {
         SceneObject.GetComponentsInChildren(walkable, includeInactive: true);
         for (int i = 0; i < walkable.Count; i++) walkable[i].Enabled = on;
         walkable.Clear();
+        SceneObject.GetComponentsInChildren(obstacles, includeInactive: true);
+        for (int i = 0; i < obstacles.Count; i++) obstacles[i].Enabled = on;
+        obstacles.Clear();
     }
 
     public void Setup() => placed = true;

@@ -31,6 +31,21 @@ public sealed class UnlockedController : Component
         cam = CameraController.Registered;
         unlockUI ??= SceneManager.FindObjectOfType<UnlockUI>(includeInactive: true);
         TileSpawner.inst?.onTileSpawn.AddListener(_checkTile ??= CheckTile);
+        ListenToAviaries();
+    }
+
+    // Each aviary's level-up shows "NEW LEVEL" with its animal; one listener per aviary, made once at start.
+    void ListenToAviaries()
+    {
+        var manager = AviaryManager.Registered;
+        if (manager == null) return;
+        for (int i = 0; i < manager.aviaries.Count; i++)
+        {
+            var aviary = manager.aviaries[i];
+            if (aviary == null) continue;
+            var obj = aviary.SceneObject;
+            aviary.onLevelUp.AddListener(_ => LevelUp(obj));
+        }
     }
 
     protected override void OnDestroy()

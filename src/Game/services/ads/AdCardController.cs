@@ -12,6 +12,20 @@ public sealed class AdCardController : Component
     public const string RewardedTitle = "Watch to the end for your reward";
     public const string InterstitialTitle = "Advertisement";
     public const string CloseText = "Close";
+    public const string RewardFormat = "Reward: {0}";
+
+    static string rewardText = "";
+    static AdCardController() { EngineHost.HostReset += () => rewardText = ""; }
+
+    /// <summary>
+    /// Names what the next rewarded video gives ("RAIN: water every field at once"), for the card to show.
+    /// The offer that asks for the video sets it just before; it is forgotten when the card closes.
+    /// </summary>
+    public static void SetNextReward(string? reward) =>
+        rewardText = string.IsNullOrWhiteSpace(reward) ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, RewardFormat, reward);
+
+    /// <summary>"Reward: ..." while a rewarded card names its reward; empty otherwise.</summary>
+    public string RewardText { get; private set; } = "";
 
     // Countdown texts made once, so the per-frame refresh never formats a string.
     static readonly string[] SecondsTexts = MakeSecondsTexts(121);
@@ -38,12 +52,15 @@ public sealed class AdCardController : Component
         IsVisible = card.IsShowing;
         if (!IsVisible)
         {
+            // The card has gone: the next video names its own reward.
+            if (RewardText.Length > 0) { RewardText = ""; rewardText = ""; }
             ShowClose = false;
             Progress = 0f;
             return;
         }
         IsRewarded = card.Format == AdFormat.Rewarded;
         Title = IsRewarded ? RewardedTitle : InterstitialTitle;
+        RewardText = IsRewarded ? rewardText : "";
         int whole = (int)System.MathF.Ceiling(card.SecondsRemaining);
         if (whole < 0) whole = 0;
         CountdownText = whole < SecondsTexts.Length ? SecondsTexts[whole] : SecondsTexts[SecondsTexts.Length - 1];
