@@ -19,13 +19,15 @@ public sealed partial class AutoPlayer
         {
             _winScreen = SceneManager.FindObjectOfType<WinUI>(includeInactive: true);
             if (_winScreen == null) return false;
-            _winContinue = PierBuilder.Find(_winScreen.Transform, "Action")?.SceneObject.GetComponent<Button>();
+            var window = PierBuilder.Find(_winScreen.Transform, "Window");
+            _winContinue = window == null ? null : PierBuilder.Find(window, "Action")?.SceneObject.GetComponent<Button>();
         }
         if (!_winScreen.SceneObject.ActiveInHierarchy) { _winSeen = -1.0; return false; }
         if (_winSeen < 0.0) _winSeen = Time.GameTime;
-        if (Time.GameTime - _winSeen >= (_casual ? admireSeconds * 2f : admireSeconds) && _winContinue != null)
+        if (Time.GameTime - _winSeen >= (_casual ? admireSeconds * 2f : admireSeconds))
         {
-            _winContinue.Press();
+            if (_winContinue != null) _winContinue.Press();
+            else SceneManager.FindObjectOfType<EndscreenController>(includeInactive: true)?.HideEndScreen();
             _lastProgress = _lastNudge = Time.GameTime;
         }
         return true;

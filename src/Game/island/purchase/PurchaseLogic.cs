@@ -113,7 +113,7 @@ public sealed class PurchaseLogic : Component
         anim?.Hide();
         this.Invoke(s.animDuration.X, _deactivate ??= Deactivate);
         Haptics.Success();
-        PurchaseTimeline.Add(PurchaseTimeline.Tile, tile != null ? tile.SceneObject.Name : Name, _paid);
+        PurchaseTimeline.Add(PurchaseTimeline.Tile, tile == null ? Name : tile.title.Length > 0 ? tile.title : tile.SceneObject.Name, _paid);
         if (tile != null) TileSpawner.inst?.SpawnTile(tile);
     }
 

@@ -91,9 +91,9 @@ public sealed class StorageNPCUI : Component
         {
             if (link.level != null && link.Level < NPCLevel.MaxLevel)
             {
-                int before = link.Level;
-                cc?.SpendCoins(cost, _train ??= Train);
-                if (link.Level != before) PurchaseTimeline.Add(PurchaseTimeline.Train, link.Name, cost);
+                int before = link.Level, price = cost;
+                cc?.SpendCoins(price, _train ??= Train);
+                if (link.Level != before) PurchaseTimeline.Add(PurchaseTimeline.Train, link.Name, price);
             }
         }
         else
