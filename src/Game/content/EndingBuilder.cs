@@ -15,8 +15,8 @@ public static class EndingBuilder
     // Where the bursts go round the player, and their heights.
     static readonly Vector3[] Spots =
     {
-        new(-7f, 9f, 6f), new(6f, 11f, 8f), new(0f, 13f, 12f), new(-11f, 12f, 13f),
-        new(11f, 9f, 3f), new(-4f, 15f, 16f), new(8f, 14f, 15f), new(-9f, 8f, 1f),
+        new(-4f, 4f, 2f), new(4f, 5f, 3f), new(0f, 6.5f, 5f), new(-6.5f, 5.5f, 6f),
+        new(6.5f, 4.5f, 1f), new(-2f, 7f, 8f), new(3f, 6f, 8f), new(-5f, 3.5f, -1f),
     };
 
     public static IslandCompleteController Build(Scene scene)
@@ -40,8 +40,8 @@ public static class EndingBuilder
         fx.Bursts = new[] { new ParticleBurst(0.1f * i, 70) };
         fx.MaxParticles = 140;
         fx.LifetimeMin = 0.9f; fx.LifetimeMax = 1.5f;
-        fx.StartSpeedMin = 4.5f; fx.StartSpeedMax = 6.5f;
-        fx.Gravity = 2.2f;
+        fx.StartSpeedMin = 2.5f; fx.StartSpeedMax = 4f;
+        fx.Gravity = 1.5f;
         fx.StartSizeMin = 0.35f; fx.StartSizeMax = 0.5f;
         fx.EndSizeMultiplier = 0.3f;
         var c = Colours[i % Colours.Length];
