@@ -19,12 +19,11 @@ public static class AppRunner
             return 1;
         }
 
-        var start = new GameStartOptions { NewGame = o.NewGame, Autoplay = o.Autoplay, AutoplayCasual = o.AutoplayCasual, Crowd = o.Crowd };
-        OverlayLayers.ShowOnStart = o.Show;
-        DevToolsSetup.OpenOnStart.Clear();
-        DevToolsSetup.OpenOnStart.AddRange(o.DevTools);
-        DevToolsSetup.TypeOnStart = o.QACommand;
-        InterfaceScaleSetting.StartOverride = o.UiScale;
+        var start = new GameStartOptions
+        {
+            NewGame = o.NewGame, Autoplay = o.Autoplay, AutoplayCasual = o.AutoplayCasual, Crowd = o.Crowd,
+            Show = o.Show, DevTools = o.DevTools.ToArray(), QACommand = o.QACommand, UiScale = o.UiScale,
+        };
         var engineOptions = new EngineOptions
         {
             BuildList = GameEntry.BuildList(start),
@@ -36,7 +35,6 @@ public static class AppRunner
         };
         var wall = Stopwatch.StartNew();
         var host = new EngineHost(engineOptions);
-        Application.IsAutoplay = o.Autoplay;
 
         // Every settings file is read before the first frame: a broken one ends start-up with one message.
         try { GameEntry.CheckSettings(); }

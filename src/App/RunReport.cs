@@ -36,6 +36,8 @@ public static class RunReport
             int skipShown = Math.Min(120, shown.Frames / 4);
             r["windowFrameMsMean"] = Math.Round(shown.SteadyMeanMs(skipShown), 3);
             r["windowFrameMsP99"] = Math.Round(shown.PercentileMs(99f, skipShown), 3);
+            var draws = GameWindow.DrawCallsPerFrame;
+            r["drawCallsMean"] = Math.Round(draws.SteadyMeanMs(Math.Min(120, draws.Frames / 4)), 1);
         }
         try { GameEntry.FillReport(r); }
         catch (Exception e) { Log.Exception(e, "GameEntry.FillReport"); r["errorsLogged"] = Log.Errors; }

@@ -49,8 +49,10 @@ public static class AppProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
+            WorkingDirectory = TempDir("run"),
         };
+        // Whatever the game, the display or the drivers put in the temp folder goes in the test's own folder.
+        psi.Environment["TMPDIR"] = psi.WorkingDirectory;
         if (wrapper != null) { for (int i = 1; i < wrapper.Length; i++) psi.ArgumentList.Add(wrapper[i]); psi.ArgumentList.Add("dotnet"); }
         psi.ArgumentList.Add(dll ?? AppDll());
         foreach (var a in args) psi.ArgumentList.Add(a);
@@ -72,10 +74,5 @@ public static class AppProcess
         return new Result(p.ExitCode, output.ToString(), errors.ToString());
     }
 
-    public static string TempDir(string name)
-    {
-        var d = Path.Combine(Path.GetTempPath(), "harvest-isle-e2e-" + name + "-" + Guid.NewGuid().ToString("N")[..8]);
-        Directory.CreateDirectory(d);
-        return d;
-    }
+    public static string TempDir(string name) => TestFolders.New(name);
 }

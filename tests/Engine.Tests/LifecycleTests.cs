@@ -50,6 +50,25 @@ public class LifecycleTests
         Assert.Same(op.Scene, SceneManager.GetSceneAt(1));
     }
 
+    sealed class InputRecorder : Component
+    {
+        protected internal override void ReadInput() => Recorder.Calls.Add("reader.ReadInput");
+        protected internal override void Update() => Recorder.Calls.Add("reader.Update");
+    }
+
+    [Fact]
+    public void Input_readers_run_before_every_update_even_when_created_last()
+    {
+        Recorder.Calls.Clear();
+        var host = TestHost.Make(scene =>
+        {
+            Add(scene.CreateObject("a"), "a");
+            scene.CreateObject("reader").AddComponent<InputRecorder>();
+        });
+        host.Step();
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "reader.ReadInput", "a.Update", "reader.Update" }, Recorder.Calls);
+    }
+
     [Fact]
     public void Components_on_a_never_active_object_are_created_when_it_first_becomes_active()
     {

@@ -86,7 +86,7 @@ public class LongRunTests
     [Fact]
     public void An_event_file_rolls_over_at_its_limit_and_keeps_the_previous_file()
     {
-        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hi-roll-" + Guid.NewGuid().ToString("N"));
+        string dir = System.IO.Path.Combine(TestFolders.New("roll"), "events");
         string path = System.IO.Path.Combine(dir, "events.jsonl");
         using (var f = new JsonLineFile(path) { MaxBytes = 300 })
         {

@@ -9,6 +9,15 @@ namespace HarvestIsle.Engine.Tests;
 [Collection("Engine")]
 public class PhysicsTests
 {
+    // The engine names only its own layers; a program names the rest, as these tests do.
+    static PhysicsTests()
+    {
+        LayerMask.DefineLayer(8, "Walker");
+        LayerMask.DefineLayer(10, "Rover");
+        LayerMask.DefineLayer(11, "Zone");
+        LayerMask.DefineLayer(14, "Wall");
+    }
+
     /// <summary>Writes every trigger callback, with the frame stage it came in, to a shared log.</summary>
     sealed class ContactLog : Component
     {
@@ -123,7 +132,7 @@ public class PhysicsTests
     public void A_trigger_reports_only_layers_in_its_mask(int walkerLayer, bool reported)
     {
         var f = MakeZoneAndWalker(Vector3.Zero, walkerLayer);
-        f.ZoneBox.IncludeLayers = LayerMask.GetMask("Player");
+        f.ZoneBox.IncludeLayers = LayerMask.GetMask("Walker");
         f.Host.Step();
         Assert.Equal(reported ? 2 : 0, ContactLog.Lines.Count);
     }
@@ -148,12 +157,12 @@ public class PhysicsTests
         var host = TestHost.Make(scene =>
         {
             var a = scene.CreateObject("solid");
-            a.Layer = LayerMask.NameToLayer("Ground");
+            a.Layer = LayerMask.NameToLayer("Wall");
             a.Transform.Position = new Vector3(3, 0, 0);
             solid = a.AddComponent<SphereCollider>();
             solid.Radius = 1f;
             var b = scene.CreateObject("zone");
-            b.Layer = LayerMask.NameToLayer("Interaction");
+            b.Layer = LayerMask.NameToLayer("Zone");
             b.Transform.Position = new Vector3(-3, 0, 0);
             zone = b.AddComponent<BoxCollider>();
             zone.IsTrigger = true;
@@ -164,15 +173,15 @@ public class PhysicsTests
         Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 2.1f, LayerMask.Everything, true, hits));
         Assert.Equal(1, Physics.OverlapSphere(Vector3.Zero, 2.1f, LayerMask.Everything, false, hits));
         Assert.Same(solid, hits[0]);
-        Assert.Equal(0, Physics.OverlapSphere(Vector3.Zero, 2.1f, LayerMask.GetMask("Player"), true, hits));
+        Assert.Equal(0, Physics.OverlapSphere(Vector3.Zero, 2.1f, LayerMask.GetMask("Walker"), true, hits));
         Assert.Equal(0, Physics.OverlapSphere(Vector3.Zero, 1.9f, LayerMask.Everything, true, hits));
-        Assert.True(Physics.CheckSphere(Vector3.Zero, 2.1f, LayerMask.GetMask("Interaction")));
-        Assert.False(Physics.CheckSphere(Vector3.Zero, 2.1f, LayerMask.GetMask("Interaction"), includeTriggers: false));
+        Assert.True(Physics.CheckSphere(Vector3.Zero, 2.1f, LayerMask.GetMask("Zone")));
+        Assert.False(Physics.CheckSphere(Vector3.Zero, 2.1f, LayerMask.GetMask("Zone"), includeTriggers: false));
 
         // A query sees a move made earlier in the same frame.
         solid!.Transform.Position = new Vector3(30, 0, 30);
-        Assert.False(Physics.CheckSphere(Vector3.Zero, 2.1f, LayerMask.GetMask("Ground")));
-        Assert.True(Physics.CheckSphere(new Vector3(30, 0, 29), 0.5f, LayerMask.GetMask("Ground")));
+        Assert.False(Physics.CheckSphere(Vector3.Zero, 2.1f, LayerMask.GetMask("Wall")));
+        Assert.True(Physics.CheckSphere(new Vector3(30, 0, 29), 0.5f, LayerMask.GetMask("Wall")));
     }
 
     [Fact]
@@ -220,12 +229,16 @@ public class PhysicsTests
     [Fact]
     public void Layer_names_and_masks()
     {
-        Assert.Equal(8, LayerMask.NameToLayer("Player"));
+        Assert.Equal(8, LayerMask.NameToLayer("Walker"));
         Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
         Assert.Equal(-1, LayerMask.NameToLayer("Nope"));
-        Assert.Equal("Ground", LayerMask.LayerToName(14));
+        Assert.Equal("Wall", LayerMask.LayerToName(14));
         Assert.Equal("", LayerMask.LayerToName(40));
-        Assert.Equal((1 << 8) | (1 << 10), LayerMask.GetMask("Player", "Visitor", "Nope"));
+        Assert.Equal((1 << 8) | (1 << 10), LayerMask.GetMask("Walker", "Rover", "Nope"));
+        LayerMask.DefineLayer(8, "Walker"); // the same name again is fine
+        Assert.Throws<ArgumentException>(() => LayerMask.DefineLayer(5, "Menus")); // the engine's own
+        Assert.Throws<ArgumentException>(() => LayerMask.DefineLayer(20, "Walker")); // a name is one layer
+        Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.DefineLayer(32, "Far"));
         LayerMask m = 1 << 31;
         Assert.True(m.Contains(31));
         Assert.False(m.Contains(30));

@@ -12,12 +12,7 @@ public class ServiceTests
 {
     const string Key = "0123456789abcdef0123456789abcdef";
 
-    static string NewFolder()
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "harvest-isle-engine-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    static string NewFolder() => TestFolders.New("services");
 
     static EngineHost MakeHost(string dataPath)
     {

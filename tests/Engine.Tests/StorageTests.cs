@@ -16,8 +16,7 @@ public sealed class StorageTests : IDisposable
 
     public StorageTests()
     {
-        dir = Path.Combine(Path.GetTempPath(), "harvest-isle-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        dir = TestFolders.New("storage");
         sink = (level, msg) => { if (level == LogLevel.Warning) warnings.Add(msg); };
         Log.AddSink(sink);
         NewHost();

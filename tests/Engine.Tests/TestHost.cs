@@ -4,15 +4,6 @@ using HarvestIsle.Engine;
 
 namespace HarvestIsle.Engine.Tests;
 
-/// <summary>A scene builder from a delegate, for small test scenes.</summary>
-public sealed class ActionSceneBuilder : ISceneBuilder
-{
-    readonly Action<Scene> build;
-    public ActionSceneBuilder(string name, Action<Scene> build) { Name = name; this.build = build; }
-    public string Name { get; }
-    public void Build(Scene scene) => build(scene);
-}
-
 /// <summary>Makes a headless host over the given scene builders at 60 steps per second.</summary>
 public static class TestHost
 {

@@ -66,11 +66,13 @@ public class UiLabelTests
         var l = o.AddComponent<Label>();
         l.RectTransform.Place(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400, 100));
         l.FontSize = 40;
+        LabelSprites.DefineIcon(0, 77);
         l.Text = "<sprite=0>abcd";
         UiDrawList.Shared.Build();
         var items = UiDrawList.Shared.Items;
         Assert.Equal(2, items.Length);
-        Assert.Equal(SpriteKind.Coin, items[0].Sprite);
+        // The tag draws what the program defined for it.
+        Assert.Equal((SpriteKind.Icon, 77), (items[0].Sprite, items[0].IconId));
         Assert.Equal(UiDrawKind.Text, items[1].Kind);
         Assert.Equal("abcd", items[1].Text);
         float width = 40 * Label.SpriteAdvance + TextMeasure.Measure("abcd", 40).X;

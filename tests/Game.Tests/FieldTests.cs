@@ -236,7 +236,7 @@ public class FieldTests
     }
 
     [Fact]
-    public void The_manager_finds_the_first_active_field_within_reach_in_list_order()
+    public void The_manager_finds_the_nearest_active_field_within_reach()
     {
         var f = new FieldFixture();
         var scene = f.FieldObject.Scene!;
@@ -245,7 +245,9 @@ public class FieldTests
         var hiddenLogic = hidden.AddComponent<FieldLogic>();
         hidden.SetActive(false);
         f.Manager.fields = new List<FieldLogic> { hiddenLogic, second, f.Field };
-        Assert.Same(second, f.Manager.FindNear(new Vector3(1f, 0f, 0f)));
+        // The hidden field stands right there but is not live; of the two live ones the nearer wins, whatever the list order.
+        Assert.Same(f.Field, f.Manager.FindNear(new Vector3(1f, 0f, 0f)));
+        Assert.Same(second, f.Manager.FindNear(new Vector3(2f, 0f, 0f)));
         Assert.Same(f.Field, f.Manager.FindNear(new Vector3(-4f, 0f, 0f)));
         Assert.Null(f.Manager.FindNear(new Vector3(-20f, 0f, 0f)));
     }

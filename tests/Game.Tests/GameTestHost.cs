@@ -5,15 +5,6 @@ using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game.Tests;
 
-/// <summary>A scene builder from a delegate, for small test scenes.</summary>
-public sealed class ActionSceneBuilder : ISceneBuilder
-{
-    readonly Action<Scene> build;
-    public ActionSceneBuilder(string name, Action<Scene> build) { Name = name; this.build = build; }
-    public string Name { get; }
-    public void Build(Scene scene) => build(scene);
-}
-
 /// <summary>Headless hosts for game tests: 60 steps per second, a fresh data folder, the repo's assets.</summary>
 public static class GameTestHost
 {
@@ -28,6 +19,8 @@ public static class GameTestHost
     public static EngineHost Make(IReadOnlyList<ISceneBuilder> builders, string dataPath)
     {
         Log.WriteToConsole = false;
+        GameLayers.Define();
+        GameIcons.Define();
         var host = new EngineHost(new EngineOptions
         {
             BuildList = builders, Seed = 7, FixedStep = 1f / 60f, DataPath = dataPath, AssetsPath = AssetsPath,
@@ -36,12 +29,7 @@ public static class GameTestHost
         return host;
     }
 
-    public static string NewDataFolder()
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "harvest-isle-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    public static string NewDataFolder() => TestFolders.New("data");
 
     /// <summary>The repository's assets folder, found by walking up from the test binaries.</summary>
     public static string AssetsPath

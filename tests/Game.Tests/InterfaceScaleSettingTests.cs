@@ -13,13 +13,12 @@ public sealed class InterfaceScaleSettingTests : IDisposable
 
     public void Dispose()
     {
-        InterfaceScaleSetting.StartOverride = null;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    EngineHost Boot()
+    EngineHost Boot(int? uiScale = null)
     {
-        var host = GameTestHost.Make(new[] { new ActionSceneBuilder("Main", OverlayLayers.Build) }, dir);
+        var host = GameTestHost.Make(new[] { new ActionSceneBuilder("Main", scene => OverlayLayers.Build(scene, null, uiScale)) }, dir);
         host.Step();
         return host;
     }
@@ -38,10 +37,8 @@ public sealed class InterfaceScaleSettingTests : IDisposable
         Assert.Equal(150, InterfaceScaleSetting.Percent);
         Assert.Equal(InterfaceScaleSetting.LayoutMinimum, Canvas.MinimumCanvasSize);
 
-        InterfaceScaleSetting.StartOverride = 80;
-        Boot();
+        Boot(uiScale: 80);
         Assert.Equal(0.8f, Canvas.InterfaceScale, 3);
-        InterfaceScaleSetting.StartOverride = null;
         Boot();
         Assert.Equal(150, InterfaceScaleSetting.Percent);
     }

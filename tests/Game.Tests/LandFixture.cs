@@ -70,7 +70,7 @@ public sealed class LandFixture : IDisposable
     {
         Settings.EnsureLoaded();
         Island = IslandSceneBuilder.BuildIsland(scene, Level());
-        Island.Root.AddComponent<IslandsBridgeStandIn>();
+        Island.Root.AddComponent<IslandsSaveLoad>();
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Island.Root);
         IslandNavigation.Add(Island);

@@ -59,8 +59,8 @@ public sealed class PlayerLevelFixture : IDisposable
         levelObj.AddComponent<TimeManager>();
         var characters = scene.CreateObject("Characters");
         characters.AddComponent<CharacterManager>();
-        if (withPlayer) Player = LevelSetup.Player(characters.Transform, PlayerStart, view);
-        Input = LevelSetup.InputSurface(scene, view);
+        if (withPlayer) Player = LevelBuilder.Player(characters.Transform, PlayerStart, view);
+        Input = LevelBuilder.InputSurface(scene, view);
         Input.beginType = begin;
         if (begin == BeginType.Button)
         {
@@ -69,7 +69,7 @@ public sealed class PlayerLevelFixture : IDisposable
             Input.playButton = button.AddComponent<Button>();
             button.SetActive(false);
         }
-        Cams = LevelSetup.Cameras(scene, Level, view);
+        Cams = LevelBuilder.Cameras(scene, Level, view);
         Level.mainCam = Cams.mainCam;
         Level.closeCam = Cams.closeCam;
         extra?.Invoke(scene);

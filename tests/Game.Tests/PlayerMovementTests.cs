@@ -53,6 +53,24 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
+    public void A_key_steers_in_the_frame_it_goes_down_and_stops_in_the_frame_it_comes_up()
+    {
+        // The joystick reads the keys in the input stage, before any Update, whatever was created first.
+        using var f = new PlayerLevelFixture();
+        f.StartPlay();
+        int asked = 0;
+        f.Player!.onMove.AddListener(_ => asked++);
+        var start = Pos(f);
+        f.Hold(Key.W, true);
+        f.Host.Step();
+        Assert.Equal(1, asked);
+        Assert.True(Pos(f).Z > start.Z, "moved " + (Pos(f) - start));
+        f.Hold(Key.W, false);
+        f.Host.Step();
+        Assert.Equal(1, asked);
+    }
+
+    [Fact]
     public void Released_steering_finishes_the_last_step_and_stands()
     {
         using var f = new PlayerLevelFixture();

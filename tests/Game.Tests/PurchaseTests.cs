@@ -116,9 +116,9 @@ public sealed class PurchaseTests
         Assert.True(north.SceneObject.ActiveSelf);
         Assert.True(north.IsLocked());
         Assert.Equal("2/4", north.textUI!.textUI!.Text);
-        Assert.Equal(SpriteKind.Land, north.textUI.icon!.Sprite);
+        Assert.Equal((SpriteKind.Icon, GameIcons.Land), (north.textUI.icon!.Sprite, north.textUI.icon.IconId));
         Assert.Equal("12", storage.textUI!.textUI!.Text);
-        Assert.Equal(SpriteKind.Coin, storage.textUI.icon!.Sprite);
+        Assert.Equal((SpriteKind.Icon, GameIcons.Coin), (storage.textUI.icon!.Sprite, storage.textUI.icon.IconId));
 
         f.Coins.Set(50, 0f, false);
         Assert.False(north.Pay(5));
@@ -137,7 +137,7 @@ public sealed class PurchaseTests
         Assert.Equal(4, f.TilesUnlocked);
         Assert.False(north.IsLocked());
         Assert.Equal("10", north.textUI.textUI.Text);
-        Assert.Equal(SpriteKind.Coin, north.textUI.icon.Sprite);
+        Assert.Equal((SpriteKind.Icon, GameIcons.Coin), (north.textUI.icon.Sprite, north.textUI.icon.IconId));
         Assert.False(far.SceneObject.ActiveSelf);
     }
 

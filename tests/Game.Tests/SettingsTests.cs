@@ -107,7 +107,7 @@ public class SettingsTests
     [Fact]
     public void A_broken_file_in_the_assets_folder_stops_the_whole_load()
     {
-        string root = Path.Combine(Path.GetTempPath(), "harvest-isle-tests", Guid.NewGuid().ToString("N"));
+        string root = TestFolders.New("assets");
         CopyDir(Path.Combine(GameTestHost.AssetsPath, "settings"), Path.Combine(root, "settings"));
         File.WriteAllText(Path.Combine(root, "settings", "CafeSettings.json"), "{ \"maxLvl\": 5, \"costPerLvl\": 300, \"storagePerLvl\": 100 }");
         new EngineHost(new EngineOptions

@@ -15,7 +15,7 @@ public sealed class StoragePanelTests
         var canvas = new SceneObject("Canvas", f.Storage.Transform.Parent, false);
         canvas.AddComponent<Canvas>();
         RectTransform.Of(canvas).Stretch();
-        var panel = StoragePanelSetup.BuildHudPanel(canvas.Transform);
+        var panel = StoragePanelBuilder.BuildHudPanel(canvas.Transform);
         foreach (var slot in panel.npcs) slot.settings = WorkerPricesTable;
         canvas.SetActive(true);
         f.Host.Step();
@@ -24,7 +24,7 @@ public sealed class StoragePanelTests
 
     static StorageUI WorldPanel(StorageFixture f)
     {
-        var ui = StoragePanelSetup.WorldPanel(f.Storage.SceneObject, f.Storage);
+        var ui = StoragePanelBuilder.WorldPanel(f.Storage.SceneObject, f.Storage);
         f.Storage.onStorageChange.AddListener(ui.OnStorageChange);
         f.Storage.onLevelUp.AddListener(ui.OnStorageLevelUp);
         f.Host.Step();

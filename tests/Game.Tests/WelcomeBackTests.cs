@@ -32,7 +32,7 @@ public sealed class WelcomeBackTests
         Assert.Equal("+20", ui.chipTexts[0]!.Text);
         Assert.Equal("+5", ui.chipTexts[1]!.Text);
         Assert.Equal("+80", ui.chipTexts[2]!.Text);
-        Assert.Equal(SpriteKind.Coin, ui.chipIcons[2]!.Sprite);
+        Assert.Equal((SpriteKind.Icon, GameIcons.Coin), (ui.chipIcons[2]!.Sprite, ui.chipIcons[2]!.IconId));
         Assert.False(AbsenceReport.Pending);
 
         ui.closeButton!.Press();

@@ -81,7 +81,14 @@ internal sealed class MeshBuilder
                 m.Colors[i * 4] = ToByte(c.R); m.Colors[i * 4 + 1] = ToByte(c.G); m.Colors[i * 4 + 2] = ToByte(c.B); m.Colors[i * 4 + 3] = ToByte(c.A);
             }
         }
-        for (int i = 0; i < indices.Count; i++) m.Indices[i] = (ushort)indices[i];
+        for (int i = 0; i + 2 < indices.Count; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            // Every triangle is wound the same way round its outward normal, so the renderer can skip far faces.
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            if (Vector3.Dot(face, normals[a] + normals[b] + normals[c]) < 0f) (b, c) = (c, b);
+            m.Indices[i] = (ushort)a; m.Indices[i + 1] = (ushort)b; m.Indices[i + 2] = (ushort)c;
+        }
         Raylib.UploadMesh(ref m, false);
         return m;
     }

@@ -23,6 +23,13 @@ internal static class ShapeMeshes
         _ => Cube(),
     };
 
+    /// <summary>Spheres with fewer facets for small parts (eyes, buds, berries), whose outline is a few pixels
+    /// across: the same look at a fraction of the triangles.</summary>
+    public static MeshBuilder SmallSphere() => Sphere(12, 7);
+    public static MeshBuilder TinySphere() => Sphere(8, 5);
+    public static MeshBuilder SmallCapsule() => Capsule(10, 3);
+    public static MeshBuilder SmallCylinder() => Cylinder(10);
+
     static MeshBuilder Cube()
     {
         var b = new MeshBuilder();

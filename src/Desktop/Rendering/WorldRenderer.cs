@@ -25,6 +25,7 @@ public sealed unsafe class WorldRenderer
     const int ShadowSize = 1024;
     const float ShadowExtent = 64f;
     const float ShadowDistance = 70f;
+    const float ShadowRecentre = 4f;
     const float WaterSize = 900f;
     const int ShadowSlot = 10;
     const float SeabedShade = 0.55f;
@@ -34,19 +35,22 @@ public sealed unsafe class WorldRenderer
     struct DrawItem
     {
         public RMesh Mesh;
-        public Matrix4x4 Model;
+        public Matrix4x4 Model, World;
         public Color Color;
         public bool Unlit, CastsShadow, Visible, Transparent;
     }
 
+    const float TinySphereSize = 0.12f, SmallSphereSize = 0.3f;
     readonly RMesh[] shapes = new RMesh[(int)Shape.Prism + 1];
+    RMesh smallSphere, tinySphere, smallCapsule, smallCylinder;
     readonly List<GpuMesh> customMeshes = new();
     DrawItem[] items = new DrawItem[1024];
     int count;
     Shader lit, depth, water;
     Material litMat, depthMat, waterMat;
     RMesh waterMesh;
-    RenderTexture2D shadowMap;
+    RenderTexture2D shadowMap, staticShadowMap;
+    bool staticShadowDirty = true;
     Camera3D view, lightCam;
     Matrix4x4 lightViewProj;
     bool loaded;
@@ -55,13 +59,24 @@ public sealed unsafe class WorldRenderer
     int locLightVP, locShadowMap, locShadowTexel, locShadowStrength, locUnlit, locSunDir, locSunColor, locAmbient, locSky, locViewPos, locFogColor, locFog;
     int wLocTime, wLocShallow, wLocDeep, wLocSunDir, wLocSunColor, wLocViewPos, wLocFogColor, wLocFog;
     float unlitState = -1f;
-    bool shadowToggle;
+    bool shadowToggle, shadowDirty = true;
+    Vector3 lastLightTarget, lastLightDir, lightDir, lightRight, lightUp;
+    readonly StaticBatcher batcher = new();
+    int drawCalls;
+    CellBatch.Chunk[] chunkOrder = new CellBatch.Chunk[256];
+    float[] chunkDistance = new float[256];
+    readonly DynamicBatch movingLit = new(false), movingUnlit = new(false), movingShadow = new(true);
+    readonly DynamicBatch seeThroughLit = new(false), seeThroughUnlit = new(false);
 
     public void Load()
     {
         if (loaded) return;
         for (int i = 0; i < shapes.Length; i++)
             if ((Shape)i != Shape.Custom) shapes[i] = ShapeMeshes.Build((Shape)i).Upload();
+        smallSphere = ShapeMeshes.SmallSphere().Upload();
+        tinySphere = ShapeMeshes.TinySphere().Upload();
+        smallCapsule = ShapeMeshes.SmallCapsule().Upload();
+        smallCylinder = ShapeMeshes.SmallCylinder().Upload();
 
         lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(lit, "matModel");
@@ -96,6 +111,7 @@ public sealed unsafe class WorldRenderer
         waterMat = Raylib.LoadMaterialDefault(); waterMat.Shader = water;
         waterMesh = Raylib.GenMeshPlane(WaterSize, WaterSize, 1, 1);
         shadowMap = LoadShadowTarget(ShadowSize);
+        staticShadowMap = LoadShadowTarget(ShadowSize);
         Raylib.SetShaderValue(lit, locShadowTexel, 1f / ShadowSize, ShaderUniformDataType.Float);
         Rlgl.SetClipPlanes(0.3, 1000.0);
         loaded = true;
@@ -106,14 +122,21 @@ public sealed unsafe class WorldRenderer
         if (!loaded) return;
         loaded = false;
         for (int i = 0; i < shapes.Length; i++) if ((Shape)i != Shape.Custom) Raylib.UnloadMesh(shapes[i]);
+        Raylib.UnloadMesh(smallSphere); Raylib.UnloadMesh(tinySphere);
+        Raylib.UnloadMesh(smallCapsule); Raylib.UnloadMesh(smallCylinder);
         foreach (var g in customMeshes) Raylib.UnloadMesh(g.Mesh);
         customMeshes.Clear();
+        batcher.Unload();
+        movingLit.Unload(); movingUnlit.Unload(); movingShadow.Unload();
+        seeThroughLit.Unload(); seeThroughUnlit.Unload();
         Raylib.UnloadMesh(waterMesh);
         // The materials share the shaders; unload shaders once and free the material map arrays.
         Raylib.UnloadShader(lit); Raylib.UnloadShader(depth); Raylib.UnloadShader(water);
         Raylib.MemFree(litMat.Maps); Raylib.MemFree(depthMat.Maps); Raylib.MemFree(waterMat.Maps);
         Rlgl.UnloadFramebuffer(shadowMap.Id);
         Rlgl.UnloadTexture(shadowMap.Depth.Id);
+        Rlgl.UnloadFramebuffer(staticShadowMap.Id);
+        Rlgl.UnloadTexture(staticShadowMap.Depth.Id);
     }
 
     static RenderTexture2D LoadShadowTarget(int size)
@@ -132,15 +155,26 @@ public sealed unsafe class WorldRenderer
     /// <summary>How many mesh parts the last frame gathered.</summary>
     public int ItemCount => count;
 
+    /// <summary>Mesh draw calls of the last frame (shadow and lit passes).</summary>
+    public int DrawCalls => drawCalls;
+
     /// <summary>Draws the world; call inside BeginDrawing, before the UI.</summary>
     public void Draw()
     {
         if (!loaded) return;
+        drawCalls = 0;
+        batcher.BeginFrame();
         Collect();
+        if (batcher.EndFrame()) shadowDirty = staticShadowDirty = true;
         SetupCameras();
-        // Shadows move slowly on screen: the map is redrawn every other frame, and the lit pass always uses
-        // the light matrix the map was drawn with. It halves the cost of shadows on a software renderer.
-        if (shadowToggle = !shadowToggle) ShadowPass();
+        // Shadows move slowly on screen: the map is redrawn at most every other frame, and only when a caster
+        // or the light's view has moved since; the lit pass always uses the light matrix the map was drawn with.
+        if (lightCam.Target != lastLightTarget || lightDir != lastLightDir)
+        {
+            lastLightTarget = lightCam.Target; lastLightDir = lightDir;
+            shadowDirty = staticShadowDirty = true;
+        }
+        if ((shadowToggle = !shadowToggle) && shadowDirty) { shadowDirty = false; ShadowPass(); }
         MainPass();
         if (--sweepCountdown <= 0) { sweepCountdown = 600; SweepCustomMeshes(); }
     }
@@ -187,19 +221,30 @@ public sealed unsafe class WorldRenderer
         else mesh = shapes[(int)mr.Shape];
         if (mesh.VertexCount == 0) return;
 
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-        ref var it = ref items[count++];
         var local = Matrix4x4.CreateScale(mr.Size) * Matrix4x4.CreateFromQuaternion(mr.LocalRotation) * Matrix4x4.CreateTranslation(mr.Offset);
         var world = local * o.Transform.LocalToWorld;
+        var color = ToRl(mr.Color);
+        float radius = BoundingRadius(world);
+        if (mr.Mesh == null) mesh = SmallerShape(mr.Shape, radius, mesh);
+        // Petals, eyes and buttons cast shadows nobody can see; leaving them out keeps the shadow pass short.
+        bool casts = mr.CastShadows && !mr.Unlit && radius > MinShadowCaster;
+        bool transparent = mr.Color.A < 0.999f;
+        if (mr.BackendData is not PartState part) mr.BackendData = part = new PartState();
+        part.Update(world, mesh, color, mr.Mesh, mr.Mesh?.Version ?? 0, mr.Shape, mr.Unlit, casts);
+        // A part at rest joins the merged mesh of its square of the world.
+        if (!transparent && part.Resting) { batcher.Add(part, world.Translation); return; }
+
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var it = ref items[count++];
         it.Mesh = mesh;
         it.Model = Matrix4x4.Transpose(world * MirrorZ);
-        it.Color = ToRl(mr.Color);
+        it.Color = color;
         it.Unlit = mr.Unlit;
-        float radius = BoundingRadius(world);
-        // Petals, eyes and buttons cast shadows nobody can see; leaving them out keeps the shadow pass short.
-        it.CastsShadow = mr.CastShadows && !mr.Unlit && radius > MinShadowCaster;
+        it.CastsShadow = casts;
+        if (casts) shadowDirty = true;
         it.Visible = InView(world.Translation, radius);
-        it.Transparent = mr.Color.A < 0.999f;
+        it.Transparent = transparent;
+        it.World = world;
     }
 
     // Particles are small low-poly balls in world space, drawn after the sea so splashes show over it.
@@ -222,7 +267,21 @@ public sealed unsafe class WorldRenderer
             it.CastsShadow = false;
             it.Visible = true;
             it.Transparent = true;
+            it.World = world;
         }
+    }
+
+    // Small round parts (eyes, buds, limbs, handles) are a few pixels across: fewer facets look the same.
+    RMesh SmallerShape(Shape shape, float radius, RMesh mesh)
+    {
+        if (radius >= SmallSphereSize * 0.87f) return mesh;
+        return shape switch
+        {
+            Shape.Sphere => radius < TinySphereSize * 0.87f ? tinySphere : smallSphere,
+            Shape.Capsule => smallCapsule,
+            Shape.Cylinder => smallCylinder,
+            _ => mesh,
+        };
     }
 
     static float BoundingRadius(in Matrix4x4 m)
@@ -293,6 +352,14 @@ public sealed unsafe class WorldRenderer
         float r = MathF.Floor(Vector3.Dot(f, right) / texel) * texel;
         float u = MathF.Floor(Vector3.Dot(f, up) / texel) * texel;
         f = right * r + up * u + l * Vector3.Dot(f, l);
+        // The map follows the view in whole texels and only once the view has drifted a few units from its
+        // centre: a shift by whole texels leaves every shadow where it was, and a map that stays put need
+        // not be redrawn for the parts that rest.
+        var d = f - lightCam.Target;
+        if (l == lightDir && MathF.Abs(Vector3.Dot(d, right)) < ShadowRecentre && MathF.Abs(Vector3.Dot(d, up)) < ShadowRecentre
+            && MathF.Abs(Vector3.Dot(d, l)) < ShadowRecentre)
+            f = lightCam.Target;
+        lightDir = l; lightRight = right; lightUp = up;
         lightCam.Target = f;
         lightCam.Position = f - l * 120f;
         lightCam.Up = up;
@@ -302,28 +369,76 @@ public sealed unsafe class WorldRenderer
 
     // ---- Passes ----------------------------------------------------------------------------------
 
+    // Whether a sphere (raylib space) reaches into the sun's square of view; what lies outside is clipped anyway.
+    bool InLightView(Vector3 centre, float radius)
+    {
+        var d = centre - lightCam.Target;
+        float half = ShadowExtent * 0.5f + radius;
+        return MathF.Abs(Vector3.Dot(d, lightRight)) <= half && MathF.Abs(Vector3.Dot(d, lightUp)) <= half;
+    }
+
+    // The resting parts' shadows are drawn into a map of their own only when they or the sun's view change;
+    // each redraw copies that map and adds the moving parts' shadows on top.
     void ShadowPass()
     {
+        Matrix4x4 lightView, lightProj;
+        bool copy = GlDepthCopy.Available;
+        if (copy && staticShadowDirty)
+        {
+            staticShadowDirty = false;
+            Raylib.BeginTextureMode(staticShadowMap);
+            Raylib.ClearBackground(Color.White);
+            Raylib.BeginMode3D(lightCam);
+            CullMirroredBackFaces();
+            DrawStaticCasters();
+            Raylib.EndMode3D();
+            RestoreCulling();
+            Raylib.EndTextureMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (copy) copy = GlDepthCopy.Copy(staticShadowMap.Id, shadowMap.Depth.Id, ShadowSize);
         Raylib.BeginTextureMode(shadowMap);
-        Raylib.ClearBackground(Color.White);
+        if (!copy) Raylib.ClearBackground(Color.White);
         Raylib.BeginMode3D(lightCam);
-        var lightView = Rlgl.GetMatrixModelview();
-        var lightProj = Rlgl.GetMatrixProjection();
-        Rlgl.DisableBackfaceCulling();
-        var centre = lightCam.Target;
-        float reach = ShadowExtent * 0.75f;
+        lightView = Rlgl.GetMatrixModelview();
+        lightProj = Rlgl.GetMatrixProjection();
+        CullMirroredBackFaces();
+        if (!copy) DrawStaticCasters();
+        movingShadow.Begin();
         for (int i = 0; i < count; i++)
         {
             ref var it = ref items[i];
             if (!it.CastsShadow) continue;
             // Model is transposed: the translation sits in the fourth column.
-            float dx = it.Model.M14 - centre.X, dz = it.Model.M34 - centre.Z;
-            if (dx * dx + dz * dz > reach * reach * 2f) continue;
-            Raylib.DrawMesh(it.Mesh, depthMat, it.Model);
+            if (!InLightView(new Vector3(it.Model.M14, it.Model.M24, it.Model.M34), BoundingRadius(it.World))) continue;
+            movingShadow.Add(it.Mesh, it.World, Color.White);
         }
+        movingShadow.End();
+        movingShadow.Draw(depthMat);
+        drawCalls += movingShadow.MeshCount;
         Raylib.EndMode3D();
+        RestoreCulling();
         Raylib.EndTextureMode();
         lightViewProj = Raymath.MatrixMultiply(lightView, lightProj);
+    }
+
+    void DrawStaticCasters()
+    {
+        var batches = batcher.Batches;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var chunks = batches[b].Chunks;
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                var ch = chunks[c];
+                if (ch.CasterTriangles == 0) continue;
+                if (!InLightView(new Vector3(ch.Centre.X, ch.Centre.Y, -ch.Centre.Z), ch.Radius)) continue;
+                var casters = ch.Mesh;
+                casters.TriangleCount = ch.CasterTriangles;
+                Raylib.DrawMesh(casters, depthMat, Matrix4x4.Identity);
+                drawCalls++;
+            }
+        }
     }
 
     void MainPass()
@@ -342,7 +457,7 @@ public sealed unsafe class WorldRenderer
         Raylib.SetShaderValue(lit, locShadowStrength, Environment.ShadowStrength, ShaderUniformDataType.Float);
 
         Raylib.BeginMode3D(view);
-        Rlgl.DisableBackfaceCulling();
+        CullMirroredBackFaces();
         Rlgl.EnableShader(lit.Id);
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.EnableTexture(shadowMap.Depth.Id);
@@ -350,31 +465,116 @@ public sealed unsafe class WorldRenderer
         Rlgl.SetUniform(locShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
         unlitState = -1f;
 
-        DrawItems(transparent: false);
+        DrawBatches();
+        GlFlush.Now();
+        DrawMoving();
+        GlFlush.Now();
+        // The sea is not mirrored, and see-through parts show their far side.
+        Rlgl.DisableBackfaceCulling();
         if (Environment.WaterEnabled)
         {
             DrawWater(sunDir, fog);
             Rlgl.EnableShader(lit.Id);
         }
-        DrawItems(transparent: true);
+        DrawSeeThrough();
 
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
         Raylib.EndMode3D();
+        RestoreCulling();
+    }
+
+    // Solid parts are closed shapes, so their far faces are always hidden by their near ones, in the view and
+    // from the sun alike; skipping them halves the triangles a software renderer sets up. The mirror of Z
+    // turns the winding around, so the faces culled are raylib's front faces.
+    static void CullMirroredBackFaces()
+    {
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+    }
+
+    static void RestoreCulling()
+    {
+        Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawItems(bool transparent)
+    // See-through parts and particles, in the order they were gathered, streamed like the moving parts.
+    void DrawSeeThrough()
     {
+        seeThroughLit.Begin();
+        seeThroughUnlit.Begin();
         for (int i = 0; i < count; i++)
         {
             ref var it = ref items[i];
-            if (!it.Visible || it.Transparent != transparent) continue;
-            float u = it.Unlit ? 1f : 0f;
-            if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
-            litMat.Maps[(int)MaterialMapIndex.Albedo].Color = it.Color;
-            Raylib.DrawMesh(it.Mesh, litMat, it.Model);
+            if (!it.Visible || !it.Transparent) continue;
+            (it.Unlit ? seeThroughUnlit : seeThroughLit).Add(it.Mesh, it.World, it.Color);
+        }
+        seeThroughLit.End();
+        seeThroughUnlit.End();
+        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        SetUnlit(0f);
+        seeThroughLit.Draw(litMat);
+        SetUnlit(1f);
+        seeThroughUnlit.Draw(litMat);
+        drawCalls += seeThroughLit.MeshCount + seeThroughUnlit.MeshCount;
+    }
+
+    // Solid parts that move (or have not rested long enough), streamed as a few meshes.
+    void DrawMoving()
+    {
+        movingLit.Begin();
+        movingUnlit.Begin();
+        for (int i = 0; i < count; i++)
+        {
+            ref var it = ref items[i];
+            if (!it.Visible || it.Transparent) continue;
+            (it.Unlit ? movingUnlit : movingLit).Add(it.Mesh, it.World, it.Color);
+        }
+        movingLit.End();
+        movingUnlit.End();
+        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        SetUnlit(0f);
+        movingLit.Draw(litMat);
+        SetUnlit(1f);
+        movingUnlit.Draw(litMat);
+        drawCalls += movingLit.MeshCount + movingUnlit.MeshCount;
+    }
+
+    void SetUnlit(float u)
+    {
+        if (u != unlitState) { unlitState = u; Raylib.SetShaderValue(lit, locUnlit, u, ShaderUniformDataType.Float); }
+    }
+
+    // The merged resting parts: their colours are in the vertices, their positions already in world space.
+    void DrawBatches()
+    {
+        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        // Nearest first: a software renderer skips the shading of pixels already covered by something nearer.
+        int n = 0;
+        var batches = batcher.Batches;
+        var eye = Cameras.Position;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var chunks = batches[b].Chunks;
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                var ch = chunks[c];
+                if (!InView(ch.Centre, ch.Radius)) continue;
+                if (n == chunkOrder.Length) { Array.Resize(ref chunkOrder, n * 2); Array.Resize(ref chunkDistance, n * 2); }
+                chunkOrder[n] = ch;
+                chunkDistance[n] = Vector3.DistanceSquared(ch.Centre, eye);
+                n++;
+            }
+        }
+        Array.Sort(chunkDistance, chunkOrder, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            ref var ch = ref chunkOrder[i];
+            SetUnlit(ch.Unlit ? 1f : 0f);
+            Raylib.DrawMesh(ch.Mesh, litMat, Matrix4x4.Identity);
+            drawCalls++;
         }
     }
 
@@ -415,5 +615,6 @@ public sealed unsafe class WorldRenderer
         Raylib.SetShaderValue(water, wLocFogColor, Rgb(Environment.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(water, wLocFog, fog, ShaderUniformDataType.Vec2);
         Raylib.DrawMesh(waterMesh, waterMat, SeaMatrix(Environment.WaterLevel));
+        drawCalls++;
     }
 }

@@ -10,14 +10,7 @@ namespace HarvestIsle.Desktop;
 /// <summary>The UI's vector sprites, drawn from shapes so they stay sharp at any size.</summary>
 internal static class UiSprites
 {
-    static readonly EColor CoinRim = new(0.78f, 0.50f, 0.08f);
-    static readonly EColor CoinFace = new(1.00f, 0.80f, 0.18f);
-    static readonly EColor CoinShine = new(1.00f, 0.93f, 0.55f);
     static readonly EColor VideoBack = new(0.93f, 0.33f, 0.27f);
-    static readonly EColor VisitorTone = new(0.42f, 0.72f, 1.00f);
-    static readonly EColor Grass = new(0.42f, 0.78f, 0.30f);
-    static readonly EColor GrassLight = new(0.58f, 0.88f, 0.40f);
-    static readonly EColor Soil = new(0.55f, 0.38f, 0.22f);
 
     public static RColor ToRl(EColor c) => new(
         (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
@@ -65,10 +58,7 @@ internal static class UiSprites
                 else
                     Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width * 0.5f, r.Height * 0.5f, ToRl(it.Color));
                 break;
-            case SpriteKind.Coin: Coin(Square(r), it.Color); break;
             case SpriteKind.Video: Video(Square(r), it.Color); break;
-            case SpriteKind.Visitor: Visitor(Square(r), it.Color); break;
-            case SpriteKind.Land: Land(Square(r), it.Color); break;
             case SpriteKind.Arrow: Arrow(Square(r), it.Color); break;
             case SpriteKind.Check: Check(Square(r), it.Color); break;
             case SpriteKind.Lock: Lock(Square(r), it.Color); break;
@@ -79,38 +69,12 @@ internal static class UiSprites
 
     static Vector2 At(Rectangle s, float u, float v) => new(s.X + s.Width * u, s.Y + s.Height * v);
 
-    static void Coin(Rectangle s, EColor tint)
-    {
-        var c = At(s, 0.5f, 0.5f);
-        float R = s.Width * 0.5f;
-        Raylib.DrawCircleV(c, R, Tint(CoinRim, tint));
-        Raylib.DrawCircleV(c, R * 0.82f, Tint(CoinFace, tint));
-        Raylib.DrawRing(c, R * 0.56f, R * 0.66f, 0, 360, 32, Tint(CoinRim, tint));
-        Raylib.DrawRectangleRounded(new Rectangle(c.X - R * 0.11f, c.Y - R * 0.36f, R * 0.22f, R * 0.72f), 1f, 8, Tint(CoinRim, tint));
-        Raylib.DrawRing(c, R * 0.70f, R * 0.78f, 200, 250, 12, Tint(CoinShine, tint));
-    }
-
     static void Video(Rectangle s, EColor tint)
     {
         var body = new Rectangle(s.X, s.Y + s.Height * 0.12f, s.Width, s.Height * 0.76f);
         Rounded(body, s.Width * 0.2f, Tint(VideoBack, tint));
         var white = ToRl(EColor.White.WithAlpha(tint.A));
         Tri(At(s, 0.38f, 0.30f), At(s, 0.38f, 0.70f), At(s, 0.70f, 0.50f), white);
-    }
-
-    static void Visitor(Rectangle s, EColor tint)
-    {
-        var col = Tint(VisitorTone, tint);
-        Raylib.DrawCircleV(At(s, 0.5f, 0.32f), s.Width * 0.2f, col);
-        Raylib.DrawCircleSector(At(s, 0.5f, 0.98f), s.Width * 0.4f, 180, 360, 24, col);
-    }
-
-    static void Land(Rectangle s, EColor tint)
-    {
-        float rad = s.Width * 0.14f;
-        Rounded(new Rectangle(s.X, s.Y + s.Height * 0.12f, s.Width, s.Height * 0.8f), rad, Tint(Soil, tint));
-        Rounded(new Rectangle(s.X, s.Y + s.Height * 0.08f, s.Width, s.Height * 0.62f), rad, Tint(Grass, tint));
-        Rounded(new Rectangle(s.X + s.Width * 0.12f, s.Y + s.Height * 0.16f, s.Width * 0.3f, s.Height * 0.12f), rad * 0.5f, Tint(GrassLight, tint));
     }
 
     static void Arrow(Rectangle s, EColor tint)

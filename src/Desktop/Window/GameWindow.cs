@@ -18,11 +18,14 @@ public static class GameWindow
     public static long DrawAllocatedBytes { get; private set; }
     /// <summary>The real time between shown frames, as the player sees it (includes the wait for the frame cap).</summary>
     public static FrameStats FrameIntervals { get; private set; } = new();
+    /// <summary>Mesh draw calls of each drawn frame (kept in the cost column of the stats).</summary>
+    public static FrameStats DrawCallsPerFrame { get; private set; } = new();
 
     /// <summary>Runs until the player closes the window or the game quits; returns the process exit code.</summary>
     public static int Run(EngineHost host, WindowRunOptions options)
     {
         FrameIntervals = new FrameStats();
+        DrawCallsPerFrame = new FrameStats();
         var dataPath = host.Options.DataPath;
         // Screenshots always use the default size (or the one asked for) so they compare run to run.
         var settings = options.ScreenshotPath == null ? WindowSettings.Load(dataPath) : new WindowSettings();
@@ -108,6 +111,7 @@ public static class GameWindow
             long drawStart = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             renderer.Draw();
+            DrawCallsPerFrame.Add(renderer.DrawCalls, 0);
             DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
             bool capture = ScreenCapture.Pending;
             UiRenderer.Draw(forScreenshot: capture);

@@ -11,8 +11,6 @@ public static class Application
     public static string AssetsPath { get; internal set; } = "";
     /// <summary>No window: nothing is drawn and nobody watches (ads complete at once, for instance).</summary>
     public static bool IsHeadless { get; internal set; } = true;
-    /// <summary>The built-in player is steering.</summary>
-    public static bool IsAutoplay { get; set; }
     public static bool IsFocused { get; internal set; } = true;
     public static bool QuitRequested { get; private set; }
     /// <summary>Local wall-clock time. Only for values the player's calendar decides (offline time, dated files).</summary>
@@ -25,7 +23,6 @@ public static class Application
         DataPath = dataPath;
         AssetsPath = assetsPath;
         IsHeadless = headless;
-        IsAutoplay = false;
         IsFocused = true;
         QuitRequested = false;
         Now = () => DateTime.Now;

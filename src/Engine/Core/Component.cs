@@ -42,6 +42,11 @@ public abstract class Component
     protected virtual void OnEnable() { }
     protected virtual void OnDisable() { }
     protected virtual void Start() { }
+    /// <summary>
+    /// The input stage, after pending Starts and before any Update: a component that turns keys or the
+    /// pointer into a value others read in Update (a joystick) does it here, so they see it in the same frame.
+    /// </summary>
+    protected internal virtual void ReadInput() { }
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }
     protected virtual void OnDestroy() { }

@@ -7,10 +7,10 @@ namespace HarvestIsle.Engine;
 /// <summary>Which per-frame steps a component type overrides, found once per type.</summary>
 internal static class ComponentTypeInfo
 {
-    static readonly ConcurrentDictionary<Type, (bool update, bool late)> cache = new();
+    static readonly ConcurrentDictionary<Type, (bool input, bool update, bool late)> cache = new();
 
-    public static (bool update, bool late) Of(Type t) => cache.GetOrAdd(t, static type => (
-        Overrides(type, "Update"), Overrides(type, "LateUpdate")));
+    public static (bool input, bool update, bool late) Of(Type t) => cache.GetOrAdd(t, static type => (
+        Overrides(type, "ReadInput"), Overrides(type, "Update"), Overrides(type, "LateUpdate")));
 
     static bool Overrides(Type type, string name)
     {

@@ -11,13 +11,14 @@ namespace HarvestIsle.Engine;
 /// <remarks>
 /// Frame order, one frame:
 /// 1. time advances; 2. UI pointer events; 3. scene loads and unloads requested earlier finish;
-/// 4. pending Start steps; 5. Update; 6. routines; 7. tweens; 8. navigation agents;
+/// 4. pending Start steps; 4b. input readers (ReadInput); 5. Update; 6. routines; 7. tweens; 8. navigation agents;
 /// 9. trigger contacts; 10. LateUpdate; 11. cameras; 11b. audio (music fades, the device is fed);
 /// 12. objects destroyed this frame go; 13. end-of-frame routines; 14. input edges roll over.
 /// The window draws after the step.
 /// </remarks>
 public sealed class EngineHost
 {
+    readonly ComponentList inputReaders = new();
     readonly ComponentList updaters = new();
     readonly ComponentList lateUpdaters = new();
     readonly List<Component> all = new();
@@ -82,17 +83,19 @@ public sealed class EngineHost
         UiEvents.Step();
         SceneManager.Progress();
         RunStarts();
-        RunList(updaters, late: false);
+        RunList(inputReaders, InputStage);
+        RunList(updaters, UpdateStage);
         RoutineScheduler.Update();
         Tweens.Update();
         Navigation.Step(Time.DeltaTime);
         Physics.Step();
-        RunList(lateUpdaters, late: true);
+        RunList(lateUpdaters, LateUpdateStage);
         Cameras.Step();
         Audio.Step(Time.UnscaledDeltaTime);
         FlushDestroyed();
         RoutineScheduler.EndOfFrame();
         Input.EndFrame();
+        inputReaders.Sweep();
         updaters.Sweep();
         lateUpdaters.Sweep();
 
@@ -140,7 +143,8 @@ public sealed class EngineHost
     {
         if (!allSet.Add(c)) return;
         all.Add(c);
-        var (u, l) = ComponentTypeInfo.Of(c.GetType());
+        var (r, u, l) = ComponentTypeInfo.Of(c.GetType());
+        if (r) inputReaders.Add(c);
         if (u) updaters.Add(c);
         if (l) lateUpdaters.Add(c);
     }
@@ -149,6 +153,7 @@ public sealed class EngineHost
     {
         if (!allSet.Remove(c)) return;
         all.Remove(c);
+        inputReaders.Remove(c);
         updaters.Remove(c);
         lateUpdaters.Remove(c);
     }
@@ -169,15 +174,24 @@ public sealed class EngineHost
         }
     }
 
-    static void RunList(ComponentList list, bool late)
+    const int InputStage = 0, UpdateStage = 1, LateUpdateStage = 2;
+    static readonly string[] stageCalls = { ".ReadInput", ".Update", ".LateUpdate" };
+
+    // Within a stage components run in the order they were created.
+    static void RunList(ComponentList list, int stage)
     {
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
             var c = list[i];
             if (c == null || !c.Started || !c.IsActiveAndEnabled) continue;
-            try { if (late) c.LateUpdate(); else c.Update(); }
-            catch (Exception e) { Log.Exception(e, c.GetType().Name + (late ? ".LateUpdate" : ".Update")); }
+            try
+            {
+                if (stage == InputStage) c.ReadInput();
+                else if (stage == UpdateStage) c.Update();
+                else c.LateUpdate();
+            }
+            catch (Exception e) { Log.Exception(e, c.GetType().Name + stageCalls[stage]); }
         }
     }
 

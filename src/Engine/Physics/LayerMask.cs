@@ -31,6 +31,21 @@ public readonly struct LayerMask : IEquatable<LayerMask>
     /// <summary>The name of the layer, or "" for an unnamed or out-of-range layer.</summary>
     public static string LayerToName(int layer) => layer >= 0 && layer < 32 ? names[layer] : "";
 
+    /// <summary>
+    /// Names a layer (0 Default, 2 Ignore Raycast and 5 UI are the engine's own). Names are for the whole program,
+    /// so the game defines its layers once at start-up; naming a layer again with the same name does nothing.
+    /// </summary>
+    public static void DefineLayer(int layer, string name)
+    {
+        if (layer < 0 || layer >= 32) throw new ArgumentOutOfRangeException(nameof(layer), layer, "a layer is 0..31");
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException("a layer needs a name", nameof(name));
+        if (names[layer] == name) return;
+        if (layer is 0 or 2 or 5) throw new ArgumentException("layer " + layer + " is the engine's own (" + names[layer] + ")", nameof(layer));
+        int other = NameToLayer(name);
+        if (other >= 0) throw new ArgumentException("the name '" + name + "' is already layer " + other, nameof(name));
+        names[layer] = name;
+    }
+
     /// <summary>The mask of the named layers; unknown names are skipped.</summary>
     public static int GetMask(params string[] layerNames)
     {
@@ -50,13 +65,6 @@ public readonly struct LayerMask : IEquatable<LayerMask>
         n[0] = "Default";
         n[2] = "Ignore Raycast";
         n[5] = "UI";
-        n[8] = "Player";
-        n[9] = "NPC";
-        n[10] = "Visitor";
-        n[11] = "Interaction";
-        n[12] = "Field";
-        n[13] = "Obstacle";
-        n[14] = "Ground";
         return n;
     }
 

@@ -15,6 +15,8 @@ public sealed class MeshRenderer : Component
     public bool CastShadows { get; set; } = true;
     /// <summary>Unlit shapes ignore the sun (markers, glow).</summary>
     public bool Unlit { get; set; }
+    /// <summary>Backend data (what the renderer remembers of this part); the engine never reads it.</summary>
+    public object? BackendData { get; set; }
 
     public static MeshRenderer Add(SceneObject o, Shape shape, Color color, Vector3? size = null, Vector3? offset = null)
     {

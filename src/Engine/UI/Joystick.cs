@@ -55,7 +55,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
 
     protected override void OnDisable() => Reset();
 
-    protected internal override void Update()
+    protected internal override void ReadInput()
     {
         if (!ReadKeys) return;
         if (UiEvents.ModalActive)

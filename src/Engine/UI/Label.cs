@@ -125,7 +125,8 @@ public class Label : Graphic, ILayoutSized
             if (r.IsSprite)
             {
                 item.Kind = UiDrawKind.Sprite;
-                item.Sprite = LabelRun.SpriteFor(r.SpriteIndex);
+                item.Sprite = LabelSprites.For(r.SpriteIndex, out int iconId);
+                item.IconId = iconId;
                 float size = px;
                 item.Rect = new UiRect(MathF.Round(x + px * (SpriteAdvance - 1f) * 0.5f), MathF.Round(y), size, size);
                 item.Color = Color.White.WithAlpha(alpha * c.A);

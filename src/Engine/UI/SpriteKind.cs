@@ -1,16 +1,16 @@
 namespace HarvestIsle.Engine;
 
-/// <summary>The vector sprites the UI draws. <see cref="Icon"/> draws the icon registered under the image's IconId.</summary>
+/// <summary>
+/// The vector sprites the UI draws. <see cref="Icon"/> draws the icon registered under the image's IconId: a game's
+/// own pictures (its money, its characters) are icons it registers, not sprites of the engine.
+/// </summary>
 public enum SpriteKind
 {
     None = 0,
     Rect = 1,
     RoundedPanel = 2,
     Circle = 3,
-    Coin = 4,
     Video = 5,
-    Visitor = 6,
-    Land = 7,
     Arrow = 8,
     Check = 9,
     Lock = 10,

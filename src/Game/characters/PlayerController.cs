@@ -69,10 +69,10 @@ public sealed class PlayerController : Component
         else if (!steering && keySteering) { keySteering = false; onMoveDone.Invoke(); }
     }
 
-    /// <summary>The gold-tool boost: the player's field tools reach twice as far for <paramref name="duration"/> seconds.</summary>
     /// <summary>The player's field tools, found on the first boost.</summary>
     public readonly List<SphereCheckInteraction> interactions = new();
 
+    /// <summary>The gold-tool boost: the player's field tools reach twice as far for <paramref name="duration"/> seconds.</summary>
     public void SphereCheckInteractionBoost(float duration)
     {
         isBoosted = true;

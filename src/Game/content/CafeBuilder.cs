@@ -68,7 +68,7 @@ public static class CafeBuilder
         Panel(content, new Color(0.12f, 0.14f, 0.2f, 0.72f), 22f).RaycastTarget = false;
         ui.ui = content;
         ui._isActive = true;
-        Picture("Coin", content.Transform, SpriteKind.Coin, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(52f, 52f), new Vector2(0f, 0.5f));
+        Picture("Coin", content.Transform, GameIcons.Coin, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(52f, 52f), new Vector2(0f, 0.5f));
         var track = Node("Bar", content.Transform);
         RectTransform.Of(track).Place(new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(222f, 40f), new Vector2(0f, 0.5f));
         Panel(track, new Color(1f, 1f, 1f, 0.25f), 20f).RaycastTarget = false;

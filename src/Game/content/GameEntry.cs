@@ -10,7 +10,9 @@ public static class GameEntry
     public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o)
     {
         AutoPlayer.Casual = o.AutoplayCasual;
-        return new List<ISceneBuilder> { new MainSceneBuilder(o.NewGame), new IslandSceneBuilder { Crowd = o.Crowd } };
+        GameLayers.Define();
+        GameIcons.Define();
+        return new List<ISceneBuilder> { new MainSceneBuilder(o), new IslandSceneBuilder { Crowd = o.Crowd, Autoplay = o.Autoplay } };
     }
 
     /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>
@@ -48,7 +50,7 @@ public static class GameEntry
         report["aviaryLevelUps"] = levels;
         // [game second, coins earned, coins held, tiles unlocked] once a minute.
         report["coinsByMinute"] = CoinTally.ByMinute.ToArray();
-        if (Application.IsAutoplay)
+        if (AutoPlayer.Playing)
         {
             report["autoplayProfile"] = AutoPlayer.Casual ? "casual" : "default";
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;

@@ -50,6 +50,14 @@ public static class HudWidgets
         return image;
     }
 
+    /// <summary>A picture of the icon registered under <paramref name="iconId"/> (the coin, the land...).</summary>
+    public static Image Picture(string name, Transform parent, int iconId, Vector2 anchor, Vector2 at, Vector2 size, Vector2? pivot = null)
+    {
+        var image = Picture(name, parent, SpriteKind.Icon, anchor, at, size, pivot);
+        image.SetIcon(iconId);
+        return image;
+    }
+
     public static Label Text(string name, Transform parent, string text, float size, Color color, Vector2 anchor, Vector2 at, Vector2 box, Vector2? pivot = null)
     {
         var o = Node(name, parent);

@@ -20,6 +20,9 @@ public sealed class IslandSceneBuilder : ISceneBuilder
     /// <summary>Wandering characters to add (a developer's measure of a busy island).</summary>
     public int Crowd { get; init; }
 
+    /// <summary>Adds the built-in player to the level.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The island of the last build, or null before the first.</summary>
     public BuiltIsland? Built { get; private set; }
 
@@ -34,12 +37,12 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         StorageBuilder.Build(scene, Built);
         PierBuilder.Build(scene, Built);
         CafeBuilder.Build(scene, Built);
-        StoragePanelSetup.AttachWorldPanels(Built);
+        StoragePanelBuilder.AttachWorldPanels(Built);
         Environment.WaterLevel = level.seaLevel;
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);
         IslandNavigation.Add(Built);
-        LevelSetup.Build(scene, Built, LevelViewSettings.Load(), saves);
+        LevelBuilder.Build(scene, Built, LevelViewSettings.Load(), saves);
         PurchaseBuilder.Build(scene, Built);
         if (Crowd > 0) CrowdWalker.AddCrowd(Built, Crowd);
         AddOverviewCamera(scene, Built);
@@ -58,7 +61,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         TutorialBuilder.Build(scene, Built, ftue);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         EndingBuilder.Build(scene);
-        if (Application.IsAutoplay) AutoPlayer.Add(scene);
+        if (Autoplay) AutoPlayer.Add(scene);
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>

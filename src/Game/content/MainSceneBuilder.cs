@@ -9,16 +9,18 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class MainSceneBuilder : ISceneBuilder
 {
-    readonly bool newGame;
+    readonly GameStartOptions options;
+
+    public MainSceneBuilder(GameStartOptions options) { this.options = options; }
 
     /// <param name="newGame">Start from a fresh save tree; the stored game is replaced at the next save.</param>
-    public MainSceneBuilder(bool newGame = false) { this.newGame = newGame; }
+    public MainSceneBuilder(bool newGame = false) : this(new GameStartOptions { NewGame = newGame }) { }
 
     public string Name => "Main";
 
     public void Build(Scene scene)
     {
-        scene.CreateObject("SaveLoadSystem").AddComponent<SaveLoadSystem>().startFresh = newGame;
+        scene.CreateObject("SaveLoadSystem").AddComponent<SaveLoadSystem>().startFresh = options.NewGame;
         var game = scene.CreateObject("GameC").AddComponent<GameC>();
         game.levelProvider = new LevelProvider();
         scene.CreateObject("MenuController").AddComponent<MenuController>();
@@ -29,9 +31,9 @@ public sealed class MainSceneBuilder : ISceneBuilder
         ads.AddComponent<AdsHelper>();
         ads.AddComponent<RvController>();
         scene.CreateObject("SoundController").AddComponent<SoundController>();
-        HudSetup.Build(scene, currency);
-        LoadingScreenSetup.Build(scene);
-        OverlayLayers.Build(scene);
-        DevToolsSetup.Build(scene);
+        HudBuilder.Build(scene, currency);
+        LoadingScreenBuilder.Build(scene);
+        OverlayLayers.Build(scene, options.Show, options.UiScale);
+        DevToolsBuilder.Build(scene, options.DevTools, options.QACommand);
     }
 }

@@ -6,7 +6,7 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// Brings the rewarded offers into the built island: the rain (at the rain helper's well) and the sea's
 /// look switch, the gold-tool pick-up, the coin pig (the pig model on its tile, hidden until it appears)
-/// and the three substitute workers with their chores. The panels are on the HUD (OfferPanelSetup).
+/// and the three substitute workers with their chores. The panels are on the HUD (OfferPanelBuilder).
 /// </summary>
 public static class OffersBuilder
 {

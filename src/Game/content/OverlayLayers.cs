@@ -10,12 +10,6 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class OverlayLayers
 {
-    /// <summary>
-    /// A developer request to open one layer as soon as the game runs ("pause", "settings", "ad" or "log"), so it can be
-    /// looked at in a screenshot. Set from the command line; nothing else reads it.
-    /// </summary>
-    public static string? ShowOnStart { get; set; }
-
     static readonly Color Backdrop = new(0.05f, 0.08f, 0.12f, 0.6f);
     static readonly Color Window = Color.FromHex("#FFF6E4");
     static readonly Color Ink = Color.FromHex("#4A3420");
@@ -27,13 +21,16 @@ public static class OverlayLayers
     static readonly Color Gold = Color.FromHex("#FFC83D");
     static readonly Color LogBack = new(0f, 0f, 0f, 0.7f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, null, null);
+
+    /// <param name="show">A layer to open as soon as the game runs, to be looked at in a screenshot.</param>
+    /// <param name="uiScale">An interface size for this run instead of the stored one.</param>
+    public static void Build(Scene scene, string? show, int? uiScale)
     {
-        InterfaceScaleSetting.ApplyStored();
+        InterfaceScaleSetting.ApplyStored(uiScale);
         var pause = BuildPause(scene);
         BuildDevLog(scene);
         var ad = BuildAdCard(scene);
-        var show = ShowOnStart;
         if (show == null) return;
         var opener = scene.CreateObject("ShowOnStart").AddComponent<ShowLayerOnStart>();
         opener.layer = show;

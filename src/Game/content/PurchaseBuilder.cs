@@ -12,7 +12,7 @@ namespace HarvestIsle.Game;
 public static class PurchaseBuilder
 {
     /// <summary>Land tiles lie on the "Ground" layer, the one the zones' neighbour scan looks for.</summary>
-    public static readonly int LandLayer = LayerMask.NameToLayer("Ground");
+    public const int LandLayer = GameLayers.Ground;
     /// <summary>The zone's square marker at full size: nearly the whole tile, so it meets the shore.</summary>
     public const float MarkerSize = 5.4f;
     /// <summary>How far a zone's pad reaches from the shore into the square for sale.</summary>

@@ -14,6 +14,11 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     // A new host drops the old scenes without destroying them; their services must not answer.
     static SingletonBehaviour() { EngineHost.HostReset += () => _instance = null; }
 
+    /// <summary>
+    /// The registered instance; when none is alive, searches the loaded scenes (inactive objects too) and warns, since a
+    /// service asked for before it exists is a wiring fault. Code that may run without the service (tests, a level
+    /// without it) reads <see cref="Registered"/> instead, which never searches or warns.
+    /// </summary>
     public static T? inst
     {
         get

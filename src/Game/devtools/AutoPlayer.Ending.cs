@@ -6,7 +6,7 @@ namespace HarvestIsle.Game;
 public sealed partial class AutoPlayer
 {
     /// <summary>Seconds the win screen is looked at before it is closed (the casual player looks longer).</summary>
-    public float admireSeconds = 6f;
+    public float admireSeconds = 10f;
 
     WinUI? _winScreen;
     Button? _winContinue;

@@ -106,7 +106,7 @@ public sealed partial class AutoPlayer
             Consider(s, ref best, ref bestDist, 1.5f);
         }
         if (best == null) return false;
-        Begin(Task.Offer);
+        Begin(Chore.Offer);
         _offer = best;
         return true;
     }
@@ -125,7 +125,7 @@ public sealed partial class AutoPlayer
         {
             // Reached: its panel is up (or it was taken); leave it a while.
             _avoid[d] = Time.GameTime + avoidFor;
-            _task = Task.None;
+            _task = Chore.None;
             return;
         }
         GoTo(d.Transform.Position);

@@ -9,7 +9,7 @@ public sealed partial class AutoPlayer
 {
     void StartFarm(FieldLogic f)
     {
-        Begin(Task.Farm);
+        Begin(Chore.Farm);
         _field = f;
         _fieldWork = f.currentInteraction;
         _lastLoad = -1;
@@ -35,7 +35,7 @@ public sealed partial class AutoPlayer
             if (harvested)
             {
                 Harvests++;
-                _task = Task.None;
+                _task = Chore.None;
                 return;
             }
         }
@@ -56,7 +56,7 @@ public sealed partial class AutoPlayer
     bool StartBuy(PurchaseLogic? z)
     {
         if (z == null || !z.SceneObject.ActiveInHierarchy || z.IsLocked() || z.cost == 0) return false;
-        Begin(Task.Buy);
+        Begin(Chore.Buy);
         _zone = z;
         _zoneTrigger = z.GetComponent<InteractionTrigger>();
         _lastLoad = z.cost;
@@ -72,7 +72,7 @@ public sealed partial class AutoPlayer
         if (inside && coins == 0 && z.cost > 0)
         {
             // Out of coins: earn more first.
-            _task = Task.None;
+            _task = Chore.None;
             return;
         }
         if (Bouncing()) return;
@@ -93,7 +93,7 @@ public sealed partial class AutoPlayer
         {
             // Nowhere to stand in this zone (buildings next to it fill the land it reaches over): leave it.
             _avoid[z] = Time.GameTime + avoidFor;
-            _task = Task.None;
+            _task = Chore.None;
             return;
         }
         GoTo(spot);
@@ -101,7 +101,7 @@ public sealed partial class AutoPlayer
 
     void StartFeed(AviaryLogic a)
     {
-        Begin(Task.Feed);
+        Begin(Chore.Feed);
         _aviary = a;
         _zoneTrigger = TriggerOf(a.SceneObject, InteractionType.Feed);
         _lastLoad = Carried(a.feedType);
@@ -117,7 +117,7 @@ public sealed partial class AutoPlayer
         if (inside && Time.GameTime - _lastNudge > feedPatience)
         {
             // Still carrying but nothing is taken: try once more from outside, then give up.
-            if (_retried) { _avoid[a] = Time.GameTime + avoidFor; _task = Task.None; return; }
+            if (_retried) { _avoid[a] = Time.GameTime + avoidFor; _task = Chore.None; return; }
             _retried = true;
             StartBounce(_zoneTrigger);
             return;
@@ -173,7 +173,7 @@ public sealed partial class AutoPlayer
 
     void StartStorage(StorageLogic st)
     {
-        Begin(Task.Collect);
+        Begin(Chore.Collect);
         _storage = st;
         _zoneTrigger = TriggerOf(st.SceneObject, InteractionType.Storage);
         _lastLoad = st.level;
@@ -195,7 +195,7 @@ public sealed partial class AutoPlayer
         {
             _lastLoad = st.level;
             _lastProgress = _lastNudge = Time.GameTime;
-            _task = Task.None;
+            _task = Chore.None;
             return;
         }
         var panel = StoragePanel.Current as StorageInteractiveUI;
@@ -212,17 +212,17 @@ public sealed partial class AutoPlayer
         if ((stayed > 3f && st.IsEmpty() && !WantsUpgrade(st, coins) && WorkerToPayFor(st, coins) == null) || stayed > 6f)
         {
             _avoid[st] = Time.GameTime + (WantsUpgrade(st, coins) ? avoidFor * 3f : 20f);
-            _task = Task.None;
+            _task = Chore.None;
         }
     }
 
     void Idle()
     {
-        _task = Task.None;
+        _task = Chore.None;
         Stop();
     }
 
-    void Begin(Task t)
+    void Begin(Chore t)
     {
         _task = t;
         _retried = false;

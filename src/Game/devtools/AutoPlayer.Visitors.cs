@@ -58,7 +58,7 @@ public sealed partial class AutoPlayer
             }
         }
         if (best == null) return false;
-        Begin(Task.Visitor);
+        Begin(Chore.Visitor);
         _giver = best;
         return true;
     }
@@ -81,7 +81,7 @@ public sealed partial class AutoPlayer
             bool rich = !c.IsMaxLevel && coins >= c.LevelCost * 2;
             if (c.Profit >= System.Math.Max(1, (int)(c.Capacity * cafeShare)) || rich)
             {
-                Begin(Task.Cafe);
+                Begin(Chore.Cafe);
                 _cafe = c;
                 _zoneTrigger = TriggerOf(c.SceneObject, InteractionType.Cafe);
                 _pressed = false;
@@ -121,7 +121,7 @@ public sealed partial class AutoPlayer
         if (stayed > 4f || (_pressed && c.Profit == 0 && stayed > 2f))
         {
             _avoid[c] = Time.GameTime + 20f;
-            _task = Task.None;
+            _task = Chore.None;
         }
     }
 
@@ -134,7 +134,7 @@ public sealed partial class AutoPlayer
         {
             var p = _piers[i];
             if (!Usable(p.SceneObject) || Avoided(p)) continue;
-            Begin(Task.Pier);
+            Begin(Chore.Pier);
             _pier = p;
             _zoneTrigger = TriggerOf(p.SceneObject, InteractionType.Pier);
             _pressed = false;
@@ -172,7 +172,7 @@ public sealed partial class AutoPlayer
         if (stayed > 4f || (_pressed && !panel!._canInteract))
         {
             _avoid[p] = Time.GameTime + 20f;
-            _task = Task.None;
+            _task = Chore.None;
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Seconds after the level appears before the first touch.</summary>
     public float tapAfter = 1f;
 
-    enum Task { None, Farm, Buy, Feed, Collect, Visitor, Cafe, Pier, Offer }
+    enum Chore { None, Farm, Buy, Feed, Collect, Visitor, Cafe, Pier, Offer }
 
     Joystick? _joystick;
     Transform? _player;
@@ -48,7 +48,7 @@ public sealed partial class AutoPlayer : Component
     Vector3 _goal;
     bool _hasGoal;
 
-    Task _task;
+    Chore _task;
     FieldLogic? _field;
     InteractionType _fieldWork;
     AviaryLogic? _aviary;
@@ -81,11 +81,17 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Game seconds at which the first-time flow was seen ended, or -1.</summary>
     public static double FTUEEndedAt { get; private set; } = -1d;
 
-    static AutoPlayer() { EngineHost.HostReset += () => { TilesBought = 0; Harvests = 0; OffersTaken = 0; OffersClosed = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
+    /// <summary>The built-in player was added to this run's level.</summary>
+    public static bool Playing { get; private set; }
+
+    static AutoPlayer() { EngineHost.HostReset += () => { Playing = false; TilesBought = 0; Harvests = 0; OffersTaken = 0; OffersClosed = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }; }
 
     /// <summary>Adds the player to the level scene.</summary>
     public static AutoPlayer Add(Scene scene)
     {
+        Playing = true;
+        // Nobody watches ads for the built-in player: they complete at once unless a run asked otherwise.
+        AdNetwork.InstantOverride ??= true;
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         if (Casual) player.UseCasualProfile();
         return player;
@@ -181,32 +187,32 @@ public sealed partial class AutoPlayer : Component
     void Think()
     {
         if (FTUEEndedAt < 0f && SLS.Data.FTUE.EndedFTUE.Value) FTUEEndedAt = Time.GameTime;
-        if (_task != Task.None && Time.GameTime - _lastProgress > giveUpAfter)
+        if (_task != Chore.None && Time.GameTime - _lastProgress > giveUpAfter)
         {
             // Nothing moves here: leave it alone for a while and do something else.
             Component? what = null;
-            if (_task == Task.Farm) what = _field;
-            else if (_task == Task.Buy) what = _zone;
-            else if (_task == Task.Feed) what = _aviary;
-            else if (_task == Task.Collect) what = _storage;
-            else if (_task == Task.Cafe) what = _cafe;
-            else if (_task == Task.Pier) what = _pier;
-            else if (_task == Task.Offer) what = _offer;
+            if (_task == Chore.Farm) what = _field;
+            else if (_task == Chore.Buy) what = _zone;
+            else if (_task == Chore.Feed) what = _aviary;
+            else if (_task == Chore.Collect) what = _storage;
+            else if (_task == Chore.Cafe) what = _cafe;
+            else if (_task == Chore.Pier) what = _pier;
+            else if (_task == Chore.Offer) what = _offer;
             if (what != null) _avoid[what] = Time.GameTime + avoidFor;
-            _task = Task.None;
+            _task = Chore.None;
         }
-        if (!TaskStillGood()) _task = Task.None;
-        if (_task == Task.None) Choose();
+        if (!TaskStillGood()) _task = Chore.None;
+        if (_task == Chore.None) Choose();
         switch (_task)
         {
-            case Task.Farm: FarmStep(); break;
-            case Task.Buy: BuyStep(); break;
-            case Task.Feed: FeedStep(); break;
-            case Task.Collect: StorageStep(); break;
-            case Task.Visitor: VisitorStep(); break;
-            case Task.Cafe: CafeStep(); break;
-            case Task.Pier: PierStep(); break;
-            case Task.Offer: OfferStep(); break;
+            case Chore.Farm: FarmStep(); break;
+            case Chore.Buy: BuyStep(); break;
+            case Chore.Feed: FeedStep(); break;
+            case Chore.Collect: StorageStep(); break;
+            case Chore.Visitor: VisitorStep(); break;
+            case Chore.Cafe: CafeStep(); break;
+            case Chore.Pier: PierStep(); break;
+            case Chore.Offer: OfferStep(); break;
         }
     }
 
@@ -214,8 +220,8 @@ public sealed partial class AutoPlayer : Component
     {
         switch (_task)
         {
-            case Task.Farm: return _field != null && Usable(_field.SceneObject);
-            case Task.Buy:
+            case Chore.Farm: return _field != null && Usable(_field.SceneObject);
+            case Chore.Buy:
                 if (_zone != null && _zone.cost == 0)
                 {
                     TilesBought++;
@@ -226,12 +232,12 @@ public sealed partial class AutoPlayer : Component
                 }
                 return _zone != null && _zone.SceneObject.ActiveInHierarchy && !_zone.IsLocked()
                                    && (_zone.tile == null || !_zone.tile.placed);
-            case Task.Feed: return _aviary != null && Usable(_aviary.SceneObject) && Carried(_aviary.feedType) > 0;
-            case Task.Collect: return _storage != null && Usable(_storage.SceneObject);
-            case Task.Visitor: return _giver != null && _giver.CanGiveCoins && _giver.SceneObject.ActiveInHierarchy;
-            case Task.Cafe: return _cafe != null && Usable(_cafe.SceneObject);
-            case Task.Pier: return _pier != null && Usable(_pier.SceneObject);
-            case Task.Offer: return _offer != null && !_offer.IsDestroyed && _offer.SceneObject.ActiveInHierarchy;
+            case Chore.Feed: return _aviary != null && Usable(_aviary.SceneObject) && Carried(_aviary.feedType) > 0;
+            case Chore.Collect: return _storage != null && Usable(_storage.SceneObject);
+            case Chore.Visitor: return _giver != null && _giver.CanGiveCoins && _giver.SceneObject.ActiveInHierarchy;
+            case Chore.Cafe: return _cafe != null && Usable(_cafe.SceneObject);
+            case Chore.Pier: return _pier != null && Usable(_pier.SceneObject);
+            case Chore.Offer: return _offer != null && !_offer.IsDestroyed && _offer.SceneObject.ActiveInHierarchy;
             default: return false;
         }
     }

@@ -23,19 +23,19 @@ public static class InterfaceScaleSetting
         EngineHost.HostReset += () => { Percent = DefaultPercent; Changed.RemoveAllListeners(); };
     }
 
-    /// <summary>A size asked for on the command line: used for the run instead of the stored one, and not stored.</summary>
-    public static int? StartOverride { get; set; }
-
     public static int Percent { get; private set; } = DefaultPercent;
 
     /// <summary>Raised with the new percentage when the player changes it.</summary>
     public static readonly EventChannel<int> Changed = new();
 
-    /// <summary>When the screen layers are built: the stored size (or the command line's) goes to the canvases.</summary>
-    public static void ApplyStored()
+    /// <summary>
+    /// When the screen layers are built: the stored size goes to the canvases, or <paramref name="forced"/> (from the
+    /// command line) for this run only, not stored.
+    /// </summary>
+    public static void ApplyStored(int? forced = null)
     {
         Canvas.MinimumCanvasSize = LayoutMinimum;
-        Apply(StartOverride is int forced ? Clamp(forced) : Read());
+        Apply(forced is int f ? Clamp(f) : Read());
     }
 
     /// <summary>Sets and stores the size; a value off the scale goes to the nearest step within it.</summary>

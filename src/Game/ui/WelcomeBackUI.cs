@@ -44,7 +44,7 @@ public sealed class WelcomeBackUI : Component
         var icons = Settings.ProductIcons;
         for (int i = 0; i < products.Count && n < chips.Length - 1; i++, n++)
             Fill(n, ProductIconIds.Of(icons.GetIcon(products[i]), products[i]), SpriteKind.Icon, AbsenceReport.AmountOf(products[i]));
-        if (AbsenceReport.Coins > 0 && n < chips.Length) Fill(n++, 0, SpriteKind.Coin, AbsenceReport.Coins);
+        if (AbsenceReport.Coins > 0 && n < chips.Length) Fill(n++, GameIcons.Coin, SpriteKind.Icon, AbsenceReport.Coins);
         for (int i = n; i < chips.Length; i++) chips[i]?.SetActive(false);
         AbsenceReport.Clear();
         window.SetActive(true);

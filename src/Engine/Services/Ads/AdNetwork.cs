@@ -8,7 +8,7 @@ namespace HarvestIsle.Engine;
 /// be seen, and "play" as an <see cref="AdCard"/> with a countdown that the UI draws. Every event reaches
 /// listeners on a later <see cref="Step"/>, never inside the call that caused it, the way a real network
 /// answers on a later frame. Time is the engine's unscaled frame time, so ads play while the game is paused.
-/// In headless and autoplay runs (or when <see cref="InstantOverride"/> says so) a shown ad completes on the
+/// In headless runs (or when <see cref="InstantOverride"/> says so, as the game does for its built-in player) a shown ad completes on the
 /// next step, with its reward, and no card is shown.
 /// The SDK key is kept private and never written anywhere.
 /// </summary>
@@ -52,9 +52,9 @@ public static class AdNetwork
     public static int FailNextLoads { get; set; }
     /// <summary>Share (0..1) of the other rewarded and interstitial loads that fail with no fill.</summary>
     public static float LoadFailureRate { get; set; }
-    /// <summary>Forces instant (true) or played (false) ads; when unset, headless and autoplay runs are instant.</summary>
+    /// <summary>Forces instant (true) or played (false) ads; when unset, headless runs are instant.</summary>
     public static bool? InstantOverride { get; set; }
-    public static bool IsInstant => InstantOverride ?? (Application.IsHeadless || Application.IsAutoplay);
+    public static bool IsInstant => InstantOverride ?? Application.IsHeadless;
 
     public static void SetSdkKey(string key) => sdkKey = key ?? "";
     public static void SetUserId(string userId) => UserId = userId ?? "";

@@ -7,21 +7,21 @@ public sealed class PurchaseText : Component
 {
     public Label? textUI;
     public Image? icon;
-    public SpriteKind coinIcon = SpriteKind.Coin;
-    public SpriteKind landIcon = SpriteKind.Land;
+    public int coinIcon = GameIcons.Coin;
+    public int landIcon = GameIcons.Land;
     /// <summary>A small lock on the land icon while the zone waits for more land.</summary>
     public Image? lockBadge;
 
     public void SetTextLocked(int tilesUnlocked, int unblockAfter)
     {
-        if (icon != null) icon.Sprite = landIcon;
+        if (icon != null) icon.SetIcon(landIcon);
         if (lockBadge != null && !lockBadge.SceneObject.ActiveSelf) lockBadge.SceneObject.SetActive(true);
         if (textUI != null) textUI.Text = string.Format("{0}/{1}", tilesUnlocked, unblockAfter);
     }
 
     public void SetTextUnlocked(int cost)
     {
-        if (icon != null) icon.Sprite = coinIcon;
+        if (icon != null) icon.SetIcon(coinIcon);
         if (lockBadge != null && lockBadge.SceneObject.ActiveSelf) lockBadge.SceneObject.SetActive(false);
         if (textUI != null) textUI.Text = cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

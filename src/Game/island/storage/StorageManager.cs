@@ -1,34 +1,16 @@
 using System.Collections.Generic;
-using System.Numerics;
-using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
 
-/// <summary>Every storage building below the manager's object, inactive ones too, gathered when the manager is created.</summary>
-public sealed class StorageManager : SingletonBehaviour<StorageManager>
+/// <summary>Every storage building below the manager's object, inactive ones too (see <see cref="BuildingRegistry{TSelf, T}"/>).</summary>
+public sealed class StorageManager : BuildingRegistry<StorageManager, StorageLogic>
 {
     public List<StorageLogic> storages = new();
     public float minDist = 1.5f;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        storages.Clear();
-        SceneObject.GetComponentsInChildren(storages, includeInactive: true);
-    }
-
-    /// <summary>
-    /// The active building within <see cref="minDist"/> of <paramref name="position"/>; null when none. Where
-    /// two are in reach the nearest wins (list order on a tie).
-    /// </summary>
-    public StorageLogic? FindNear(Vector3 position)
-    {
-        return BuildingLookup.NearestInReach(storages, position, minDist);
-    }
+    protected override List<StorageLogic> Buildings => storages;
+    protected override float Reach => minDist;
 
     /// <summary>A new list of the buildings active in the scene, in order.</summary>
-    public List<StorageLogic> GetStorages()
-    {
-        return BuildingLookup.Live(storages);
-    }
+    public List<StorageLogic> GetStorages() => Live();
 }

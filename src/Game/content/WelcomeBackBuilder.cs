@@ -5,7 +5,7 @@ using static HarvestIsle.Game.HudWidgets;
 namespace HarvestIsle.Game;
 
 /// <summary>Builds the welcome-back panel: its own canvas over the HUD, a modal window with a chip per product and coins, and the close button.</summary>
-public static class WelcomeBackSetup
+public static class WelcomeBackBuilder
 {
     public const int SortingOrder = 40;
     public const string Title = "Welcome back!";

@@ -3,7 +3,7 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>The main scene's loading cover: a full-screen image over everything that lets the pointer through.</summary>
-public static class LoadingScreenSetup
+public static class LoadingScreenBuilder
 {
     public const int SortingOrder = 1000;
 

@@ -9,7 +9,7 @@ namespace HarvestIsle.Game;
 /// way out besides waiting), and the substitute and coin-pig panels are built here. Canvas units of the
 /// 1920x1080 reference screen.
 /// </summary>
-public static class OfferPanelSetup
+public static class OfferPanelBuilder
 {
     /// <summary>Id of the coin pig's picture (one per look).</summary>
     public const int PigIconId = UiIconIds.FirstId - 10;
@@ -80,7 +80,7 @@ public static class OfferPanelSetup
         panel.icon = Picture("Icon", o.Transform, SpriteKind.Circle, new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(150f, 150f), new Vector2(0f, 0f));
         panel.icon.SetIcon(PigIconId);
         panel.icon.RaycastTarget = false;
-        var coin = Picture("Coin", panel.icon.Transform, SpriteKind.Coin, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f));
+        var coin = Picture("Coin", panel.icon.Transform, GameIcons.Coin, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f));
         coin.RaycastTarget = false;
         Text("Title", o.Transform, "COIN PIG", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(80f, 30f), new Vector2(520f, 70f), new Vector2(0.5f, 0f));
         Text("Description", o.Transform, "A gift of coins for every tile", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(80f, 108f), new Vector2(520f, 50f), new Vector2(0.5f, 0f));

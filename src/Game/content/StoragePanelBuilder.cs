@@ -9,7 +9,7 @@ namespace HarvestIsle.Game;
 /// worker slots, sliding up from the bottom), and the world panel over each building with one bar per
 /// product. Canvas units of the 1920x1080 reference screen.
 /// </summary>
-public static class StoragePanelSetup
+public static class StoragePanelBuilder
 {
     public const int ProductLines = 3;
     public const int WorkerSlots = 3;

@@ -10,7 +10,7 @@ namespace HarvestIsle.Game;
 /// text, flying coins), the settings strip and the end screens. Layout is in canvas units of the 1920x1080
 /// reference screen, which scales to the window's height.
 /// </summary>
-public static class HudSetup
+public static class HudBuilder
 {
     public const int SortingOrder = 10;
     const float CounterHeight = 84f;
@@ -56,7 +56,7 @@ public static class HudSetup
         built.Settings = BuildSettings(gameLayer.Transform, s);
         game.settingsUI = built.Settings;
         built.Endscreens = BuildEndScreens(root.Transform);
-        built.WelcomeBack = WelcomeBackSetup.Build(scene);
+        built.WelcomeBack = WelcomeBackBuilder.Build(scene);
         SaveNoticeUI.Build(root.Transform);
         return built;
     }
@@ -89,7 +89,7 @@ public static class HudSetup
         ui.perfectTexts.AddRange(s.perfectTexts);
 
         var top = Layer("TopBar", level.Transform);
-        built.CoinCounter = Counter(top.Transform, "Coins", ProductType.Coins, SpriteKind.Coin, 0, new Vector2(0f, 0f), new Vector2(40f, 36f), 300f);
+        built.CoinCounter = Counter(top.Transform, "Coins", ProductType.Coins, SpriteKind.Icon, GameIcons.Coin, new Vector2(0f, 0f), new Vector2(40f, 36f), 300f);
         ui.islandsText = IslandCounter(top.Transform);
         built.Goal = GoalLine(top.Transform, s);
         var products = ProductCounters(top.Transform, currency);
@@ -99,17 +99,17 @@ public static class HudSetup
 
         var panels = Layer("Panels", level.Transform);
         built.Panels = panels.Transform;
-        ui.storageUI = StoragePanelSetup.BuildHudPanel(panels.Transform);
+        ui.storageUI = StoragePanelBuilder.BuildHudPanel(panels.Transform);
         ui.rainUI = OfferPanel(panels.Transform, "RainPanel", s.rain);
         ui.goldToolUI = OfferPanel(panels.Transform, "GoldToolPanel", s.goldTool);
-        VisitorPanelSetup.Build(ui, panels.Transform);
+        VisitorPanelBuilder.Build(ui, panels.Transform);
         var covered = products.AddComponent<HideWhenCovered>();
         covered.covers.Add(RectTransform.Of(ui.storageUI.SceneObject));
         covered.covers.Add(RectTransform.Of(ui.rainUI.SceneObject));
         covered.covers.Add(RectTransform.Of(ui.goldToolUI.SceneObject));
         if (ui.pierUI != null) covered.covers.Add(RectTransform.Of(ui.pierUI.SceneObject));
         if (ui.cafeUI != null) covered.covers.Add(RectTransform.Of(ui.cafeUI.SceneObject));
-        OfferPanelSetup.Build(ui, panels.Transform, covered);
+        OfferPanelBuilder.Build(ui, panels.Transform, covered);
 
         ui.perfectText = PerfectText(level.Transform);
 
@@ -186,7 +186,7 @@ public static class HudSetup
         RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(220f, CounterHeight), new Vector2(0.5f, 0f));
         Panel(o, PillBack, CounterHeight * 0.5f).RaycastTarget = false;
         o.AddComponent<UiKeepClear>();
-        Picture("Icon", o.Transform, SpriteKind.Land, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(CounterHeight, CounterHeight), new Vector2(0f, 0.5f));
+        Picture("Icon", o.Transform, GameIcons.Land, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(CounterHeight, CounterHeight), new Vector2(0f, 0.5f));
         var label = Text("Count", o.Transform, "0", 54f, Color.White, new Vector2(0f, 0.5f), new Vector2(CounterHeight + 14f, 0f), new Vector2(110f, CounterHeight), new Vector2(0f, 0.5f));
         label.Alignment = TextAlignment.Left;
         return Outlined(label, 2f);
@@ -249,7 +249,7 @@ public static class HudSetup
         fly.flyTime = s.coinFlyTime;
         for (int i = 0; i < s.flyingCoins; i++)
         {
-            var img = Picture("Coin" + i, layer.Transform, SpriteKind.Coin, Vector2.Zero, Vector2.Zero, new Vector2(72f, 72f));
+            var img = Picture("Coin" + i, layer.Transform, GameIcons.Coin, Vector2.Zero, Vector2.Zero, new Vector2(72f, 72f));
             var coin = img.SceneObject.AddComponent<FlyingCoin>();
             coin.rect = img.RectTransform;
             img.SceneObject.SetActive(false);

@@ -7,7 +7,7 @@ namespace HarvestIsle.Game;
 /// Puts play into a built island: the level controller and time keeper, the characters' root with the
 /// player's character, the input surface with its joystick, the cameras; the level's save manager also searches them.
 /// </summary>
-public static class LevelSetup
+public static class LevelBuilder
 {
     public const float PlayerHeight = 1.6f;
     /// <summary>The root of the working characters; workers built under it at scene build are registered for deliveries.</summary>

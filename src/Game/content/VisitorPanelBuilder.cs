@@ -9,7 +9,7 @@ namespace HarvestIsle.Game;
 /// and the cafe's panel (level block, till capacity, and the plain and multiplied collections). Canvas units
 /// of the 1920x1080 reference screen.
 /// </summary>
-public static class VisitorPanelSetup
+public static class VisitorPanelBuilder
 {
     /// <summary>Both panels, hidden, under <paramref name="panels"/>, set into the HUD.</summary>
     public static void Build(LevelUI ui, Transform panels)
@@ -72,7 +72,7 @@ public static class VisitorPanelSetup
         cap.settings = Settings.Cafe;
         Text("Title", o.Transform, "CAFE", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
         cap.level = Text("Level", o.Transform, "LVL 1", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(380f, 44f), new Vector2(0.5f, 0f));
-        Picture("Till", o.Transform, SpriteKind.Coin, new Vector2(0.5f, 0f), new Vector2(-70f, 124f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));
+        Picture("Till", o.Transform, GameIcons.Coin, new Vector2(0.5f, 0f), new Vector2(-70f, 124f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));
         cap.capacity = Text("Capacity", o.Transform, "", 36f, Ink, new Vector2(0.5f, 0f), new Vector2(30f, 130f), new Vector2(160f, 52f), new Vector2(0.5f, 0f));
         var button = Node("Upgrade", o.Transform);
         RectTransform.Of(button).Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(340f, 110f), new Vector2(0.5f, 1f));

@@ -9,17 +9,12 @@ namespace HarvestIsle.Game;
 /// the command line, the answers, the level field and the coin buttons), the frame-rate label, the field
 /// watcher's overlay and the keys that open them. Sizes are canvas units of the 1920x1080 screen.
 /// </summary>
-public static class DevToolsSetup
+public static class DevToolsBuilder
 {
     public const int SortingOrder = 1300;
     /// <summary>The watcher's labels sit with the island, under the HUD's overlays.</summary>
     public const int WatcherSortingOrder = 900;
     public const int OutputLineCount = 9;
-
-    /// <summary>Tools to open at the start ("console", "fps", "watch"), from the command line.</summary>
-    public static readonly List<string> OpenOnStart = new();
-    /// <summary>A command to type into the console at the start, from the command line.</summary>
-    public static string? TypeOnStart { get; set; }
 
     static readonly Color Back = new(0.04f, 0.06f, 0.09f, 0.96f);
     static readonly Color FieldBack = new(1f, 1f, 1f, 0.1f);
@@ -29,7 +24,9 @@ public static class DevToolsSetup
     static readonly Color Gold = Color.FromHex("#FFC83D");
     static readonly Color Answer = Color.FromHex("#D8E6F0");
 
-    public static DeveloperHelperController Build(Scene scene)
+    /// <param name="openOnStart">Tools to open at the start ("console", "fps", "watch").</param>
+    /// <param name="typeOnStart">A command to type into the console at the start.</param>
+    public static DeveloperHelperController Build(Scene scene, IReadOnlyList<string>? openOnStart = null, string? typeOnStart = null)
     {
         var root = scene.CreateObject("DevTools");
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
@@ -68,12 +65,12 @@ public static class DevToolsSetup
         }
 
         helper.ActivateQA(false);
-        if (OpenOnStart.Count > 0 || TypeOnStart != null)
+        if (openOnStart is { Count: > 0 } || typeOnStart != null)
         {
             var start = root.AddComponent<DevToolsStart>();
             start.helper = helper;
-            start.open.AddRange(OpenOnStart);
-            start.type = TypeOnStart;
+            if (openOnStart != null) start.open.AddRange(openOnStart);
+            start.type = typeOnStart;
         }
         return helper;
     }

@@ -1,0 +1,35 @@
+using System.Collections.Generic;
+using System.Numerics;
+using RMesh = Raylib_cs.Mesh;
+
+namespace HarvestIsle.Desktop;
+
+/// <summary>
+/// The resting parts of one square of the world merged into a few GPU meshes (lit and unlit), drawn with
+/// one call each. It is rebuilt when the set of resting parts in its square changes.
+/// </summary>
+internal sealed class CellBatch
+{
+    /// <summary>One merged mesh. Shadow casters come first, so the shadow pass draws only the first triangles.</summary>
+    public struct Chunk
+    {
+        public RMesh Mesh;
+        public int CasterTriangles;
+        public bool Unlit;
+        /// <summary>Bounding sphere in the engine's space.</summary>
+        public Vector3 Centre;
+        public float Radius;
+    }
+
+    public readonly List<PartState> Current = new();
+    public readonly List<PartState> Built = new();
+    public readonly List<Chunk> Chunks = new();
+
+    /// <summary>True when this frame's resting parts differ from those the meshes were built from.</summary>
+    public bool Changed()
+    {
+        if (Current.Count != Built.Count) return true;
+        for (int i = 0; i < Current.Count; i++) if (!ReferenceEquals(Current[i], Built[i])) return true;
+        return false;
+    }
+}
