@@ -53,7 +53,7 @@ public static class Program
         int maxTiles = 10;
         foreach (var r in runs)
         {
-            maxMin = Math.Max(maxMin, Math.Ceiling(r.Seconds / 60.0 / 30.0) * 30.0);
+            maxMin = Math.Max(maxMin, Math.Ceiling(Math.Floor(r.Seconds / 60.0) / 30.0) * 30.0);
             foreach (var s in r.Samples) maxCoins = Math.Max(maxCoins, s.Earned);
             foreach (var t in r.TileSteps) maxTiles = Math.Max(maxTiles, t.Tiles);
         }
@@ -121,7 +121,7 @@ public static class Program
     static double NiceCeiling(double v)
     {
         double step = Math.Pow(10, Math.Floor(Math.Log10(v)));
-        foreach (var m in new[] { 1.0, 2.0, 2.5, 5.0, 10.0 }) if (m * step >= v) return m * step;
+        foreach (var m in new[] { 1.0, 2.0, 2.5, 4.0, 5.0, 6.0, 8.0, 10.0 }) if (m * step >= v) return m * step;
         return 10 * step;
     }
 
