@@ -167,8 +167,9 @@ public sealed class ArchitectureTests
         foreach (var (file, code) in Sources("src/Game"))
         {
             if (!Regex.IsMatch(code, @"\bstatic void ResetRun\(\)")) continue;
-            string type = Regex.Match(code, @"\b(?:class|struct)\s+([A-Z]\w*)").Groups[1].Value;
-            if (!Regex.IsMatch(list, @"\b" + type + @"(<\w+>)?\.ResetRun\(\)")) missing.Add(file + ": " + type);
+            // One of the file's types (a file may declare a small record beside its class) is called.
+            var types = Regex.Matches(code, @"\b(?:class|struct|record)\s+([A-Z]\w*)").Select(m => m.Groups[1].Value).ToList();
+            if (!types.Any(t => Regex.IsMatch(list, @"\b" + t + @"(<\w+>)?\.ResetRun\(\)"))) missing.Add(file + ": " + string.Join(", ", types));
         }
         Assert.True(missing.Count == 0, "Per-run resets GameRun.Reset does not call:\n" + string.Join("\n", missing));
     }

@@ -17,6 +17,9 @@ public static class GameRun
         AbsenceReport.Clear();
         AbstractLevelController<LevelController>.ResetRun();
         GameC.ClearChannels();
+        IncomeTally.ResetRun();
+        PurchaseTimeline.ResetRun();
+        AviaryLevelLog.ResetRun();
 
         // Interactions and the island.
         InteractionTrigger.ClearChannels();
@@ -26,6 +29,7 @@ public static class GameRun
         RainController.ResetRun();
         StoragePanel.ResetRun();
         VisitorTally.Reset();
+        IslandCompleteController.ResetRun();
         ShakePreset.ResetRun();
 
         // Interface.
