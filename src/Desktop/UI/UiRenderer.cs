@@ -18,6 +18,7 @@ public static class UiRenderer
     public static void Load(string assetsPath)
     {
         UiFonts.Load(assetsPath);
+        OutlineText.Load();
         measure ??= UiFonts.Measure;
         TextMeasure.Measure = measure;
     }
@@ -44,14 +45,16 @@ public static class UiRenderer
                 Rlgl.Translatef(-it.RotationPivot.X, -it.RotationPivot.Y, 0);
             }
             if (it.Kind == UiDrawKind.Text) DrawText(it);
-            else DrawSprite(it);
+            else { OutlineText.End(); DrawSprite(it); }
             if (turned) Rlgl.PopMatrix();
         }
+        OutlineText.End();
     }
 
     /// <summary>Before the window closes.</summary>
     public static void Unload()
     {
+        OutlineText.Unload();
         UiFonts.Unload();
         TextMeasure.Measure = TextMeasure.Estimate;
     }
@@ -63,8 +66,18 @@ public static class UiRenderer
         var font = UiFonts.For(px);
         float spacing = UiFonts.Spacing(px);
         var pos = new Vector2(MathF.Round(it.Rect.X), MathF.Round(it.Rect.Y));
-        if (it.OutlineWidth > 0f && it.OutlineColor.A > 0f)
+        bool outlined = it.OutlineWidth > 0f && it.OutlineColor.A > 0f;
+        if (outlined && OutlineText.Ready && UiFonts.HasOutlineField)
         {
+            // One pass: the outline comes from the distance baked into the atlas.
+            OutlineText.Use(it.OutlineColor, MathF.Max(1f, it.OutlineWidth));
+            Raylib.DrawTextEx(font, it.Text, pos, px, spacing, UiSprites.ToRl(it.Color));
+            return;
+        }
+        OutlineText.End();
+        if (outlined)
+        {
+            // Without the baked distance: eight offset copies under the letters.
             float w = MathF.Max(1f, MathF.Round(it.OutlineWidth));
             var oc = UiSprites.ToRl(it.OutlineColor);
             for (int k = 0; k < OutlineOffsets.Length; k++)
