@@ -14,6 +14,9 @@ public static class UiRenderer
     };
     static Func<string, float, Vector2>? measure;
 
+    /// <summary>Text runs drawn in the last UI pass (an outline drawn by offset copies counts each copy).</summary>
+    public static int TextDraws { get; private set; }
+
     /// <summary>After the window opens: load fonts and install the font's text measure.</summary>
     public static void Load(string assetsPath)
     {
@@ -29,6 +32,7 @@ public static class UiRenderer
     /// <summary>As <see cref="Draw()"/>; for a saved picture, without the canvases kept out of screenshots.</summary>
     public static void Draw(bool forScreenshot)
     {
+        TextDraws = 0;
         var list = UiDrawList.Shared;
         list.Build(forScreenshot);
         var items = list.Items;
@@ -72,6 +76,7 @@ public static class UiRenderer
             // One pass: the outline comes from the distance baked into the atlas.
             OutlineText.Use(it.OutlineColor, MathF.Max(1f, it.OutlineWidth));
             Raylib.DrawTextEx(font, it.Text, pos, px, spacing, UiSprites.ToRl(it.Color));
+            TextDraws++;
             return;
         }
         OutlineText.End();
@@ -82,8 +87,10 @@ public static class UiRenderer
             var oc = UiSprites.ToRl(it.OutlineColor);
             for (int k = 0; k < OutlineOffsets.Length; k++)
                 Raylib.DrawTextEx(font, it.Text, pos + OutlineOffsets[k] * w, px, spacing, oc);
+            TextDraws += OutlineOffsets.Length;
         }
         Raylib.DrawTextEx(font, it.Text, pos, px, spacing, UiSprites.ToRl(it.Color));
+        TextDraws++;
     }
 
     static void DrawSprite(in UiDrawItem it)
