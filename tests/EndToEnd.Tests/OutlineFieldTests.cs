@@ -17,16 +17,16 @@ public class OutlineFieldTests
     }
 
     [Theory]
-    // probe x, y around a full block at x 10..14, y 10..14 in a 40x40 atlas; expected distance to its edge
+    // probe x, y around a full block at x 10..14, y 10..14 in a 60x60 atlas; expected distance to its edge
     [InlineData(15, 12, 0.5f)]    // next to the right side: the edge is half a texel away
     [InlineData(18, 12, 3.5f)]
     [InlineData(12, 5, 4.5f)]     // above
     [InlineData(17, 17, 3.743f)]  // off the corner: measured to the corner texel, not along an axis
-    [InlineData(30, 12, 11f)]     // past the reach: the far value
-    [InlineData(0, 0, 11f)]
+    [InlineData(45, 12, 99f)]     // past the reach: the far value
+    [InlineData(59, 59, 99f)]
     public void Texels_outside_a_glyph_hold_their_distance_to_its_edge(int x, int y, float expected)
     {
-        const int w = 40, h = 40;
+        const int w = 60, h = 60;
         var cov = new byte[w * h];
         for (int yy = 10; yy < 15; yy++) for (int xx = 10; xx < 15; xx++) cov[yy * w + xx] = 255;
         var field = Bake(cov, w, h);

@@ -9,7 +9,7 @@ namespace HarvestIsle.Desktop;
 internal static class OutlineField
 {
     /// <summary>How far out the distance is kept, in atlas texels; the atlas padding must be wider.</summary>
-    public const float MaxTexels = 11f;
+    public const float MaxTexels = 16f;
 
     /// <summary>
     /// Writes one byte per texel: 255 on any covered texel, falling by 255 / <see cref="MaxTexels"/> per texel
