@@ -36,6 +36,7 @@ public static class UiRenderer
         var list = UiDrawList.Shared;
         list.Build(forScreenshot);
         var items = list.Items;
+        OutlineText.Begin();
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var it = ref items[i];
@@ -48,8 +49,8 @@ public static class UiRenderer
                 Rlgl.Rotatef(-it.Rotation, 0, 0, 1);
                 Rlgl.Translatef(-it.RotationPivot.X, -it.RotationPivot.Y, 0);
             }
-            if (it.Kind == UiDrawKind.Text) DrawText(it);
-            else { OutlineText.End(); DrawSprite(it); }
+            if (it.Kind == UiDrawKind.Text) DrawText(it, turned);
+            else DrawSprite(it);
             if (turned) Rlgl.PopMatrix();
         }
         OutlineText.End();
@@ -63,7 +64,7 @@ public static class UiRenderer
         TextMeasure.Measure = TextMeasure.Estimate;
     }
 
-    static void DrawText(in UiDrawItem it)
+    static void DrawText(in UiDrawItem it, bool turned)
     {
         if (string.IsNullOrEmpty(it.Text)) return;
         float px = it.FontSize;
@@ -71,18 +72,16 @@ public static class UiRenderer
         float spacing = UiFonts.Spacing(px);
         var pos = new Vector2(MathF.Round(it.Rect.X), MathF.Round(it.Rect.Y));
         bool outlined = it.OutlineWidth > 0f && it.OutlineColor.A > 0f;
-        if (outlined && OutlineText.Ready && UiFonts.HasOutlineField)
+        if (outlined && !turned && OutlineText.Ready && UiFonts.HasOutlineField)
         {
             // One pass: the outline comes from the distance baked into the atlas.
-            OutlineText.Use(it.OutlineColor, MathF.Max(1f, it.OutlineWidth));
-            Raylib.DrawTextEx(font, it.Text, pos, px, spacing, UiSprites.ToRl(it.Color));
+            OutlineText.Draw(font, it.Text, pos, px, spacing, UiSprites.ToRl(it.Color), it.OutlineColor, MathF.Max(1f, it.OutlineWidth));
             TextDraws++;
             return;
         }
-        OutlineText.End();
         if (outlined)
         {
-            // Without the baked distance: eight offset copies under the letters.
+            // Without the baked distance (or turned): eight offset copies under the letters.
             float w = MathF.Max(1f, MathF.Round(it.OutlineWidth));
             var oc = UiSprites.ToRl(it.OutlineColor);
             for (int k = 0; k < OutlineOffsets.Length; k++)
