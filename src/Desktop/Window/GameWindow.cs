@@ -119,8 +119,11 @@ public static class GameWindow
             DrawCallsPerFrame.Add(renderer.DrawCalls, 0);
             DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
             bool capture = ScreenCapture.Pending;
+            // The world's last batch goes out first, so the UI's time is its own.
+            Rlgl.DrawRenderBatchActive();
             long uiStart = System.Diagnostics.Stopwatch.GetTimestamp();
             UiRenderer.Draw(forScreenshot: capture);
+            Rlgl.DrawRenderBatchActive();
             UiDrawTimes.Add((float)System.Diagnostics.Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds, 0);
             UiTextDrawsPerFrame.Add(UiRenderer.TextDraws, 0);
             if (capture) ScreenCapture.Take(host.Options.DataPath);
