@@ -12,7 +12,7 @@ public sealed class AppOptions
         "Usage: HarvestIsle [options]\n" +
         "  --headless            run without a window (needs --seconds)\n" +
         "  --seconds N           run N seconds of game time, then quit\n" +
-        "  --autoplay            the built-in player steers\n" +
+        "  --autoplay [casual]   the built-in player steers (casual: an unhurried person)\n" +
         "  --report FILE         write a JSON summary of the run at exit\n" +
         "  --data-dir DIR        folder for saves, preferences and logs\n" +
         "  --new-game            start from a fresh island\n" +
@@ -31,6 +31,8 @@ public sealed class AppOptions
     public bool Headless { get; private set; }
     public float? Seconds { get; private set; }
     public bool Autoplay { get; private set; }
+    /// <summary>The built-in player plays the casual profile.</summary>
+    public bool AutoplayCasual { get; private set; }
     public string? ReportPath { get; private set; }
     public string DataDir { get; private set; } = "";
     public bool NewGame { get; private set; }
@@ -65,7 +67,11 @@ public sealed class AppOptions
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
-                case "--autoplay": o.Autoplay = true; break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    // An optional profile name follows; "default" is the same as none.
+                    if (i + 1 < args.Length && (args[i + 1] == "casual" || args[i + 1] == "default")) o.AutoplayCasual = args[++i] == "casual";
+                    break;
                 case "--new-game": o.NewGame = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--seconds": o.Seconds = PositiveSeconds(a, Value(args, ref i)); break;

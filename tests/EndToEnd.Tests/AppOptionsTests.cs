@@ -34,6 +34,20 @@ public class AppOptionsTests
         Assert.Null(o.UiScale);
     }
 
+    // The player's profile is an optional word after --autoplay; anything else is the next option.
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, false)]
+    [InlineData(new[] { "--autoplay", "casual" }, true)]
+    [InlineData(new[] { "--autoplay", "default", "--new-game" }, false)]
+    [InlineData(new[] { "--autoplay", "--new-game" }, false)]
+    [InlineData(new[] { "--new-game", "--autoplay", "casual", "--seconds", "5" }, true)]
+    public void AutoplayTakesAnOptionalProfile(string[] args, bool casual)
+    {
+        var o = AppOptions.Parse(args, _ => null);
+        Assert.True(o.Autoplay);
+        Assert.Equal(casual, o.AutoplayCasual);
+    }
+
     [Theory]
     [InlineData("/data/xdg", "/home/p", "/data/xdg/harvest-isle")]
     [InlineData(null, "/home/p", "/home/p/.local/share/harvest-isle")]

@@ -31,6 +31,34 @@ public sealed class AutoplayTests
         foreach (var heard in new[] { "step", "sow", "water", "harvest", "bag", "coin", "purchase", "tileRise", "unlock", "click" })
             Assert.True(cues.GetProperty(heard).GetInt32() > 0, heard + " was never heard");
 
+        // Every purchase in order: the first is the first-time flow's tile; tiles in the timeline match the land.
+        var timeline = a.GetProperty("timeline");
+        var kinds = new[] { "tile", "upgrade", "hire", "train", "levelUp" };
+        double last = 0;
+        int tiles = 0, spent = 0;
+        foreach (var p in timeline.EnumerateArray())
+        {
+            double t = p.GetProperty("t").GetDouble();
+            Assert.True(t >= last, "purchases out of order at " + t);
+            last = t;
+            Assert.Contains(p.GetProperty("kind").GetString(), kinds);
+            Assert.False(string.IsNullOrEmpty(p.GetProperty("what").GetString()));
+            Assert.True(p.GetProperty("price").GetInt32() > 0);
+            spent += p.GetProperty("price").GetInt32();
+            if (p.GetProperty("kind").GetString() == "tile") tiles++;
+        }
+        Assert.Equal("tile", timeline[0].GetProperty("kind").GetString());
+        Assert.Equal(a.GetProperty("tilesUnlocked").GetInt32() - 4, tiles);
+        // Coins paid into a zone not yet finished are spent but not yet a purchase.
+        Assert.True(spent <= a.GetProperty("coinsSpent").GetInt32() + timeline[0].GetProperty("price").GetInt32(),
+            "the timeline holds more than was spent: " + spent + " vs " + a.GetProperty("coinsSpent"));
+        var income = a.GetProperty("incomeBySource");
+        int sum = 0;
+        foreach (var source in new[] { "aviaries", "visitors", "cafe", "substitutes", "offers", "other" })
+            sum += income.GetProperty(source).GetInt32();
+        Assert.True(income.GetProperty("aviaries").GetInt32() > 0);
+        Assert.Equal(a.GetProperty("coinsEarned").GetInt32(), sum);
+
         // The next start on the same folder, without the player, finds that island and wallet.
         var second = Path.Combine(dir, "second.json");
         r = AppProcess.Run(new[] { "--headless", "--seconds", "2", "--report", second, "--data-dir", data });

@@ -28,6 +28,8 @@ public sealed class EngineHost
     readonly List<SceneObject> destroyQueue = new();
     readonly Stopwatch watch = new();
     bool quitRaised;
+    readonly List<Action> frameEnd = new();
+    readonly List<Action> frameEndRunning = new();
 
     public static EngineHost? Current { get; private set; }
 
@@ -72,12 +74,25 @@ public sealed class EngineHost
 
     public void Step() => Step(FixedStep);
 
+    /// <summary>True while <see cref="Step(float)"/> runs a frame.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> once at the end of the current frame, after the end-of-frame routines;
+    /// asking again with the same delegate in the same frame adds nothing. For work gathered over a frame.
+    /// </summary>
+    public void AtFrameEnd(Action work)
+    {
+        if (!frameEnd.Contains(work)) frameEnd.Add(work);
+    }
+
     /// <summary>Runs one frame of <paramref name="dt"/> unscaled seconds.</summary>
     public void Step(float dt)
     {
         if (!Booted) Boot();
         long before = GC.GetAllocatedBytesForCurrentThread();
         watch.Restart();
+        InFrame = true;
 
         Time.Advance(dt);
         UiEvents.Step();
@@ -94,6 +109,8 @@ public sealed class EngineHost
         Audio.Step(Time.UnscaledDeltaTime);
         FlushDestroyed();
         RoutineScheduler.EndOfFrame();
+        RunFrameEnd();
+        InFrame = false;
         Input.EndFrame();
         inputReaders.Sweep();
         updaters.Sweep();
@@ -102,6 +119,22 @@ public sealed class EngineHost
         watch.Stop();
         long after = GC.GetAllocatedBytesForCurrentThread();
         Stats.Add((float)watch.Elapsed.TotalMilliseconds, after - before);
+    }
+
+    void RunFrameEnd()
+    {
+        // Work asked for while this runs (a save asking for another) still runs in this frame.
+        for (int pass = 0; frameEnd.Count > 0 && pass < 8; pass++)
+        {
+            frameEndRunning.AddRange(frameEnd);
+            frameEnd.Clear();
+            for (int i = 0; i < frameEndRunning.Count; i++)
+            {
+                try { frameEndRunning[i](); }
+                catch (Exception e) { Log.Exception(e, "frame end"); }
+            }
+            frameEndRunning.Clear();
+        }
     }
 
     public void RunFrames(int frames) { for (int i = 0; i < frames; i++) Step(); }

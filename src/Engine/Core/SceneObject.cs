@@ -96,9 +96,11 @@ public sealed class SceneObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var c in Transform.Children)
+        // By index: the children list seen as IReadOnlyList would box its enumerator on every search.
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var r = c.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var r = t.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (r != null) return r;
         }
         return null;
@@ -108,7 +110,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !activeInHierarchy) return;
         GetComponents(results);
-        foreach (var c in Transform.Children) c.SceneObject.GetComponentsInChildren(results, includeInactive);
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

@@ -12,6 +12,8 @@ public sealed class Transform
     Vector3 localScale = Vector3.One;
     Transform? parent;
     readonly List<Transform> children = new();
+    /// <summary>The tween shortcuts' delegates for this transform, once it has been tweened.</summary>
+    internal TransformTweenAccess? tweenAccess;
     Matrix4x4 world = Matrix4x4.Identity;
     bool dirty = true;
     int version;

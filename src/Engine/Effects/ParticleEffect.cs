@@ -50,6 +50,8 @@ public sealed class ParticleEffect : Component
     public float ConeAngle { get; set; } = 25f;
     /// <summary>Simulate on unscaled time (effects over a paused game).</summary>
     public bool UseUnscaledTime { get; set; }
+    /// <summary>Once it has played out, hand the object back to the pool it came from (one-shot effects spawned per event).</summary>
+    public bool ReturnToPoolWhenDone { get; set; }
 
     /// <summary>Most particles alive at once. Setting it drops the live particles.</summary>
     public int MaxParticles
@@ -127,7 +129,12 @@ public sealed class ParticleEffect : Component
         if (dt <= 0f) return;
         Simulate(dt);
         if (emitting) Emission(dt);
-        if (!emitting && count == 0) playing = false;
+        if (!emitting && count == 0)
+        {
+            playing = false;
+            // A one-shot effect taken from the pool goes back to it once its last particle is gone.
+            if (ReturnToPoolWhenDone && ObjectPool.IsSpawned(SceneObject)) ObjectPool.Despawn(SceneObject);
+        }
     }
 
     void Simulate(float dt)

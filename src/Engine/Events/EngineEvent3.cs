@@ -7,7 +7,7 @@ namespace HarvestIsle.Engine;
 public sealed class EngineEvent<T1, T2, T3>
 {
     readonly List<Action<T1, T2, T3>> callbacks = new();
-    Action<T1, T2, T3>[] buffer = Array.Empty<Action<T1, T2, T3>>();
+    readonly List<Action<T1, T2, T3>[]> nested = new();
     int depth;
 
     public int Count => callbacks.Count;
@@ -19,10 +19,13 @@ public sealed class EngineEvent<T1, T2, T3>
     {
         int n = callbacks.Count;
         if (n == 0) return;
-        var snap = depth == 0 ? (buffer.Length >= n ? buffer : buffer = new Action<T1, T2, T3>[n]) : callbacks.ToArray();
-        if (depth == 0) callbacks.CopyTo(snap);
+        // One snapshot per nesting depth, kept: a callback that raises this event again allocates nothing either.
+        if (depth == nested.Count) nested.Add(Array.Empty<Action<T1, T2, T3>>());
+        var snap = nested[depth];
+        if (snap.Length < n) nested[depth] = snap = new Action<T1, T2, T3>[n];
+        callbacks.CopyTo(snap);
         depth++;
         try { for (int i = 0; i < n; i++) snap[i](a1, a2, a3); }
-        finally { depth--; if (snap == buffer) Array.Clear(buffer, 0, n); }
+        finally { depth--; Array.Clear(snap, 0, n); }
     }
 }

@@ -18,6 +18,7 @@ public static class RoutineScheduler
     static List<RoutineHandle> endOfFrame = new();
     static List<RoutineHandle> endOfFrameDue = new();
     static readonly Dictionary<string, List<RoutineHandle>> byName = new();
+    static readonly Stack<List<RoutineHandle>> spareLists = new();
     static int updating;
 
     public static int Count => running.Count;
@@ -36,7 +37,7 @@ public static class RoutineScheduler
         var h = new RoutineHandle(routine, bound, name, bound != null);
         if (name != null)
         {
-            if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<RoutineHandle>(1);
+            if (!byName.TryGetValue(name, out var list)) byName[name] = list = spareLists.Count > 0 ? spareLists.Pop() : new List<RoutineHandle>(1);
             list.Add(h);
         }
         running.Add(h);
@@ -66,7 +67,8 @@ public static class RoutineScheduler
         if (h.Name != null && byName.TryGetValue(h.Name, out var list))
         {
             list.Remove(h);
-            if (list.Count == 0) byName.Remove(h.Name);
+            // Emptied lists are kept for the next name: routines restarted per interaction allocate none.
+            if (list.Count == 0) { byName.Remove(h.Name); spareLists.Push(list); }
         }
         if (h.Child != null) { End(h.Child); h.Child = null; }
         if (updating == 0) running.Remove(h);

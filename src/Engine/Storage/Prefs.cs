@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
@@ -68,19 +69,36 @@ public static class Prefs
     /// Writes the store to disk (crash-safe) when something changed since the last write. False when the
     /// write failed: the values stay in memory and the next call tries again.
     /// </summary>
+    // The store is written often during play: it is serialised into one reused buffer, not a new string each time.
+    static readonly ArrayBufferWriter<byte> buffer = new();
+    static Utf8JsonWriter? writer;
+    static readonly PrefsFile file = new();
+
+    static ReadOnlySpan<byte> Serialized()
+    {
+        buffer.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(buffer);
+        else writer.Reset(buffer);
+        file.Ints = ints;
+        file.Strings = strings;
+        JsonSerializer.Serialize(writer, file);
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
+
     public static bool Save()
     {
         EnsureLoaded();
         if (!dirty) return !WriteFailing;
         string path = FilePath;
         if (path.Length == 0) { dirty = false; return true; }
-        var file = new PrefsFile { Ints = ints, Strings = strings };
         try
         {
+            var bytes = Serialized();
             // What is on disk is known: the file read at start or our own last write. Only an unknown file is read back.
-            if (keepBackup) SafeFile.Write(path, JsonSerializer.Serialize(file), false);
-            else if (diskGood) SafeFile.Write(path, JsonSerializer.Serialize(file), true);
-            else SafeFile.Write(path, JsonSerializer.Serialize(file), IsReadable);
+            if (keepBackup) SafeFile.Write(path, bytes, false);
+            else if (diskGood) SafeFile.Write(path, bytes, true);
+            else SafeFile.Write(path, bytes, IsReadable);
             diskGood = true;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)

@@ -25,7 +25,16 @@ public static class SafeFile
     /// Writes <paramref name="text"/> to <paramref name="path"/> when the caller already knows whether the file on disk
     /// is good: a good one becomes the backup, a damaged one is replaced without pushing the backup out.
     /// </summary>
-    public static void Write(string path, string text, bool oldFileIsGood)
+    /// <summary>The UTF-8 <paramref name="bytes"/> written like <see cref="Write(string, string, Func{string, bool}?)"/>.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, Func<string, bool>? isGood)
+    {
+        lock (gate) Write(path, bytes, File.Exists(path) && IsGoodFile(path, isGood));
+    }
+
+    public static void Write(string path, string text, bool oldFileIsGood) => Write(path, Encoding.UTF8.GetBytes(text), oldFileIsGood);
+
+    /// <summary>Writes the UTF-8 <paramref name="bytes"/> the same crash-safe way (for callers that serialise into a reused buffer).</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool oldFileIsGood)
     {
         lock (gate)
         {
@@ -35,10 +44,9 @@ public static class SafeFile
             if (Directory.Exists(path)) throw new IOException(path + " is a directory, not a file");
             string tmp = path + ".tmp";
             if (Directory.Exists(tmp)) throw new IOException(tmp + " is a directory, not a file");
-            byte[] bytes = Encoding.UTF8.GetBytes(text);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes, 0, bytes.Length);
+                fs.Write(bytes);
                 fs.Flush(true);
             }
             // Renames are atomic: at every moment either the main file or the backup holds a good copy.

@@ -5,11 +5,13 @@ namespace HarvestIsle.Engine;
 /// <summary>Tween shortcuts on a transform. Each tween targets the transform and is killed when its object is destroyed.</summary>
 public static class TransformTweens
 {
+    static TransformTweenAccess A(Transform t) => TransformTweenAccess.Of(t);
+
     public static Tweener<Vector3> DoMove(this Transform t, Vector3 to, float duration)
-        => Tween.To(() => t.Position, v => t.Position = v, to, duration).SetTarget(t);
+        => Tween.To(A(t).GetPosition, A(t).SetPosition, to, duration).SetTarget(t);
 
     public static Tweener<Vector3> DoLocalMove(this Transform t, Vector3 to, float duration)
-        => Tween.To(() => t.LocalPosition, v => t.LocalPosition = v, to, duration).SetTarget(t);
+        => Tween.To(A(t).GetLocalPosition, A(t).SetLocalPosition, to, duration).SetTarget(t);
 
     public static Tweener<float> DoMoveX(this Transform t, float to, float duration)
         => Tween.To(() => t.Position.X, x => { var p = t.Position; p.X = x; t.Position = p; }, to, duration).SetTarget(t);
@@ -49,34 +51,34 @@ public static class TransformTweens
     }
 
     public static Tweener<Vector3> DoScale(this Transform t, Vector3 to, float duration)
-        => Tween.To(() => t.LocalScale, v => t.LocalScale = v, to, duration).SetTarget(t);
+        => Tween.To(A(t).GetLocalScale, A(t).SetLocalScale, to, duration).SetTarget(t);
 
     public static Tweener<Vector3> DoScale(this Transform t, float to, float duration) => t.DoScale(new Vector3(to), duration);
 
     /// <summary>Turns to the euler angles <paramref name="euler"/> (degrees) in world space.</summary>
     public static Tween DoRotate(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast)
         => mode == RotateMode.Fast
-            ? Tween.To(() => t.Rotation, q => t.Rotation = q, Mathf.Euler(euler), duration).SetTarget(t)
-            : Tween.To(() => t.EulerAngles, e => t.EulerAngles = e, euler, duration).SetTarget(t);
+            ? Tween.To(A(t).GetRotation, A(t).SetRotation, Mathf.Euler(euler), duration).SetTarget(t)
+            : Tween.To(A(t).GetEuler, A(t).SetEuler, euler, duration).SetTarget(t);
 
     public static Tween DoLocalRotate(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast)
         => mode == RotateMode.Fast
-            ? Tween.To(() => t.LocalRotation, q => t.LocalRotation = q, Mathf.Euler(euler), duration).SetTarget(t)
-            : Tween.To(() => t.LocalEulerAngles, e => t.LocalEulerAngles = e, euler, duration).SetTarget(t);
+            ? Tween.To(A(t).GetLocalRotation, A(t).SetLocalRotation, Mathf.Euler(euler), duration).SetTarget(t)
+            : Tween.To(A(t).GetLocalEuler, A(t).SetLocalEuler, euler, duration).SetTarget(t);
 
     public static Tweener<Quaternion> DoRotateQuaternion(this Transform t, Quaternion to, float duration)
-        => Tween.To(() => t.Rotation, q => t.Rotation = q, to, duration).SetTarget(t);
+        => Tween.To(A(t).GetRotation, A(t).SetRotation, to, duration).SetTarget(t);
 
     public static Tweener<Quaternion> DoLocalRotateQuaternion(this Transform t, Quaternion to, float duration)
-        => Tween.To(() => t.LocalRotation, q => t.LocalRotation = q, to, duration).SetTarget(t);
+        => Tween.To(A(t).GetLocalRotation, A(t).SetLocalRotation, to, duration).SetTarget(t);
 
     /// <summary>Bounces the local scale by <paramref name="punch"/> and settles back on the scale it started with.</summary>
     public static Tweener<Vector3> DoPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
-        => Tweens.Add(new PunchTweener(() => t.LocalScale, v => t.LocalScale = v, punch, duration, vibrato, elasticity))
+        => Tweens.Add(new PunchTweener(A(t).GetLocalScale, A(t).SetLocalScale, punch, duration, vibrato, elasticity))
             .SetEase(Ease.Linear).SetTarget(t);
 
     /// <summary>Jumps in world space to <paramref name="to"/> in <paramref name="jumps"/> arcs of <paramref name="height"/>.</summary>
     public static Tweener<Vector3> DoJump(this Transform t, Vector3 to, float height, int jumps, float duration)
-        => Tweens.Add(new JumpTweener(() => t.Position, v => t.Position = v, to, height, jumps, duration))
+        => Tweens.Add(new JumpTweener(A(t).GetPosition, A(t).SetPosition, to, height, jumps, duration))
             .SetEase(Ease.Linear).SetTarget(t);
 }

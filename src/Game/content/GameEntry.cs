@@ -9,6 +9,7 @@ public static class GameEntry
     /// <summary>The scene builders, main scene first.</summary>
     public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o)
     {
+        AutoPlayer.Casual = o.AutoplayCasual;
         GameLayers.Define();
         GameIcons.Define();
         return new List<ISceneBuilder> { new MainSceneBuilder(o), new IslandSceneBuilder { Crowd = o.Crowd, Autoplay = o.Autoplay } };
@@ -38,8 +39,20 @@ public static class GameEntry
         report["workersHired"] = NPCStorageLink.CountHired();
         report["workerDeliveries"] = FieldWorker.Deliveries;
         report["offersAccepted"] = OfferTally.Accepted;
+        report["islandCompletedAt"] = System.Math.Round(IslandCompleteController.CompletedAt);
+        report["incomeBySource"] = IncomeTally.BySource(CoinTally.Earned);
+        var timeline = new List<Dictionary<string, object>>(PurchaseTimeline.Entries.Count);
+        foreach (var p in PurchaseTimeline.Entries)
+            timeline.Add(new Dictionary<string, object> { ["t"] = p.T, ["kind"] = p.Kind, ["what"] = p.What, ["price"] = p.Price });
+        report["timeline"] = timeline;
+        var levels = new List<object[]>(AviaryLevelLog.Entries.Count);
+        foreach (var l in AviaryLevelLog.Entries) levels.Add(new object[] { l.T, l.What, l.Level });
+        report["aviaryLevelUps"] = levels;
+        // [game second, coins earned, coins held, tiles unlocked] once a minute.
+        report["coinsByMinute"] = CoinTally.ByMinute.ToArray();
         if (AutoPlayer.Playing)
         {
+            report["autoplayProfile"] = AutoPlayer.Casual ? "casual" : "default";
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
             report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;

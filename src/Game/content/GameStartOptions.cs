@@ -10,6 +10,8 @@ public sealed class GameStartOptions
     public bool NewGame { get; init; }
     /// <summary>The built-in player steers (and ads complete at once).</summary>
     public bool Autoplay { get; init; }
+    /// <summary>The built-in player plays like an unhurried person (--autoplay casual).</summary>
+    public bool AutoplayCasual { get; init; }
     /// <summary>Wandering characters added to the level, for measuring a busy island.</summary>
     public int Crowd { get; init; }
     /// <summary>A layer to open as soon as the game runs ("pause", "settings", "ad" or "log"), for looking at it.</summary>

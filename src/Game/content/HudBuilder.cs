@@ -315,7 +315,12 @@ public static class HudBuilder
         return controller;
     }
 
-    static void NextLevel() => GameC.inst?.NextLevel();
+    // The win screen of a finished island comes up during play: closing it goes back to the island.
+    static void NextLevel()
+    {
+        if (LevelController.LevelState == LevelState.Level) SceneManager.FindObjectOfType<EndscreenController>(includeInactive: true)?.HideEndScreen();
+        else GameC.inst?.NextLevel();
+    }
     static void RetryLevel() => GameC.inst?.RestartLevel(false);
 
     static SceneObject EndScreen(Transform parent, string name, string title, string action, System.Action onClick)

@@ -60,6 +60,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         GoalBuilder.Build(scene);
         TutorialBuilder.Build(scene, Built, ftue);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
+        EndingBuilder.Build(scene);
         if (Autoplay) AutoPlayer.Add(scene);
     }
 

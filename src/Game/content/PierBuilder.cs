@@ -192,6 +192,7 @@ public static class PierBuilder
         var fx = o.AddComponent<ParticleEffect>();
         fx.Looping = false;
         fx.PlayOnEnable = false;
+        fx.ReturnToPoolWhenDone = true;
         fx.Duration = 0.5f;
         fx.RateOverTime = 0f;
         fx.Bursts = new[] { new ParticleBurst(0f, 16) };

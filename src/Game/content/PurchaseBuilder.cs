@@ -69,6 +69,7 @@ public static class PurchaseBuilder
         tile.mesh = t.Ground;
         tile.content = t.Content.Transform;
         tile.surface = obj.GetComponent<NavSurfaceArea>();
+        tile.title = t.Data.name ?? "";
         foreach (var item in t.Items) AddUnlockLabel(item);
     }
 

@@ -92,6 +92,7 @@ public static class StorageBuilder
         var fx = o.AddComponent<ParticleEffect>();
         fx.Looping = false;
         fx.PlayOnEnable = true;
+        fx.ReturnToPoolWhenDone = true;
         fx.Duration = 0.6f;
         fx.RateOverTime = 0f;
         fx.Bursts = new[] { new ParticleBurst(0f, 24) };

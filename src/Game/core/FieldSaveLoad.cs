@@ -13,6 +13,8 @@ public sealed class FieldSaveLoad : Component, ISaveLoad
     public FieldLogic? logic;
     public InteractionTrigger? interaction;
 
+    List<FieldTileState>? _last, _spare;
+
     // Loading runs before the scene's components are created, so the references are found here, not in Awake.
     void Resolve()
     {
@@ -54,9 +56,15 @@ public sealed class FieldSaveLoad : Component, ISaveLoad
         if (logic == null) return;
         var data = Record();
         data.Interaction.Value = logic.currentInteraction;
-        var states = new List<FieldTileState>(logic.fieldTiles.Count);
-        data.Tiles.Value = states;
+        // Two lists of our own take turns, so saving during play makes no new one and the record still
+        // gets a new list (and says so) at every save.
+        var states = _spare ?? new List<FieldTileState>(logic.fieldTiles.Count);
+        states.Clear();
         var tiles = logic.fieldTiles;
         for (int i = 0; i < tiles.Count; i++) states.Add(tiles[i].GetState());
+        var previous = data.Tiles.Value;
+        data.Tiles.Value = states;
+        _spare = previous != null && ReferenceEquals(previous, _last) ? previous : null;
+        _last = states;
     }
 }

@@ -124,9 +124,35 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
         foreach (var line in problems.Lines()) Log.Warning(line);
     }
 
-    /// <summary>Writes the tree in its current state under "Data".</summary>
+    bool savePending;
+    Action? writePending;
+    Action<SaveOperation<bool>>? saved;
+
+    /// <summary>
+    /// Writes the tree under "Data". During a frame the saves asked for are gathered into one write at the
+    /// end of that same frame (a worker's delivery and a payment in one frame cost one write, and a crash
+    /// after the frame loses nothing); outside a frame the tree is written at once.
+    /// </summary>
     public void Save()
     {
+        if (Data == null) return;
+        var host = EngineHost.Current;
+        if (host == null || !host.InFrame) { WriteNow(); return; }
+        savePending = true;
+        host.AtFrameEnd(writePending ??= WritePending);
+    }
+
+    void WritePending()
+    {
+        if (!savePending) return;
+        savePending = false;
+        WriteNow();
+    }
+
+    /// <summary>Writes the tree in its current state under "Data" at once.</summary>
+    public void WriteNow()
+    {
+        savePending = false;
         if (Data == null) return;
         string text;
         try { text = SaveTreeText.Write(Data); }
@@ -136,12 +162,14 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
             Log.Error("The game could not be saved: " + e.Message);
             return;
         }
-        SaveLibrary.Save(DataKey, text, settings).Then(done =>
-        {
-            // Nothing is lost while the disk refuses: the tree lives on and the next save point tries again.
-            SaveFailing = !done.Succeeded;
-            SaveError = done.Error;
-        });
+        SaveLibrary.Save(DataKey, text, settings).Then(saved ??= Saved);
+    }
+
+    // Nothing is lost while the disk refuses: the tree lives on and the next save point tries again.
+    void Saved(SaveOperation<bool> done)
+    {
+        SaveFailing = !done.Succeeded;
+        SaveError = done.Error;
     }
 
     /// <summary>True while the last write of the tree failed (a full disk, a read-only folder); the HUD says so.</summary>
@@ -151,7 +179,7 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
     /// <summary>The folder the game saves in, for the notice.</summary>
     public static string SaveFolder => Application.DataPath;
 
-    protected override void OnApplicationQuit() => Save();
+    protected override void OnApplicationQuit() => WriteNow();
 
     void Mend(string damaged, string problem)
     {

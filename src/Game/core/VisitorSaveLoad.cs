@@ -19,6 +19,9 @@ public sealed class VisitorSaveLoad : Component
 
     public Visitor? visitor;
 
+    // This visitor's record, written afresh at every save: the pier's list is refilled on each one.
+    VisitorData? _record;
+
     protected override void Awake()
     {
         visitor ??= GetComponent<Visitor>();
@@ -29,7 +32,7 @@ public sealed class VisitorSaveLoad : Component
         if (visitor == null) return;
         var list = Visitors(parentId);
         if (list == null) return;
-        var data = new VisitorData();
+        var data = _record ??= new VisitorData();
         data.Position.Value = Transform.Position;
         data.Rotation.Value = Transform.Rotation;
         data.Tickets.Value = visitor.currentTickets;

@@ -92,7 +92,9 @@ public sealed partial class AutoPlayer : Component
         Playing = true;
         // Nobody watches ads for the built-in player: they complete at once unless a run asked otherwise.
         AdNetwork.InstantOverride ??= true;
-        return scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
+        var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
+        if (Casual) player.UseCasualProfile();
+        return player;
     }
 
 
@@ -120,8 +122,10 @@ public sealed partial class AutoPlayer : Component
         if (LevelController.LevelState != LevelState.Level) { Steer(Vector2.Zero); return; }
         PressShownButton();
         if (CloseAdCard()) { Steer(Vector2.Zero); return; }
+        if (HandleWinScreen()) { Steer(Vector2.Zero); return; }
         if (CloseWelcomeBack()) { Steer(Vector2.Zero); return; }
         if (HandleOfferPanel()) { Steer(Vector2.Zero); Stop(); return; }
+        if (CasualBreak()) return;
         if (Time.GameTime >= _nextThink)
         {
             _nextThink = Time.GameTime + thinkInterval;
@@ -147,7 +151,6 @@ public sealed partial class AutoPlayer : Component
         if (Time.GameTime - _buttonSeen >= ReactionSeconds) { PressPlainOrGold(b); _buttonSeen = -1f; }
     }
 
-    const float ReactionSeconds = 0.3f;
     double _buttonSeen = -1d;
 
     /// <summary>One line on the console of what the player is about (HARVEST_AUTOPLAY_TRACE set).</summary>

@@ -17,7 +17,18 @@ public sealed class CoinTally : Component
     Action<int>? _onChange;
     Action? _begin;
 
-    static CoinTally() { EngineHost.HostReset += () => { Earned = 0; Spent = 0; }; }
+    /// <summary>Coins earned so far and the wallet, once a game minute, for the pace chart.</summary>
+    public static System.Collections.Generic.List<int[]> ByMinute { get; } = new();
+    double _nextSample;
+
+    static CoinTally() { EngineHost.HostReset += () => { Earned = 0; Spent = 0; ByMinute.Clear(); }; }
+
+    protected override void Update()
+    {
+        if (_coins == null || Time.GameTime < _nextSample) return;
+        _nextSample = Time.GameTime + 60.0;
+        ByMinute.Add(new[] { (int)System.Math.Round(Time.GameTime), Earned, _coins.Value, SLS.Data.Game.TilesUnlocked.Value });
+    }
 
     protected override void Start() => this.Invoke(1, _begin ??= Begin);
 

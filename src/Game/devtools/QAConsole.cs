@@ -103,7 +103,11 @@ public sealed class QAConsole : Component
         game.LoadLevel(n);
     }
 
-    public void AddCoins() => CurrencyController.Registered?.coins.Add(coinAmount, 0f, true);
+    public void AddCoins()
+    {
+        CurrencyController.Registered?.coins.Add(coinAmount, 0f, true);
+        IncomeTally.AddOther(coinAmount);
+    }
 
     public void ClearCoins() => CurrencyController.Registered?.coins.Set(0, 0f, true);
 
@@ -194,6 +198,7 @@ public sealed class QAConsole : Component
         long total = (long)cc.coins.Value + amount;
         if (total > int.MaxValue) return "That many coins would not fit in the wallet.";
         cc.coins.Add(amount, 0f, true);
+        IncomeTally.AddOther(amount);
         return "Added " + amount + " coins: " + total + " in all.";
     }
 

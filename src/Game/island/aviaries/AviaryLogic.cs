@@ -97,6 +97,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
         feedCount = 0;
         SpawnAnimals();
         onLevelUp.Invoke(level);
+        AviaryLevelLog.Add(Name, level);
         Audio.Play(SoundCues.LevelUp);
         ProductAnalytics.Inctance?.AviaryLevelUp(id, level);
     }

@@ -48,7 +48,9 @@ public sealed class CafeCapacityUI : AbstractCapacityUI
     {
         var cafe = _currentCafe;
         if (cafe == null || cafe.level >= Table.maxLvl - 1) return;
-        CurrencyController.inst?.SpendCoins(cost, cafe.LevelUp);
+        int before = cafe.level, price = cost;
+        CurrencyController.inst?.SpendCoins(price, cafe.LevelUp);
+        if (cafe.level != before) PurchaseTimeline.Add(PurchaseTimeline.LevelUp, cafe.Name, price);
         LoadUI();
     }
 }

@@ -101,6 +101,7 @@ public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
         if (amount <= 0) return;
         CurrencyController.inst?.coins.Add(amount, 0f, true);
         VisitorTally.CafeTakings += amount;
+        IncomeTally.AddCafe(amount);
         SaveLoadManager.Save();
     }
 

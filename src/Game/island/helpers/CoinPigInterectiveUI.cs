@@ -57,6 +57,7 @@ public sealed class CoinPigInterectiveUI : InteractiveUI<CoinGiverRV>
     {
         if (current == null) return;
         CurrencyController.inst?.coins.Add(current.coinAmount, 0f, true);
+        IncomeTally.AddOffers(current.coinAmount);
         _rvWatched = true;
         Hide();
         ProductAnalytics.Inctance?.RewardedComplete(Placement);

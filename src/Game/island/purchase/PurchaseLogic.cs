@@ -23,6 +23,7 @@ public sealed class PurchaseLogic : Component
     public int unblockAfter;
 
     Action<Tile>? _onTileSpawn;
+    int _paid;
     Action? _firstLook, _deactivate;
 
     public int Cost { get => cost; set => cost = value; }
@@ -96,6 +97,7 @@ public sealed class PurchaseLogic : Component
         var coins = CurrencyController.Registered?.coins;
         if (coins == null || IsLocked() || (tile != null && tile.SceneObject.ActiveSelf) || coins.Value <= 0) return false;
         if (amount > cost) amount = cost;
+        _paid += amount;
         coins.Remove(amount, 0f, false);
         Audio.Play(SoundCues.Purchase);
         cost -= amount;
@@ -111,6 +113,7 @@ public sealed class PurchaseLogic : Component
         anim?.Hide();
         this.Invoke(s.animDuration.X, _deactivate ??= Deactivate);
         Haptics.Success();
+        PurchaseTimeline.Add(PurchaseTimeline.Tile, tile == null ? Name : tile.title.Length > 0 ? tile.title : tile.SceneObject.Name, _paid);
         if (tile != null) TileSpawner.inst?.SpawnTile(tile);
     }
 

@@ -43,7 +43,9 @@ public sealed class StorageCapacityUI : AbstractCapacityUI
     {
         var storage = _currentStorage;
         if (storage == null) return;
-        CurrencyController.inst?.SpendCoins(cost, storage.LevelUp);
+        int before = storage.level, price = cost;
+        CurrencyController.inst?.SpendCoins(price, storage.LevelUp);
+        if (storage.level != before) PurchaseTimeline.Add(PurchaseTimeline.Upgrade, storage.Name, price);
         LoadUI();
     }
 }

@@ -89,9 +89,19 @@ public sealed class StorageNPCUI : Component
         var cc = CurrencyController.inst;
         if (IsHired)
         {
-            if (link.level != null && link.Level < NPCLevel.MaxLevel) cc?.SpendCoins(cost, _train ??= Train);
+            if (link.level != null && link.Level < NPCLevel.MaxLevel)
+            {
+                int before = link.Level, price = cost;
+                cc?.SpendCoins(price, _train ??= Train);
+                if (link.Level != before) PurchaseTimeline.Add(PurchaseTimeline.Train, link.Name, price);
+            }
         }
-        else cc?.SpendCoins(WorkerPrices.Hire(Prices), _hire ??= Hire);
+        else
+        {
+            int price = WorkerPrices.Hire(Prices);
+            cc?.SpendCoins(price, _hire ??= Hire);
+            if (link.IsHired) PurchaseTimeline.Add(PurchaseTimeline.Hire, link.Name, price);
+        }
         LoadUI();
     }
 

@@ -29,6 +29,7 @@ public sealed class SubstituteActionVisitors : SubstituteAction
     {
         int coins = VisitorCount() * (settings?.coinsPerAviary ?? 0);
         if (coins > 0) CurrencyController.inst?.coins.Add(coins, 0f, true);
+        IncomeTally.AddSubstitutes(coins);
         _lastExecute = Time.GameTime;
         Done();
     }

@@ -17,6 +17,8 @@ public sealed class Tile : Component
     public bool placed;
     /// <summary>The tile's walkable square; kept off the navigation surface, with the rest of the tile's walkable areas, while the tile rises.</summary>
     public NavSurfaceArea? surface;
+    /// <summary>What the tile holds, as the level names it ("Chickens", "Pier").</summary>
+    public string title = "";
 
     readonly List<NavSurfaceArea> walkable = new();
     readonly List<NavObstacle> obstacles = new();

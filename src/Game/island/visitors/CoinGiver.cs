@@ -65,6 +65,7 @@ public sealed class CoinGiver : AbstractDropper, IPoolable
         ui?.Hide();
         CurrencyController.inst?.coins.Add(coins, 0f, true);
         VisitorTally.Coins += coins;
+        IncomeTally.AddVisitors(coins);
         // Only the picture of the payment: the landing credits nothing.
         Drop(Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f), 0);
         onGiveCoins.Invoke(coins);

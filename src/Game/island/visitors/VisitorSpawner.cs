@@ -213,9 +213,15 @@ public sealed class VisitorSpawner : Component, ISaveLoad
     {
         if (!SceneObject.ActiveInHierarchy) return;
         var data = Record();
-        var list = new List<VisitorData>(currentVisitors.Count);
-        if (data.Visitors == null) data.Visitors = new StoredValue<List<VisitorData>>(list);
-        else data.Visitors.Value = list;
+        // The pier's list is refilled in place: a save during play makes no new list.
+        var list = data.Visitors?.Value;
+        if (list != null) list.Clear();
+        else
+        {
+            list = new List<VisitorData>(currentVisitors.Count);
+            if (data.Visitors == null) data.Visitors = new StoredValue<List<VisitorData>>(list);
+            else data.Visitors.Value = list;
+        }
         for (int i = 0; i < currentVisitors.Count; i++)
         {
             var link = currentVisitors[i];

@@ -1,0 +1,68 @@
+using System;
+using System.Collections.Generic;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The ending: when the last tile of the island rises during play, the win screen comes up with fireworks
+/// over the island. The level does not end: closing the screen goes back to the same island, which keeps
+/// running for upgrades and offers. A save that is already whole shows nothing at start.
+/// </summary>
+public sealed class IslandCompleteController : Component
+{
+    /// <summary>The fireworks over the island, played by the win screen while it is up.</summary>
+    public readonly List<ParticleEffect> fireworks = new();
+
+    /// <summary>Times the island was completed in this run (for the run report).</summary>
+    public static int Completions { get; private set; }
+    /// <summary>Game seconds at which the last tile rose in this run, or -1.</summary>
+    public static double CompletedAt { get; private set; } = -1.0;
+
+    static IslandCompleteController() { EngineHost.HostReset += () => { Completions = 0; CompletedAt = -1.0; }; }
+
+    int _tiles, _last;
+    StoredValue<int>? _unlocked;
+    Action<int>? _onUnlocked;
+    WinUI? _win;
+
+    protected override void Start()
+    {
+        _tiles = SceneManager.FindObjectsOfType<Tile>(includeInactive: true).Count;
+        _unlocked = SLS.Data.Game.TilesUnlocked;
+        _last = _unlocked.Value;
+        _unlocked.OnValueChanged.AddListener(_onUnlocked ??= OnUnlocked);
+        _win = SceneManager.FindObjectOfType<EndscreenController>(includeInactive: true)?.winUI;
+        if (_win != null) _win.effects.AddRange(fireworks);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_unlocked != null && _onUnlocked != null) _unlocked.OnValueChanged.RemoveListener(_onUnlocked);
+        if (_win != null) for (int i = 0; i < fireworks.Count; i++) _win.effects.Remove(fireworks[i]);
+    }
+
+    // Only one more tile during play counts: loading a whole island sets the count in one go.
+    void OnUnlocked(int value)
+    {
+        bool rose = value == _last + 1;
+        _last = value;
+        if (!rose || value < _tiles || _tiles == 0 || LevelController.LevelState != LevelState.Level) return;
+        Completions++;
+        CompletedAt = Time.GameTime;
+        Log.Info("The whole island is unlocked (" + value + " tiles).");
+        Celebrate();
+    }
+
+    public void Celebrate()
+    {
+        // The bursts go up round the player, so they are in the picture wherever the island was finished.
+        var player = LevelController.Registered?.player;
+        if (player != null) Transform.Position = player.Transform.Position;
+        var screens = SceneManager.FindObjectOfType<EndscreenController>(includeInactive: true);
+        if (screens == null) { for (int i = 0; i < fireworks.Count; i++) fireworks[i].Play(); return; }
+        screens.ShowEndScreen(true);
+        Audio.Play(SoundCues.Reward);
+        Haptics.Success();
+    }
+}
