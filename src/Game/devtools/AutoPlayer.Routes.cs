@@ -29,11 +29,25 @@ public sealed partial class AutoPlayer
     int _heapCount, _routeStamp;
     float _routeX0, _routeZ0;
     int _routeW, _routeH;
+    int _plannedAtTiles = -1;
+
+    /// <summary>New land opens and unlocks zones: a way planned before may now cross one of their decks.</summary>
+    void ReplanIfLandChanged()
+    {
+        int tiles = SLS.Data.Game.TilesUnlocked.Value;
+        if (tiles == _plannedAtTiles || !_hasGoal) return;
+        var goal = _goal;
+        _hasGoal = false;
+        GoTo(goal);
+    }
 
     /// <summary>Fills <see cref="_path"/> with a way to <paramref name="to"/> that keeps off decks the player does not mean to pay into.</summary>
     void PlanPath(Vector3 from, Vector3 to)
     {
+        _plannedAtTiles = SLS.Data.Game.TilesUnlocked.Value;
         CollectKeepOff(from);
+        // A goal at the edge of such a deck (a spot on the shore beside it) is stood at from just outside.
+        to = StepOutside(to);
         Navigation.CalculatePath(from, to, _path);
         if (_path.Count < 2) return;
         if (_keepOff.Count == 0 || !PathCrosses(_path)) return;
@@ -58,6 +72,26 @@ public sealed partial class AutoPlayer
             if (InBox(b, from, DeckMargin)) continue;
             _keepOff.Add(b);
         }
+    }
+
+    Vector3 StepOutside(Vector3 p)
+    {
+        for (int i = 0; i < _keepOff.Count; i++)
+        {
+            var b = _keepOff[i];
+            if (!InBox(b, p, DeckMargin)) continue;
+            // Out by the nearest side, just past the margin; left as it is when that is not land.
+            float m = DeckMargin + 0.05f;
+            float left = p.X - (b.Min.X - m), right = b.Max.X + m - p.X, back = p.Z - (b.Min.Z - m), front = b.Max.Z + m - p.Z;
+            float least = System.MathF.Min(System.MathF.Min(left, right), System.MathF.Min(back, front));
+            var q = p;
+            if (least == left) q.X = b.Min.X - m;
+            else if (least == right) q.X = b.Max.X + m;
+            else if (least == back) q.Z = b.Min.Z - m;
+            else q.Z = b.Max.Z + m;
+            return Navigation.IsWalkable(q) && !OffLimits(q) ? q : p;
+        }
+        return p;
     }
 
     static bool InBox(Bounds b, Vector3 p, float margin)

@@ -26,6 +26,7 @@ public sealed partial class AutoPlayer
 
     void Walk()
     {
+        ReplanIfLandChanged();
         var pos = _player!.Position;
         while (_pathIndex < _path.Count && Vector3.DistanceSquared(Flat(_path[_pathIndex]), Flat(pos)) < waypointRadius * waypointRadius)
             _pathIndex++;
