@@ -38,6 +38,10 @@ public static class RunReport
             r["windowFrameMsP99"] = Math.Round(shown.PercentileMs(99f, skipShown), 3);
             var draws = GameWindow.DrawCallsPerFrame;
             r["drawCallsMean"] = Math.Round(draws.SteadyMeanMs(Math.Min(120, draws.Frames / 4)), 1);
+            var ui = GameWindow.UiDrawTimes;
+            r["uiDrawMsMean"] = Math.Round(ui.SteadyMeanMs(Math.Min(120, ui.Frames / 4)), 3);
+            var texts = GameWindow.UiTextDrawsPerFrame;
+            r["uiTextDrawsMean"] = Math.Round(texts.SteadyMeanMs(Math.Min(120, texts.Frames / 4)), 1);
         }
         try { GameEntry.FillReport(r); }
         catch (Exception e) { Log.Exception(e, "GameEntry.FillReport"); r["errorsLogged"] = Log.Errors; }

@@ -6,12 +6,20 @@ using Raylib_cs;
 
 namespace HarvestIsle.Desktop;
 
-/// <summary>The UI font baked at a few pixel sizes; text is drawn from the nearest size at or above the one asked for.</summary>
+/// <summary>
+/// The UI font baked at a few pixel sizes; text is drawn from the nearest size at or above the one asked for.
+/// Each atlas also holds the distance around its glyphs, for outlines drawn in the same pass.
+/// </summary>
 internal static class UiFonts
 {
     static readonly int[] Sizes = { 20, 32, 48, 72, 110 };
+    // Room around each glyph for the widest outline the distance reaches.
+    static readonly int Padding = (int)MathF.Ceiling(OutlineField.MaxTexels) + 2;
     static Font[] fonts = Array.Empty<Font>();
     static bool loaded;
+
+    /// <summary>True when the atlases carry the outline distance (the built-in fallback font does not).</summary>
+    public static bool HasOutlineField { get; private set; }
 
     public static void Load(string assetsPath)
     {
@@ -24,12 +32,20 @@ internal static class UiFonts
             return;
         }
         int[] codepoints = Codepoints();
+        byte[] data = File.ReadAllBytes(path);
         fonts = new Font[Sizes.Length];
+        bool field = true;
         for (int i = 0; i < Sizes.Length; i++)
         {
-            fonts[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+            if (!TryLoadWithField(data, Sizes[i], codepoints, out fonts[i]))
+            {
+                fonts[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+                field = false;
+            }
             Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
         }
+        if (!field) Log.Warning("UI font atlas without outline distance; outlines are drawn by offset copies.");
+        HasOutlineField = field;
         loaded = true;
     }
 
@@ -38,6 +54,57 @@ internal static class UiFonts
         if (loaded) foreach (var f in fonts) Raylib.UnloadFont(f);
         fonts = Array.Empty<Font>();
         loaded = false;
+        HasOutlineField = false;
+    }
+
+    /// <summary>
+    /// Rasterises the glyphs at <paramref name="size"/>, packs them with room for outlines and uploads an atlas of
+    /// white letters whose blue channel is the outside distance (white wherever a glyph covers, so plain drawing
+    /// looks as before).
+    /// </summary>
+    static unsafe bool TryLoadWithField(byte[] data, int size, int[] codepoints, out Font font)
+    {
+        font = default;
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return false;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        if (atlas.Data == null || recs == null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return false;
+        }
+        int w = atlas.Width, h = atlas.Height;
+        var coverage = new byte[w * h];
+        var colors = Raylib.LoadImageColors(atlas);
+        for (int i = 0; i < coverage.Length; i++) coverage[i] = colors[i].A;
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(atlas);
+        var distance = new byte[w * h];
+        OutlineField.Bake(coverage, w, h, distance);
+        var rgba = new byte[w * h * 4];
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            rgba[4 * i] = 255;
+            rgba[4 * i + 1] = 255;
+            rgba[4 * i + 2] = distance[i];
+            rgba[4 * i + 3] = coverage[i];
+        }
+        Texture2D texture;
+        fixed (byte* px = rgba)
+        {
+            var image = new Raylib_cs.Image { Data = px, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        font = new Font
+        {
+            BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding,
+            Texture = texture, Recs = recs, Glyphs = glyphs,
+        };
+        return true;
     }
 
     /// <summary>Printable ASCII, Latin-1 and a few signs the game's texts use.</summary>

@@ -14,10 +14,14 @@ public static class UiRenderer
     };
     static Func<string, float, Vector2>? measure;
 
+    /// <summary>Text runs drawn in the last UI pass (an outline drawn by offset copies counts each copy).</summary>
+    public static int TextDraws { get; private set; }
+
     /// <summary>After the window opens: load fonts and install the font's text measure.</summary>
     public static void Load(string assetsPath)
     {
         UiFonts.Load(assetsPath);
+        OutlineText.Load();
         measure ??= UiFonts.Measure;
         TextMeasure.Measure = measure;
     }
@@ -28,9 +32,11 @@ public static class UiRenderer
     /// <summary>As <see cref="Draw()"/>; for a saved picture, without the canvases kept out of screenshots.</summary>
     public static void Draw(bool forScreenshot)
     {
+        TextDraws = 0;
         var list = UiDrawList.Shared;
         list.Build(forScreenshot);
         var items = list.Items;
+        OutlineText.Begin();
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var it = ref items[i];
@@ -43,34 +49,47 @@ public static class UiRenderer
                 Rlgl.Rotatef(-it.Rotation, 0, 0, 1);
                 Rlgl.Translatef(-it.RotationPivot.X, -it.RotationPivot.Y, 0);
             }
-            if (it.Kind == UiDrawKind.Text) DrawText(it);
+            if (it.Kind == UiDrawKind.Text) DrawText(it, turned);
             else DrawSprite(it);
             if (turned) Rlgl.PopMatrix();
         }
+        OutlineText.End();
     }
 
     /// <summary>Before the window closes.</summary>
     public static void Unload()
     {
+        OutlineText.Unload();
         UiFonts.Unload();
         TextMeasure.Measure = TextMeasure.Estimate;
     }
 
-    static void DrawText(in UiDrawItem it)
+    static void DrawText(in UiDrawItem it, bool turned)
     {
         if (string.IsNullOrEmpty(it.Text)) return;
         float px = it.FontSize;
         var font = UiFonts.For(px);
         float spacing = UiFonts.Spacing(px);
         var pos = new Vector2(MathF.Round(it.Rect.X), MathF.Round(it.Rect.Y));
-        if (it.OutlineWidth > 0f && it.OutlineColor.A > 0f)
+        bool outlined = it.OutlineWidth > 0f && it.OutlineColor.A > 0f;
+        if (outlined && !turned && OutlineText.Ready && UiFonts.HasOutlineField)
         {
+            // One pass: the outline comes from the distance baked into the atlas.
+            OutlineText.Draw(font, it.Text, pos, px, spacing, UiSprites.ToRl(it.Color), it.OutlineColor, MathF.Max(1f, it.OutlineWidth));
+            TextDraws++;
+            return;
+        }
+        if (outlined)
+        {
+            // Without the baked distance (or turned): eight offset copies under the letters.
             float w = MathF.Max(1f, MathF.Round(it.OutlineWidth));
             var oc = UiSprites.ToRl(it.OutlineColor);
             for (int k = 0; k < OutlineOffsets.Length; k++)
                 Raylib.DrawTextEx(font, it.Text, pos + OutlineOffsets[k] * w, px, spacing, oc);
+            TextDraws += OutlineOffsets.Length;
         }
         Raylib.DrawTextEx(font, it.Text, pos, px, spacing, UiSprites.ToRl(it.Color));
+        TextDraws++;
     }
 
     static void DrawSprite(in UiDrawItem it)

@@ -20,12 +20,17 @@ public static class GameWindow
     public static FrameStats FrameIntervals { get; private set; } = new();
     /// <summary>Mesh draw calls of each drawn frame (kept in the cost column of the stats).</summary>
     public static FrameStats DrawCallsPerFrame { get; private set; } = new();
+    /// <summary>Main-thread time of the UI pass of each drawn frame, and its text draws (in the cost column).</summary>
+    public static FrameStats UiDrawTimes { get; private set; } = new();
+    public static FrameStats UiTextDrawsPerFrame { get; private set; } = new();
 
     /// <summary>Runs until the player closes the window or the game quits; returns the process exit code.</summary>
     public static int Run(EngineHost host, WindowRunOptions options)
     {
         FrameIntervals = new FrameStats();
         DrawCallsPerFrame = new FrameStats();
+        UiDrawTimes = new FrameStats();
+        UiTextDrawsPerFrame = new FrameStats();
         var dataPath = host.Options.DataPath;
         // Screenshots always use the default size (or the one asked for) so they compare run to run.
         var settings = options.ScreenshotPath == null ? WindowSettings.Load(dataPath) : new WindowSettings();
@@ -114,7 +119,13 @@ public static class GameWindow
             DrawCallsPerFrame.Add(renderer.DrawCalls, 0);
             DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
             bool capture = ScreenCapture.Pending;
+            // The world's last batch goes out first, so the UI's time is its own.
+            Rlgl.DrawRenderBatchActive();
+            long uiStart = System.Diagnostics.Stopwatch.GetTimestamp();
             UiRenderer.Draw(forScreenshot: capture);
+            Rlgl.DrawRenderBatchActive();
+            UiDrawTimes.Add((float)System.Diagnostics.Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds, 0);
+            UiTextDrawsPerFrame.Add(UiRenderer.TextDraws, 0);
             if (capture) ScreenCapture.Take(host.Options.DataPath);
             ScreenCapture.DrawNote();
             // The host clock, unscaled: a game that pauses itself still gets its picture taken.
