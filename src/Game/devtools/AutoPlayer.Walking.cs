@@ -12,7 +12,7 @@ public sealed partial class AutoPlayer
         if (_hasGoal && Vector3.DistanceSquared(Flat(target), Flat(_goal)) < 0.04f && _pathIndex < _path.Count) return;
         _goal = target;
         _hasGoal = true;
-        Navigation.CalculatePath(_player!.Position, target, _path);
+        PlanPath(_player!.Position, target);
         _pathIndex = _path.Count > 1 ? 1 : 0;
         if (_path.Count == 0) { _path.Add(target); _pathIndex = 0; }
     }
@@ -26,6 +26,7 @@ public sealed partial class AutoPlayer
 
     void Walk()
     {
+        ReplanIfLandChanged();
         var pos = _player!.Position;
         while (_pathIndex < _path.Count && Vector3.DistanceSquared(Flat(_path[_pathIndex]), Flat(pos)) < waypointRadius * waypointRadius)
             _pathIndex++;

@@ -1,0 +1,249 @@
+using System.Collections.Generic;
+using System.Numerics;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// The built-in player keeps off the decks of zones it is not buying: a deck is walkable, so the shortest
+/// way often cuts across one, and standing on it pays into that zone. When the plain path crosses such a
+/// deck the player looks for a way round on a grid of its own, and takes the plain path when there is none.
+/// </summary>
+public sealed partial class AutoPlayer
+{
+    const float RouteCell = 0.5f;
+    /// <summary>How far from a deck's volume the player's centre keeps: its body (0.35 across) touches the volume before its centre.</summary>
+    const float DeckMargin = 0.5f;
+    const int RouteSide = 180;
+    const float RouteBorder = 12f;
+
+    readonly List<Bounds> _keepOff = new();
+    readonly List<Vector3> _route = new();
+    readonly List<Vector3> _routeCells = new();
+    readonly int[] _routeFrom = new int[RouteSide * RouteSide];
+    readonly float[] _routeCost = new float[RouteSide * RouteSide];
+    readonly int[] _routeSeen = new int[RouteSide * RouteSide];
+    readonly sbyte[] _routeOpen = new sbyte[RouteSide * RouteSide];
+    readonly int[] _heap = new int[RouteSide * RouteSide * 4];
+    readonly float[] _heapKey = new float[RouteSide * RouteSide * 4];
+    int _heapCount, _routeStamp;
+    float _routeX0, _routeZ0;
+    int _routeW, _routeH;
+    int _plannedAtTiles = -1;
+
+    /// <summary>New land opens and unlocks zones: a way planned before may now cross one of their decks.</summary>
+    void ReplanIfLandChanged()
+    {
+        int tiles = SLS.Data.Game.TilesUnlocked.Value;
+        if (tiles == _plannedAtTiles || !_hasGoal) return;
+        var goal = _goal;
+        _hasGoal = false;
+        GoTo(goal);
+    }
+
+    /// <summary>Fills <see cref="_path"/> with a way to <paramref name="to"/> that keeps off decks the player does not mean to pay into.</summary>
+    void PlanPath(Vector3 from, Vector3 to)
+    {
+        _plannedAtTiles = SLS.Data.Game.TilesUnlocked.Value;
+        CollectKeepOff(from);
+        // A goal at the edge of such a deck (a spot on the shore beside it) is stood at from just outside.
+        to = StepOutside(to);
+        Navigation.CalculatePath(from, to, _path);
+        if (_path.Count < 2) return;
+        if (_keepOff.Count == 0 || !PathCrosses(_path)) return;
+        // The plain path's ends lie on the walkable surface (a goal inside a fence is snapped to its edge).
+        bool ok = RouteAround(_path[0], _path[^1]);
+        if (ok) { _path.Clear(); _path.AddRange(_route); }
+    }
+
+    /// <summary>The volumes of the open zones other than the one being bought, except one the player is in already.</summary>
+    void CollectKeepOff(Vector3 from)
+    {
+        _keepOff.Clear();
+        var buying = _task == Chore.Buy ? _zone : null;
+        for (int i = 0; i < _zones.Count; i++)
+        {
+            var z = _zones[i];
+            if (ReferenceEquals(z, buying) || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy || z.IsLocked() || z.cost <= 0) continue;
+            if (z.tile != null && z.tile.SceneObject.ActiveSelf) continue;
+            var trig = z.GetComponent<InteractionTrigger>();
+            if (trig == null || trig.trigger == null) continue;
+            var b = trig.trigger.Bounds;
+            if (InBox(b, from, DeckMargin)) continue;
+            _keepOff.Add(b);
+        }
+    }
+
+    Vector3 StepOutside(Vector3 p)
+    {
+        for (int i = 0; i < _keepOff.Count; i++)
+        {
+            var b = _keepOff[i];
+            if (!InBox(b, p, DeckMargin)) continue;
+            // Out by the nearest side, just past the margin; left as it is when that is not land.
+            float m = DeckMargin + 0.05f;
+            float left = p.X - (b.Min.X - m), right = b.Max.X + m - p.X, back = p.Z - (b.Min.Z - m), front = b.Max.Z + m - p.Z;
+            float least = System.MathF.Min(System.MathF.Min(left, right), System.MathF.Min(back, front));
+            var q = p;
+            if (least == left) q.X = b.Min.X - m;
+            else if (least == right) q.X = b.Max.X + m;
+            else if (least == back) q.Z = b.Min.Z - m;
+            else q.Z = b.Max.Z + m;
+            return Navigation.IsWalkable(q) && !OffLimits(q) ? q : p;
+        }
+        return p;
+    }
+
+    static bool InBox(Bounds b, Vector3 p, float margin)
+        => p.X >= b.Min.X - margin && p.X <= b.Max.X + margin && p.Z >= b.Min.Z - margin && p.Z <= b.Max.Z + margin;
+
+    bool OffLimits(Vector3 p)
+    {
+        for (int i = 0; i < _keepOff.Count; i++) if (InBox(_keepOff[i], p, DeckMargin)) return true;
+        return false;
+    }
+
+    bool PathCrosses(List<Vector3> path)
+    {
+        for (int i = 0; i + 1 < path.Count; i++) if (SegmentCrosses(path[i], path[i + 1])) return true;
+        return false;
+    }
+
+    bool SegmentCrosses(Vector3 a, Vector3 b)
+    {
+        float len = Vector3.Distance(Flat(a), Flat(b));
+        int steps = (int)(len / 0.2f) + 1;
+        for (int k = 0; k <= steps; k++)
+            if (OffLimits(Vector3.Lerp(a, b, k / (float)steps))) return true;
+        return false;
+    }
+
+    // ---- the grid search ----
+
+    int Cell(Vector3 p)
+    {
+        int x = (int)System.MathF.Floor((p.X - _routeX0) / RouteCell), z = (int)System.MathF.Floor((p.Z - _routeZ0) / RouteCell);
+        if (x < 0 || z < 0 || x >= _routeW || z >= _routeH) return -1;
+        return z * _routeW + x;
+    }
+
+    Vector3 CellCentre(int c) => new(_routeX0 + (c % _routeW + 0.5f) * RouteCell, 0f, _routeZ0 + (c / _routeW + 0.5f) * RouteCell);
+
+    // 1 free, -1 blocked; worked out the first time the search looks at the cell.
+    bool Free(int c)
+    {
+        if (_routeSeen[c] != _routeStamp)
+        {
+            _routeSeen[c] = _routeStamp;
+            var p = CellCentre(c);
+            _routeOpen[c] = (sbyte)(Navigation.IsWalkable(p) && !OffLimits(p) ? 1 : -1);
+            _routeCost[c] = float.MaxValue;
+            _routeFrom[c] = -1;
+        }
+        return _routeOpen[c] > 0;
+    }
+
+    bool RouteAround(Vector3 from, Vector3 to)
+    {
+        float minX = System.MathF.Min(from.X, to.X) - RouteBorder, minZ = System.MathF.Min(from.Z, to.Z) - RouteBorder;
+        float maxX = System.MathF.Max(from.X, to.X) + RouteBorder, maxZ = System.MathF.Max(from.Z, to.Z) + RouteBorder;
+        _routeX0 = System.MathF.Floor(minX / RouteCell) * RouteCell;
+        _routeZ0 = System.MathF.Floor(minZ / RouteCell) * RouteCell;
+        _routeW = System.Math.Min(RouteSide, (int)((maxX - _routeX0) / RouteCell) + 1);
+        _routeH = System.Math.Min(RouteSide, (int)((maxZ - _routeZ0) / RouteCell) + 1);
+        _routeStamp++;
+        int start = Cell(from), goal = Cell(to);
+        if (start < 0 || goal < 0) return false;
+        Free(start);
+        _routeOpen[start] = 1;
+        if (!Free(goal)) return false;
+        _routeCost[start] = 0f;
+        _heapCount = 0;
+        Push(start, 0f);
+        int gx = goal % _routeW, gz = goal / _routeW;
+        bool found = false;
+        while (_heapCount > 0)
+        {
+            int c = Pop(out float key);
+            if (c == goal) { found = true; break; }
+            int cx = c % _routeW, cz = c / _routeW;
+            float g = _routeCost[c];
+            if (key - Heuristic(cx, cz, gx, gz) > g + 1e-3f) continue;
+            for (int dz = -1; dz <= 1; dz++)
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    int nx = cx + dx, nz = cz + dz;
+                    if (nx < 0 || nz < 0 || nx >= _routeW || nz >= _routeH) continue;
+                    int n = nz * _routeW + nx;
+                    if (!Free(n)) continue;
+                    // No cutting a blocked corner.
+                    if (dx != 0 && dz != 0 && (!Free(cz * _routeW + nx) || !Free(nz * _routeW + cx))) continue;
+                    float ng = g + (dx != 0 && dz != 0 ? 1.4142f : 1f);
+                    if (ng >= _routeCost[n]) continue;
+                    _routeCost[n] = ng;
+                    _routeFrom[n] = c;
+                    if (_heapCount < _heap.Length) Push(n, ng + Heuristic(nx, nz, gx, gz));
+                }
+        }
+        if (!found) return false;
+
+        // Back from the goal, then pull the string: skip every corner a straight, deck-free walk passes.
+        _routeCells.Clear();
+        _routeCells.Add(to);
+        for (int c = _routeFrom[goal]; c >= 0 && c != start; c = _routeFrom[c]) _routeCells.Add(CellCentre(c));
+        _routeCells.Add(from);
+        _routeCells.Reverse();
+        _route.Clear();
+        _route.Add(from);
+        int at = 0;
+        while (at < _routeCells.Count - 1)
+        {
+            int next = at + 1;
+            for (int k = _routeCells.Count - 1; k > at + 1; k--)
+                if (Navigation.LineClear(_routeCells[at], _routeCells[k]) && !SegmentCrosses(_routeCells[at], _routeCells[k])) { next = k; break; }
+            _route.Add(_routeCells[next]);
+            at = next;
+        }
+        return true;
+    }
+
+    static float Heuristic(int x, int z, int gx, int gz)
+    {
+        int dx = System.Math.Abs(x - gx), dz = System.Math.Abs(z - gz);
+        return System.Math.Max(dx, dz) + 0.4142f * System.Math.Min(dx, dz);
+    }
+
+    void Push(int c, float key)
+    {
+        int i = _heapCount++;
+        while (i > 0)
+        {
+            int parent = (i - 1) / 2;
+            if (_heapKey[parent] <= key) break;
+            _heap[i] = _heap[parent]; _heapKey[i] = _heapKey[parent];
+            i = parent;
+        }
+        _heap[i] = c; _heapKey[i] = key;
+    }
+
+    int Pop(out float key)
+    {
+        int top = _heap[0];
+        key = _heapKey[0];
+        int last = _heap[--_heapCount];
+        float lastKey = _heapKey[_heapCount];
+        int i = 0;
+        while (true)
+        {
+            int l = 2 * i + 1;
+            if (l >= _heapCount) break;
+            int m = l + 1 < _heapCount && _heapKey[l + 1] < _heapKey[l] ? l + 1 : l;
+            if (_heapKey[m] >= lastKey) break;
+            _heap[i] = _heap[m]; _heapKey[i] = _heapKey[m];
+            i = m;
+        }
+        if (_heapCount > 0) { _heap[i] = last; _heapKey[i] = lastKey; }
+        return top;
+    }
+}
