@@ -1,0 +1,159 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using HarvestIsle.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using EColor = HarvestIsle.Engine.Color;
+using EMesh = HarvestIsle.Engine.Mesh;
+using Environment = HarvestIsle.Engine.Environment;
+using RMesh = Raylib_cs.Mesh;
+
+namespace HarvestIsle.Desktop;
+
+// Gathering what to draw: the scene walk, batching of resting and moving parts, culling.
+public sealed unsafe partial class WorldRenderer
+{
+    void Collect()
+    {
+        count = 0;
+        var scenes = SceneManager.LoadedScenes;
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            var roots = scenes[i].RootObjects;
+            for (int j = 0; j < roots.Count; j++) Walk(roots[j]);
+        }
+    }
+
+    void Walk(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var comps = o.Components;
+        for (int k = 0; k < comps.Count; k++)
+        {
+            if (comps[k] is MeshRenderer mr && mr.IsActiveAndEnabled) Add(o, mr);
+            else if (comps[k] is ParticleEffect pe && pe.IsActiveAndEnabled && pe.ParticleCount > 0) AddParticles(pe);
+        }
+        var children = o.Transform.Children;
+        for (int c = 0; c < children.Count; c++) Walk(children[c].SceneObject);
+    }
+
+    void Add(SceneObject o, MeshRenderer mr)
+    {
+        RMesh mesh;
+        if (mr.Shape == Shape.Custom || mr.Mesh != null)
+        {
+            if (mr.Mesh == null) return;
+            mesh = CustomMesh(mr.Mesh);
+        }
+        else mesh = shapes[(int)mr.Shape];
+        if (mesh.VertexCount == 0) return;
+
+        var local = Matrix4x4.CreateScale(mr.Size) * Matrix4x4.CreateFromQuaternion(mr.LocalRotation) * Matrix4x4.CreateTranslation(mr.Offset);
+        var world = local * o.Transform.LocalToWorld;
+        var color = ToRl(mr.Color);
+        float radius = BoundingRadius(world);
+        if (mr.Mesh == null) mesh = SmallerShape(mr.Shape, radius, mesh);
+        // Petals, eyes and buttons cast shadows nobody can see; leaving them out keeps the shadow pass short.
+        bool casts = mr.CastShadows && !mr.Unlit && radius > MinShadowCaster;
+        bool transparent = mr.Color.A < 0.999f;
+        if (mr.BackendData is not PartState part) mr.BackendData = part = new PartState();
+        part.Update(world, mesh, color, mr.Mesh, mr.Mesh?.Version ?? 0, mr.Shape, mr.Unlit, casts);
+        // A part at rest joins the merged mesh of its square of the world.
+        if (!transparent && part.Resting) { batcher.Add(part, world.Translation); return; }
+
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var it = ref items[count++];
+        it.Mesh = mesh;
+        it.Model = Matrix4x4.Transpose(world * MirrorZ);
+        it.Color = color;
+        it.Unlit = mr.Unlit;
+        it.CastsShadow = casts;
+        if (casts) shadowDirty = true;
+        it.Visible = InView(world.Translation, radius);
+        it.Transparent = transparent;
+        it.World = world;
+    }
+
+    // Particles are small low-poly balls in world space, drawn after the sea so splashes show over it.
+    void AddParticles(ParticleEffect pe)
+    {
+        var ps = pe.Particles;
+        var mesh = shapes[(int)Shape.Sphere];
+        for (int i = 0; i < ps.Length; i++)
+        {
+            var p = ps[i];
+            if (p.Size <= 0f || p.Color.A <= 0.004f) continue;
+            if (!InView(p.Position, p.Size)) continue;
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+            ref var it = ref items[count++];
+            var world = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
+            it.Mesh = mesh;
+            it.Model = Matrix4x4.Transpose(world * MirrorZ);
+            it.Color = ToRl(p.Color);
+            it.Unlit = true;
+            it.CastsShadow = false;
+            it.Visible = true;
+            it.Transparent = true;
+            it.World = world;
+        }
+    }
+
+    // Small round parts (eyes, buds, limbs, handles) are a few pixels across: fewer facets look the same.
+    RMesh SmallerShape(Shape shape, float radius, RMesh mesh)
+    {
+        if (radius >= SmallSphereSize * 0.87f) return mesh;
+        return shape switch
+        {
+            Shape.Sphere => radius < TinySphereSize * 0.87f ? tinySphere : smallSphere,
+            Shape.Capsule => smallCapsule,
+            Shape.Cylinder => smallCylinder,
+            _ => mesh,
+        };
+    }
+
+    static float BoundingRadius(in Matrix4x4 m)
+    {
+        float sx = new Vector3(m.M11, m.M12, m.M13).Length();
+        float sy = new Vector3(m.M21, m.M22, m.M23).Length();
+        float sz = new Vector3(m.M31, m.M32, m.M33).Length();
+        return 0.87f * MathF.Max(sx, MathF.Max(sy, sz));
+    }
+
+    RMesh CustomMesh(EMesh m)
+    {
+        if (m.BackendData is GpuMesh g)
+        {
+            if (g.Version == m.Version) return g.Mesh;
+            Raylib.UnloadMesh(g.Mesh);
+            g.Mesh = ShapeMeshes.FromMesh(m).Upload();
+            g.Version = m.Version;
+            return g.Mesh;
+        }
+        var gm = new GpuMesh(m, ShapeMeshes.FromMesh(m).Upload());
+        m.BackendData = gm;
+        customMeshes.Add(gm);
+        return gm.Mesh;
+    }
+
+    void SweepCustomMeshes()
+    {
+        for (int i = customMeshes.Count - 1; i >= 0; i--)
+        {
+            if (customMeshes[i].Owner.TryGetTarget(out _)) continue;
+            Raylib.UnloadMesh(customMeshes[i].Mesh);
+            customMeshes.RemoveAt(i);
+        }
+    }
+
+    // Loose view-frustum test in the engine's own space (a sphere against the camera's pyramid).
+    static bool InView(Vector3 centre, float radius)
+    {
+        var local = Vector3.Transform(centre - Cameras.Position, Quaternion.Conjugate(Cameras.Rotation));
+        if (local.Z < -radius || local.Z > Cameras.FarClip + radius) return false;
+        float t = MathF.Tan(Cameras.FieldOfView * 0.5f * MathF.PI / 180f);
+        float aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;
+        float slack = radius * 1.5f;
+        return MathF.Abs(local.Y) <= local.Z * t + slack && MathF.Abs(local.X) <= local.Z * t * aspect + slack;
+    }
+}
