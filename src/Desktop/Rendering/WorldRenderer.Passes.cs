@@ -1,13 +1,9 @@
 using System;
-using System.Collections.Generic;
 using System.Numerics;
 using HarvestIsle.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using EColor = HarvestIsle.Engine.Color;
-using EMesh = HarvestIsle.Engine.Mesh;
 using Environment = HarvestIsle.Engine.Environment;
-using RMesh = Raylib_cs.Mesh;
 
 namespace HarvestIsle.Desktop;
 
