@@ -26,6 +26,7 @@ public sealed class AppOptions
         "  --qa COMMAND          open the QA console at start and type COMMAND into it\n" +
         "  --ui-scale PERCENT    interface size for this run, 80 to 150 (not stored)\n" +
         "  --f12-after S         press the screenshot key once S seconds of game time have passed\n" +
+        "  --alloc-trace         at exit print what allocated in the frames after the first 120\n" +
         "  --help                show this text";
 
     public bool Headless { get; private set; }
@@ -53,6 +54,8 @@ public sealed class AppOptions
     /// <summary>Seconds of game time after which the screenshot key is pressed, as a player would.</summary>
     public float? F12After { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Print the frames' allocating sites and types at exit.</summary>
+    public bool AllocTrace { get; private set; }
 
     /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message for the player on any mistake.</summary>
     public static AppOptions Parse(string[] args, Func<string, string?>? getEnv = null)
@@ -73,6 +76,7 @@ public sealed class AppOptions
                     if (i + 1 < args.Length && (args[i + 1] == "casual" || args[i + 1] == "default")) o.AutoplayCasual = args[++i] == "casual";
                     break;
                 case "--new-game": o.NewGame = true; break;
+                case "--alloc-trace": o.AllocTrace = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--seconds": o.Seconds = PositiveSeconds(a, Value(args, ref i)); break;
                 case "--after": o.ScreenshotAfter = NonNegativeSeconds(a, Value(args, ref i)); afterGiven = true; break;

@@ -34,6 +34,7 @@ public static class AppRunner
             Headless = o.Headless,
             ResetRun = GameRun.Reset,
         };
+        if (o.AllocTrace) AllocationTrace.Enable();
         var wall = Stopwatch.StartNew();
         var host = new EngineHost(engineOptions);
 
@@ -48,6 +49,7 @@ public static class AppRunner
 
         int code = o.Headless ? RunHeadless(host, o.Seconds!.Value) : RunWindow(host, o);
         wall.Stop();
+        if (o.AllocTrace) Console.WriteLine(AllocationTrace.Summary());
 
         if (o.ReportPath != null && !RunReport.Write(o.ReportPath, host, wall.Elapsed.TotalSeconds)) return code == 0 ? 1 : code;
         return code;

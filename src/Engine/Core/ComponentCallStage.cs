@@ -34,6 +34,7 @@ public sealed class ComponentCallStage : FrameStage
         {
             var c = list[i];
             if (c == null || !c.Started || !c.IsActiveAndEnabled) continue;
+            long mark = AllocationTrace.Mark();
             try
             {
                 if (call == Call.ReadInput) c.ReadInput();
@@ -41,6 +42,7 @@ public sealed class ComponentCallStage : FrameStage
                 else c.LateUpdate();
             }
             catch (Exception e) { Log.Exception(e, c.GetType().Name + callNames[(int)call]); }
+            if (AllocationTrace.Enabled) AllocationTrace.Add(callNames[(int)call], c.GetType(), mark);
         }
     }
 }

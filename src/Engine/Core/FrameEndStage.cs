@@ -34,8 +34,10 @@ public sealed class FrameEndStage : FrameStage
             frameEnd.Clear();
             for (int i = 0; i < frameEndRunning.Count; i++)
             {
+                long mark = AllocationTrace.Mark();
                 try { frameEndRunning[i](); }
                 catch (Exception e) { Log.Exception(e, "frame end"); }
+                if (AllocationTrace.Enabled) AllocationTrace.Add("frame end", AllocationTrace.KeyOf(frameEndRunning[i]), mark);
             }
             frameEndRunning.Clear();
         }

@@ -111,12 +111,24 @@ public sealed class EngineHost
         watch.Restart();
 
         InFrame = true;
-        for (int i = 0; i < stages.Length; i++) stages[i].Run(dt);
+        if (AllocationTrace.Enabled) RunTraced(dt);
+        else for (int i = 0; i < stages.Length; i++) stages[i].Run(dt);
         InFrame = false;
 
         watch.Stop();
         long after = GC.GetAllocatedBytesForCurrentThread();
         Stats.Add((float)watch.Elapsed.TotalMilliseconds, after - before);
+        AllocationTrace.FrameDone(Stats.Frames);
+    }
+
+    void RunTraced(float dt)
+    {
+        for (int i = 0; i < stages.Length; i++)
+        {
+            long mark = AllocationTrace.Mark();
+            stages[i].Run(dt);
+            AllocationTrace.Add("stage", stages[i], mark);
+        }
     }
 
     public void RunFrames(int frames) { for (int i = 0; i < frames; i++) Step(); }

@@ -138,8 +138,10 @@ public static class Physics
         {
             var comp = list[i];
             if (comp.IsDestroyed || !comp.IsCreated || comp is not ITriggerHandler handler) continue;
+            long mark = AllocationTrace.Mark();
             try { if (enter) handler.OnTriggerEnter(other); else handler.OnTriggerExit(other); }
             catch (Exception e) { Log.Exception(e, comp.GetType().Name + (enter ? ".OnTriggerEnter" : ".OnTriggerExit")); }
+            if (AllocationTrace.Enabled) AllocationTrace.Add(enter ? ".OnTriggerEnter" : ".OnTriggerExit", comp.GetType(), mark);
         }
     }
 

@@ -1,10 +1,26 @@
 using System;
+using System.Collections.Generic;
 
 namespace HarvestIsle.Engine;
 
 public sealed class FloatTweener : Tweener<float>
 {
+    static readonly Stack<FloatTweener> pool = new();
+
     public FloatTweener(Func<float> getter, Action<float> setter, float to, float duration) : base(getter, setter, to, duration) { }
+
+    /// <summary>A tweener from the pool of recycled ones, or a new one.</summary>
+    internal static FloatTweener Take(Func<float> getter, Action<float> setter, float to, float duration)
+    {
+        if (pool.Count == 0) return new FloatTweener(getter, setter, to, duration);
+        var t = pool.Pop();
+        t.Reuse(getter, setter, to, duration);
+        return t;
+    }
+
+    internal override void Recycle() => pool.Push(this);
+    internal static void ClearPool() => pool.Clear();
+
     protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
     protected override float Add(float a, float b) => a + b;
     protected override float Increment(float v, float a, float b, int loops) => v + (b - a) * loops;

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace HarvestIsle.Engine;
@@ -6,8 +7,10 @@ namespace HarvestIsle.Engine;
 /// <summary>Moves in a straight line on the ease while hopping <c>jumps</c> parabolic arcs of <c>height</c> over it.</summary>
 public sealed class JumpTweener : Vector3Tweener
 {
-    readonly float height;
-    readonly int jumps;
+    static readonly Stack<JumpTweener> pool = new();
+
+    float height;
+    int jumps;
 
     public JumpTweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float height, int jumps, float duration)
         : base(getter, setter, to, duration)
@@ -15,6 +18,20 @@ public sealed class JumpTweener : Vector3Tweener
         this.height = height;
         this.jumps = jumps < 1 ? 1 : jumps;
     }
+
+    /// <summary>A tweener from the pool of recycled ones, or a new one.</summary>
+    internal static JumpTweener Take(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float height, int jumps, float duration)
+    {
+        if (pool.Count == 0) return new JumpTweener(getter, setter, to, height, jumps, duration);
+        var t = pool.Pop();
+        t.Reuse(getter, setter, to, duration);
+        t.height = height;
+        t.jumps = jumps < 1 ? 1 : jumps;
+        return t;
+    }
+
+    internal override void Recycle() => pool.Push(this);
+    internal static new void ClearPool() => pool.Clear();
 
     protected override Vector3 Evaluate(float p, float e)
     {

@@ -20,6 +20,8 @@ public sealed class Sequence : Tween
         public bool Fired;
     }
 
+    static readonly Stack<Sequence> pool = new();
+
     readonly List<Entry> entries = new();
     float length;
     float lastInsert;
@@ -27,6 +29,31 @@ public sealed class Sequence : Tween
     int lastLoop;
 
     internal Sequence() { ease = Ease.Linear; }
+
+    /// <summary>A sequence from the pool of recycled ones, or a new one.</summary>
+    internal static Sequence Take()
+    {
+        if (pool.Count == 0) return new Sequence();
+        var s = pool.Pop();
+        s.ClearForReuse(Ease.Linear);
+        return s;
+    }
+
+    /// <summary>A recyclable sequence owns its parts: those made recyclable go back to their pools with it.</summary>
+    internal override void Recycle()
+    {
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var part = entries[i].Tween;
+            if (part != null && part.recyclable) part.Recycle();
+        }
+        entries.Clear();
+        length = lastInsert = lastLocal = 0f;
+        lastLoop = 0;
+        pool.Push(this);
+    }
+
+    internal static void ClearPool() => pool.Clear();
 
     public override float Duration => length;
 
@@ -145,6 +172,13 @@ public sealed class Sequence : Tween
                 }
             }
         }
+    }
+
+    internal override object TraceKey()
+    {
+        for (int i = 0; i < entries.Count; i++) if (entries[i].Callback != null) return AllocationTrace.KeyOf(entries[i].Callback)!;
+        for (int i = 0; i < entries.Count; i++) if (entries[i].Tween != null) return entries[i].Tween!.TraceKey();
+        return base.TraceKey();
     }
 
     internal override void KillChildren()

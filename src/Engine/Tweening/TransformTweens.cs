@@ -79,6 +79,6 @@ public static class TransformTweens
 
     /// <summary>Jumps in world space to <paramref name="to"/> in <paramref name="jumps"/> arcs of <paramref name="height"/>.</summary>
     public static Tweener<Vector3> DoJump(this Transform t, Vector3 to, float height, int jumps, float duration)
-        => Tweens.Add(new JumpTweener(A(t).GetPosition, A(t).SetPosition, to, height, jumps, duration))
+        => Tweens.Add(JumpTweener.Take(A(t).GetPosition, A(t).SetPosition, to, height, jumps, duration))
             .SetEase(Ease.Linear).SetTarget(t);
 }

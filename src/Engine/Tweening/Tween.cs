@@ -23,6 +23,8 @@ public abstract class Tween
     internal SceneObject? bound;
     internal Sequence? owner;
     internal double startClock;
+    /// <summary>Given back to its pool once killed (see <see cref="TweenSettings.SetRecyclable{T}"/>).</summary>
+    internal bool recyclable;
     float pausedElapsed;
     bool playing = true;
     bool killed;
@@ -35,13 +37,13 @@ public abstract class Tween
     // ---- factories for values read and written through delegates ----
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float to, float duration)
-        => Tweens.Add(new FloatTweener(getter, setter, to, duration));
+        => Tweens.Add(FloatTweener.Take(getter, setter, to, duration));
     public static Tweener<int> To(Func<int> getter, Action<int> setter, int to, float duration)
         => Tweens.Add(new IntTweener(getter, setter, to, duration));
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration)
         => Tweens.Add(new Vector2Tweener(getter, setter, to, duration));
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration)
-        => Tweens.Add(new Vector3Tweener(getter, setter, to, duration));
+        => Tweens.Add(Vector3Tweener.Take(getter, setter, to, duration));
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color to, float duration)
         => Tweens.Add(new ColorTweener(getter, setter, to, duration));
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion to, float duration)
@@ -163,6 +165,40 @@ public abstract class Tween
     protected abstract void Render(int loop, float position);
 
     internal virtual void KillChildren() { }
+
+    /// <summary>
+    /// Gives a killed recyclable tween back to its kind's pool; a kind without a pool lets it go. Called by
+    /// the tween step once the tween has left the running list, or by the sequence that owned it.
+    /// </summary>
+    internal virtual void Recycle() { }
+
+    /// <summary>Puts every setting and state back to what a new tween has, for a pooled tween taken again.</summary>
+    protected void ClearForReuse(Ease initialEase)
+    {
+        onStart = onUpdate = onComplete = onKill = null;
+        delay = 0f;
+        loops = 1;
+        loopType = LoopType.Restart;
+        ease = initialEase;
+        curve = null;
+        relative = false;
+        unscaled = false;
+        target = null;
+        bound = null;
+        owner = null;
+        startClock = 0;
+        recyclable = false;
+        pausedElapsed = 0f;
+        playing = true;
+        killed = false;
+        started = false;
+        complete = false;
+        completedLoops = 0;
+    }
+
+    /// <summary>What names this tween in an allocation trace: the method of its first callback, or its type.</summary>
+    internal virtual object TraceKey()
+        => AllocationTrace.KeyOf(onComplete ?? onUpdate ?? onStart ?? onKill) ?? GetType();
 
     /// <summary>A sequence took this part back before its end: its completion may fire again.</summary>
     internal void ResetCompletion() => complete = false;

@@ -47,6 +47,13 @@ public static class TweenSettings
     /// <summary>Binds the tween to <paramref name="obj"/> without changing its target.</summary>
     public static T SetLink<T>(this T t, SceneObject obj) where T : Tween { t.bound = obj; return t; }
 
+    /// <summary>
+    /// Lets the engine take the tween back for reuse once it is killed or completes, so tweens made in play
+    /// allocate nothing after warm-up. The caller must not keep the tween: after its end it may already be
+    /// another tween. A recyclable sequence also takes back the recyclable tweens in it.
+    /// </summary>
+    public static T SetRecyclable<T>(this T t) where T : Tween { t.recyclable = true; return t; }
+
     public static T OnStart<T>(this T t, Action action) where T : Tween { t.onStart += action; return t; }
     public static T OnUpdate<T>(this T t, Action action) where T : Tween { t.onUpdate += action; return t; }
     public static T OnComplete<T>(this T t, Action action) where T : Tween { t.onComplete += action; return t; }

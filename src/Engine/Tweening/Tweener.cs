@@ -5,10 +5,10 @@ namespace HarvestIsle.Engine;
 /// <summary>A tween of one value of type <typeparamref name="T"/>, read once at start through its getter and written every frame through its setter.</summary>
 public abstract class Tweener<T> : Tween where T : struct
 {
-    readonly Func<T> getter;
-    readonly Action<T> setter;
-    readonly float duration;
-    readonly T endValue;
+    Func<T> getter;
+    Action<T> setter;
+    float duration;
+    T endValue;
     T from;
     T to;
     bool hasFrom;
@@ -20,6 +20,18 @@ public abstract class Tweener<T> : Tween where T : struct
         this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
         this.endValue = endValue;
         this.duration = duration < 0f ? 0f : duration;
+    }
+
+    /// <summary>Sets a pooled tweener up as new, as the constructor does.</summary>
+    protected void Reuse(Func<T> getter, Action<T> setter, T endValue, float duration)
+    {
+        ClearForReuse(Tweens.DefaultEase);
+        this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
+        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        this.endValue = endValue;
+        this.duration = duration < 0f ? 0f : duration;
+        from = to = fromValue = default;
+        hasFrom = false;
     }
 
     public override float Duration => duration;

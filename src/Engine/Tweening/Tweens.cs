@@ -27,7 +27,7 @@ public static class Tweens
         }
     }
 
-    public static Sequence Sequence() => Add(new Sequence());
+    public static Sequence Sequence() => Add(Engine.Sequence.Take());
 
     /// <summary>Calls <paramref name="callback"/> after <paramref name="delay"/> seconds of game time.</summary>
     public static Sequence DelayedCall(float delay, Action callback)
@@ -86,6 +86,10 @@ public static class Tweens
     internal static void Reset()
     {
         active.Clear();
+        FloatTweener.ClearPool();
+        Vector3Tweener.ClearPool();
+        JumpTweener.ClearPool();
+        Engine.Sequence.ClearPool();
         updating = false;
         DefaultEase = Ease.OutQuad;
     }
@@ -104,6 +108,7 @@ public static class Tweens
                 if (!IsLive(t)) continue;
                 if (t.bound != null && t.bound.IsDestroyed) { t.Kill(); continue; }
                 if (!t.IsPlaying) continue;
+                long mark = AllocationTrace.Mark();
                 try
                 {
                     if (t.Goto((float)(t.Clock - t.startClock))) t.Kill();
@@ -113,12 +118,15 @@ public static class Tweens
                     Log.Exception(e, "Tween update");
                     t.Kill();
                 }
+                if (AllocationTrace.Enabled) AllocationTrace.Add("tween", t.TraceKey(), mark);
             }
             int w = 0;
             for (int i = 0; i < active.Count; i++)
             {
                 var t = active[i];
                 if (IsLive(t)) active[w++] = t;
+                // A recyclable tween is pooled once it leaves the list; one in a sequence goes back with it.
+                else if (t.recyclable && t.Killed && t.owner == null) t.Recycle();
             }
             if (w < active.Count) active.RemoveRange(w, active.Count - w);
         }

@@ -1,11 +1,28 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace HarvestIsle.Engine;
 
 public class Vector3Tweener : Tweener<Vector3>
 {
+    static readonly Stack<Vector3Tweener> pool = new();
+
     public Vector3Tweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration) : base(getter, setter, to, duration) { }
+
+    /// <summary>A tweener from the pool of recycled ones, or a new one.</summary>
+    internal static Vector3Tweener Take(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration)
+    {
+        if (pool.Count == 0) return new Vector3Tweener(getter, setter, to, duration);
+        var t = pool.Pop();
+        t.Reuse(getter, setter, to, duration);
+        return t;
+    }
+
+    // Kinds made from this one keep pools of their own.
+    internal override void Recycle() { if (GetType() == typeof(Vector3Tweener)) pool.Push(this); }
+    internal static void ClearPool() => pool.Clear();
+
     protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
     protected override Vector3 Add(Vector3 a, Vector3 b) => a + b;
     protected override Vector3 Increment(Vector3 v, Vector3 a, Vector3 b, int loops) => v + (b - a) * loops;

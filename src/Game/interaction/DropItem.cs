@@ -30,6 +30,7 @@ public class DropItem : Component, IPoolable
         _flying = true;
         Transform.DoJump(target.Position, power, 1, duration)
             .SetLink(SceneObject)
+            .SetRecyclable()
             .OnComplete(_land ??= Land);
     }
 

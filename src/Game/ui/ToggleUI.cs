@@ -110,9 +110,9 @@ public class ToggleUI : Component
             for (int i = 0; i < _graphics.Count && i < _graphicsColors.Count; i++)
                 FadeTo(_graphics[i], _graphicsColors[i], animationTimeToIn, easeToOn);
         if (animatePosition)
-            Transform.DoLocalMove(toggleOnPos, animationTimeToIn).SetEase(easeToOn).SetTarget(this);
+            Transform.DoLocalMove(toggleOnPos, animationTimeToIn).SetEase(easeToOn).SetTarget(this).SetRecyclable();
         if (animateSize)
-            Transform.DoScale(toggleOnScale, animationTimeToIn).SetEase(easeToOn).SetTarget(this);
+            Transform.DoScale(toggleOnScale, animationTimeToIn).SetEase(easeToOn).SetTarget(this).SetRecyclable();
     }
 
     public void Hide(bool autoDisable)
@@ -124,9 +124,9 @@ public class ToggleUI : Component
             for (int i = 0; i < _graphics.Count && i < _graphicsColors.Count; i++)
                 FadeTo(_graphics[i], _graphicsColors[i].WithAlpha(0f), animationTimeToOut, easeToOff);
         if (animatePosition)
-            Transform.DoLocalMove(toggleOffPos, animationTimeToOut).SetEase(easeToOff).SetTarget(this);
+            Transform.DoLocalMove(toggleOffPos, animationTimeToOut).SetEase(easeToOff).SetTarget(this).SetRecyclable();
         if (animateSize)
-            Transform.DoScale(Vector3.Zero, animationTimeToOut).SetEase(easeToOff).SetTarget(this);
+            Transform.DoScale(Vector3.Zero, animationTimeToOut).SetEase(easeToOff).SetTarget(this).SetRecyclable();
         if (autoDisable) pendingDisable = this.Invoke(animationTimeToOut, DisableObject);
     }
 

@@ -42,7 +42,7 @@ public class WorldUI : Component
         ui.SetActive(true);
         Tweens.Kill(this);
         ui.Transform.LocalScale = Vector3.Zero;
-        ui.Transform.DoScale(Vector3.One, uiAnimTime).SetEase(Ease.OutBack).SetTarget(this);
+        ui.Transform.DoScale(Vector3.One, uiAnimTime).SetEase(Ease.OutBack).SetTarget(this).SetRecyclable();
     }
 
     public void Hide()
@@ -55,7 +55,7 @@ public class WorldUI : Component
         pendingOff = this.Invoke(uiAnimTime, switchOff);
         Tweens.Kill(this);
         ui.Transform.LocalScale = Vector3.One;
-        ui.Transform.DoScale(Vector3.Zero, uiAnimTime).SetEase(Ease.InBack).SetTarget(this);
+        ui.Transform.DoScale(Vector3.Zero, uiAnimTime).SetEase(Ease.InBack).SetTarget(this).SetRecyclable();
     }
 
     public void Toggle(bool b)

@@ -83,6 +83,8 @@ public static class RoutineScheduler
         while (true)
         {
             bool more;
+            long mark = AllocationTrace.Mark();
+            var stepped = h.Routine;
             try { more = h.Routine.MoveNext(); }
             catch (Exception e)
             {
@@ -90,6 +92,7 @@ public static class RoutineScheduler
                 End(h);
                 return;
             }
+            if (AllocationTrace.Enabled) AllocationTrace.Add("routine step", stepped.GetType(), mark);
             if (!h.IsRunning) return;
             if (!more)
             {

@@ -120,7 +120,7 @@ public sealed class FieldTile : Component
             Tweens.Kill(model);
             model.LocalScale = System.Numerics.Vector3.Zero;
             model.SceneObject.SetActive(true);
-            model.DoScale(1f, duration).SetEase(Ease.OutSine);
+            model.DoScale(1f, duration).SetEase(Ease.OutSine).SetRecyclable();
             return;
         }
         Tweens.Kill(model);
@@ -128,8 +128,9 @@ public sealed class FieldTile : Component
         Tweens.Sequence()
             .AppendInterval(delay)
             .AppendCallback(_showProduct)
-            .Append(model.DoScale(1f, duration).SetEase(Ease.OutSine))
-            .SetTarget(model);
+            .Append(model.DoScale(1f, duration).SetEase(Ease.OutSine).SetRecyclable())
+            .SetTarget(model)
+            .SetRecyclable();
     }
 
     void ShowProductFromZero()

@@ -67,7 +67,7 @@ public sealed class SphereCheckInteraction : FieldInteraction
             Tweens.Kill(gfx);
             gfx.LocalScale = System.Numerics.Vector3.Zero;
             gfx.SceneObject.SetActive(true);
-            gfx.DoScale(1f, gfxAnimDuration).SetEase(Ease.OutBack).OnComplete(_playVfx!);
+            gfx.DoScale(1f, gfxAnimDuration).SetEase(Ease.OutBack).OnComplete(_playVfx!).SetRecyclable();
         }
         else PlayVfx();
         // One checking routine per character: a second press must not double the pace.
@@ -85,7 +85,7 @@ public sealed class SphereCheckInteraction : FieldInteraction
             return;
         }
         Tweens.Kill(gfx);
-        gfx.DoScale(0f, gfxAnimDuration).SetEase(Ease.InBack).OnComplete(_putAway!);
+        gfx.DoScale(0f, gfxAnimDuration).SetEase(Ease.InBack).OnComplete(_putAway!).SetRecyclable();
     }
 
     IEnumerator Check()
