@@ -53,9 +53,12 @@ internal sealed class NavGrid
         int n = Width * Height;
         if (walkable.Length < n)
         {
-            walkable = new bool[n]; ground = new bool[n]; heights = new float[n];
-            g = new float[n]; parent = new int[n]; seen = new int[n]; closed = new int[n];
-            heapCell = new int[n * 8 + 8]; heapKey = new float[n * 8 + 8];
+            // Room to spare: land rising tile by tile grows the grid a little at a time, and each rebuild
+            // in play should find its buffers already big enough.
+            int room = Math.Max(n, walkable.Length * 2);
+            walkable = new bool[room]; ground = new bool[room]; heights = new float[room];
+            g = new float[room]; parent = new int[room]; seen = new int[room]; closed = new int[room];
+            heapCell = new int[room * 8 + 8]; heapKey = new float[room * 8 + 8];
             searchStamp = 0;
         }
         Array.Clear(ground, 0, n);

@@ -27,6 +27,7 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
 
     protected override void Start()
     {
+        CounterTexts.Prepare(kiloValues);
         var c = SLS.Data.Currency;
         coins.Setup(c.Coins);
         grains.Setup(c.Grains);
@@ -103,7 +104,7 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
     }
 
     public void SetCurrencyText(CounterLabel currency, int count) =>
-        currency.Write(count, kiloValues ? count.KiloFormat() : count.ToString(CultureInfo.InvariantCulture));
+        currency.Write(count, CounterTexts.Of(count, kiloValues));
 
     IEnumerator WriteLater(CounterLabel label, int change, int value, float delay)
     {
