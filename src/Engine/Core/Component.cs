@@ -67,6 +67,22 @@ public abstract class Component
         return h;
     }
 
+    /// <summary>
+    /// Runs a kept step routine owned by this component, as <see cref="StartRoutine"/> does, stopping its run
+    /// before; the run allocates nothing once its handle has been made.
+    /// </summary>
+    public RoutineHandle RunRoutine(StepRoutine routine, string? name = null)
+    {
+        var h = routine.Run(SceneObject, name);
+        routines ??= new();
+        if (!routines.Contains(h))
+        {
+            routines.Add(h);
+            if (routines.Count > 16) routines.RemoveAll(r => !r.IsRunning);
+        }
+        return h;
+    }
+
     public void StopRoutine(RoutineHandle? handle) { if (handle != null) RoutineScheduler.Stop(handle); }
 
     public void StopAllRoutines()

@@ -9,6 +9,17 @@ public sealed class FloatTweener : Tweener<float>
 
     public FloatTweener(Func<float> getter, Action<float> setter, float to, float duration) : base(getter, setter, to, duration) { }
 
+    public FloatTweener(object subject, Func<object, float> getter, Action<object, float> setter, float to, float duration) : base(subject, getter, setter, to, duration) { }
+
+    /// <summary>A tweener over <paramref name="subject"/> from the pool of recycled ones, or a new one.</summary>
+    internal static FloatTweener Take(object subject, Func<object, float> getter, Action<object, float> setter, float to, float duration)
+    {
+        if (pool.Count == 0) return new FloatTweener(subject, getter, setter, to, duration);
+        var t = pool.Pop();
+        t.Reuse(subject, getter, setter, to, duration);
+        return t;
+    }
+
     /// <summary>A tweener from the pool of recycled ones, or a new one.</summary>
     internal static FloatTweener Take(Func<float> getter, Action<float> setter, float to, float duration)
     {

@@ -19,12 +19,19 @@ public sealed class JumpTweener : Vector3Tweener
         this.jumps = jumps < 1 ? 1 : jumps;
     }
 
-    /// <summary>A tweener from the pool of recycled ones, or a new one.</summary>
-    internal static JumpTweener Take(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float height, int jumps, float duration)
+    public JumpTweener(object subject, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 to, float height, int jumps, float duration)
+        : base(subject, getter, setter, to, duration)
     {
-        if (pool.Count == 0) return new JumpTweener(getter, setter, to, height, jumps, duration);
+        this.height = height;
+        this.jumps = jumps < 1 ? 1 : jumps;
+    }
+
+    /// <summary>A tweener over <paramref name="subject"/> from the pool of recycled ones, or a new one.</summary>
+    internal static JumpTweener Take(object subject, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 to, float height, int jumps, float duration)
+    {
+        if (pool.Count == 0) return new JumpTweener(subject, getter, setter, to, height, jumps, duration);
         var t = pool.Pop();
-        t.Reuse(getter, setter, to, duration);
+        t.Reuse(subject, getter, setter, to, duration);
         t.height = height;
         t.jumps = jumps < 1 ? 1 : jumps;
         return t;

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 
 namespace HarvestIsle.Engine;
@@ -7,11 +8,22 @@ public static class TransformTweens
 {
     static TransformTweenAccess A(Transform t) => TransformTweenAccess.Of(t);
 
+    // Shared accessors handed the transform: the moves and scales used all through play make no delegate.
+    static readonly Func<object, Vector3> getPosition = static o => ((Transform)o).Position;
+    static readonly Action<object, Vector3> setPosition = static (o, v) => ((Transform)o).Position = v;
+    static readonly Func<object, Vector3> getLocalPosition = static o => ((Transform)o).LocalPosition;
+    static readonly Action<object, Vector3> setLocalPosition = static (o, v) => ((Transform)o).LocalPosition = v;
+    static readonly Func<object, Vector3> getLocalScale = static o => ((Transform)o).LocalScale;
+    static readonly Action<object, Vector3> setLocalScale = static (o, v) => ((Transform)o).LocalScale = v;
+
+    static Tweener<Vector3> To(Transform t, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 to, float duration)
+        => Tweens.Add(Vector3Tweener.Take(t, get, set, to, duration)).SetTarget(t);
+
     public static Tweener<Vector3> DoMove(this Transform t, Vector3 to, float duration)
-        => Tween.To(A(t).GetPosition, A(t).SetPosition, to, duration).SetTarget(t);
+        => To(t, getPosition, setPosition, to, duration);
 
     public static Tweener<Vector3> DoLocalMove(this Transform t, Vector3 to, float duration)
-        => Tween.To(A(t).GetLocalPosition, A(t).SetLocalPosition, to, duration).SetTarget(t);
+        => To(t, getLocalPosition, setLocalPosition, to, duration);
 
     public static Tweener<float> DoMoveX(this Transform t, float to, float duration)
         => Tween.To(() => t.Position.X, x => { var p = t.Position; p.X = x; t.Position = p; }, to, duration).SetTarget(t);
@@ -51,7 +63,7 @@ public static class TransformTweens
     }
 
     public static Tweener<Vector3> DoScale(this Transform t, Vector3 to, float duration)
-        => Tween.To(A(t).GetLocalScale, A(t).SetLocalScale, to, duration).SetTarget(t);
+        => To(t, getLocalScale, setLocalScale, to, duration);
 
     public static Tweener<Vector3> DoScale(this Transform t, float to, float duration) => t.DoScale(new Vector3(to), duration);
 
@@ -79,6 +91,6 @@ public static class TransformTweens
 
     /// <summary>Jumps in world space to <paramref name="to"/> in <paramref name="jumps"/> arcs of <paramref name="height"/>.</summary>
     public static Tweener<Vector3> DoJump(this Transform t, Vector3 to, float height, int jumps, float duration)
-        => Tweens.Add(JumpTweener.Take(A(t).GetPosition, A(t).SetPosition, to, height, jumps, duration))
+        => Tweens.Add(JumpTweener.Take(t, getPosition, setPosition, to, height, jumps, duration))
             .SetEase(Ease.Linear).SetTarget(t);
 }

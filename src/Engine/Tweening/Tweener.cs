@@ -2,11 +2,18 @@ using System;
 
 namespace HarvestIsle.Engine;
 
-/// <summary>A tween of one value of type <typeparamref name="T"/>, read once at start through its getter and written every frame through its setter.</summary>
+/// <summary>
+/// A tween of one value of type <typeparamref name="T"/>, read once at start through its getter and written
+/// every frame through its setter. The getter and setter are delegates of their own, or shared ones that
+/// are handed the object tweened (the transform shortcuts), so starting a tween makes no delegate.
+/// </summary>
 public abstract class Tweener<T> : Tween where T : struct
 {
-    Func<T> getter;
-    Action<T> setter;
+    Func<T>? getter;
+    Action<T>? setter;
+    object? subject;
+    Func<object, T>? subjectGetter;
+    Action<object, T>? subjectSetter;
     float duration;
     T endValue;
     T from;
@@ -22,16 +29,53 @@ public abstract class Tweener<T> : Tween where T : struct
         this.duration = duration < 0f ? 0f : duration;
     }
 
+    /// <summary>A tweener that reads and writes <paramref name="subject"/> through shared delegates.</summary>
+    protected Tweener(object subject, Func<object, T> getter, Action<object, T> setter, T endValue, float duration)
+    {
+        this.subject = subject ?? throw new ArgumentNullException(nameof(subject));
+        subjectGetter = getter ?? throw new ArgumentNullException(nameof(getter));
+        subjectSetter = setter ?? throw new ArgumentNullException(nameof(setter));
+        this.endValue = endValue;
+        this.duration = duration < 0f ? 0f : duration;
+    }
+
     /// <summary>Sets a pooled tweener up as new, as the constructor does.</summary>
     protected void Reuse(Func<T> getter, Action<T> setter, T endValue, float duration)
     {
-        ClearForReuse(Tweens.DefaultEase);
+        ReuseCommon(endValue, duration);
         this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
         this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
+    }
+
+    /// <summary>Sets a pooled tweener up as new over <paramref name="subject"/>, as that constructor does.</summary>
+    protected void Reuse(object subject, Func<object, T> getter, Action<object, T> setter, T endValue, float duration)
+    {
+        ReuseCommon(endValue, duration);
+        this.subject = subject ?? throw new ArgumentNullException(nameof(subject));
+        subjectGetter = getter ?? throw new ArgumentNullException(nameof(getter));
+        subjectSetter = setter ?? throw new ArgumentNullException(nameof(setter));
+    }
+
+    void ReuseCommon(T endValue, float duration)
+    {
+        ClearForReuse(Tweens.DefaultEase);
+        getter = null;
+        setter = null;
+        subject = null;
+        subjectGetter = null;
+        subjectSetter = null;
         this.endValue = endValue;
         this.duration = duration < 0f ? 0f : duration;
         from = to = fromValue = default;
         hasFrom = false;
+    }
+
+    T Read() => subjectGetter != null ? subjectGetter(subject!) : getter!();
+
+    void Write(T value)
+    {
+        if (subjectSetter != null) subjectSetter(subject!, value);
+        else setter!(value);
     }
 
     public override float Duration => duration;
@@ -55,7 +99,7 @@ public abstract class Tweener<T> : Tween where T : struct
 
     protected override void Startup()
     {
-        from = hasFrom ? fromValue : getter();
+        from = hasFrom ? fromValue : Read();
         to = relative ? Add(from, endValue) : endValue;
     }
 
@@ -67,7 +111,7 @@ public abstract class Tweener<T> : Tween where T : struct
         float e = curve != null ? curve.Evaluate(p) : EaseFunctions.Evaluate(ease, p);
         T v = Evaluate(p, e);
         if (loopType == LoopType.Incremental && loop > 0) v = Increment(v, from, to, loop);
-        setter(v);
+        Write(v);
     }
 
     /// <summary>The value at raw progress <paramref name="p"/> and eased progress <paramref name="e"/>; lands exactly on the ends.</summary>

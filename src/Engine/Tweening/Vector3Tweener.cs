@@ -10,6 +10,17 @@ public class Vector3Tweener : Tweener<Vector3>
 
     public Vector3Tweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration) : base(getter, setter, to, duration) { }
 
+    public Vector3Tweener(object subject, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 to, float duration) : base(subject, getter, setter, to, duration) { }
+
+    /// <summary>A tweener over <paramref name="subject"/> from the pool of recycled ones, or a new one.</summary>
+    internal static Vector3Tweener Take(object subject, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 to, float duration)
+    {
+        if (pool.Count == 0) return new Vector3Tweener(subject, getter, setter, to, duration);
+        var t = pool.Pop();
+        t.Reuse(subject, getter, setter, to, duration);
+        return t;
+    }
+
     /// <summary>A tweener from the pool of recycled ones, or a new one.</summary>
     internal static Vector3Tweener Take(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration)
     {

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -73,8 +72,10 @@ public sealed class CameraController : SingletonBehaviour<CameraController>
     public void OnStopMove()
     {
         RoutineScheduler.Stop(RoutineName);
-        RoutineScheduler.Start(WaitForClose(), SceneObject, RoutineName);
+        (_close ??= new StepRoutine(WaitForClose)).Run(SceneObject, RoutineName);
     }
+
+    StepRoutine? _close;
 
     public void OnStartMove()
     {
@@ -82,10 +83,11 @@ public sealed class CameraController : SingletonBehaviour<CameraController>
         RoutineScheduler.Stop(RoutineName);
     }
 
-    IEnumerator WaitForClose()
+    bool WaitForClose(StepRoutine r)
     {
-        yield return new WaitForSeconds(secondsBeforeClose);
+        if (r.State == 0) { r.State = 1; return r.WaitSeconds(secondsBeforeClose); }
         ChangeCam(closeCam);
+        return false;
     }
 
     protected override void OnDestroy()

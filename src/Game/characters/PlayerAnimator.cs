@@ -1,4 +1,3 @@
-using System.Collections;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -19,15 +18,20 @@ public sealed class PlayerAnimator : CharacterAnimator
     public override void OnStopMove()
     {
         RoutineScheduler.Stop(DanceRoutineName);
-        RoutineScheduler.Start(WaitForDance(secondsBeforeDance), SceneObject, DanceRoutineName);
+        _danceWait = secondsBeforeDance;
+        (_dance ??= new StepRoutine(WaitForDance)).Run(SceneObject, DanceRoutineName);
     }
 
-    IEnumerator WaitForDance(float seconds)
+    StepRoutine? _dance;
+    float _danceWait;
+
+    bool WaitForDance(StepRoutine r)
     {
-        yield return new WaitForSeconds(seconds);
-        if (anim == null) yield break;
+        if (r.State == 0) { r.State = 1; return r.WaitSeconds(_danceWait); }
+        if (anim == null) return false;
         for (int i = 0; i < anim.LayerCount; i++)
-            if (anim.GetLayerWeight(i) != 0f) yield break;
+            if (anim.GetLayerWeight(i) != 0f) return false;
         anim.SetBool(AnimParam.Dance, true);
+        return false;
     }
 }

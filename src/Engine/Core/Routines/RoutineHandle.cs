@@ -11,10 +11,14 @@ public sealed class RoutineHandle
     }
 
     internal IEnumerator Routine;
-    internal readonly SceneObject? Bound;
-    internal readonly bool HasBinding;
-    public string? Name { get; }
+    internal SceneObject? Bound;
+    internal bool HasBinding;
+    public string? Name { get; private set; }
     public bool IsRunning { get; internal set; } = true;
+    /// <summary>In the scheduler's running list (an ended routine stays there until the list is swept).</summary>
+    internal bool Listed;
+    /// <summary>In the list of routines waiting for the end of the frame.</summary>
+    internal bool QueuedEndOfFrame;
 
     // What the routine waits for.
     internal WaitKind Wait;
@@ -28,6 +32,20 @@ public sealed class RoutineHandle
     internal RoutineHandle(IEnumerator routine, SceneObject? bound, string? name, bool hasBinding) : this(routine, bound, name)
     {
         HasBinding = hasBinding;
+    }
+
+    /// <summary>Sets an ended handle up for a new routine, as a new handle would be.</summary>
+    internal void Reuse(IEnumerator routine, SceneObject? bound, string? name)
+    {
+        Routine = routine; Bound = bound; Name = name; HasBinding = bound != null;
+        IsRunning = true;
+        Wait = WaitKind.Frame;
+        ResumeAt = 0;
+        ResumeFrame = 0;
+        Condition = null;
+        ConditionWhile = false;
+        Child = null;
+        Nested?.Clear();
     }
 }
 

@@ -33,14 +33,33 @@ public static class RoutineScheduler
 
     /// <summary>Starts a routine; bound to <paramref name="bound"/> when given; stoppable by <paramref name="name"/>.</summary>
     public static RoutineHandle Start(IEnumerator routine, SceneObject? bound = null, string? name = null)
+        => Begin(new RoutineHandle(routine, bound, name, bound != null));
+
+    /// <summary>
+    /// Starts <paramref name="routine"/> again on a handle the caller keeps: the handle's old routine, if it
+    /// still runs, is stopped, and the handle is taken for the new one when the scheduler no longer holds
+    /// it; otherwise a new handle is made. Returns the handle to keep. Callers that start a routine per
+    /// interaction (and keep a reusable iterator for it) start it this way and allocate nothing.
+    /// </summary>
+    public static RoutineHandle Restart(RoutineHandle? handle, IEnumerator routine, SceneObject? bound = null, string? name = null)
     {
-        var h = new RoutineHandle(routine, bound, name, bound != null);
+        if (handle == null) return Start(routine, bound, name);
+        if (handle.IsRunning) End(handle);
+        if (handle.Listed || handle.QueuedEndOfFrame) return Start(routine, bound, name);
+        handle.Reuse(routine, bound, name);
+        return Begin(handle);
+    }
+
+    static RoutineHandle Begin(RoutineHandle h)
+    {
+        var name = h.Name;
         if (name != null)
         {
             if (!byName.TryGetValue(name, out var list)) byName[name] = list = spareLists.Count > 0 ? spareLists.Pop() : new List<RoutineHandle>(1);
             list.Add(h);
         }
         running.Add(h);
+        h.Listed = true;
         Advance(h);
         return h;
     }
@@ -71,7 +90,7 @@ public static class RoutineScheduler
             if (list.Count == 0) { byName.Remove(h.Name); spareLists.Push(list); }
         }
         if (h.Child != null) { End(h.Child); h.Child = null; }
-        if (updating == 0) running.Remove(h);
+        if (updating == 0 && running.Remove(h)) h.Listed = false;
     }
 
     static bool BindingFails(RoutineHandle h) => h.HasBinding && (h.Bound == null || h.Bound.IsDestroyed || !h.Bound.ActiveInHierarchy);
@@ -92,7 +111,7 @@ public static class RoutineScheduler
                 End(h);
                 return;
             }
-            if (AllocationTrace.Enabled) AllocationTrace.Add("routine step", stepped.GetType(), mark);
+            if (AllocationTrace.Enabled) AllocationTrace.Add("routine step", stepped is StepRoutine sr ? sr.TraceKey : stepped.GetType(), mark);
             if (!h.IsRunning) return;
             if (!more)
             {
@@ -105,7 +124,7 @@ public static class RoutineScheduler
                 case null: h.Wait = WaitKind.Frame; h.ResumeFrame = Time.FrameCount + 1; return;
                 case WaitForSeconds w: h.Wait = WaitKind.Seconds; h.ResumeAt = Time.GameTime + w.Seconds; return;
                 case WaitForSecondsRealtime r: h.Wait = WaitKind.RealSeconds; h.ResumeAt = Time.UnscaledTime + r.Seconds; return;
-                case WaitForEndOfFrame: h.Wait = WaitKind.EndOfFrame; endOfFrame.Add(h); return;
+                case WaitForEndOfFrame: h.Wait = WaitKind.EndOfFrame; endOfFrame.Add(h); h.QueuedEndOfFrame = true; return;
                 case WaitUntil u: h.Wait = WaitKind.Condition; h.Condition = u.Condition; h.ConditionWhile = false; h.ResumeFrame = Time.FrameCount + 1; return;
                 case WaitWhile ww: h.Wait = WaitKind.Condition; h.Condition = ww.Condition; h.ConditionWhile = true; h.ResumeFrame = Time.FrameCount + 1; return;
                 case RoutineHandle child: h.Wait = WaitKind.Child; h.Child = child; return;
@@ -147,7 +166,20 @@ public static class RoutineScheduler
             if (IsDue(h) && h.IsRunning) Advance(h);
         }
         updating--;
-        running.RemoveAll(static h => !h.IsRunning);
+        Sweep();
+    }
+
+    // Drops ended routines from the running list; their handles may then be started again.
+    static void Sweep()
+    {
+        int w = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var h = running[i];
+            if (h.IsRunning) running[w++] = h;
+            else h.Listed = false;
+        }
+        if (w < running.Count) running.RemoveRange(w, running.Count - w);
     }
 
     /// <summary>Frame step after LateUpdate: resumes the routines that yielded <see cref="WaitForEndOfFrame"/>.</summary>
@@ -157,9 +189,14 @@ public static class RoutineScheduler
         // Swap lists: routines that wait for the end of frame again resume in the next frame's end.
         (endOfFrame, endOfFrameDue) = (endOfFrameDue, endOfFrame);
         updating++;
-        for (int i = 0; i < endOfFrameDue.Count; i++) if (endOfFrameDue[i].IsRunning) Advance(endOfFrameDue[i]);
+        for (int i = 0; i < endOfFrameDue.Count; i++)
+        {
+            var h = endOfFrameDue[i];
+            h.QueuedEndOfFrame = false;
+            if (h.IsRunning) Advance(h);
+        }
         endOfFrameDue.Clear();
         updating--;
-        running.RemoveAll(static h => !h.IsRunning);
+        Sweep();
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -45,7 +44,8 @@ public sealed class FeedInteraction : AbstractInteraction
         if (Count(_aviary.feedType) <= 0) return;
         CameraController.Registered?.CamInteraction(true);
         RoutineScheduler.Stop(RoutineName);
-        RoutineScheduler.Start(FeedRoutine(_aviary), SceneObject, RoutineName);
+        _feeding = _aviary;
+        (_feed ??= new StepRoutine(FeedRoutine)).Run(SceneObject, RoutineName);
     }
 
     public override void ExitInteractionState(InteractionType type)
@@ -67,25 +67,34 @@ public sealed class FeedInteraction : AbstractInteraction
         return total / (count / feedPoints);
     }
 
-    IEnumerator FeedRoutine(AviaryLogic aviary)
+    // The aviary a run of the feeding routine feeds, and its time between portions, fixed when it starts.
+    AviaryLogic? _feeding;
+    float _feedInterval;
+    StepRoutine? _feed;
+
+    bool FeedRoutine(StepRoutine r)
     {
-        // A player restored standing in the zone feeds once play starts, not under the start screen.
-        while (LevelController.Registered != null && LevelController.LevelState == LevelState.PreLevel) yield return null;
-        aviary.StartFeed();
-        var wait = new WaitForSeconds(Interval(Count(aviary.feedType)));
-        while (true)
+        var aviary = _feeding;
+        if (aviary == null) return false;
+        if (r.State == 0)
         {
-            yield return wait;
-            int count = Count(aviary.feedType);
-            int portion = count >= feedPoints && feedPoints > 0 ? feedPoints : count;
-            if (portion <= 0)
-            {
-                StopAction(aviary);
-                yield break;
-            }
-            aviary.Feed(portion);
-            CurrencyController.inst?.RemoveProduct(aviary.feedType, portion);
+            // A player restored standing in the zone feeds once play starts, not under the start screen.
+            if (LevelController.Registered != null && LevelController.LevelState == LevelState.PreLevel) return r.NextFrame();
+            aviary.StartFeed();
+            _feedInterval = Interval(Count(aviary.feedType));
+            r.State = 1;
+            return r.WaitSeconds(_feedInterval);
         }
+        int count = Count(aviary.feedType);
+        int portion = count >= feedPoints && feedPoints > 0 ? feedPoints : count;
+        if (portion <= 0)
+        {
+            StopAction(aviary);
+            return false;
+        }
+        aviary.Feed(portion);
+        CurrencyController.inst?.RemoveProduct(aviary.feedType, portion);
+        return r.WaitSeconds(_feedInterval);
     }
 
     void StopAction(AviaryLogic aviary)

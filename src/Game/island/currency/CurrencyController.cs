@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Globalization;
 using HarvestIsle.Engine;
 
@@ -96,37 +95,13 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
         if (animate)
         {
             int from = wasCounting ? currencyText.Shown : oldValue;
-            StartRoutine(Count(currencyText, change, from, newValue, duration, delay));
+            RunRoutine(CounterCount.Take(this, currencyText, change, from, newValue, duration, delay, true).Routine);
             return;
         }
-        if (delay > 0f) StartRoutine(WriteLater(currencyText, change, newValue, delay));
+        if (delay > 0f) RunRoutine(CounterCount.Take(this, currencyText, change, newValue, newValue, 0f, delay, false).Routine);
         else SetCurrencyText(currencyText, newValue);
     }
 
     public void SetCurrencyText(CounterLabel currency, int count) =>
         currency.Write(count, CounterTexts.Of(count, kiloValues));
-
-    IEnumerator WriteLater(CounterLabel label, int change, int value, float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        if (label.Change == change) SetCurrencyText(label, value);
-    }
-
-    IEnumerator Count(CounterLabel label, int change, int from, int to, float duration, float delay)
-    {
-        if (delay > 0f) yield return new WaitForSeconds(delay);
-        if (label.Change != change) yield break;
-        label.Counting = true;
-        float t = 0f;
-        while (t < duration)
-        {
-            int shown = (int)Math.Round(from + ((double)to - from) * (t / duration));
-            if (shown != label.Shown || label.Text.Length == 0) SetCurrencyText(label, shown);
-            yield return null;
-            if (label.Change != change) yield break;
-            t += Time.DeltaTime;
-        }
-        label.Counting = false;
-        SetCurrencyText(label, to);
-    }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -28,6 +27,7 @@ public sealed class SphereCheckInteraction : FieldInteraction
     string _routineName = "";
     WaitForSeconds? _wait;
     Action? _playVfx, _putAway;
+    StepRoutine? _check;
 
     /// <summary>The reach of one check.</summary>
     public float Radius => checkSphereRadius * radiusMulti;
@@ -72,7 +72,7 @@ public sealed class SphereCheckInteraction : FieldInteraction
         else PlayVfx();
         // One checking routine per character: a second press must not double the pace.
         RoutineScheduler.Stop(_routineName);
-        RoutineScheduler.Start(Check(), SceneObject, _routineName);
+        (_check ??= new StepRoutine(Check)).Run(SceneObject, _routineName);
     }
 
     public override void ExitInteractionState(InteractionType type)
@@ -88,15 +88,13 @@ public sealed class SphereCheckInteraction : FieldInteraction
         gfx.DoScale(0f, gfxAnimDuration).SetEase(Ease.InBack).OnComplete(_putAway!).SetRecyclable();
     }
 
-    IEnumerator Check()
+    // Waits a check's time, then checks and waits again, until the tool is put away.
+    bool Check(StepRoutine r)
     {
         _wait ??= new WaitForSeconds(checkRate);
-        yield return _wait;
-        while (true)
-        {
-            CheckOnce();
-            yield return _wait;
-        }
+        if (r.State == 1) CheckOnce();
+        r.State = 1;
+        return r.Wait(_wait);
     }
 
     /// <summary>One check of every field with this tool's reach.</summary>

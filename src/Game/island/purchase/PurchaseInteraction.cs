@@ -1,4 +1,3 @@
-using System.Collections;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -22,6 +21,7 @@ public sealed class PurchaseInteraction : AbstractInteraction
     string? _routineName;
     WaitForSeconds? _wait;
     float _waitFor = -1f;
+    StepRoutine? _payment;
 
     public PurchaseInteraction() { interaction = InteractionType.Purchase; }
 
@@ -40,7 +40,7 @@ public sealed class PurchaseInteraction : AbstractInteraction
         _purchaseSlot = PurchaseManager.Registered?.FindNear(Transform.Position);
         if (_purchaseSlot == null) return;
         RoutineScheduler.Stop(RoutineName);
-        RoutineScheduler.Start(PaymentRoutine(), SceneObject, RoutineName);
+        (_payment ??= new StepRoutine(PaymentRoutine)).Run(SceneObject, RoutineName);
     }
 
     /// <summary>
@@ -56,22 +56,24 @@ public sealed class PurchaseInteraction : AbstractInteraction
             if (ReferenceEquals(still, _purchaseSlot)) return;
             _purchaseSlot = still;
             RoutineScheduler.Stop(RoutineName);
-            RoutineScheduler.Start(PaymentRoutine(), SceneObject, RoutineName);
+            (_payment ??= new StepRoutine(PaymentRoutine)).Run(SceneObject, RoutineName);
             return;
         }
         _purchaseSlot = null;
         RoutineScheduler.Stop(RoutineName);
     }
 
-    IEnumerator PaymentRoutine()
+    bool PaymentRoutine(StepRoutine r)
     {
         // A player restored standing in a zone pays only once play has started, not behind the start screen.
-        while (LevelController.Registered != null && LevelController.LevelState == LevelState.PreLevel) yield return null;
-        while (_purchaseSlot != null && _purchaseSlot.Pay(GetAmount()))
+        if (r.State == 0)
         {
-            if (_wait == null || _waitFor != timePerUnit) { _wait = new WaitForSeconds(timePerUnit); _waitFor = timePerUnit; }
-            yield return _wait;
+            if (LevelController.Registered != null && LevelController.LevelState == LevelState.PreLevel) return r.NextFrame();
+            r.State = 1;
         }
+        if (_purchaseSlot == null || !_purchaseSlot.Pay(GetAmount())) return false;
+        if (_wait == null || _waitFor != timePerUnit) { _wait = new WaitForSeconds(timePerUnit); _waitFor = timePerUnit; }
+        return r.Wait(_wait);
     }
 
     /// <summary>

@@ -1,0 +1,82 @@
+using System.Collections.Generic;
+using HarvestIsle.Engine;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// One count of a counter label to a new amount (or one delayed write of it), kept in a pool: labels count
+/// all through play, and a count taken from the pool makes no iterator. A count that a newer change has
+/// overtaken stops writing at its next step, as before; one that ends goes back to the pool.
+/// </summary>
+internal sealed class CounterCount
+{
+    static readonly Stack<CounterCount> pool = new();
+
+    public readonly StepRoutine Routine;
+    CurrencyController? owner;
+    CounterLabel? label;
+    int change, from, to;
+    float duration, delay, t;
+    bool count;
+
+    CounterCount() { Routine = new StepRoutine(Step); }
+
+    /// <summary>A count from <paramref name="from"/> to <paramref name="to"/> over <paramref name="duration"/> after <paramref name="delay"/>; with <paramref name="counting"/> false only <paramref name="to"/> is written after the delay.</summary>
+    public static CounterCount Take(CurrencyController owner, CounterLabel label, int change, int from, int to, float duration, float delay, bool counting)
+    {
+        var c = pool.Count > 0 ? pool.Pop() : new CounterCount();
+        c.owner = owner; c.label = label; c.change = change; c.from = from; c.to = to;
+        c.duration = duration; c.delay = delay; c.count = counting; c.t = 0f;
+        return c;
+    }
+
+    bool Step(StepRoutine r)
+    {
+        var label = this.label!;
+        var owner = this.owner!;
+        if (!count)
+        {
+            if (r.State == 0) { r.State = 1; return r.WaitSeconds(delay); }
+            if (label.Change == change) owner.SetCurrencyText(label, to);
+            return End();
+        }
+        switch (r.State)
+        {
+            case 0:
+                if (delay > 0f) { r.State = 1; return r.WaitSeconds(delay); }
+                goto case 1;
+            case 1:
+                if (label.Change != change) return End();
+                label.Counting = true;
+                t = 0f;
+                return Show(r);
+            default:
+                if (label.Change != change) return End();
+                t += Time.DeltaTime;
+                return Show(r);
+        }
+    }
+
+    bool Show(StepRoutine r)
+    {
+        var label = this.label!;
+        if (t < duration)
+        {
+            int shown = (int)System.Math.Round(from + ((double)to - from) * (t / duration));
+            if (shown != label.Shown || label.Text.Length == 0) owner!.SetCurrencyText(label, shown);
+            r.State = 2;
+            return r.NextFrame();
+        }
+        label.Counting = false;
+        owner!.SetCurrencyText(label, to);
+        return End();
+    }
+
+    bool End()
+    {
+        owner = null;
+        label = null;
+        pool.Push(this);
+        return false;
+    }
+}
