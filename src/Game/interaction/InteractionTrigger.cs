@@ -87,7 +87,7 @@ public class InteractionTrigger : Component, ITriggerHandler
     {
         if (trigger == null) return;
         trigger.IsTrigger = false;
-        this.Invoke(RetriggerDelay, _restoreTrigger ??= RestoreTrigger);
+        DeferredCall.Later(this, RetriggerDelay, _restoreTrigger ??= RestoreTrigger);
     }
 
     void RestoreTrigger() { if (trigger != null) trigger.IsTrigger = true; }

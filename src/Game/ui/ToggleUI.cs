@@ -29,9 +29,9 @@ public class ToggleUI : Component
     public readonly List<Color> _graphicsColors = new();
     bool _isOn;
 
-    RoutineHandle? pendingShow;
-    RoutineHandle? pendingDisable;
-    System.Action? showNow;
+    readonly DeferredCall pendingShow = new();
+    readonly DeferredCall pendingDisable = new();
+    System.Action? showNow, disableObject;
 
     public bool _hasAnimation => animateAlpha || animatePosition || animateSize;
     public bool _isManual => activationType == ActivationType.Manual;
@@ -98,12 +98,11 @@ public class ToggleUI : Component
             CancelPending();
         }
         showNow ??= () => ShowNow(false);
-        pendingShow = this.Invoke(delay, showNow);
+        pendingShow.Start(this, delay, showNow);
     }
 
     void ShowNow(bool autoEnable)
     {
-        pendingShow = null;
         if (autoEnable) SceneObject.SetActive(true);
         Tweens.Kill(this);
         if (animateAlpha)
@@ -127,7 +126,7 @@ public class ToggleUI : Component
             Transform.DoLocalMove(toggleOffPos, animationTimeToOut).SetEase(easeToOff).SetTarget(this).SetRecyclable();
         if (animateSize)
             Transform.DoScale(Vector3.Zero, animationTimeToOut).SetEase(easeToOff).SetTarget(this).SetRecyclable();
-        if (autoDisable) pendingDisable = this.Invoke(animationTimeToOut, DisableObject);
+        if (autoDisable) pendingDisable.Start(this, animationTimeToOut, disableObject ??= DisableObject);
     }
 
     public void ShowImmediate(bool autoEnable)
@@ -188,13 +187,12 @@ public class ToggleUI : Component
     // back after a hide, and a pending disable does not switch off a panel shown again.
     void CancelPending()
     {
-        if (pendingShow != null) { RoutineScheduler.Stop(pendingShow); pendingShow = null; }
-        if (pendingDisable != null) { RoutineScheduler.Stop(pendingDisable); pendingDisable = null; }
+        pendingShow.Stop();
+        pendingDisable.Stop();
     }
 
     void DisableObject()
     {
-        pendingDisable = null;
         SceneObject.SetActive(false);
     }
 }

@@ -22,7 +22,7 @@ public class WorldUI : Component
     /// <summary>The live camera's transform: taken when the label is created and again each frame, so a camera switch is followed.</summary>
     public Transform? cam;
 
-    RoutineHandle? pendingOff;
+    readonly DeferredCall pendingOff = new();
     Action? switchOff;
 
     public bool IsActive => _isActive;
@@ -38,7 +38,7 @@ public class WorldUI : Component
         _isActive = true;
         if (ui == null) return;
         // A pop-in that overtakes a pop-out keeps the label: the pending switch-off is cancelled.
-        if (pendingOff != null) { RoutineScheduler.Stop(pendingOff); pendingOff = null; }
+        pendingOff.Stop();
         ui.SetActive(true);
         Tweens.Kill(this);
         ui.Transform.LocalScale = Vector3.Zero;
@@ -51,8 +51,7 @@ public class WorldUI : Component
         _isActive = false;
         if (ui == null) return;
         switchOff ??= SwitchOff;
-        if (pendingOff != null) RoutineScheduler.Stop(pendingOff);
-        pendingOff = this.Invoke(uiAnimTime, switchOff);
+        pendingOff.Start(this, uiAnimTime, switchOff);
         Tweens.Kill(this);
         ui.Transform.LocalScale = Vector3.One;
         ui.Transform.DoScale(Vector3.Zero, uiAnimTime).SetEase(Ease.InBack).SetTarget(this).SetRecyclable();
@@ -67,7 +66,7 @@ public class WorldUI : Component
     /// <summary>Switches the label off at once, without animation.</summary>
     public void HideForce()
     {
-        if (pendingOff != null) { RoutineScheduler.Stop(pendingOff); pendingOff = null; }
+        pendingOff.Stop();
         Tweens.Kill(this);
         ui?.SetActive(false);
         _isActive = false;
@@ -91,7 +90,6 @@ public class WorldUI : Component
 
     void SwitchOff()
     {
-        pendingOff = null;
         ui?.SetActive(false);
     }
 }

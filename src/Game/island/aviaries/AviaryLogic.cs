@@ -48,7 +48,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
 
     protected override void Start()
     {
-        this.Invoke(_animalSpawnDelay, _spawnAnimals ??= SpawnAnimals);
+        DeferredCall.Later(this, _animalSpawnDelay, _spawnAnimals ??= SpawnAnimals);
         onLevelCheck.Invoke(feedCount, level);
     }
 
@@ -127,7 +127,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
         if (counter == null) return;
         int portions = counter.Value / FeedAllPortion;
         for (int i = 0; i < portions; i++) Feed(FeedAllPortion);
-        this.Invoke(1, _clearPlayerFeed ??= ClearPlayerFeed);
+        DeferredCall.Later(this, 1, _clearPlayerFeed ??= ClearPlayerFeed);
     }
 
     void ClearPlayerFeed() => CurrencyController.inst?.SetProduct(feedType, 0);

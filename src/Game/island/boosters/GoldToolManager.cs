@@ -92,7 +92,7 @@ public sealed class GoldToolManager : Component
         LevelController.Registered?.CanControl(false);
         Audio.Play(SoundCues.Coin);
         goldTool?.Transform.DoLocalRotate(new Vector3(90f, 0f, 0f), _pickupTime);
-        this.Invoke(0.1f, _flyToPlayer ??= FlyToPlayer);
+        DeferredCall.Later(this, 0.1f, _flyToPlayer ??= FlyToPlayer);
         var panel = LevelUI.Registered?.goldToolUI;
         if (panel == null) { OnClose(); return; }
         panel.Show(_onRv ??= OnRv, _onClose ??= OnClose);

@@ -9,7 +9,7 @@ public sealed class CafeTakeInteraction : AbstractInteraction
     public const float uiDelay = 1.0f;
 
     CafeLogic? _cafe;
-    RoutineHandle? _pending;
+    readonly DeferredCall _pending = new();
     Action? _show;
 
     protected override void Awake()
@@ -28,13 +28,12 @@ public sealed class CafeTakeInteraction : AbstractInteraction
 
     public override void ExitInteractionState(InteractionType type)
     {
-        if (_pending != null) { RoutineScheduler.Stop(_pending); _pending = null; }
+        _pending.Stop();
         LevelUI.Registered?.cafeUI?.Hide();
     }
 
     public void ShowCafeUI()
     {
-        _pending = null;
         if (_cafe != null) LevelUI.Registered?.cafeUI?.Show(_cafe, null);
     }
 
@@ -49,6 +48,6 @@ public sealed class CafeTakeInteraction : AbstractInteraction
             return;
         }
         CafeInteractiveUI.Credit(amount);
-        _pending = this.Invoke(uiDelay, _show ??= ShowCafeUI);
+        _pending.Start(this, uiDelay, _show ??= ShowCafeUI);
     }
 }

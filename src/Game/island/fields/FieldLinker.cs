@@ -78,7 +78,7 @@ public sealed class FieldLinker : Component
         if (linkedFields.Count < 2)
         {
             logic.SetAngles(filedTrigger.Bounds);
-            this.Invoke(ZoneSwitchFrames, _makeTrigger ??= MakeTrigger);
+            DeferredCall.Later(this, ZoneSwitchFrames, _makeTrigger ??= MakeTrigger);
             return;
         }
         linkedFields.Sort(byOrder);
@@ -137,7 +137,7 @@ public sealed class FieldLinker : Component
             if (save != null) save.canSaveLoad = i == 0;
         }
         filedTrigger.IsTrigger = false;
-        this.Invoke(ZoneSwitchFrames, _switchOffOthers ??= SwitchOffOthers);
+        DeferredCall.Later(this, ZoneSwitchFrames, _switchOffOthers ??= SwitchOffOthers);
     }
 
     /// <summary>
@@ -210,6 +210,6 @@ public sealed class FieldLinker : Component
             var zone = linkedFields[i].filedTrigger;
             if (zone != null) zone.Enabled = false;
         }
-        this.Invoke(RetriggerDelay, _restoreTrigger ??= MakeTrigger);
+        DeferredCall.Later(this, RetriggerDelay, _restoreTrigger ??= MakeTrigger);
     }
 }

@@ -93,7 +93,7 @@ public sealed class FieldLogic : Component
     {
         currentInteraction = type;
         _resetType = type;
-        this.Invoke(1, _inactivateTiles);
+        DeferredCall.Later(this, 1, _inactivateTiles);
     }
 
     void InactivateTiles()

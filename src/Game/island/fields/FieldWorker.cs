@@ -30,7 +30,7 @@ public sealed class FieldWorker : Component
     readonly Action<Dictionary<ProductType, int>> _onStorageChange;
     readonly Action<int> _onStorageLevelUp;
     readonly Action<FieldLogic> _reLink;
-    RoutineHandle? _pendingArrival;
+    readonly DeferredCall _pendingArrival = new();
 
     /// <summary>Units workers have unloaded into storage buildings during this run.</summary>
     public static int Deliveries { get; private set; }
@@ -61,7 +61,7 @@ public sealed class FieldWorker : Component
         _storagePosOffset = Transform.GetSiblingIndex() % 2 == 1 ? 1 : -1;
         if (link?.movement != null) CharacterManager.inst?.Register(link.movement);
         // The building links its workers when it starts; read the storage and field after that.
-        this.Invoke(2, _startUp);
+        DeferredCall.Later(this, 2, _startUp);
     }
 
     void StartUp()
@@ -113,7 +113,7 @@ public sealed class FieldWorker : Component
                     l.interactionC.ForceExitInteraction();
                     l.interactionC.CanInteract = false;
                 }
-                this.Invoke(InteractPause, _allowInteract);
+                DeferredCall.Later(this, InteractPause, _allowInteract);
                 if (l.storage != null) WalkTo(l.storage.Transform.Position + new Vector3(_storagePosOffset, 0f, 0f));
                 break;
             case FieldWorkerState.Work:
@@ -151,14 +151,12 @@ public sealed class FieldWorker : Component
         var agent = movement.agent;
         if (state != FieldWorkerState.Idle && agent != null && !agent.HasPath)
         {
-            if (_pendingArrival != null) RoutineScheduler.Stop(_pendingArrival);
-            _pendingArrival = this.Invoke(ArrivedAtOnceDelay, _arrivedAtOnce);
+            _pendingArrival.Start(this, ArrivedAtOnceDelay, _arrivedAtOnce);
         }
     }
 
     void ArrivedAtOnce()
     {
-        _pendingArrival = null;
         var agent = link?.movement?.agent;
         if (agent != null && agent.HasPath) return; // a new walk began meanwhile
         OnDastination();

@@ -21,7 +21,7 @@ public sealed class CoinPig : Component
 
     public Vector3 _spawnPoint;
     public int _index;
-    RoutineHandle? _move;
+    readonly DeferredCall _move = new();
     public bool _canMove;
     Action? _start, _step;
 
@@ -37,7 +37,7 @@ public sealed class CoinPig : Component
         }
         LevelUI.Registered?.coinPigUI?.SetIcon(_index);
         _canMove = true;
-        this.Invoke(1, _start ??= FirstStep);
+        DeferredCall.Later(this, 1, _start ??= FirstStep);
     }
 
     void FirstStep()
@@ -50,8 +50,7 @@ public sealed class CoinPig : Component
     public void Move()
     {
         if (!_canMove) return;
-        StopRoutine(_move);
-        _move = this.Invoke(waitTime.Random(), _step ??= Step);
+        _move.Start(this, waitTime.Random(), _step ??= Step);
     }
 
     void Step()
@@ -66,7 +65,7 @@ public sealed class CoinPig : Component
         if (b)
         {
             _canMove = false;
-            StopRoutine(_move);
+            _move.Stop();
             LevelController.Registered?.CanControl(false);
             movement?.Stop();
         }

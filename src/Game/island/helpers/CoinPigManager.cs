@@ -50,7 +50,7 @@ public sealed class CoinPigManager : Component
     {
         if (_sequenced) return;
         _sequenced = true;
-        this.Invoke(spawnTime.Random(), _spawn ??= Spawn);
+        DeferredCall.Later(this, spawnTime.Random(), _spawn ??= Spawn);
     }
 
     /// <summary>The pig appears near the player, with a puff a frame later. At most once per level.</summary>
@@ -63,7 +63,7 @@ public sealed class CoinPigManager : Component
         coinPig.Transform.Position = GetRandomPoint(centre, minRadiusToSpawn, false);
         coinPig.SceneObject.SetActive(true);
         Audio.Play(SoundCues.Unlock);
-        this.Invoke(1, _playVfx ??= PlayVfx);
+        DeferredCall.Later(this, 1, _playVfx ??= PlayVfx);
     }
 
     void PlayVfx()

@@ -99,7 +99,7 @@ public sealed class PierLogic : Component
     public void OnDastiantion(bool movedIn)
     {
         ChangePath();
-        if (movedIn) this.Invoke(settings?.boatWaitTime ?? 0f, _move ??= Move);
+        if (movedIn) DeferredCall.Later(this, settings?.boatWaitTime ?? 0f, _move ??= Move);
         else Move();
     }
 
@@ -113,7 +113,7 @@ public sealed class PierLogic : Component
         _currentPath = inPath;
         _dstTravelled = inPath != null ? 0.99f * inPath.Length : 0f;
         _spawner?.GiveBonus();
-        this.Invoke(1, _playVfx ??= PlayVfx);
+        DeferredCall.Later(this, 1, _playVfx ??= PlayVfx);
     }
 
     void PlayVfx()

@@ -34,7 +34,7 @@ public sealed class PurchaseLogic : Component
         anim = GetComponent<IPurchaseAnimator>();
         TileSpawner.inst?.onTileSpawn.AddListener(_onTileSpawn ??= OnTileSpawn);
         // By then the saved island is loaded and the placed tiles are marked.
-        this.Invoke(2, _firstLook ??= FirstLook);
+        DeferredCall.Later(this, 2, _firstLook ??= FirstLook);
     }
 
     protected override void OnDestroy()
@@ -111,7 +111,7 @@ public sealed class PurchaseLogic : Component
         var s = settings ?? Settings.Purchase;
         Enabled = false;
         anim?.Hide();
-        this.Invoke(s.animDuration.X, _deactivate ??= Deactivate);
+        DeferredCall.Later(this, s.animDuration.X, _deactivate ??= Deactivate);
         Haptics.Success();
         PurchaseTimeline.Add(PurchaseTimeline.Tile, tile == null ? Name : tile.title.Length > 0 ? tile.title : tile.SceneObject.Name, _paid);
         if (tile != null) TileSpawner.inst?.SpawnTile(tile);

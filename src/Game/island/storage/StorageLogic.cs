@@ -103,7 +103,7 @@ public sealed class StorageLogic : Component, ISaveLoad
         // Cleared at once, so a second visit in the same frame cannot take the stock twice and a delivery
         // arriving before the announcement is kept.
         for (int i = 0; i < _keys.Count; i++) _storedProducts[_keys[i]] = 0;
-        this.Invoke(1, _announceEmpty ??= AnnounceEmpty);
+        DeferredCall.Later(this, 1, _announceEmpty ??= AnnounceEmpty);
         return _taken;
     }
 
@@ -181,7 +181,7 @@ public sealed class StorageLogic : Component, ISaveLoad
         if (saved != null && saved.Count == storedProducts.Count)
             for (int i = 0; i < storedProducts.Count; i++)
                 _storedProducts[storedProducts[i]] = SaveTreeCheck.Within(saved, i, "Islands.Storages[" + id + "].ProductAmounts[" + i + "]", most);
-        this.Invoke(FillUpDelayFrames, _fillUp ??= FillUp);
+        DeferredCall.Later(this, FillUpDelayFrames, _fillUp ??= FillUp);
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ public sealed class StorageTakeInteraction : AbstractInteraction
 
     StorageLogic? _storage;
     IInventory? _inv;
-    RoutineHandle? _uiCoroutine;
+    readonly DeferredCall _uiCoroutine = new();
     Action? _openPanel;
 
     public StorageTakeInteraction() { interaction = InteractionType.Storage; }
@@ -42,7 +42,7 @@ public sealed class StorageTakeInteraction : AbstractInteraction
         // The stock left the building and reached the player: save both sides together, never one alone.
         SaveLoadManager.Save();
         CancelPanel();
-        _uiCoroutine = this.Invoke(uiDelay, _openPanel ??= OpenPanel);
+        _uiCoroutine.Start(this, uiDelay, _openPanel ??= OpenPanel);
     }
 
     public override void ExitInteractionState(InteractionType type)
@@ -53,13 +53,11 @@ public sealed class StorageTakeInteraction : AbstractInteraction
 
     void OpenPanel()
     {
-        _uiCoroutine = null;
         if (_storage != null) StoragePanel.Current?.Show(_storage, null);
     }
 
     void CancelPanel()
     {
-        if (_uiCoroutine != null) RoutineScheduler.Stop(_uiCoroutine);
-        _uiCoroutine = null;
+        _uiCoroutine.Stop();
     }
 }

@@ -20,7 +20,7 @@ public sealed class SubstituteActionAviary : SubstituteAction
         Fill(manager);
         for (int i = 0; i < _aviaries.Count; i++) _aviaries[i].FeedAll();
         Audio.Play(SoundCues.Coin);
-        this.Invoke(1, _after ??= Done);
+        DeferredCall.Later(this, 1, _after ??= Done);
     }
 
     public override bool Predicate()

@@ -22,7 +22,7 @@ public sealed class UnlockUI : Component
         unlocked?.Show(true);
         if (headText != null) headText.Text = textHead;
         if (bodyText != null) bodyText.Text = textBody;
-        this.Invoke(duration, _hide ??= Hide);
+        DeferredCall.Later(this, duration, _hide ??= Hide);
         return _onHideCallback;
     }
 

@@ -193,7 +193,7 @@ public sealed class AdsHelper : Component
     void OnRewardedAdFailedEvent(string unit, AdErrorInfo error)
     {
         rewardedRetryAttempt++;
-        this.Invoke(RetryDelay(rewardedRetryAttempt), _loadRewarded ??= LoadRewardedAd);
+        DeferredCall.Later(this, RetryDelay(rewardedRetryAttempt), _loadRewarded ??= LoadRewardedAd);
     }
 
     void OnRewardedAdFailedToDisplayEvent(string unit, AdErrorInfo error, AdInfo info)
@@ -237,7 +237,7 @@ public sealed class AdsHelper : Component
     void OnInterstitialFailed(string unit, AdErrorInfo error)
     {
         interstitialRetryAttempt++;
-        this.Invoke(RetryDelay(interstitialRetryAttempt), _loadInterstitial ??= LoadInterstitial);
+        DeferredCall.Later(this, RetryDelay(interstitialRetryAttempt), _loadInterstitial ??= LoadInterstitial);
     }
 
     void OnInterstitialFailedToDisplay(string unit, AdErrorInfo error, AdInfo info)
