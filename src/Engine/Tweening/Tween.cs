@@ -40,6 +40,12 @@ public abstract class Tween
         => Tweens.Add(FloatTweener.Take(getter, setter, to, duration));
     public static Tweener<int> To(Func<int> getter, Action<int> setter, int to, float duration)
         => Tweens.Add(new IntTweener(getter, setter, to, duration));
+    /// <summary>Tweens a value of <paramref name="subject"/> through shared accessors handed the subject: a start makes no delegate.</summary>
+    public static Tweener<float> To(object subject, Func<object, float> getter, Action<object, float> setter, float to, float duration)
+        => Tweens.Add(FloatTweener.Take(subject, getter, setter, to, duration));
+    /// <summary>Tweens a value of <paramref name="subject"/> through shared accessors handed the subject: a start makes no delegate.</summary>
+    public static Tweener<Vector3> To(object subject, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 to, float duration)
+        => Tweens.Add(Vector3Tweener.Take(subject, getter, setter, to, duration));
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration)
         => Tweens.Add(new Vector2Tweener(getter, setter, to, duration));
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration)

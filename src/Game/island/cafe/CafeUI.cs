@@ -1,4 +1,3 @@
-using System.Globalization;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -15,12 +14,16 @@ public sealed class CafeUI : WorldUI
     public int _amount;
     public int _fullAmount;
 
+    static readonly System.Func<object, float> getSlider = static o => ((Slider)o).Value;
+    static readonly System.Action<object, float> setSlider = static (o, x) => ((Slider)o).Value = x;
+
     public void OnLevelUp(int level) => SetMaxValue((settings ?? Settings.Cafe).storagePerLvl * (level + 1));
 
     public void OnChange(int value) => SetValue(value);
 
     public void SetMaxValue(int v)
     {
+        RatioTexts.Prepare(v);
         _fullAmount = v;
         if (slider != null) slider.MaxValue = v;
         SetValue(_amount);
@@ -30,10 +33,10 @@ public sealed class CafeUI : WorldUI
     {
         _amount = value;
         if (coinAmount != null)
-            coinAmount.Text = value == _fullAmount ? FullText : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", value, _fullAmount);
+            coinAmount.Text = value == _fullAmount ? FullText : RatioTexts.Of(value, _fullAmount);
         if (slider == null) return;
         Tweens.Kill(this);
-        var s = slider;
-        Tween.To(() => s.Value, x => s.Value = x, value, sliderFillTime).SetTarget(this);
+        // Shared accessors handed the slider, and a recyclable tween: a bar sliding allocates nothing.
+        Tween.To(slider, getSlider, setSlider, value, sliderFillTime).SetTarget(this).SetRecyclable();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -12,6 +11,9 @@ public sealed class StorageItemUI : StorageCapacityItemUI
     public Slider? slider;
     public int _amount;
     public int _fullAmount;
+
+    static readonly System.Func<object, float> getSlider = static o => ((Slider)o).Value;
+    static readonly System.Action<object, float> setSlider = static (o, x) => ((Slider)o).Value = x;
 
     public override void SetUI((ProductType type, int amount) value)
     {
@@ -27,15 +29,16 @@ public sealed class StorageItemUI : StorageCapacityItemUI
     {
         _amount = v;
         if (amount != null)
-            amount.Text = v == _fullAmount ? FullText : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", v, _fullAmount);
+            amount.Text = v == _fullAmount ? FullText : RatioTexts.Of(v, _fullAmount);
         if (slider == null) return;
         Tweens.Kill(this);
-        var s = slider;
-        Tween.To(() => s.Value, x => s.Value = x, v, sliderFillTime).SetTarget(this);
+        // Shared accessors handed the slider, and a recyclable tween: a bar sliding allocates nothing.
+        Tween.To(slider, getSlider, setSlider, v, sliderFillTime).SetTarget(this).SetRecyclable();
     }
 
     public void SetMaxValue(int m)
     {
+        RatioTexts.Prepare(m);
         _fullAmount = m;
         if (slider != null) slider.MaxValue = m;
         SetValue(_amount);
