@@ -237,4 +237,38 @@ public class DeferredCallTests
         host.RunFrames(2);
         Assert.Equal(3, steps);
     }
+    // The kept and pooled calls made all through play keep the deferred call's timing and dropping, and
+    // allocate nothing once warm.
+    [Fact]
+    public void Kept_and_pooled_calls_run_like_deferred_calls_and_make_no_garbage()
+    {
+        var (host, probe) = Make(0.25f);
+        var log = new List<string>(512);
+        System.Action a = () => log.Add("a@" + Time.FrameCount), b = () => log.Add("b"), c = () => log.Add("c");
+        var kept = new DeferredCall();
+
+        DeferredCall.Later(probe, 0, a);           // at once, as Invoke(0) does
+        DeferredCall.Later(probe, 2, b);           // two frames on
+        kept.Start(probe, 0.5f, c);
+        kept.Start(probe, 1f, c);                  // starting again stops the call before
+        Assert.True(kept.IsRunning);
+        host.RunFrames(5);
+        Assert.Equal(new[] { "a@1", "b", "c" }, log);
+        Assert.False(kept.IsRunning);
+
+        kept.Start(probe, 0.5f, c);
+        kept.Stop();
+        DeferredCall.Later(probe, 0.5f, c);
+        probe.SceneObject.SetActive(false);        // inactive when due: dropped
+        host.RunFrames(3);
+        probe.SceneObject.SetActive(true);
+        host.RunFrames(3);
+        Assert.Equal(3, log.Count);
+
+        System.Action quiet = () => { };
+        for (int i = 0; i < 3; i++) { DeferredCall.Later(probe, 0.25f, quiet); DeferredCall.Later(probe, 1, quiet); kept.Start(probe, 1, quiet); host.RunFrames(2); }
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++) { DeferredCall.Later(probe, 0.25f, quiet); DeferredCall.Later(probe, 1, quiet); kept.Start(probe, 1, quiet); host.RunFrames(2); }
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
