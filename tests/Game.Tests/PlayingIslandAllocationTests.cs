@@ -34,6 +34,55 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         Assert.Equal(0, bytes);
     }
 
+    // The frames that neither save (a save runs its write at the frame's end), nor build a pooled object
+    // the pool lacked (the first boatloads, the first crops of a new field), nor start a tile rising.
+    [Fact]
+    public void Playing_frames_that_save_raise_land_or_grow_a_pool_are_the_only_ones_that_allocate()
+    {
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }), dir);
+        host.RunSeconds(300f);
+        var tiles = SceneManager.FindObjectsOfType<Tile>(includeInactive: true);
+        AllocationTrace.Enable(sampleTypes: false);
+        try
+        {
+            AllocationTrace.CountFromNow();
+            long clean = 0;
+            var dump = new System.Text.StringBuilder();
+            int cleanFrames = 0, frames = (int)(90f / host.FixedStep);
+            for (int f = 0; f < frames; f++)
+            {
+                int saves = host.FrameEndWorkRan, built = ObjectPool.BuiltCount, risen = Active(tiles);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (host.FrameEndWorkRan != saves || ObjectPool.BuiltCount != built || Active(tiles) != risen) { AllocationTrace.CountFromNow(); continue; }
+                clean += bytes;
+                cleanFrames++;
+                if (bytes > 0 && dump.Length < 20000)
+                {
+                    dump.Append("frame ").Append(Time.FrameCount).Append(' ').Append(bytes).Append(':');
+                    foreach (var x in AllocationTrace.Sites()) if (x.OwnBytes > 0) dump.Append(' ').Append(x.OwnBytes).Append(' ').Append(x.Name).Append(';');
+                    dump.Append('\n');
+                }
+                AllocationTrace.CountFromNow();
+            }
+            var sites = AllocationTrace.Sites();
+            sites.Sort((a, b) => b.OwnBytes.CompareTo(a.OwnBytes));
+            var text = new System.Text.StringBuilder();
+            foreach (var s in sites) text.Append(s.OwnBytes).Append(' ').Append(s.Kind).Append(' ').Append(s.Name).Append('\n');
+            Assert.True(clean == 0, clean + " bytes in " + cleanFrames + " of " + frames + " frames; sites:\n" + dump);
+        }
+        finally { AllocationTrace.Disable(); }
+        Assert.Equal(0, Log.Errors);
+    }
+
+    static int Active(System.Collections.Generic.List<Tile> tiles)
+    {
+        int n = 0;
+        for (int i = 0; i < tiles.Count; i++) if (tiles[i].SceneObject.ActiveSelf) n++;
+        return n;
+    }
+
     // A counting HUD counter shows a new number every frame: its texts are made once, before play.
     [Theory]
     [InlineData(true)]

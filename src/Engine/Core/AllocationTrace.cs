@@ -39,12 +39,59 @@ public static class AllocationTrace
     /// <summary>Frames left out at the start of the run (boot, first scene build).</summary>
     public static int SkipFrames { get; set; } = 120;
 
-    /// <summary>Turns the trace on for this process (sites and the type sampler).</summary>
-    public static void Enable()
+    /// <summary>Turns the trace on for this process: the sites, and with <paramref name="sampleTypes"/> the type sampler.</summary>
+    public static void Enable(bool sampleTypes = true)
     {
         if (Enabled) return;
         Enabled = true;
-        listener ??= new TypeListener();
+        depth = 0;
+        if (sampleTypes) listener ??= new TypeListener();
+    }
+
+    /// <summary>Turns the trace off and forgets what it counted.</summary>
+    public static void Disable()
+    {
+        Enabled = false;
+        counting = false;
+        countedFrames = 0;
+        depth = 0;
+        sites.Clear();
+        listener?.Dispose();
+        listener = null;
+        lock (types) types.Clear();
+    }
+
+    /// <summary>Forgets what was counted and counts from now on, whatever <see cref="SkipFrames"/> says.</summary>
+    public static void CountFromNow()
+    {
+        sites.Clear();
+        countedFrames = 0;
+        counting = Enabled;
+        lock (types) types.Clear();
+    }
+
+    /// <summary>Every site that allocated: its kind, its name, its own bytes and how often it allocated.</summary>
+    public static List<(string Kind, string Name, long OwnBytes, long Count)> Sites()
+    {
+        var grouped = Grouped();
+        var list = new List<(string, string, long, long)>(grouped.Count);
+        foreach (var s in grouped) list.Add((s.Kind, (string)s.Key, s.Self, s.Count));
+        return list;
+    }
+
+    // Sites of one kind and name summed (pooled objects' callbacks are one site each until named).
+    static List<Site> Grouped()
+    {
+        var byName = new Dictionary<(string, string), Site>();
+        foreach (var s in sites.Values)
+        {
+            string name = Describe(s.Key);
+            if (!byName.TryGetValue((s.Kind, name), out var g)) byName[(s.Kind, name)] = g = new Site { Kind = s.Kind, Key = name };
+            g.Bytes += s.Bytes;
+            g.Self += s.Self;
+            g.Count += s.Count;
+        }
+        return new List<Site>(byName.Values);
     }
 
     /// <summary>
@@ -68,11 +115,14 @@ public static class AllocationTrace
         depth--;
         nested[depth] += bytes;
         if (!counting || bytes <= 0) return;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         key ??= "(none)";
         if (!sites.TryGetValue((kind, key), out var s)) sites[(kind, key)] = s = new Site { Kind = kind, Key = key };
         s.Bytes += bytes;
         s.Self += self;
         s.Count++;
+        // The table's own growth is not the enclosing site's.
+        nested[depth] += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>Called by the host after each frame: starts counting once the warm-up is over.</summary>
@@ -93,7 +143,7 @@ public static class AllocationTrace
         var sb = new StringBuilder();
         sb.Append("Allocations after the first ").Append(SkipFrames).Append(" frames, over ").Append(countedFrames)
           .Append(" frames, by site's own bytes (and with the sites nested in it):\n");
-        var list = new List<Site>(sites.Values);
+        var list = Grouped();
         list.Sort((a, b) => b.Self != a.Self ? b.Self.CompareTo(a.Self) : b.Bytes.CompareTo(a.Bytes));
         if (list.Count == 0) sb.Append("  no site allocated\n");
         for (int i = 0; i < list.Count && i < top; i++)
@@ -102,7 +152,7 @@ public static class AllocationTrace
             sb.Append("  ").Append(s.Self.ToString().PadLeft(12)).Append(" B  ")
               .Append((countedFrames > 0 ? (double)s.Self / countedFrames : 0).ToString("0.0").PadLeft(8)).Append(" B/frame  (")
               .Append(s.Bytes.ToString().PadLeft(12)).Append(" B)  ")
-              .Append(s.Count.ToString().PadLeft(7)).Append("x  ").Append(s.Kind).Append(' ').Append(Describe(s.Key)).Append('\n');
+              .Append(s.Count.ToString().PadLeft(7)).Append("x  ").Append(s.Kind).Append(' ').Append((string)s.Key).Append('\n');
         }
         List<KeyValuePair<string, long>> sampled;
         lock (types) sampled = new List<KeyValuePair<string, long>>(types);
@@ -117,6 +167,7 @@ public static class AllocationTrace
     static string Describe(object key) => key switch
     {
         Type t => Name(t),
+        Delegate d => Describe(d.Method),
         System.Reflection.MethodInfo m => (m.DeclaringType != null ? Name(m.DeclaringType) + "." : "") + m.Name,
         FrameStage st => st.Name,
         _ => key.ToString() ?? "",
@@ -124,8 +175,8 @@ public static class AllocationTrace
 
     static string Name(Type t) => t.FullName ?? t.Name;
 
-    /// <summary>The method a delegate runs, for naming a callback's site (the delegate itself when it has none).</summary>
-    public static object? KeyOf(Delegate? d) => d?.Method;
+    /// <summary>The key naming a callback's site: the delegate itself, named by its method only when printed (asking a delegate its method allocates).</summary>
+    public static object? KeyOf(Delegate? d) => d;
 
     /// <summary>Listens to the runtime's sampled allocation events; they arrive on the runtime's own thread.</summary>
     sealed class TypeListener : EventListener

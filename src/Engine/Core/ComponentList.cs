@@ -19,6 +19,12 @@ internal sealed class ComponentList
         items.Add(c);
     }
 
+    public void Reserve(int capacity)
+    {
+        items.EnsureCapacity(capacity);
+        index.EnsureCapacity(capacity);
+    }
+
     public void Remove(Component c)
     {
         if (!index.Remove(c, out int i)) return;

@@ -34,6 +34,20 @@ public sealed class ComponentRuntime
         if (l) LateUpdaters.Add(c);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> components beyond those registered, with a margin for pooled
+    /// objects built in play, so registering them grows no list.
+    /// </summary>
+    internal void Reserve(int more)
+    {
+        int want = all.Count + more + more / 2 + 256;
+        all.EnsureCapacity(want);
+        allSet.EnsureCapacity(want);
+        InputReaders.Reserve(want);
+        Updaters.Reserve(want);
+        LateUpdaters.Reserve(want);
+    }
+
     internal void Unregister(Component c)
     {
         if (!allSet.Remove(c)) return;

@@ -14,6 +14,9 @@ public sealed class FrameEndStage : FrameStage
 
     public FrameEndStage() : base("frame-end work") { }
 
+    /// <summary>Work items run so far this run (a frame that saved ran one).</summary>
+    public int Ran { get; private set; }
+
     /// <summary>Queues <paramref name="work"/>; the same delegate asked for twice in a frame runs once.</summary>
     public void Add(Action work)
     {
@@ -24,6 +27,7 @@ public sealed class FrameEndStage : FrameStage
     {
         frameEnd.Clear();
         frameEndRunning.Clear();
+        Ran = 0;
     }
 
     protected internal override void Run(float dt)
@@ -35,6 +39,7 @@ public sealed class FrameEndStage : FrameStage
             for (int i = 0; i < frameEndRunning.Count; i++)
             {
                 long mark = AllocationTrace.Mark();
+                Ran++;
                 try { frameEndRunning[i](); }
                 catch (Exception e) { Log.Exception(e, "frame end"); }
                 if (AllocationTrace.Enabled) AllocationTrace.Add("frame end", AllocationTrace.KeyOf(frameEndRunning[i]), mark);

@@ -16,6 +16,21 @@ public sealed class Scene
     public bool IsLive { get; internal set; }
     public IReadOnlyList<SceneObject> RootObjects => roots;
 
+    /// <summary>Components on every object of the scene, active or not.</summary>
+    internal int CountComponents()
+    {
+        int n = 0;
+        for (int i = 0; i < roots.Count; i++) n += CountComponents(roots[i].Transform);
+        return n;
+    }
+
+    static int CountComponents(Transform t)
+    {
+        int n = t.SceneObject.Components.Count;
+        for (int i = 0; i < t.ChildCount; i++) n += CountComponents(t.GetChild(i));
+        return n;
+    }
+
     internal void AddRoot(SceneObject o) { if (!roots.Contains(o)) roots.Add(o); }
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);

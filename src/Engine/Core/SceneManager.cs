@@ -75,6 +75,9 @@ public static class SceneManager
         building = scene;
         try { b.Build(scene); }
         finally { building = null; }
+        // Room for every component the scene holds, the inactive ones too: land raised later in play,
+        // with its fields and buildings, then joins the per-frame lists without growing them.
+        ComponentRuntime.Current?.Reserve(scene.CountComponents());
         scene.Awaken();
         return scene;
     }

@@ -11,7 +11,13 @@ public sealed class EngineEvent
     int depth;
 
     public int Count => callbacks.Count;
-    public void AddListener(Action callback) => callbacks.Add(callback);
+    public void AddListener(Action callback)
+    {
+        callbacks.Add(callback);
+        // The first raise's snapshot is made here, with the set-up, not in play.
+        if (nested.Count == 0) nested.Add(Array.Empty<Action>());
+        if (nested[0].Length < callbacks.Count) nested[0] = new Action[Math.Max(4, callbacks.Count)];
+    }
     public void RemoveListener(Action callback) => callbacks.Remove(callback);
     public void RemoveAllListeners() => callbacks.Clear();
 

@@ -11,7 +11,13 @@ public sealed class EngineEvent<T1, T2, T3, T4>
     int depth;
 
     public int Count => callbacks.Count;
-    public void AddListener(Action<T1, T2, T3, T4> callback) => callbacks.Add(callback);
+    public void AddListener(Action<T1, T2, T3, T4> callback)
+    {
+        callbacks.Add(callback);
+        // The first raise's snapshot is made here, with the set-up, not in play.
+        if (nested.Count == 0) nested.Add(Array.Empty<Action<T1, T2, T3, T4>>());
+        if (nested[0].Length < callbacks.Count) nested[0] = new Action<T1, T2, T3, T4>[Math.Max(4, callbacks.Count)];
+    }
     public void RemoveListener(Action<T1, T2, T3, T4> callback) => callbacks.Remove(callback);
     public void RemoveAllListeners() => callbacks.Clear();
 

@@ -103,6 +103,9 @@ public sealed class EngineHost
     /// </summary>
     public void AtFrameEnd(Action work) => frameEnd.Add(work);
 
+    /// <summary>Frame-end work items run so far this run.</summary>
+    public int FrameEndWorkRan => frameEnd.Ran;
+
     /// <summary>Runs one frame of <paramref name="dt"/> unscaled seconds.</summary>
     public void Step(float dt)
     {

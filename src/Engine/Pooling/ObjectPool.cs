@@ -24,6 +24,9 @@ public static class ObjectPool
     static readonly List<SceneObject> sweep = new();
     static int sweepAt = 256;
 
+    /// <summary>Instances built this run: a spawn that found none free builds one, so a pool still growing shows here.</summary>
+    public static int BuiltCount { get; private set; }
+
     /// <summary>An instance of <paramref name="prefab"/> at the given world pose, under <paramref name="parent"/> when given.</summary>
     public static SceneObject Spawn(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
@@ -104,6 +107,7 @@ public static class ObjectPool
         poolables.Clear();
         depth = 0;
         sweepAt = 256;
+        BuiltCount = 0;
     }
 
     static SceneObject? TakeFree(Prefab prefab)
@@ -123,6 +127,7 @@ public static class ObjectPool
         if (instances.Count >= sweepAt) SweepDestroyed();
         var o = prefab.Build(parent);
         instances[o] = new Instance { Prefab = prefab };
+        BuiltCount++;
         return o;
     }
 

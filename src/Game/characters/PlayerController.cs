@@ -25,7 +25,7 @@ public sealed class PlayerController : Component
 
     bool keySteering;
     Action? pressed, released, boostEnd;
-    RoutineHandle? boostTimer;
+    readonly DeferredCall boostTimer = new();
     Func<bool>? boostedQuery;
     Func<IInventory?>? inventoryQuery;
 
@@ -80,8 +80,7 @@ public sealed class PlayerController : Component
         SetReach(2f);
         boostEnd ??= EndBoost;
         // A new boost runs its whole time: the earlier boost's end must not cut it short.
-        StopRoutine(boostTimer);
-        boostTimer = this.Invoke(duration, boostEnd);
+        boostTimer.Start(this, duration, boostEnd);
     }
 
     void EndBoost()

@@ -61,5 +61,5 @@ public sealed class StepRoutine : IEnumerator
     public void Reset() { State = 0; Current = null; }
 
     /// <summary>The step method, naming this routine in an allocation trace.</summary>
-    internal object TraceKey => step.Method;
+    internal object TraceKey => step;
 }

@@ -22,7 +22,7 @@ public sealed class GoldToolManager : Component
     public GoldToolController? goldTool;
     public float spawnRadius = 3f;
 
-    RoutineHandle? _checkRoutine;
+    readonly DeferredCall _checkRoutine = new();
     Action? _check, _onRv, _onClose, _flyToPlayer;
     LevelUI? _ui;
 
@@ -53,8 +53,7 @@ public sealed class GoldToolManager : Component
 
     void ScheduleCheck(float delay)
     {
-        StopRoutine(_checkRoutine);
-        _checkRoutine = this.Invoke(delay, _check ??= CheckFields);
+        _checkRoutine.Start(this, delay, _check ??= CheckFields);
     }
 
     static PlayerController? Player => LevelController.Registered?.player;
@@ -88,7 +87,7 @@ public sealed class GoldToolManager : Component
     /// <summary>The player walked into the pick-up: hold the player, lift it to them, open the offer.</summary>
     public void OnPickup()
     {
-        StopRoutine(_checkRoutine);
+        _checkRoutine.Stop();
         LevelController.Registered?.CanControl(false);
         Audio.Play(SoundCues.Coin);
         goldTool?.Transform.DoLocalRotate(new Vector3(90f, 0f, 0f), _pickupTime);

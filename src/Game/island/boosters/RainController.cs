@@ -22,7 +22,7 @@ public sealed class RainController : Component
     public ParticleEffect? rainVfx;
 
     Action? _startRain, _onClose, _stopVfx, _rewarded;
-    RoutineHandle? _stopVfxCall;
+    readonly DeferredCall _stopVfxCall = new();
     string _waitName = WaitRoutine, _rainName = RainRoutine;
     bool _joined;
 
@@ -85,7 +85,7 @@ public sealed class RainController : Component
         var player = LevelController.Registered?.player;
         if (rainVfx != null && player != null)
         {
-            StopRoutine(_stopVfxCall);
+            _stopVfxCall.Stop();
             rainVfx.Transform.Position = player.Transform.Position + new System.Numerics.Vector3(0f, _rainVfxHeight, 0f);
             rainVfx.Play();
         }
@@ -100,7 +100,7 @@ public sealed class RainController : Component
     /// <summary>The panel hides, by its button, its close control or otherwise.</summary>
     public void OnClose()
     {
-        if (rainVfx != null) _stopVfxCall = this.Invoke(1f, _stopVfx ??= StopVfx);
+        if (rainVfx != null) _stopVfxCall.Start(this, 1f, _stopVfx ??= StopVfx);
         Overcast(false);
         LevelUI.Registered?.self?.Show();
         LevelController.Registered?.CanControl(true);

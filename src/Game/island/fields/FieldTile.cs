@@ -27,6 +27,7 @@ public sealed class FieldTile : Component
 
     protected override void Start()
     {
+        _showProduct ??= ShowProductFromZero;
         // One shared turn for both models, so the crop stands where its seedling stood.
         var turn = Mathf.Euler(0f, Rng.Range(-maxAngle, maxAngle), 0f);
         if (seed != null) seed.LocalRotation = turn * seed.LocalRotation;

@@ -17,7 +17,7 @@ public sealed class NPCLevel : Component
 
     Action? _announce;
 
-    protected override void Start() => this.Invoke(1, _announce ??= Announce);
+    protected override void Start() => DeferredCall.Later(this, 1, _announce ??= Announce);
 
     void Announce() => onLevelUp.Invoke(level);
 

@@ -16,7 +16,7 @@ public sealed class CoinGiverRV : DynamicInteracter
     public CooldownsRV? cooldown;
     public float defaultWaitTime = 3f;
 
-    RoutineHandle? _regen;
+    readonly DeferredCall _regen = new();
     Action? _rearm;
 
     protected override void Awake() { cooldown ??= Settings.Cooldowns; }
@@ -44,9 +44,9 @@ public sealed class CoinGiverRV : DynamicInteracter
     public void StartCoinRegen(bool immediate)
     {
         onInteraction.Invoke(false);
-        StopRoutine(_regen);
+        _regen.Stop();
         float wait = immediate ? defaultWaitTime : (cooldown?.coinPig ?? 0f);
-        _regen = this.Invoke(wait, _rearm ??= Rearm);
+        _regen.Start(this, wait, _rearm ??= Rearm);
     }
 
     void Rearm() => canInteract = true;

@@ -12,17 +12,20 @@ public sealed class PurchaseText : Component
     /// <summary>A small lock on the land icon while the zone waits for more land.</summary>
     public Image? lockBadge;
 
+    // A price counts down with every payment: its texts are made before play.
+    protected override void Awake() => CounterTexts.Prepare(false);
+
     public void SetTextLocked(int tilesUnlocked, int unblockAfter)
     {
         if (icon != null) icon.SetIcon(landIcon);
         if (lockBadge != null && !lockBadge.SceneObject.ActiveSelf) lockBadge.SceneObject.SetActive(true);
-        if (textUI != null) textUI.Text = string.Format("{0}/{1}", tilesUnlocked, unblockAfter);
+        if (textUI != null) textUI.Text = RatioTexts.Of(tilesUnlocked, unblockAfter);
     }
 
     public void SetTextUnlocked(int cost)
     {
         if (icon != null) icon.SetIcon(coinIcon);
         if (lockBadge != null && lockBadge.SceneObject.ActiveSelf) lockBadge.SceneObject.SetActive(false);
-        if (textUI != null) textUI.Text = cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (textUI != null) textUI.Text = CounterTexts.Of(cost, false);
     }
 }
