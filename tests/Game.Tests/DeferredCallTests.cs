@@ -265,6 +265,15 @@ public class DeferredCallTests
         host.RunFrames(3);
         Assert.Equal(3, log.Count);
 
+        // A call started again from its own action (a check scheduling the next) runs again.
+        int rounds = 0;
+        System.Action again = null!;
+        again = () => { if (++rounds < 3) kept.Start(probe, 0.5f, again); };
+        kept.Start(probe, 0.5f, again);
+        host.RunFrames(7);
+        Assert.Equal(3, rounds);
+        Assert.False(kept.IsRunning);
+
         System.Action quiet = () => { };
         for (int i = 0; i < 3; i++) { DeferredCall.Later(probe, 0.25f, quiet); DeferredCall.Later(probe, 1, quiet); kept.Start(probe, 1, quiet); host.RunFrames(2); }
         long before = System.GC.GetAllocatedBytesForCurrentThread();

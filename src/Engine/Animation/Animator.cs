@@ -22,7 +22,8 @@ public sealed class Animator : Component
         public int FireCount;
     }
 
-    readonly Dictionary<int, Parameter> parameters = new();
+    // Made with room, so the first parameter set in play allocates nothing.
+    readonly Dictionary<int, Parameter> parameters = new(8);
     float[] layerWeights = new float[4];
     int layerCount = 1;
 

@@ -26,7 +26,10 @@ public sealed class Scene
 
     static int CountComponents(Transform t)
     {
-        int n = t.SceneObject.Components.Count;
+        var components = t.SceneObject.Components;
+        int n = components.Count;
+        // The per-frame steps of each type are looked up now, not when land raised in play wakes them.
+        for (int i = 0; i < n; i++) ComponentTypeInfo.Of(components[i].GetType());
         for (int i = 0; i < t.ChildCount; i++) n += CountComponents(t.GetChild(i));
         return n;
     }

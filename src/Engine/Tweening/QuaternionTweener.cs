@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace HarvestIsle.Engine;
@@ -6,7 +7,23 @@ namespace HarvestIsle.Engine;
 /// <summary>Turns along the shortest arc; a relative change is a turn applied on top of the start rotation.</summary>
 public sealed class QuaternionTweener : Tweener<Quaternion>
 {
+    static readonly Stack<QuaternionTweener> pool = new();
+
     public QuaternionTweener(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion to, float duration) : base(getter, setter, to, duration) { }
+    public QuaternionTweener(object subject, Func<object, Quaternion> getter, Action<object, Quaternion> setter, Quaternion to, float duration) : base(subject, getter, setter, to, duration) { }
+
+    /// <summary>A tweener over <paramref name="subject"/> from the pool of recycled ones, or a new one.</summary>
+    internal static QuaternionTweener Take(object subject, Func<object, Quaternion> getter, Action<object, Quaternion> setter, Quaternion to, float duration)
+    {
+        if (pool.Count == 0) return new QuaternionTweener(subject, getter, setter, to, duration);
+        var t = pool.Pop();
+        t.Reuse(subject, getter, setter, to, duration);
+        return t;
+    }
+
+    internal override void Recycle() => pool.Push(this);
+    internal static void ClearPool() => pool.Clear();
+
     protected override Quaternion Lerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, t);
     protected override Quaternion Add(Quaternion a, Quaternion b) => Quaternion.Normalize(Quaternion.Concatenate(b, a));
 }

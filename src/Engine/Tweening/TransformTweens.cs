@@ -16,6 +16,14 @@ public static class TransformTweens
     static readonly Func<object, Vector3> getLocalScale = static o => ((Transform)o).LocalScale;
     static readonly Action<object, Vector3> setLocalScale = static (o, v) => ((Transform)o).LocalScale = v;
 
+    static readonly Func<object, Quaternion> getRotation = static o => ((Transform)o).Rotation;
+    static readonly Action<object, Quaternion> setRotation = static (o, q) => ((Transform)o).Rotation = q;
+    static readonly Func<object, Quaternion> getLocalRotation = static o => ((Transform)o).LocalRotation;
+    static readonly Action<object, Quaternion> setLocalRotation = static (o, q) => ((Transform)o).LocalRotation = q;
+
+    static Tweener<Quaternion> Turn(Transform t, Func<object, Quaternion> get, Action<object, Quaternion> set, Quaternion to, float duration)
+        => Tweens.Add(QuaternionTweener.Take(t, get, set, to, duration)).SetTarget(t);
+
     static Tweener<Vector3> To(Transform t, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 to, float duration)
         => Tweens.Add(Vector3Tweener.Take(t, get, set, to, duration)).SetTarget(t);
 
@@ -70,12 +78,12 @@ public static class TransformTweens
     /// <summary>Turns to the euler angles <paramref name="euler"/> (degrees) in world space.</summary>
     public static Tween DoRotate(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast)
         => mode == RotateMode.Fast
-            ? Tween.To(A(t).GetRotation, A(t).SetRotation, Mathf.Euler(euler), duration).SetTarget(t)
+            ? Turn(t, getRotation, setRotation, Mathf.Euler(euler), duration)
             : Tween.To(A(t).GetEuler, A(t).SetEuler, euler, duration).SetTarget(t);
 
     public static Tween DoLocalRotate(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast)
         => mode == RotateMode.Fast
-            ? Tween.To(A(t).GetLocalRotation, A(t).SetLocalRotation, Mathf.Euler(euler), duration).SetTarget(t)
+            ? Turn(t, getLocalRotation, setLocalRotation, Mathf.Euler(euler), duration)
             : Tween.To(A(t).GetLocalEuler, A(t).SetLocalEuler, euler, duration).SetTarget(t);
 
     public static Tweener<Quaternion> DoRotateQuaternion(this Transform t, Quaternion to, float duration)

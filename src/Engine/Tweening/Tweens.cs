@@ -89,6 +89,7 @@ public static class Tweens
         FloatTweener.ClearPool();
         Vector3Tweener.ClearPool();
         JumpTweener.ClearPool();
+        QuaternionTweener.ClearPool();
         Engine.Sequence.ClearPool();
         updating = false;
         DefaultEase = Ease.OutQuad;

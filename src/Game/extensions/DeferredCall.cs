@@ -36,6 +36,10 @@ public sealed class DeferredCall
         Run(component);
     }
 
+    // Started again from its own action (a check that schedules the next one): the run goes on as the
+    // new call on the same handle instead of making another.
+    bool stepping, again, moved;
+
     /// <summary>Runs <paramref name="action"/> once after <paramref name="count"/> frames; at once when count &lt;= 0.</summary>
     public void Start(Component? component, int count, Action action)
     {
@@ -45,7 +49,11 @@ public sealed class DeferredCall
         Run(component);
     }
 
-    public void Stop() => routine.Stop();
+    public void Stop()
+    {
+        again = false;
+        routine.Stop();
+    }
 
     /// <summary>A call nobody stops, from the pool: runs <paramref name="action"/> after <paramref name="time"/> seconds.</summary>
     public static void Later(Component? component, float time, Action action) => Take().Start(component, time, action);
@@ -62,21 +70,37 @@ public sealed class DeferredCall
 
     void Run(Component? component)
     {
+        if (stepping && component != null && ReferenceEquals(component.SceneObject, bound) && !bound.IsDestroyed) { again = true; return; }
+        if (stepping) moved = true;
         routine.Stop();
         // A call on a missing or destroyed component never runs, as a deferred call is dropped then.
-        var bound = component == null ? null : component.SceneObject;
+        bound = component == null ? null : component.SceneObject;
         if (bound == null || bound.IsDestroyed) { Release(); return; }
         routine.Run(bound);
     }
 
+    SceneObject? bound;
+
     bool Step(StepRoutine r)
     {
-        if (byFrames)
+        while (true)
         {
-            if (r.State < frames) { r.State++; return r.NextFrame(); }
+            if (byFrames)
+            {
+                if (r.State < frames) { r.State++; return r.NextFrame(); }
+            }
+            else if (r.State == 0) { r.State = 1; return r.WaitSeconds(seconds); }
+            var a = action;
+            action = null;
+            stepping = true;
+            try { a?.Invoke(); }
+            finally { stepping = false; }
+            if (!again) break;
+            again = false;
+            r.State = 0;
         }
-        else if (r.State == 0) { r.State = 1; return r.WaitSeconds(seconds); }
-        action?.Invoke();
+        // Started again elsewhere from its own action: that run has the call now.
+        if (moved) { moved = false; return false; }
         Release();
         return false;
     }
@@ -84,6 +108,7 @@ public sealed class DeferredCall
     void Release()
     {
         action = null;
+        bound = null;
         if (!pooled) return;
         pooled = false;
         pool.Push(this);

@@ -30,6 +30,15 @@ public sealed class NextGoalUI : Component
     public int Price => _shownPrice;
     public GoalCandidate Goal { get; private set; }
 
+    // A land price counts down while it is paid: its texts, up to the dearest land of the level, are made now.
+    protected override void Start()
+    {
+        int dearest = 0;
+        foreach (var zone in SceneManager.FindObjectsOfType<PurchaseLogic>(includeInactive: true))
+            if (zone.cost > dearest) dearest = zone.cost;
+        FormatTexts.Prepare(buyLandFormat, dearest);
+    }
+
     protected override void Update()
     {
         double now = Time.UnscaledTime;
@@ -88,8 +97,8 @@ public sealed class NextGoalUI : Component
         if (text == null) return;
         text.Text = kind switch
         {
-            GoalKind.BuyLand => string.Format(CultureInfo.InvariantCulture, buyLandFormat, price),
-            GoalKind.UpgradeStorage => string.Format(CultureInfo.InvariantCulture, upgradeStorageFormat, price),
+            GoalKind.BuyLand => FormatTexts.Of(buyLandFormat, price),
+            GoalKind.UpgradeStorage => FormatTexts.Of(upgradeStorageFormat, price),
             GoalKind.EarnCoins => earnCoinsText,
             _ => "",
         };

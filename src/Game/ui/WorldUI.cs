@@ -29,6 +29,7 @@ public class WorldUI : Component
 
     protected override void Awake()
     {
+        switchOff ??= SwitchOff;
         cam = Cameras.LiveCamera?.Transform;
     }
 

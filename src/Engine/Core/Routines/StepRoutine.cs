@@ -16,7 +16,12 @@ public sealed class StepRoutine : IEnumerator
     readonly WaitForSeconds seconds = new(0f);
     RoutineHandle? handle;
 
-    public StepRoutine(Func<StepRoutine, bool> step) { this.step = step ?? throw new ArgumentNullException(nameof(step)); }
+    public StepRoutine(Func<StepRoutine, bool> step)
+    {
+        this.step = step ?? throw new ArgumentNullException(nameof(step));
+        // Made now, idle, so even the first run makes no handle.
+        handle = new RoutineHandle(this, null, null, false) { IsRunning = false };
+    }
 
     /// <summary>The step method's own place in its routine; 0 when a run starts.</summary>
     public int State;

@@ -90,7 +90,7 @@ public sealed class GoldToolManager : Component
         _checkRoutine.Stop();
         LevelController.Registered?.CanControl(false);
         Audio.Play(SoundCues.Coin);
-        goldTool?.Transform.DoLocalRotate(new Vector3(90f, 0f, 0f), _pickupTime);
+        goldTool?.Transform.DoLocalRotate(new Vector3(90f, 0f, 0f), _pickupTime).SetRecyclable();
         DeferredCall.Later(this, 0.1f, _flyToPlayer ??= FlyToPlayer);
         var panel = LevelUI.Registered?.goldToolUI;
         if (panel == null) { OnClose(); return; }

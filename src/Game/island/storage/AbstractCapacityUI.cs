@@ -1,5 +1,4 @@
 using System;
-using System.Globalization;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -23,10 +22,13 @@ public abstract class AbstractCapacityUI : Component
     public abstract void Upgrade();
 
     /// <summary>A price as the panels write it: the number, then the coin mark.</summary>
-    public static string PriceText(int price) => string.Format(CultureInfo.InvariantCulture, "{0} {1}", price, SpriteParam.Coin);
+    public static string PriceText(int price) => FormatTexts.Kept(PriceFormat, price);
+
+    // Panels show the same prices and levels each time they refresh (with every coin while open): each text is made once.
+    static readonly string PriceFormat = "{0} " + SpriteParam.Coin;
 
     /// <summary>A building or worker level as the player reads it (counted from 1).</summary>
-    public static string LevelText(int level) => string.Format(CultureInfo.InvariantCulture, "LVL {0}", level + 1);
+    public static string LevelText(int level) => FormatTexts.Kept("LVL {0}", level + 1);
 
     /// <summary>The coins the player holds now.</summary>
     public static int Coins => SLS.Data.Currency.Coins.Value;

@@ -1,0 +1,43 @@
+using System.Collections.Generic;
+using System.Globalization;
+
+namespace HarvestIsle.Game;
+
+/// <summary>
+/// Texts of one format with a whole number in it ("Buy new land: {0} ..."), made once for every number up
+/// to a bound and kept: a goal's price counts down as it is paid, and showing it then allocates nothing.
+/// Numbers past the bound are formatted when shown.
+/// </summary>
+public static class FormatTexts
+{
+    static readonly Dictionary<string, string[]> byFormat = new();
+    static readonly Dictionary<(string, int), string> kept = new();
+
+    /// <summary>Makes the texts of <paramref name="format"/> for 0 to <paramref name="upTo"/>.</summary>
+    public static void Prepare(string format, int upTo)
+    {
+        if (upTo < 0) return;
+        if (byFormat.TryGetValue(format, out var texts) && texts.Length > upTo) return;
+        texts = new string[upTo + 1];
+        for (int i = 0; i <= upTo; i++) texts[i] = string.Format(CultureInfo.InvariantCulture, format, i);
+        byFormat[format] = texts;
+    }
+
+    /// <summary>
+    /// The text of <paramref name="format"/> with <paramref name="number"/>, made the first time it is shown and
+    /// kept: for the few numbers a panel shows again and again (levels, prices of the next level).
+    /// </summary>
+    public static string Kept(string format, int number)
+    {
+        if (kept.TryGetValue((format, number), out var text)) return text;
+        text = Of(format, number);
+        if (kept.Count < 4096) kept[(format, number)] = text;
+        return text;
+    }
+
+    public static string Of(string format, int number)
+    {
+        if (number >= 0 && byFormat.TryGetValue(format, out var texts) && number < texts.Length) return texts[number];
+        return string.Format(CultureInfo.InvariantCulture, format, number);
+    }
+}
