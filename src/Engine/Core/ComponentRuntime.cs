@@ -24,9 +24,13 @@ public sealed class ComponentRuntime
     /// <summary>Makes this the runtime new components join.</summary>
     internal void MakeCurrent() => Current = this;
 
+    /// <summary>Components created so far this run (each once, when its object first wakes).</summary>
+    internal int Created { get; private set; }
+
     internal void Register(Component c)
     {
         if (!allSet.Add(c)) return;
+        Created++;
         all.Add(c);
         var (r, u, l) = ComponentTypeInfo.Of(c.GetType());
         if (r) InputReaders.Add(c);

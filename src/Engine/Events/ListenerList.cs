@@ -24,6 +24,7 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
     {
         if (d == null || Contains(d)) return false;
         lasting.Add(d);
+        Room();
         return true;
     }
 
@@ -32,7 +33,16 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
     {
         if (d == null || Contains(d)) return false;
         once.Add(d);
+        Room();
         return true;
+    }
+
+    // The first raise's snapshot is made with the set-up (adding a listener), not in play.
+    void Room()
+    {
+        int n = lasting.Count + once.Count;
+        var first = buffers[0];
+        if (first == null || first.Length < n) buffers[0] = new TDelegate[Math.Max(n, 4)];
     }
 
     public bool Remove(TDelegate d) => lasting.Remove(d) | once.Remove(d);

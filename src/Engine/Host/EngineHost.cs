@@ -106,6 +106,9 @@ public sealed class EngineHost
     /// <summary>Frame-end work items run so far this run.</summary>
     public int FrameEndWorkRan => frameEnd.Ran;
 
+    /// <summary>Components created so far this run: objects that woke for the first time (built, or active at last).</summary>
+    public int ComponentsCreated => components.Created;
+
     /// <summary>Runs one frame of <paramref name="dt"/> unscaled seconds.</summary>
     public void Step(float dt)
     {

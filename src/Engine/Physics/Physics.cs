@@ -38,10 +38,12 @@ public static class Physics
     static readonly Dictionary<long, List<Collider>> cells = new();
     static readonly List<Collider> oversize = new();
     static readonly List<Collider> candidates = new();
-    static List<Contact> contacts = new();
-    static List<Contact> previousContacts = new();
-    static HashSet<long> contactKeys = new();
-    static HashSet<long> previousKeys = new();
+    // Room for a busy island's contacts from the start, so a crowd gathering in play grows no list.
+    const int ContactRoom = 512;
+    static List<Contact> contacts = new(ContactRoom);
+    static List<Contact> previousContacts = new(ContactRoom);
+    static HashSet<long> contactKeys = new(ContactRoom);
+    static HashSet<long> previousKeys = new(ContactRoom);
     static int generation = 1;
     static int stamp;
 

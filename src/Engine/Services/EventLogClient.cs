@@ -68,7 +68,18 @@ public sealed class EventLogClient
     {
         if (!IsInitialized || string.IsNullOrEmpty(name)) { DroppedEvents++; return; }
         Write(name, properties);
-        if (LoggingEnabled) Log.Info("Event " + name);
+        if (LoggingEnabled) Log.Info(LogLine(name));
+    }
+
+    // The events are a small vocabulary: each one's log line is made once.
+    readonly System.Collections.Generic.Dictionary<string, string> logLines = new(64, StringComparer.Ordinal);
+
+    string LogLine(string name)
+    {
+        if (logLines.TryGetValue(name, out var line)) return line;
+        line = "Event " + name;
+        if (logLines.Count < 512) logLines[name] = line;
+        return line;
     }
 
     /// <summary>Ends the session (an end event when automatic session events are on) and closes the file.</summary>

@@ -20,17 +20,16 @@ public sealed class FloatTweener : Tweener<float>
         return t;
     }
 
-    /// <summary>A tweener from the pool of recycled ones, or a new one.</summary>
-    internal static FloatTweener Take(Func<float> getter, Action<float> setter, float to, float duration)
-    {
-        if (pool.Count == 0) return new FloatTweener(getter, setter, to, duration);
-        var t = pool.Pop();
-        t.Reuse(getter, setter, to, duration);
-        return t;
-    }
-
     internal override void Recycle() => pool.Push(this);
     internal static void ClearPool() => pool.Clear();
+
+    static readonly Func<object, float> noGet = static _ => default;
+    static readonly Action<object, float> noSet = static (_, _) => { };
+
+    internal static void Prewarm(int count)
+    {
+        while (pool.Count < count) pool.Push(new FloatTweener(pool, noGet, noSet, default, 0f));
+    }
 
     protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
     protected override float Add(float a, float b) => a + b;

@@ -40,6 +40,14 @@ public sealed class JumpTweener : Vector3Tweener
     internal override void Recycle() => pool.Push(this);
     internal static new void ClearPool() => pool.Clear();
 
+    static readonly Func<object, Vector3> noGet = static _ => default;
+    static readonly Action<object, Vector3> noSet = static (_, _) => { };
+
+    internal static new void Prewarm(int count)
+    {
+        while (pool.Count < count) pool.Push(new JumpTweener(pool, noGet, noSet, default, 0f, 1, 0f));
+    }
+
     protected override Vector3 Evaluate(float p, float e)
     {
         if (p >= 1f) return ToValue;

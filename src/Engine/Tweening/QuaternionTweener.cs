@@ -24,6 +24,14 @@ public sealed class QuaternionTweener : Tweener<Quaternion>
     internal override void Recycle() => pool.Push(this);
     internal static void ClearPool() => pool.Clear();
 
+    static readonly Func<object, System.Numerics.Quaternion> noGet = static _ => default;
+    static readonly Action<object, System.Numerics.Quaternion> noSet = static (_, _) => { };
+
+    internal static void Prewarm(int count)
+    {
+        while (pool.Count < count) pool.Push(new QuaternionTweener(pool, noGet, noSet, default, 0f));
+    }
+
     protected override Quaternion Lerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, t);
     protected override Quaternion Add(Quaternion a, Quaternion b) => Quaternion.Normalize(Quaternion.Concatenate(b, a));
 }

@@ -22,7 +22,7 @@ public sealed class Sequence : Tween
 
     static readonly Stack<Sequence> pool = new();
 
-    readonly List<Entry> entries = new();
+    readonly List<Entry> entries = new(4);
     float length;
     float lastInsert;
     float lastLocal;
@@ -54,6 +54,11 @@ public sealed class Sequence : Tween
     }
 
     internal static void ClearPool() => pool.Clear();
+
+    internal static void Prewarm(int count)
+    {
+        while (pool.Count < count) pool.Push(new Sequence());
+    }
 
     public override float Duration => length;
 

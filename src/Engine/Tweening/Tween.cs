@@ -37,9 +37,12 @@ public abstract class Tween
     // ---- factories for values read and written through delegates ----
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float to, float duration)
-        => Tweens.Add(FloatTweener.Take(getter, setter, to, duration));
+        => Tweens.Add(new FloatTweener(getter, setter, to, duration));
     public static Tweener<int> To(Func<int> getter, Action<int> setter, int to, float duration)
         => Tweens.Add(new IntTweener(getter, setter, to, duration));
+    // Tweens made through delegates are new ones: their callers keep or drop them as they like, and the
+    // pools are left to the recyclable ones below and the transform shortcuts.
+
     /// <summary>Tweens a value of <paramref name="subject"/> through shared accessors handed the subject: a start makes no delegate.</summary>
     public static Tweener<float> To(object subject, Func<object, float> getter, Action<object, float> setter, float to, float duration)
         => Tweens.Add(FloatTweener.Take(subject, getter, setter, to, duration));
@@ -49,7 +52,7 @@ public abstract class Tween
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration)
         => Tweens.Add(new Vector2Tweener(getter, setter, to, duration));
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration)
-        => Tweens.Add(Vector3Tweener.Take(getter, setter, to, duration));
+        => Tweens.Add(new Vector3Tweener(getter, setter, to, duration));
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color to, float duration)
         => Tweens.Add(new ColorTweener(getter, setter, to, duration));
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion to, float duration)

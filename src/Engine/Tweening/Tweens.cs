@@ -91,8 +91,22 @@ public static class Tweens
         JumpTweener.ClearPool();
         QuaternionTweener.ClearPool();
         Engine.Sequence.ClearPool();
+        Prewarm();
         updating = false;
         DefaultEase = Ease.OutQuad;
+    }
+
+    // Enough recyclable tweens for a busy island's peaks (rain growing every field at once) made with the
+    // run, so a peak in play takes them from the pools instead of making new ones.
+    const int PooledMoves = 256, PooledValues = 64, PooledJumps = 64, PooledSequences = 128, PooledTurns = 8;
+
+    static void Prewarm()
+    {
+        Vector3Tweener.Prewarm(PooledMoves);
+        FloatTweener.Prewarm(PooledValues);
+        JumpTweener.Prewarm(PooledJumps);
+        QuaternionTweener.Prewarm(PooledTurns);
+        Engine.Sequence.Prewarm(PooledSequences);
     }
 
     internal static void Update()

@@ -21,18 +21,17 @@ public class Vector3Tweener : Tweener<Vector3>
         return t;
     }
 
-    /// <summary>A tweener from the pool of recycled ones, or a new one.</summary>
-    internal static Vector3Tweener Take(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration)
-    {
-        if (pool.Count == 0) return new Vector3Tweener(getter, setter, to, duration);
-        var t = pool.Pop();
-        t.Reuse(getter, setter, to, duration);
-        return t;
-    }
-
     // Kinds made from this one keep pools of their own.
     internal override void Recycle() { if (GetType() == typeof(Vector3Tweener)) pool.Push(this); }
     internal static void ClearPool() => pool.Clear();
+
+    static readonly Func<object, System.Numerics.Vector3> noGet = static _ => default;
+    static readonly Action<object, System.Numerics.Vector3> noSet = static (_, _) => { };
+
+    internal static void Prewarm(int count)
+    {
+        while (pool.Count < count) pool.Push(new Vector3Tweener(pool, noGet, noSet, default, 0f));
+    }
 
     protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
     protected override Vector3 Add(Vector3 a, Vector3 b) => a + b;

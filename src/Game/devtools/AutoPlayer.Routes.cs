@@ -17,9 +17,9 @@ public sealed partial class AutoPlayer
     const int RouteSide = 180;
     const float RouteBorder = 12f;
 
-    readonly List<Bounds> _keepOff = new();
-    readonly List<Vector3> _route = new();
-    readonly List<Vector3> _routeCells = new();
+    readonly List<Bounds> _keepOff = new(64);
+    readonly List<Vector3> _route = new(256);
+    readonly List<Vector3> _routeCells = new(256);
     readonly int[] _routeFrom = new int[RouteSide * RouteSide];
     readonly float[] _routeCost = new float[RouteSide * RouteSide];
     readonly int[] _routeSeen = new int[RouteSide * RouteSide];

@@ -42,8 +42,8 @@ public sealed partial class AutoPlayer : Component
     readonly List<PurchaseLogic> _zones = new();
     readonly List<StorageLogic> _storages = new();
     readonly List<InteractionTrigger> _triggers = new();
-    readonly List<Vector3> _path = new();
-    readonly Dictionary<Component, double> _avoid = new();
+    readonly List<Vector3> _path = new(256);
+    readonly Dictionary<Component, double> _avoid = new(64);
     int _pathIndex;
     Vector3 _goal;
     bool _hasGoal;
@@ -63,8 +63,8 @@ public sealed partial class AutoPlayer : Component
     double _goalZoneTask = -1d;
     Vector3 _zoneSpot;
     bool _zoneSpotFound;
-    readonly List<Vector3> _candidates = new();
-    readonly List<Vector3> _scratch = new();
+    readonly List<Vector3> _candidates = new(64);
+    readonly List<Vector3> _scratch = new(256);
     double _bounceUntil;
     bool _retried;
     double _stuckSince;

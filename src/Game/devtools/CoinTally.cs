@@ -21,13 +21,27 @@ public sealed class CoinTally : Component
     public static System.Collections.Generic.List<int[]> ByMinute { get; } = new();
     double _nextSample;
 
-    internal static void ResetRun() { Earned = 0; Spent = 0; ByMinute.Clear(); }
+    // Records for the first hours of a run are made with it, so sampling in play makes none.
+    static readonly System.Collections.Generic.Stack<int[]> spare = new();
+
+    internal static void ResetRun()
+    {
+        Earned = 0; Spent = 0;
+        ByMinute.Clear();
+        while (spare.Count < 240) spare.Push(new int[4]);
+        if (ByMinute.Capacity < 240) ByMinute.Capacity = 240;
+    }
 
     protected override void Update()
     {
         if (_coins == null || Time.GameTime < _nextSample) return;
         _nextSample = Time.GameTime + 60.0;
-        ByMinute.Add(new[] { (int)System.Math.Round(Time.GameTime), Earned, _coins.Value, SLS.Data.Game.TilesUnlocked.Value });
+        var record = spare.Count > 0 ? spare.Pop() : new int[4];
+        record[0] = (int)System.Math.Round(Time.GameTime);
+        record[1] = Earned;
+        record[2] = _coins.Value;
+        record[3] = SLS.Data.Game.TilesUnlocked.Value;
+        ByMinute.Add(record);
     }
 
     protected override void Start() => this.Invoke(1, _begin ??= Begin);

@@ -11,7 +11,7 @@ namespace HarvestIsle.Game;
 public static class FormatTexts
 {
     static readonly Dictionary<string, string[]> byFormat = new();
-    static readonly Dictionary<(string, int), string> kept = new();
+    static readonly Dictionary<(string, int), string> kept = new(512);
 
     /// <summary>Makes the texts of <paramref name="format"/> for 0 to <paramref name="upTo"/>.</summary>
     public static void Prepare(string format, int upTo)

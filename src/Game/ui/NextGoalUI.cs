@@ -21,7 +21,7 @@ public sealed class NextGoalUI : Component
     /// <summary>How high over the goal the world arrow stands.</summary>
     public float arrowHeight = 0.2f;
 
-    readonly List<GoalCandidate> _candidates = new();
+    readonly List<GoalCandidate> _candidates = new(64);
     double _nextRefresh;
     GoalKind _shownKind = GoalKind.None;
     int _shownPrice = -1;
@@ -98,7 +98,7 @@ public sealed class NextGoalUI : Component
         text.Text = kind switch
         {
             GoalKind.BuyLand => FormatTexts.Of(buyLandFormat, price),
-            GoalKind.UpgradeStorage => FormatTexts.Of(upgradeStorageFormat, price),
+            GoalKind.UpgradeStorage => FormatTexts.Kept(upgradeStorageFormat, price),
             GoalKind.EarnCoins => earnCoinsText,
             _ => "",
         };

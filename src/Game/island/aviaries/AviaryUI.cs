@@ -1,4 +1,3 @@
-using System.Globalization;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -32,5 +31,5 @@ public sealed class AviaryUI : WorldUI
     }
 
     /// <summary>"Lv.{0}" with the level counted from 1.</summary>
-    public static string LevelLabel(int level) => "Lv." + (level + 1).ToString(CultureInfo.InvariantCulture);
+    public static string LevelLabel(int level) => FormatTexts.Kept("Lv.{0}", level + 1);
 }

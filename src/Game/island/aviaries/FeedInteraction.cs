@@ -36,6 +36,13 @@ public sealed class FeedInteraction : AbstractInteraction
         timeCurve = s.timeCurve;
     }
 
+    // The routine and its handle are made with the object, not at its first interaction.
+    protected override void Awake()
+    {
+        base.Awake();
+        _feed ??= new StepRoutine(FeedRoutine);
+    }
+
     public override void EnterInteractionState(InteractionType type)
     {
         if (type != InteractionType.Feed) return;

@@ -103,7 +103,7 @@ public sealed class GoldToolManager : Component
         if (goldTool == null || player == null) return;
         var to = player.Transform.Position;
         to.Y = 3f;
-        goldTool.Transform.DoMove(to, _pickupTime);
+        goldTool.Transform.DoMove(to, _pickupTime).SetRecyclable();
     }
 
     /// <summary>The offer closed: control back, the pick-up gone, a new wait.</summary>

@@ -64,13 +64,16 @@ public sealed class RainController : Component
     public void WaitRainUI()
     {
         RoutineScheduler.Stop(_waitName);
-        StartRoutine(Wait(), _waitName);
+        RunRoutine(_wait ??= new StepRoutine(Wait), _waitName);
     }
 
-    IEnumerator Wait()
+    StepRoutine? _wait;
+
+    bool Wait(StepRoutine r)
     {
-        yield return new WaitForSeconds(cooldowns?.rain ?? 0f);
+        if (r.State == 0) { r.State = 1; return r.WaitSeconds(cooldowns?.rain ?? 0f); }
         RainUI();
+        return false;
     }
 
     /// <summary>Opens the offer: rain over the player, control held, the HUD hidden.</summary>

@@ -59,14 +59,17 @@ public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
         WatchCoins();
     }
 
+    static readonly string TakeFormat = SpriteParam.Coin + " {0}";
+    static readonly string TakeRVFormat = SpriteParam.RV + "\n{0} " + SpriteParam.Coin;
+
     public void SetupButtons()
     {
         var cafe = current;
         if (cafe == null) return;
         int amount = cafe.Profit;
-        if (takeCoinsText != null) takeCoinsText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", SpriteParam.Coin, amount);
-        if (takeCoinsRVText != null)
-            takeCoinsRVText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1} {2}", SpriteParam.RV, amount * rvMulti, SpriteParam.Coin);
+        // The till's amounts come back again and again: each text is made once.
+        if (takeCoinsText != null) takeCoinsText.Text = FormatTexts.Kept(TakeFormat, amount);
+        if (takeCoinsRVText != null) takeCoinsRVText.Text = FormatTexts.Kept(TakeRVFormat, amount * rvMulti);
     }
 
     public void TakeCoins()

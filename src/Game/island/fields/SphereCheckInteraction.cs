@@ -38,6 +38,7 @@ public sealed class SphereCheckInteraction : FieldInteraction
         _routineName = CheckPrefix + SceneObject.InstanceId;
         _playVfx = PlayVfx;
         _putAway = PutAway;
+        _check = new StepRoutine(Check);
     }
 
     protected override void Start()

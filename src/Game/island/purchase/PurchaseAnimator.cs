@@ -35,7 +35,7 @@ public sealed class PurchaseAnimator : Component, IPurchaseAnimator
     void Animate(float to, float duration, Ease ease)
     {
         Tweens.Kill(this);
-        Tween.To(_get ??= () => Size, _set ??= SetSize, to, duration).SetEase(ease).SetTarget(this).SetLink(SceneObject);
+        Tween.To(_get ??= () => Size, _set ??= SetSize, to, duration).SetEase(ease).SetTarget(this).SetLink(SceneObject).SetRecyclable();
     }
 
     void SetSize(float s)

@@ -33,6 +33,13 @@ public sealed class PurchaseInteraction : AbstractInteraction
     /// <summary>Where the player stood when it last came into a purchase zone: the land it came from.</summary>
     public System.Numerics.Vector3? EnteredAt { get; private set; }
 
+    // The routine and its handle are made with the object, not at its first interaction.
+    protected override void Awake()
+    {
+        base.Awake();
+        _payment ??= new StepRoutine(PaymentRoutine);
+    }
+
     public override void EnterInteractionState(InteractionType type)
     {
         if (type != interaction) return;

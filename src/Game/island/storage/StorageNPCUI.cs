@@ -79,7 +79,7 @@ public sealed class StorageNPCUI : Component
         }
         infoPartUI?.SetActive(hired);
         if (speed != null)
-            speed.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", Math.Round(WorkerPrices.SpeedFactor(Prices, workerLevel) * 100f));
+            speed.Text = FormatTexts.Kept("{0}%", (int)Math.Round(WorkerPrices.SpeedFactor(Prices, workerLevel) * 100f));
     }
 
     public void Upgrade()

@@ -42,7 +42,8 @@ public sealed class TileSpawner : SingletonBehaviour<TileSpawner>
             }, 1f, s.duration)
             .SetEase(Ease.Linear)
             .SetLink(tile.SceneObject)
-            .OnComplete(() => Placed(tile));
+            .OnComplete(() => Placed(tile))
+            .SetRecyclable();
     }
 
     void Placed(Tile tile)

@@ -258,6 +258,19 @@ public sealed class AdsHelper : Component
 
     void Probe(int timeout, string adType, string? placement, string? result)
     {
+        // Without the network (tests, headless runs) the answer is known at once: the report is filled
+        // in place, with no closure and no new table per ad.
+        if (Instance == null || Application.IsHeadless)
+        {
+            Report(false, adType, placement, result);
+            return;
+        }
+        ProbeOnline(timeout, adType, placement, result);
+    }
+
+    // Kept apart: the closure's captures would otherwise be made on every probe, the offline ones too.
+    void ProbeOnline(int timeout, string adType, string? placement, string? result)
+    {
         CheckInternetConnection(connected =>
         {
             var report = new Dictionary<string, object> { ["ad_type"] = adType, ["connection"] = connected ? 1 : 0 };
@@ -266,6 +279,21 @@ public sealed class AdsHelper : Component
             LastReport = report;
             if (result == null) rewardedStatus = "canceled";
         }, timeout, echoServer);
+    }
+
+    static readonly object Connected = 1, NotConnected = 0;
+    readonly Dictionary<string, object> offlineReport = new(4);
+
+    void Report(bool connected, string adType, string? placement, string? result)
+    {
+        var report = offlineReport;
+        report.Clear();
+        report["ad_type"] = adType;
+        report["connection"] = connected ? Connected : NotConnected;
+        if (placement != null) report["placement"] = placement;
+        report["result"] = result ?? rewardedStatus;
+        LastReport = report;
+        if (result == null) rewardedStatus = "canceled";
     }
 
     /// <summary>The connection probe, run on this helper's routines (the first helper's when called statically).</summary>
