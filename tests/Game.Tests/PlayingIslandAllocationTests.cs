@@ -18,62 +18,68 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    // Five minutes of play fill the pools (tweens, drops, visitors); the next ninety seconds hold
-    // purchases, harvests, feedings, visitors and workers. `--alloc-trace` on the App names what is left.
-    [Fact(Skip = "playing frames still allocate: saving (until the save writer lands), routine handles and iterators started per interaction, land rising and the first boatloads; run the App with --alloc-trace")]
-    public void A_playing_island_allocates_nothing_after_warm_up()
+    // Five minutes of play fill the pools (tweens, drops, visitors, deferred calls); the next ninety
+    // seconds hold purchases of land and workers, harvests, feedings, visitors and a rewarded offer.
+    static EngineHost PlayingIsland(string dir)
     {
         var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }), dir);
         host.RunSeconds(300f);
+        return host;
+    }
+
+    const float Stretch = 90f;
+
+    [Fact(Skip = "saving still allocates until the save writer lands; the frames that wake new objects (land rising, the first boatloads and crops, a hire) allocate too: the App's --alloc-trace names them")]
+    public void A_playing_island_allocates_nothing_after_warm_up()
+    {
+        var host = PlayingIsland(dir);
         int tiles = AutoPlayer.TilesBought;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunSeconds(90f);
+        host.RunSeconds(Stretch);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, Log.Errors);
         Assert.True(AutoPlayer.TilesBought > tiles, "no land was bought in the measured stretch");
         Assert.Equal(0, bytes);
     }
 
-    // The frames that neither save (a save runs its write at the frame's end), nor build a pooled object
-    // the pool lacked (the first boatloads, the first crops of a new field), nor start a tile rising.
+    // Every other playing frame allocates nothing: those that neither save (a save runs its write at the
+    // frame's end), nor wake objects for the first time (a pool building one it lacked, land rising with
+    // its fields and buildings, a hired worker), nor are the frame after, where the woken objects start.
     [Fact]
-    public void Playing_frames_that_save_raise_land_or_grow_a_pool_are_the_only_ones_that_allocate()
+    public void Playing_frames_that_neither_save_nor_wake_new_objects_allocate_nothing()
     {
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }), dir);
-        host.RunSeconds(300f);
+        var host = PlayingIsland(dir);
         var tiles = SceneManager.FindObjectsOfType<Tile>(includeInactive: true);
-        AllocationTrace.Enable(sampleTypes: false);
-        try
+        int boughtBefore = AutoPlayer.TilesBought;
+        int frames = (int)(Stretch / host.FixedStep), clean = 0, dirty = 0;
+        long cleanBytes = 0;
+        // Room for the first offenders, made before measuring.
+        var offenders = new int[16];
+        var offenderBytes = new long[16];
+        bool wokeBefore = false;
+        for (int f = 0; f < frames; f++)
         {
-            AllocationTrace.CountFromNow();
-            long clean = 0;
-            var dump = new System.Text.StringBuilder();
-            int cleanFrames = 0, frames = (int)(90f / host.FixedStep);
-            for (int f = 0; f < frames; f++)
-            {
-                int saves = host.FrameEndWorkRan, built = ObjectPool.BuiltCount, risen = Active(tiles);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (host.FrameEndWorkRan != saves || ObjectPool.BuiltCount != built || Active(tiles) != risen) { AllocationTrace.CountFromNow(); continue; }
-                clean += bytes;
-                cleanFrames++;
-                if (bytes > 0 && dump.Length < 20000)
-                {
-                    dump.Append("frame ").Append(Time.FrameCount).Append(' ').Append(bytes).Append(':');
-                    foreach (var x in AllocationTrace.Sites()) if (x.OwnBytes > 0) dump.Append(' ').Append(x.OwnBytes).Append(' ').Append(x.Name).Append(';');
-                    dump.Append('\n');
-                }
-                AllocationTrace.CountFromNow();
-            }
-            var sites = AllocationTrace.Sites();
-            sites.Sort((a, b) => b.OwnBytes.CompareTo(a.OwnBytes));
-            var text = new System.Text.StringBuilder();
-            foreach (var s in sites) text.Append(s.OwnBytes).Append(' ').Append(s.Kind).Append(' ').Append(s.Name).Append('\n');
-            Assert.True(clean == 0, clean + " bytes in " + cleanFrames + " of " + frames + " frames; sites:\n" + dump);
+            int saves = host.FrameEndWorkRan, built = ObjectPool.BuiltCount, risen = Active(tiles), woken = host.ComponentsCreated;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool woke = ObjectPool.BuiltCount != built || Active(tiles) != risen || host.ComponentsCreated != woken;
+            bool startsNow = wokeBefore;
+            wokeBefore = woke;
+            if (host.FrameEndWorkRan != saves || woke || startsNow) continue;
+            clean++;
+            if (bytes == 0) continue;
+            if (dirty < offenders.Length) { offenders[dirty] = Time.FrameCount; offenderBytes[dirty] = bytes; }
+            dirty++;
+            cleanBytes += bytes;
         }
-        finally { AllocationTrace.Disable(); }
         Assert.Equal(0, Log.Errors);
+        Assert.True(AutoPlayer.TilesBought > boughtBefore, "no land was bought in the measured stretch");
+        Assert.True(clean > frames / 2, "too few ordinary frames to tell: " + clean + " of " + frames);
+        if (cleanBytes == 0) return;
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < dirty && i < offenders.Length; i++) text.Append(" frame ").Append(offenders[i]).Append(": ").Append(offenderBytes[i]).Append(" B;");
+        Assert.Fail(cleanBytes + " bytes in " + dirty + " of " + clean + " ordinary frames:" + text + " run the App with --alloc-trace to see where");
     }
 
     static int Active(System.Collections.Generic.List<Tile> tiles)

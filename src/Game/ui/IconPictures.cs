@@ -18,7 +18,23 @@ public static class IconPictures
 
     static readonly Dictionary<string, UiPicture> made = new();
 
-    internal static void ResetRun() => made.Clear();
+    // Every drawing is made with the run: an icon first shown in play (the golden tools') makes none then.
+    static readonly string[] names =
+    {
+        "icon_grains", "icon_bamboo", "icon_cactus", "icon_spikes", "icon_banana", "icon_eucalyptus", "icon_cabbage", "icon_hay",
+        "icon_seed_bag", "icon_watering_can", "icon_sickle", "icon_feed", "icon_storage", "icon_coin", "icon_boat", "icon_cafe",
+        "icon_sound_on", "icon_sound_off", "icon_vibration_on", "icon_vibration_off",
+    };
+
+    internal static void ResetRun()
+    {
+        made.Clear();
+        for (int i = 0; i < names.Length; i++)
+        {
+            For(names[i]);
+            For(names[i] + "_gold");
+        }
+    }
 
     /// <summary>The drawing for <paramref name="name"/> ("icon_grains", "icon_sickle_gold"), or null for a name without one.</summary>
     public static UiPicture? For(string name)

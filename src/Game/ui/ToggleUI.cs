@@ -33,6 +33,9 @@ public class ToggleUI : Component
     readonly DeferredCall pendingDisable = new();
     System.Action? showNow, disableObject;
 
+    // Made with the panel, not at its first show or hide in play.
+    public ToggleUI() { showNow = () => ShowNow(false); disableObject = DisableObject; }
+
     public bool _hasAnimation => animateAlpha || animatePosition || animateSize;
     public bool _isManual => activationType == ActivationType.Manual;
     public bool IsOn { get => _isOn; set => _isOn = value; }

@@ -25,6 +25,9 @@ public class WorldUI : Component
     readonly DeferredCall pendingOff = new();
     Action? switchOff;
 
+    // Made with the label: a label never woken (on land not yet bought) may still be told to hide.
+    public WorldUI() { switchOff = SwitchOff; }
+
     public bool IsActive => _isActive;
 
     protected override void Awake()

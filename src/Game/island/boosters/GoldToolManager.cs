@@ -26,7 +26,13 @@ public sealed class GoldToolManager : Component
     Action? _check, _onRv, _onClose, _flyToPlayer;
     LevelUI? _ui;
 
-    protected override void Awake() { cooldowns ??= Settings.Cooldowns; }
+    protected override void Awake()
+    {
+        cooldowns ??= Settings.Cooldowns;
+        // The pick-up's callbacks are made with the manager, not at the first pick-up in play.
+        _onClose ??= OnClose;
+        _flyToPlayer ??= FlyToPlayer;
+    }
 
     protected override void Start()
     {

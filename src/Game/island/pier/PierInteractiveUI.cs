@@ -1,5 +1,4 @@
 using System;
-using System.Globalization;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -42,12 +41,14 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
         getVisitors?.OnClick.AddListener(_getVisitors ??= GetVisitors);
     }
 
+    static readonly string BonusFormat = "+{0} " + SpriteParam.Visitor;
+
     public override void Show(PierLogic pier, Action? hideAction)
     {
         if (!_canInteract || pier == null) return;
         ShowPanel(pier, hideAction);
         if (getVisitorsText != null)
-            getVisitorsText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} {1}", settings?.visitorsBonusCount ?? 0, SpriteParam.Visitor);
+            getVisitorsText.Text = FormatTexts.Kept(BonusFormat, settings?.visitorsBonusCount ?? 0);
         CameraController.Registered?.CamInteraction(true);
     }
 

@@ -27,6 +27,9 @@ public sealed class StorageNPCUI : Component
 
     Action? _upgrade, _hire, _train;
 
+    // The buttons' actions are made with the panel, not at the first press in play.
+    public StorageNPCUI() { _hire = Hire; _train = Train; }
+
     CharacterLevelSettings Prices => settings ?? Settings.CharacterLevel;
 
     public NPCStorageLink? Worker => _currentLink;

@@ -22,7 +22,18 @@ public sealed class AdCardController : Component
     /// The offer that asks for the video sets it just before; it is forgotten when the card closes.
     /// </summary>
     public static void SetNextReward(string? reward) =>
-        rewardText = string.IsNullOrWhiteSpace(reward) ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, RewardFormat, reward);
+        rewardText = string.IsNullOrWhiteSpace(reward) ? "" : RewardLine(reward);
+
+    // The offers' rewards are a handful of fixed texts: each card line is made once.
+    static readonly System.Collections.Generic.Dictionary<string, string> rewardLines = new(16, System.StringComparer.Ordinal);
+
+    static string RewardLine(string reward)
+    {
+        if (rewardLines.TryGetValue(reward, out var line)) return line;
+        line = string.Format(System.Globalization.CultureInfo.InvariantCulture, RewardFormat, reward);
+        if (rewardLines.Count < 64) rewardLines[reward] = line;
+        return line;
+    }
 
     /// <summary>"Reward: ..." while a rewarded card names its reward; empty otherwise.</summary>
     public string RewardText { get; private set; } = "";
