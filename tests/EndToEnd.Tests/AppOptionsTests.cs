@@ -16,6 +16,8 @@ public class AppOptionsTests
         Assert.Equal("r.json", o.ReportPath);
         Assert.Equal("/tmp/hi", o.DataDir);
         Assert.Equal(-7, o.Seed);
+        Assert.False(o.AllocTrace);
+        Assert.True(AppOptions.Parse(new[] { "--alloc-trace" }, _ => null).AllocTrace);
 
         var shot = AppOptions.Parse(new[] { "--screenshot", "a.png", "--after", "0" }, _ => null);
         Assert.Equal("a.png", shot.ScreenshotPath);

@@ -29,6 +29,18 @@ public class AppRunTests
             Assert.True(root.TryGetProperty(field, out _), "report lacks " + field);
     }
 
+    // The trace counts from frame 120 and prints its two tables at exit: the sites with their bytes,
+    // the frame stages among them, and the sampled types.
+    [Fact]
+    public void AllocTraceNamesTheAllocatingSitesAtExit()
+    {
+        var dir = AppProcess.TempDir("alloc-trace");
+        var r = AppProcess.Run(new[] { "--headless", "--seconds", "5", "--alloc-trace", "--data-dir", Path.Combine(dir, "data") });
+        Assert.True(r.ExitCode == 0, "exit " + r.ExitCode + "\n" + r.Output + r.Errors);
+        Assert.Contains("Allocations after the first 120 frames, over 180 frames", r.Output);
+        Assert.Contains("Types allocated (sampled", r.Output);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--headless", "--seconds", "abc")]
