@@ -51,16 +51,7 @@ internal sealed class NavGrid
         Width = (int)MathF.Ceiling((maxX - OriginX) / Cell) + 1;
         Height = (int)MathF.Ceiling((maxZ - OriginZ) / Cell) + 1;
         int n = Width * Height;
-        if (walkable.Length < n)
-        {
-            // Room to spare: land rising tile by tile grows the grid a little at a time, and each rebuild
-            // in play should find its buffers already big enough.
-            int room = Math.Max(n, walkable.Length * 2);
-            walkable = new bool[room]; ground = new bool[room]; heights = new float[room];
-            g = new float[room]; parent = new int[room]; seen = new int[room]; closed = new int[room];
-            heapCell = new int[room * 8 + 8]; heapKey = new float[room * 8 + 8];
-            searchStamp = 0;
-        }
+        EnsureRoom(n);
         Array.Clear(ground, 0, n);
         Array.Clear(walkable, 0, n);
         Array.Clear(heights, 0, n);
@@ -113,6 +104,26 @@ internal sealed class NavGrid
                 for (int x = x0; x <= x1; x++)
                     if (f.Distance(CenterX(x), CenterZ(z)) < grow) walkable[z * Width + x] = false;
         }
+    }
+
+    /// <summary>Sizes the buffers for a surface spanning the given world rectangle (land that will rise later).</summary>
+    public void Reserve(float minX, float minZ, float maxX, float maxZ)
+    {
+        float ox = MathF.Floor(minX / Cell) * Cell - Cell, oz = MathF.Floor(minZ / Cell) * Cell - Cell;
+        int w = (int)MathF.Ceiling((maxX - ox) / Cell) + 1, h = (int)MathF.Ceiling((maxZ - oz) / Cell) + 1;
+        if (w > 0 && h > 0) EnsureRoom(w * h);
+    }
+
+    void EnsureRoom(int n)
+    {
+        if (walkable.Length >= n) return;
+        // Room to spare: land rising tile by tile grows the grid a little at a time, and each rebuild
+        // in play should find its buffers already big enough.
+        int room = Math.Max(n, walkable.Length * 2);
+        walkable = new bool[room]; ground = new bool[room]; heights = new float[room];
+        g = new float[room]; parent = new int[room]; seen = new int[room]; closed = new int[room];
+        heapCell = new int[room * 8 + 8]; heapKey = new float[room * 8 + 8];
+        searchStamp = 0;
     }
 
     void ForCells(in NavFootprint f, float grow, out int x0, out int z0, out int x1, out int z1)

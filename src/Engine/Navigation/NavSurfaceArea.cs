@@ -28,6 +28,12 @@ public sealed class NavSurfaceArea : Component
     internal NavFootprint Footprint()
     {
         BuiltVersion = Transform.Version;
+        return Shape();
+    }
+
+    /// <summary>The footprint where the area stands now, without marking it built.</summary>
+    internal NavFootprint Shape()
+    {
         var s = Vector3.Abs(Transform.LossyScale);
         return NavFootprint.Make(Transform.TransformPoint(center), Transform.Rotation, MathF.Abs(size.X) * s.X * 0.5f, MathF.Abs(size.Y) * s.Z * 0.5f, false);
     }

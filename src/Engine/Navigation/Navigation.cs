@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 
@@ -36,8 +37,12 @@ public static class Navigation
     public static int AreaCount => areas.Count;
     public static int ObstacleCount => obstacles.Count;
 
+    // Scenes whose surfaces, the inactive ones too, the grid has made room for.
+    static readonly List<Scene> reserved = new();
+
     internal static void Reset()
     {
+        reserved.Clear();
         areas.Clear(); obstacles.Clear(); agents.Clear();
         agentRadius = DefaultAgentRadius;
         dirty = true;
@@ -48,6 +53,7 @@ public static class Navigation
     /// <summary>Frame step: rebuilds a dirty surface, then moves every active agent along its path.</summary>
     internal static void Step(float dt)
     {
+        ReserveForLoadedScenes();
         if (!dirty) CheckMoved();
         if (dirty) Rebuild();
         for (int i = 0; i < agents.Count; i++) agents[i].Tick(dt);
@@ -63,6 +69,41 @@ public static class Navigation
     }
 
     public static void MarkDirty() => dirty = true;
+
+    // Land raised in play brings its surface along: the grid's buffers are sized, when a scene loads,
+    // for every surface in it, inactive ones included, so no rebuild in play grows them.
+    static void ReserveForLoadedScenes()
+    {
+        var scenes = SceneManager.LoadedScenes;
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            var scene = scenes[i];
+            if (reserved.Contains(scene)) continue;
+            reserved.Add(scene);
+            float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+            bool any = false;
+            for (int k = 0; k < areas.Count; k++) Grow(areas[k].Shape(), ref minX, ref minZ, ref maxX, ref maxZ, ref any);
+            var roots = scene.RootObjects;
+            for (int r = 0; r < roots.Count; r++) Gather(roots[r].Transform, ref minX, ref minZ, ref maxX, ref maxZ, ref any);
+            if (any) grid.Reserve(minX, minZ, maxX, maxZ);
+        }
+        for (int i = reserved.Count - 1; i >= 0; i--) if (!reserved[i].IsLoaded) reserved.RemoveAt(i);
+    }
+
+    static void Gather(Transform t, ref float minX, ref float minZ, ref float maxX, ref float maxZ, ref bool any)
+    {
+        var components = t.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is NavSurfaceArea area) Grow(area.Shape(), ref minX, ref minZ, ref maxX, ref maxZ, ref any);
+        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), ref minX, ref minZ, ref maxX, ref maxZ, ref any);
+    }
+
+    static void Grow(in NavFootprint f, ref float minX, ref float minZ, ref float maxX, ref float maxZ, ref bool any)
+    {
+        any = true;
+        minX = MathF.Min(minX, f.X - f.ExtentX); maxX = MathF.Max(maxX, f.X + f.ExtentX);
+        minZ = MathF.Min(minZ, f.Z - f.ExtentZ); maxZ = MathF.Max(maxZ, f.Z + f.ExtentZ);
+    }
 
     /// <summary>An area or obstacle that moved since the last build (a tile rising into place) needs a rebuild.</summary>
     static void CheckMoved()
