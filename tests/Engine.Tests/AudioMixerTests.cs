@@ -95,6 +95,37 @@ public sealed class AudioMixerTests
         Assert.Equal(1, m.CuesMuted);
     }
 
+    [Fact]
+    public void The_background_silences_like_a_mute_but_coming_back_keeps_the_players_own_mute()
+    {
+        var m = Mixer(out var device);
+        m.Register("coin", Clip(0.1f));
+        m.Register("rain", Clip(0.5f), new AudioCueOptions { Loop = true });
+        m.PlayMusic(Clip(1f), 0.5f, 0f);
+        Assert.True(m.Play("rain"));
+        m.Step(Frame);
+        int sent = device.Plays.Count;
+
+        m.InBackground = true;
+        m.Step(Frame);
+        Assert.Equal(0f, device.MusicVolume);
+        Assert.True(m.Play("coin"));
+        Assert.Equal(sent, device.Plays.Count);
+        Assert.Equal(1, m.CuesMuted);
+
+        // Muted by the player while away: coming back stays silent; unmuting then brings the loop and music back.
+        m.Muted = true;
+        m.InBackground = false;
+        m.Step(Frame);
+        Assert.True(m.Silent);
+        Assert.Equal(0f, device.MusicVolume);
+        Assert.Equal(sent, device.Plays.Count);
+        m.Muted = false;
+        m.Step(Frame);
+        Assert.Equal(0.5f, device.MusicVolume, 3);
+        Assert.Equal(sent + 1, device.Plays.Count);
+    }
+
     [Theory]
     // cue volume, effects volume, play's own scale, volume sent
     [InlineData(0.5f, 1f, 1f, 0.5f)]

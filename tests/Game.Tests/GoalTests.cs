@@ -81,4 +81,65 @@ public sealed class GoalTests
         Assert.False(goal.line!.ActiveSelf);
         Assert.False(SceneManager.FindObjectOfType<GoalArrow>(includeInactive: true)!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void An_off_screen_goal_gets_a_pointer_at_the_edge_in_its_direction_clear_of_the_counters()
+    {
+        var (host, goal) = Island(flowEnded: true);
+        Screen.Width = 1280; Screen.Height = 720;
+        goal.Enabled = false; // the test places the arrow itself
+        var arrow = SceneManager.FindObjectOfType<GoalArrow>(includeInactive: true)!;
+        var pointer = SceneManager.FindObjectOfType<GoalEdgePointer>(includeInactive: true)!;
+        var coins = SceneManager.FindObjectOfType<CounterUI>()!;
+        var badge = RectTransform.Of(pointer.badge!.SceneObject);
+        var player = LevelController.Registered!.player!.Transform.Position;
+        var centre = new Vector2(640f, 360f);
+
+        Vector3 Ground(Vector2 pixel)
+        {
+            Assert.True(Cameras.ScreenToRay(pixel).IntersectHorizontalPlane(0f, out var p));
+            return p;
+        }
+
+        void Aim(Vector3 at)
+        {
+            arrow.PointAt(at);
+            UiDrawList.Shared.Build(); // the HUD's marked elements, as the last drawn frame had them
+            host.Step();
+        }
+
+        // Near the player, on screen: the world arrow is enough.
+        Aim(Ground(centre + new Vector2(100f, 50f)));
+        Assert.False(pointer.Showing);
+
+        // Off to the right and off the top-left corner (where the coin counter is): at the edge, the way the goal
+        // lies from the screen's centre, inside the screen and clear of the counter.
+        foreach (var pixel in new[] { new Vector2(2600f, 400f), new Vector2(-400f, -120f), new Vector2(640f, 2400f) })
+        {
+            var target = Ground(pixel);
+            Aim(target);
+            Assert.True(pointer.Showing, "pointer for " + pixel);
+            var at = badge.Rect.Center;
+            var way = Vector2.Normalize(Cameras.WorldToScreen(target)!.Value - centre);
+            Assert.True(Vector2.Dot(Vector2.Normalize(at - centre), way) > 0.98f, "pointer at " + at + " for " + pixel);
+            Assert.InRange(at.X, 0f, 1280f);
+            Assert.InRange(at.Y, 0f, 720f);
+            float turn = pointer.badge.Transform.LocalEulerAngles.Z * System.MathF.PI / 180f;
+            Assert.True(Vector2.Dot(new Vector2(System.MathF.Cos(turn), -System.MathF.Sin(turn)), way) > 0.98f, "arrow turned " + turn);
+            var r = badge.Rect;
+            var c = RectTransform.Of(coins.SceneObject).Rect;
+            Assert.False(r.X < c.XMax && c.X < r.XMax && r.Y < c.YMax && c.Y < r.YMax, "pointer over the coin counter for " + pixel);
+        }
+
+        // Behind the camera: still shown, pointing the way from the player's feet.
+        var forward = Vector3.Transform(Vector3.UnitZ, Cameras.Rotation);
+        var back = Vector3.Normalize(new Vector3(-forward.X, 0f, -forward.Z));
+        Aim(player + back * 400f);
+        Assert.True(pointer.Showing);
+        Assert.True(badge.Rect.Center.Y > centre.Y, "a goal behind the camera is towards the screen's bottom");
+
+        arrow.Hide();
+        host.Step();
+        Assert.False(pointer.Showing);
+    }
 }

@@ -100,6 +100,20 @@ public sealed class SaveTreeTests
     }
 
     [Fact]
+    public void The_save_writer_gives_the_serializers_text()
+    {
+        GameTestHost.Make();
+        // A member added to the tree and not to the writer shows here: the serializer writes every member.
+        var damaged = Filled();
+        damaged.Islands.NPCs.Value[6] = null!;
+        damaged.Islands.Pierses.Value[0].Visitors.Value.Add(null!);
+        damaged.Islands.Islands.Value = null!;
+        damaged.Settings.MusicVolume.Value = 0.35f;
+        foreach (var tree in new[] { new SaveLoadData(), Filled(), damaged })
+            Assert.Equal(JsonSerializer.Serialize(tree), SaveTreeText.Write(tree));
+    }
+
+    [Fact]
     public void Values_missing_from_an_older_text_keep_their_defaults()
     {
         GameTestHost.Make();

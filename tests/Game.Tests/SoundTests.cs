@@ -120,6 +120,27 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void The_island_goes_quiet_while_the_window_is_in_the_background()
+    {
+        var host = Main();
+        var audio = host.Audio;
+        host.RunSeconds(5f);
+        Assert.True(audio.MusicLevel > 0f);
+
+        host.SetFocus(false);
+        host.Step();
+        Assert.Equal(0f, audio.MusicLevel);
+        Assert.True(Audio.Play(SoundCues.Coin));
+        Assert.Equal(1, audio.CuesMuted);
+        Assert.False(audio.Muted);
+
+        host.SetFocus(true);
+        host.Step();
+        Assert.True(audio.MusicLevel > 0f);
+        Assert.True(SLS.Data.Settings.SoundEnabled.Value);
+    }
+
+    [Fact]
     public void The_toggle_and_both_volumes_survive_a_restart_and_a_new_game()
     {
         var host = Main();

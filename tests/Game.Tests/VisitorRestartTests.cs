@@ -112,4 +112,33 @@ public sealed class VisitorRestartTests
         foreach (var field in new[] { "Pierses[1].Visitors holds", "Cafes[1].Level", "Cafes[1].CoinAmount", "Visitors[0].Position", "Visitors[0].Tickets", "Visitors[0].State" })
             Assert.Contains(warnings, w => w.Contains(field));
     }
+
+    [Fact]
+    public void A_player_restored_standing_at_the_pier_or_the_cafe_gets_its_panel_once_play_starts()
+    {
+        foreach (bool atPier in new[] { true, false })
+        {
+            var host = Boot();
+            SLS.Data.FTUE.EndedFTUE.Value = true;
+            var pier = Find<PierLogic>();
+            var cafe = Find<CafeLogic>();
+            Buy(pier);
+            Buy(cafe);
+            host.RunFrames(3);
+            Component at = atPier ? pier : cafe;
+            var player = Find<PlayerController>();
+            var zone = at.GetComponent<InteractionTrigger>()!.trigger!.Bounds.Center;
+            player.Transform.Position = new Vector3(zone.X, 0f, zone.Z);
+            host.RunFrames(3);
+            host.Quit();
+
+            host = Boot();
+            var ui = LevelUI.Registered!;
+            host.RunFrames(10);
+            LevelController.Registered!.LevelStart();
+            host.RunFrames(10);
+            Assert.True(atPier ? ui.pierUI!.IsOn() : ui.cafeUI!.IsOn(), atPier ? "pier panel" : "cafe panel");
+            host.Quit();
+        }
+    }
 }

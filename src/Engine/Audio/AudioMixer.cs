@@ -34,7 +34,7 @@ public sealed class AudioMixer
     IAudioOutput output;
     uint random = 0x9E3779B9u;
     double now;
-    bool muted;
+    bool muted, background;
     float effectsVolume = 1f, musicVolume = 1f;
 
     AudioClip? musicClip;
@@ -52,7 +52,7 @@ public sealed class AudioMixer
 
     /// <summary>Cues started this run, including those started while muted.</summary>
     public int CuesStarted { get; private set; }
-    /// <summary>Cues started while muted: counted, not heard.</summary>
+    /// <summary>Cues started while silent (muted or in the background): counted, not heard.</summary>
     public int CuesMuted { get; private set; }
     /// <summary>Plays refused because the cue already sounded as often as it may at once, or too recently.</summary>
     public int CuesRefused { get; private set; }
@@ -68,16 +68,44 @@ public sealed class AudioMixer
         set
         {
             if (muted == value) return;
+            bool was = Silent;
             muted = value;
-            for (int i = 0; i < order.Count; i++)
-            {
-                var c = order[i];
-                if (!c.LoopOn) continue;
-                if (muted) output.Stop(c.Id);
-                else output.Play(c.Id, 0, VolumeOf(c, 1f), 1f);
-            }
-            ApplyMusicVolume();
+            SilenceChanged(was);
         }
+    }
+
+    /// <summary>
+    /// Silences everything while the application is in the background, like <see cref="Muted"/> but kept apart
+    /// from it, so coming back never undoes the player's own mute.
+    /// </summary>
+    public bool InBackground
+    {
+        get => background;
+        set
+        {
+            if (background == value) return;
+            bool was = Silent;
+            background = value;
+            SilenceChanged(was);
+        }
+    }
+
+    /// <summary>True while nothing is sent to the output (muted, or in the background).</summary>
+    public bool Silent => muted || background;
+
+    // Loops stop and start again with the silence; the music only changes its volume, so it goes on where it was.
+    void SilenceChanged(bool was)
+    {
+        bool now = Silent;
+        if (now == was) return;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var c = order[i];
+            if (!c.LoopOn) continue;
+            if (now) output.Stop(c.Id);
+            else output.Play(c.Id, 0, VolumeOf(c, 1f), 1f);
+        }
+        ApplyMusicVolume();
     }
 
     /// <summary>Loudness of every effect, 0 to 1.</summary>
@@ -133,7 +161,7 @@ public sealed class AudioMixer
             if (c.LoopOn) return false;
             c.LoopOn = true;
             Count(c);
-            if (!muted) output.Play(c.Id, 0, VolumeOf(c, volume), pitch);
+            if (!Silent) output.Play(c.Id, 0, VolumeOf(c, volume), pitch);
             return true;
         }
         if (now - c.LastStart < o.MinInterval) { CuesRefused++; return false; }
@@ -145,7 +173,7 @@ public sealed class AudioMixer
         c.LastStart = now;
         Count(c);
         if (o.DucksMusic) duckUntil = Math.Max(duckUntil, now + c.Clip.Duration / p);
-        if (!muted) output.Play(c.Id, voice, VolumeOf(c, volume), p);
+        if (!Silent) output.Play(c.Id, voice, VolumeOf(c, volume), p);
         return true;
     }
 
@@ -210,7 +238,7 @@ public sealed class AudioMixer
         {
             var c = order[i];
             output.Load(c.Id, c.Clip, c.VoiceEnds.Length, c.Options.Loop);
-            if (c.LoopOn && !muted) output.Play(c.Id, 0, VolumeOf(c, 1f), 1f);
+            if (c.LoopOn && !Silent) output.Play(c.Id, 0, VolumeOf(c, 1f), 1f);
         }
         if (musicClip != null)
         {
@@ -247,7 +275,7 @@ public sealed class AudioMixer
     void ApplyMusicVolume()
     {
         if (!musicOn) return;
-        float v = muted ? 0f : musicBase * musicVolume * fade * duck;
+        float v = Silent ? 0f : musicBase * musicVolume * fade * duck;
         if (MathF.Abs(v - sentMusicVolume) < 0.001f) return;
         sentMusicVolume = v;
         output.SetMusicVolume(v);
@@ -257,7 +285,7 @@ public sealed class AudioMixer
     {
         c.Started++;
         CuesStarted++;
-        if (muted) CuesMuted++;
+        if (Silent) CuesMuted++;
     }
 
     float VolumeOf(Cue c, float scale) => Clamp01(c.Options.Volume * effectsVolume * scale);

@@ -16,7 +16,7 @@ public static class Prefs
     public const string FileName = "prefs.json";
 
     static Dictionary<string, int> ints = new();
-    static Dictionary<string, string> strings = new();
+    static Dictionary<string, PrefsText> strings = new();
     static bool loaded;
     static bool dirty;
     static bool keepBackup;
@@ -26,7 +26,19 @@ public static class Prefs
     static bool diskGood;
 
     /// <summary>The file this store reads and writes, or "" when there is no data folder.</summary>
-    public static string FilePath => Application.DataPath.Length == 0 ? "" : Path.Combine(Application.DataPath, FileName);
+    public static string FilePath
+    {
+        get
+        {
+            string folder = Application.DataPath;
+            if (folder.Length == 0) return "";
+            // Asked at every save: made once per data folder.
+            if (folder != filePathFolder) { filePath = Path.Combine(folder, FileName); filePathFolder = folder; }
+            return filePath;
+        }
+    }
+
+    static string filePathFolder = "", filePath = "";
 
     public static bool HasKey(string key) { EnsureLoaded(); return ints.ContainsKey(key) || strings.ContainsKey(key); }
 
@@ -41,15 +53,32 @@ public static class Prefs
         dirty = true;
     }
 
-    public static string GetString(string key, string defaultValue = "") { EnsureLoaded(); return strings.TryGetValue(key, out var v) ? v : defaultValue; }
+    public static string GetString(string key, string defaultValue = "") { EnsureLoaded(); return strings.TryGetValue(key, out var v) ? v.Text : defaultValue; }
 
     public static void SetString(string key, string value)
     {
         EnsureLoaded();
         ints.Remove(key);
-        if (strings.TryGetValue(key, out var old) && old == value) return;
-        strings[key] = value;
+        if (strings.TryGetValue(key, out var old)) { if (old.Set(value)) dirty = true; return; }
+        strings[key] = new PrefsText(value);
         dirty = true;
+    }
+
+    /// <summary>
+    /// Sets the text under <paramref name="key"/> from its UTF-8 <paramref name="utf8"/> (valid UTF-8, such as a
+    /// writer's JSON). The bytes are copied into a buffer the store keeps, so a value saved again and again
+    /// makes no garbage; <see cref="GetString"/> reads it as text.
+    /// </summary>
+    public static void SetStringUtf8(string key, ReadOnlySpan<byte> utf8)
+    {
+        EnsureLoaded();
+        ints.Remove(key);
+        if (!strings.TryGetValue(key, out var entry))
+        {
+            entry = new PrefsText("");
+            strings[key] = entry;
+        }
+        if (entry.Set(utf8)) dirty = true;
     }
 
     public static void DeleteKey(string key)
@@ -67,19 +96,28 @@ public static class Prefs
     /// Writes the store to disk (crash-safe) when something changed since the last write. False when the
     /// write failed: the values stay in memory and the next call tries again.
     /// </summary>
-    // The store is written often during play: it is serialised into one reused buffer, not a new string each time.
+    // The store is written often during play: it is written by hand into one reused buffer (the same text
+    // the serializer gives for PrefsFile), not through a new string or the serializer's own state each time.
     static readonly ArrayBufferWriter<byte> buffer = new();
     static Utf8JsonWriter? writer;
-    static readonly PrefsFile file = new();
+    static readonly JsonEncodedText versionName = JsonEncodedText.Encode("version");
+    static readonly JsonEncodedText intsName = JsonEncodedText.Encode("ints");
+    static readonly JsonEncodedText stringsName = JsonEncodedText.Encode("strings");
 
     static ReadOnlySpan<byte> Serialized()
     {
         buffer.ResetWrittenCount();
         if (writer == null) writer = new Utf8JsonWriter(buffer);
         else writer.Reset(buffer);
-        file.Ints = ints;
-        file.Strings = strings;
-        JsonSerializer.Serialize(writer, file);
+        writer.WriteStartObject();
+        writer.WriteNumber(versionName, PrefsFile.CurrentVersion);
+        writer.WriteStartObject(intsName);
+        foreach (var kv in ints) writer.WriteNumber(kv.Key, kv.Value);
+        writer.WriteEndObject();
+        writer.WriteStartObject(stringsName);
+        foreach (var kv in strings) kv.Value.WriteTo(writer, kv.Key);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
         writer.Flush();
         return buffer.WrittenSpan;
     }
@@ -167,7 +205,7 @@ public static class Prefs
             diskGood = !fromBackup;
             var file = Parse(text, fromBackup ? SafeFile.BackupPath(path) : path)!;
             ints = file.Ints;
-            strings = file.Strings;
+            foreach (var kv in file.Strings) strings[kv.Key] = new PrefsText(kv.Value);
             return;
         }
         if (Directory.Exists(path))

@@ -6,8 +6,9 @@ namespace HarvestIsle.Engine;
 
 /// <summary>
 /// Crash-safe text files. A write goes to a temporary file in the same folder, is flushed to disk and
-/// renamed over the old file; the previous good file is kept as "name.bak". A read falls back to the
-/// backup when the main file is missing or fails the caller's check. Writes never interleave.
+/// renamed over the old file, and the folder is synchronised; the previous good file is kept as
+/// "name.bak". A read falls back to the backup when the main file is missing or fails the caller's
+/// check. Writes never interleave.
 /// </summary>
 public static class SafeFile
 {
@@ -34,41 +35,62 @@ public static class SafeFile
     public static void Write(string path, string text, bool oldFileIsGood) => Write(path, Encoding.UTF8.GetBytes(text), oldFileIsGood);
 
     /// <summary>Writes the UTF-8 <paramref name="bytes"/> the same crash-safe way (for callers that serialise into a reused buffer).</summary>
+    /// <remarks>Once a file's names are known, a write makes no garbage where the system calls are reached directly (Linux).</remarks>
     public static void Write(string path, ReadOnlySpan<byte> bytes, bool oldFileIsGood)
     {
         lock (gate)
         {
-            string full = Path.GetFullPath(path);
-            string? dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (Directory.Exists(path)) throw new IOException(path + " is a directory, not a file");
-            string tmp = path + ".tmp";
-            if (Directory.Exists(tmp)) throw new IOException(tmp + " is a directory, not a file");
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(true);
-            }
+            var t = Target(path);
+            var port = Port;
+            if (t.Folder != null) port.EnsureFolder(t.Folder);
+            if (port.IsFolder(t.File)) throw new IOException(path + " is a directory, not a file");
+            if (port.IsFolder(t.Temp)) throw new IOException(t.Temp.Name + " is a directory, not a file");
+            port.WriteFlushed(t.Temp, bytes);
             // Renames are atomic: at every moment either the main file or the backup holds a good copy.
-            string bak = BackupPath(path);
-            if (oldFileIsGood && File.Exists(path))
+            if (oldFileIsGood && port.FileExists(t.File))
             {
                 // A folder in the backup's place cannot take the copy; the save still goes through (the rename below is atomic).
-                if (Directory.Exists(bak)) WarnOnce(bak, bak + " is a directory, not a file; saving without a backup.");
-                else File.Move(path, bak, true);
+                if (port.IsFolder(t.Backup)) WarnOnce(t.Backup.Name, " is a directory, not a file; saving without a backup.");
+                else port.Replace(t.File, t.Backup);
             }
-            File.Move(tmp, path, true);
-            if (!string.IsNullOrEmpty(dir)) DirectorySync.Sync(dir);
+            port.Replace(t.Temp, t.File);
+            if (t.Folder != null) port.SyncFolder(t.Folder);
         }
+    }
+
+    static IFileWritePort? port;
+
+    /// <summary>How files are written: straight system calls where the system is known, .NET's file classes elsewhere.</summary>
+    internal static IFileWritePort Port
+    {
+        get => port ??= (IFileWritePort?)LibcFileWritePort.TryCreate() ?? new ManagedFileWritePort();
+        set { lock (gate) port = value; }
+    }
+
+    // The names of the last few files written, so a write works them out once, not every time.
+    static readonly SafeFileTarget?[] targets = new SafeFileTarget?[8];
+    static int nextTarget;
+
+    static SafeFileTarget Target(string path)
+    {
+        for (int i = 0; i < targets.Length; i++)
+        {
+            var t = targets[i];
+            if (t != null && t.Path == path) return t;
+        }
+        var made = new SafeFileTarget(path);
+        targets[nextTarget] = made;
+        nextTarget = (nextTarget + 1) % targets.Length;
+        return made;
     }
 
     static string warnedFor = "";
 
-    static void WarnOnce(string key, string message)
+    static void WarnOnce(string name, string what)
     {
-        if (warnedFor == key) return;
-        warnedFor = key;
-        Log.Warning(message);
+        if (warnedFor == name) return;
+        warnedFor = name;
+        Log.Warning(name + what);
     }
 
     /// <summary>Reads the main file, or the backup when the main one is missing or unreadable (with a warning).</summary>

@@ -45,12 +45,36 @@ public static class SaveLibrary
         try
         {
             Prefs.SetString(key, text);
-            // The store has said what went wrong once; the entry stays in memory and the next save tries again.
-            if (!Prefs.Save()) return SaveOperation<bool>.Failed(Prefs.WriteError ?? "the preferences could not be written");
-            return SaveOperation<bool>.Done(true);
+            return Written();
         }
         catch (IOException e) { return Fail(key, e); }
         catch (UnauthorizedAccessException e) { return Fail(key, e); }
+    }
+
+    /// <summary>
+    /// Saves the UTF-8 text <paramref name="utf8Text"/> (a JSON writer's output, say) under <paramref name="key"/>;
+    /// read back it is the same text. A save that works makes no garbage, so it may run during play.
+    /// </summary>
+    public static SaveOperation<bool> SaveUtf8(string key, ReadOnlySpan<byte> utf8Text, SaveSettings settings)
+    {
+        if (!Supported(settings, out var err)) return SaveOperation<bool>.Failed(err);
+        try
+        {
+            Prefs.SetStringUtf8(key, utf8Text);
+            return Written();
+        }
+        catch (IOException e) { return Fail(key, e); }
+        catch (UnauthorizedAccessException e) { return Fail(key, e); }
+    }
+
+    // A finished operation never changes, so every save that works answers with the same one.
+    static readonly SaveOperation<bool> written = SaveOperation<bool>.Done(true);
+
+    static SaveOperation<bool> Written()
+    {
+        // The store has said what went wrong once; the entry stays in memory and the next save tries again.
+        if (!Prefs.Save()) return SaveOperation<bool>.Failed(Prefs.WriteError ?? "the preferences could not be written");
+        return written;
     }
 
     /// <summary>Serializes <paramref name="value"/> with the library's serializer and saves it.</summary>

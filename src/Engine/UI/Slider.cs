@@ -2,13 +2,15 @@ namespace HarvestIsle.Engine;
 
 /// <summary>
 /// A value between a minimum and a maximum shown by a fill image (its fill amount, or a horizontal fill if
-/// it has none). When interactable, pressing or dragging on it sets the value from the pointer's x.
+/// it has none) and, when it has one, a handle placed at the value. When interactable, pressing or dragging on it sets the value from the pointer's x.
 /// </summary>
 public class Slider : Selectable, IDragHandler, IBeginDragHandler
 {
     float min, max = 1f, value;
 
     public Image? Fill { get; set; }
+    /// <summary>A knob that rides on the value: its anchors' x is set to the normalised value.</summary>
+    public RectTransform? Handle { get; set; }
     public bool WholeNumbers { get; set; }
     public EngineEvent<float> OnValueChanged { get; } = new();
 
@@ -37,6 +39,12 @@ public class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     void UpdateFill()
     {
+        if (Handle != null)
+        {
+            float x = NormalizedValue;
+            Handle.AnchorMin = new System.Numerics.Vector2(x, Handle.AnchorMin.Y);
+            Handle.AnchorMax = new System.Numerics.Vector2(x, Handle.AnchorMax.Y);
+        }
         if (Fill == null) return;
         if (Fill.FillMethod == FillMethod.None) Fill.FillMethod = FillMethod.Horizontal;
         Fill.FillAmount = NormalizedValue;

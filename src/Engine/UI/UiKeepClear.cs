@@ -6,4 +6,9 @@ namespace HarvestIsle.Engine;
 /// </summary>
 public sealed class UiKeepClear : Component
 {
+    /// <summary>
+    /// True when <paramref name="screenRect"/> (pixels) comes within the gap of a marked element, as last drawn:
+    /// for screen elements that place themselves, such as a pointer at the screen's edge.
+    /// </summary>
+    public static bool Overlaps(UiRect screenRect) => UiTraversal.CoversKeepClear(screenRect);
 }

@@ -56,7 +56,7 @@ internal static class UiTraversal
     /// <summary>Room kept between a world label and a marked element, in reference units.</summary>
     public const float KeepClearGap = 10f;
 
-    static bool CoversKeepClear(UiRect r)
+    internal static bool CoversKeepClear(UiRect r)
     {
         float g = KeepClearGap * Canvas.ScreenScaleFactor();
         for (int i = 0; i < keepClear.Count; i++)

@@ -29,6 +29,8 @@ public static class HudBuilder
         public WelcomeBackUI WelcomeBack = null!;
         /// <summary>The goal line under the island counter.</summary>
         public NextGoalUI Goal = null!;
+        /// <summary>The badge at the screen's edge that points to an off-screen goal.</summary>
+        public GoalEdgePointer GoalPointer = null!;
         /// <summary>Where building and offer panels go: always on while the HUD is up.</summary>
         public Transform Panels = null!;
     }
@@ -93,6 +95,7 @@ public static class HudBuilder
         ui.islandsText = IslandCounter(top.Transform);
         built.Goal = GoalLine(top.Transform, s);
         var products = ProductCounters(top.Transform, currency);
+        built.GoalPointer = GoalPointer(level.Transform);
 
         var buttons = Layer("Buttons", level.Transform);
         LevelUI.AddButtons(ui, buttons.Transform);
@@ -178,6 +181,16 @@ public static class HudBuilder
         goal.earnCoinsText = s.goalEarnCoins;
         o.SetActive(false);
         return goal;
+    }
+
+    // Under the buttons and panels (built after it), over nothing it must stay clear of: it moves in from the edge.
+    static GoalEdgePointer GoalPointer(Transform parent)
+    {
+        var o = Layer("GoalPointer", parent);
+        var pointer = o.AddComponent<GoalEdgePointer>();
+        pointer.badge = Picture("Badge", o.Transform, GameIcons.GoalPointer, Vector2.Zero, Vector2.Zero, new Vector2(84f, 84f), new Vector2(0.5f, 0.5f));
+        pointer.badge.SceneObject.SetActive(false);
+        return pointer;
     }
 
     static Label IslandCounter(Transform parent)

@@ -16,6 +16,7 @@ public static class OverlayLayers
     static readonly Color ButtonGreen = Color.FromHex("#6CC04A");
     static readonly Color ButtonBlue = Color.FromHex("#4DA6E8");
     static readonly Color ButtonRed = Color.FromHex("#E8604C");
+    static readonly Color KnobRim = Color.FromHex("#1F6FB8");
     static readonly Color CardBack = new(0.02f, 0.02f, 0.04f, 0.92f);
     static readonly Color AdPanel = Color.FromHex("#2E3A59");
     static readonly Color Gold = Color.FromHex("#FFC83D");
@@ -215,8 +216,16 @@ public static class OverlayLayers
         RectTransform.Of(fillObj).Stretch();
         var fill = Panel(fillObj, ButtonBlue, 20f);
         fill.RaycastTarget = false;
+        // A knob at the level, so a full bar still reads as a slider at its end.
+        var knob = Node("Knob", track.Transform);
+        RectTransform.Of(knob).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(60, 60), new Vector2(0.5f, 0.5f));
+        Panel(knob, KnobRim, 30f).RaycastTarget = false;
+        var face = Node("Face", knob.Transform);
+        RectTransform.Of(face).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46, 46));
+        Panel(face, Color.White, 23f).RaycastTarget = false;
         var slider = track.AddComponent<Slider>();
         slider.Fill = fill;
+        slider.Handle = RectTransform.Of(knob);
         slider.Value = 1f;
         return slider;
     }

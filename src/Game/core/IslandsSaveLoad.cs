@@ -6,13 +6,15 @@ namespace HarvestIsle.Game;
 /// <summary>Sits on the root whose direct children are the islands; keeps which of them are present.</summary>
 public sealed class IslandsSaveLoad : Component, ISaveLoad
 {
-    /// <summary>Records each child's own active flag, in child order, as a new list.</summary>
+    readonly ListTurns<bool> _flags = new();
+
+    /// <summary>Records each child's own active flag, in child order, as a list other than the one stored.</summary>
     public void Save()
     {
         var children = Transform.Children;
-        var flags = new List<bool>(children.Count);
+        var flags = _flags.Next(children.Count);
         for (int i = 0; i < children.Count; i++) flags.Add(children[i].SceneObject.ActiveSelf);
-        SLS.Data.Islands.Islands.Value = flags;
+        _flags.Store(SLS.Data.Islands.Islands, flags);
     }
 
     /// <summary>

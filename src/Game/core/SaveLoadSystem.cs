@@ -154,16 +154,19 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
     {
         savePending = false;
         if (Data == null) return;
-        string text;
-        try { text = SaveTreeText.Write(Data); }
+        ReadOnlySpan<byte> json;
+        try { json = treeWriter.Write(Data); }
         catch (Exception e) when (e is ArgumentException || e is JsonException || e is NotSupportedException || e is InvalidOperationException)
         {
             // A value that has no text form (a NaN position, say) must not replace the last good save.
             Log.Error("The game could not be saved: " + e.Message);
             return;
         }
-        SaveLibrary.Save(DataKey, text, settings).Then(saved ??= Saved);
+        SaveLibrary.SaveUtf8(DataKey, json, settings).Then(saved ??= Saved);
     }
+
+    // The tree is written into this writer's buffer and copied from there into the preferences: no new text per save.
+    readonly SaveTreeWriter treeWriter = new();
 
     // Nothing is lost while the disk refuses: the tree lives on and the next save point tries again.
     void Saved(SaveOperation<bool> done)

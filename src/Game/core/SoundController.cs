@@ -6,7 +6,7 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// Gives the run its sound: registers the game's cues with the host's mixer, starts the music fading in,
 /// and keeps the mixer in step with the player's stored choices: the sound toggle silences effects and
-/// music at once, the two volumes set their levels. Lives in the main scene for the whole run.
+/// music at once, the two volumes set their levels; the game is quiet while its window is in the background. Lives in the main scene for the whole run.
 /// </summary>
 public sealed class SoundController : Component
 {
@@ -47,6 +47,12 @@ public sealed class SoundController : Component
         if (_effects != null && _onEffects != null) _effects.OnValueChanged.RemoveListener(_onEffects);
         if (_music != null && _onMusic != null) _music.OnValueChanged.RemoveListener(_onMusic);
         _mixer?.StopMusic();
+    }
+
+    // Another window in front: the island goes quiet until the player comes back (the mute stays the player's own).
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (_mixer != null && settings != null && settings.quietInBackground) _mixer.InBackground = !focused;
     }
 
     void OnEnabled(bool on) { if (_mixer != null) _mixer.Muted = !on; }

@@ -1,3 +1,4 @@
+using System;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -46,4 +47,19 @@ public abstract class AbstractInteraction : Component
         anim?.SetLayerWeight(layerId, 0f);
         if (settings != null) speedController?.ChangeSpeed(settings.moveSpeed);
     }
+
+    /// <summary>
+    /// Runs <paramref name="show"/> now, or once play starts while the level still waits for its first touch:
+    /// a panel opened under the start screen would be closed again when the HUD comes up, so a player
+    /// restored standing in a zone would never see it.
+    /// </summary>
+    protected static void ShowWhenPlaying(Action show)
+    {
+        var level = LevelController.Registered;
+        if (level == null || LevelController.LevelState != LevelState.PreLevel) { show(); return; }
+        level.onLevelState.AddOneCallListener(show);
+    }
+
+    /// <summary>Forgets a show still waiting for play (the player left the zone first).</summary>
+    protected static void CancelShowWhenPlaying(Action show) => LevelController.Registered?.onLevelState.RemoveListener(show);
 }

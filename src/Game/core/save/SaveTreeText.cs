@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text;
 
 namespace HarvestIsle.Game;
 
@@ -10,7 +10,8 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class SaveTreeText
 {
-    public static string Write(SaveLoadData data) => JsonSerializer.Serialize(data);
+    /// <summary>The tree as text; what a save stores (<see cref="SaveTreeWriter"/> writes the same without making a string).</summary>
+    public static string Write(SaveLoadData data) => Encoding.UTF8.GetString(new SaveTreeWriter().Write(data));
 
     /// <summary>Reads and checks a tree, noting every mended field in <paramref name="problems"/>; null with a reason when there is no tree.</summary>
     public static SaveLoadData? Read(string? text, SaveProblems problems, out string reason)

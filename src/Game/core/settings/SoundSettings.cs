@@ -15,6 +15,8 @@ public sealed class SoundSettings
     public float duckLevel;
     /// <summary>Units walked between two footsteps.</summary>
     public float stepDistance;
+    /// <summary>True: the game falls silent while its window is in the background, and comes back where it was.</summary>
+    public bool quietInBackground;
     public List<CueSettings> cues = new();
 
     /// <summary>One cue's playing rules; a cue missing here plays with the defaults of its sound.</summary>

@@ -23,12 +23,13 @@ public sealed class CafeTakeInteraction : AbstractInteraction
         if (type != interaction) return;
         _cafe = CafeManager.Registered?.FindNear(Transform.Position);
         if (_cafe == null) return;
-        ShowCafeUI();
+        ShowWhenPlaying(_show ??= ShowCafeUI);
     }
 
     public override void ExitInteractionState(InteractionType type)
     {
         _pending.Stop();
+        if (_show != null) CancelShowWhenPlaying(_show);
         LevelUI.Registered?.cafeUI?.Hide();
     }
 

@@ -1,3 +1,4 @@
+using System;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -9,6 +10,7 @@ namespace HarvestIsle.Game;
 public sealed class PierInteraction : AbstractInteraction
 {
     PierLogic? _pier;
+    Action? _show;
 
     protected override void Awake()
     {
@@ -21,10 +23,14 @@ public sealed class PierInteraction : AbstractInteraction
         if (type != interaction) return;
         _pier = PierManager.Registered?.FindNear(Transform.Position);
         if (_pier == null) return;
-        ShowPierUI();
+        ShowWhenPlaying(_show ??= ShowPierUI);
     }
 
-    public override void ExitInteractionState(InteractionType type) => LevelUI.Registered?.pierUI?.Hide();
+    public override void ExitInteractionState(InteractionType type)
+    {
+        if (_show != null) CancelShowWhenPlaying(_show);
+        LevelUI.Registered?.pierUI?.Hide();
+    }
 
     public void ShowPierUI()
     {

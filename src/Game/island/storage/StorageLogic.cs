@@ -32,6 +32,7 @@ public sealed class StorageLogic : Component, ISaveLoad
     readonly Dictionary<ProductType, int> _storedProducts = new();
     readonly Dictionary<ProductType, int> _taken = new();
     readonly List<ProductType> _keys = new();
+    readonly ListTurns<int> _savedAmounts = new();
     Action? _announceEmpty, _fillUp;
 
     /// <summary>The amounts held, in the order of <see cref="storedProducts"/>.</summary>
@@ -164,9 +165,9 @@ public sealed class StorageLogic : Component, ISaveLoad
         if (!SceneObject.ActiveInHierarchy) return;
         var data = Record();
         data.Level.Value = level;
-        var amounts = new List<int>(_storedProducts.Count);
+        var amounts = _savedAmounts.Next(_storedProducts.Count);
         foreach (var kv in _storedProducts) amounts.Add(kv.Value);
-        data.ProductAmounts.Value = amounts;
+        _savedAmounts.Store(data.ProductAmounts, amounts);
     }
 
     public void Load()
