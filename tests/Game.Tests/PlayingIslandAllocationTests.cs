@@ -29,7 +29,7 @@ public sealed class PlayingIslandAllocationTests : IDisposable
 
     const float Stretch = 90f;
 
-    [Fact(Skip = "saving still allocates until the save writer lands; the frames that wake new objects (land rising, the first boatloads and crops, a hire) allocate too: the App's --alloc-trace names them")]
+    [Fact(Skip = "the frames that wake new objects still allocate: a boatload or a harvest building pooled visitors or crops the pool lacked, land rising, a hire; the App's --alloc-trace names them")]
     public void A_playing_island_allocates_nothing_after_warm_up()
     {
         var host = PlayingIsland(dir);
@@ -43,7 +43,7 @@ public sealed class PlayingIslandAllocationTests : IDisposable
     }
 
     // Every other playing frame allocates nothing: those that neither save (a save runs its write at the
-    // frame's end), nor wake objects for the first time (a pool building one it lacked, land rising with
+    // frame's end; left out so this holds whatever the save writer does), nor wake objects for the first time (a pool building one it lacked, land rising with
     // its fields and buildings, a hired worker), nor are the frame after, where the woken objects start.
     [Fact]
     public void Playing_frames_that_neither_save_nor_wake_new_objects_allocate_nothing()
