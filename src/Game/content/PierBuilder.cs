@@ -27,11 +27,17 @@ public static class PierBuilder
     public static PierManager Build(Scene scene, BuiltIsland island)
     {
         Settings.EnsureLoaded();
-        foreach (var item in island.ItemsOf(ItemKind.Pier)) AddPier(item.Object, item.Data);
+        int piers = 0;
+        foreach (var item in island.ItemsOf(ItemKind.Pier)) { AddPier(item.Object, item.Data); piers++; }
+        // Every visitor a pier can have at once is built with the level, not when a boatload first needs it.
+        if (piers > 0) ObjectPool.Prewarm(VisitorPrefab, piers * VisitorsAtOnce(Settings.Boat));
         var manager = island.Root.AddComponent<PierManager>();
         manager.minDist = Layout.pierMinDist;
         return manager;
     }
+
+    /// <summary>Most visitors one pier has at once: a full boatload and a bonus one stepping off while the last boatload waits to leave.</summary>
+    public static int VisitorsAtOnce(BoatSettings s) => 2 * (s.visitorsMaxCount + s.visitorsBonusCount);
 
     /// <summary>Gives the player's character in <paramref name="scene"/> its pier and cafe visits, if there is a player.</summary>
     public static void EquipPlayer(Scene scene)
