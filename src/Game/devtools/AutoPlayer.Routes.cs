@@ -50,6 +50,13 @@ public sealed partial class AutoPlayer
         to = StepOutside(to);
         Navigation.CalculatePath(from, to, _path);
         if (_path.Count < 2) return;
+        // A goal that cannot be reached (behind a fence) leaves the path at the nearest land, which may be a deck.
+        if (OffLimits(_path[^1]))
+        {
+            var outside = StepOutside(_path[^1]);
+            if (outside != _path[^1]) Navigation.CalculatePath(from, outside, _path);
+            if (_path.Count < 2) return;
+        }
         if (_keepOff.Count == 0 || !PathCrosses(_path)) return;
         // The plain path's ends lie on the walkable surface (a goal inside a fence is snapped to its edge).
         bool ok = RouteAround(_path[0], _path[^1]);
@@ -80,18 +87,25 @@ public sealed partial class AutoPlayer
         {
             var b = _keepOff[i];
             if (!InBox(b, p, DeckMargin)) continue;
-            // Out by the nearest side, just past the margin; left as it is when that is not land.
+            // Out by the nearest side that is land, just past the margin; left as it is when none is.
             float m = DeckMargin + 0.05f;
             float left = p.X - (b.Min.X - m), right = b.Max.X + m - p.X, back = p.Z - (b.Min.Z - m), front = b.Max.Z + m - p.Z;
-            float least = System.MathF.Min(System.MathF.Min(left, right), System.MathF.Min(back, front));
-            var q = p;
-            if (least == left) q.X = b.Min.X - m;
-            else if (least == right) q.X = b.Max.X + m;
-            else if (least == back) q.Z = b.Min.Z - m;
-            else q.Z = b.Max.Z + m;
-            return Navigation.IsWalkable(q) && !OffLimits(q) ? q : p;
+            var best = p;
+            float bestDist = float.MaxValue;
+            TrySide(new Vector3(b.Min.X - m, p.Y, p.Z), left, ref best, ref bestDist);
+            TrySide(new Vector3(b.Max.X + m, p.Y, p.Z), right, ref best, ref bestDist);
+            TrySide(new Vector3(p.X, p.Y, b.Min.Z - m), back, ref best, ref bestDist);
+            TrySide(new Vector3(p.X, p.Y, b.Max.Z + m), front, ref best, ref bestDist);
+            return best;
         }
         return p;
+    }
+
+    void TrySide(Vector3 q, float dist, ref Vector3 best, ref float bestDist)
+    {
+        if (dist >= bestDist || !Navigation.IsWalkable(q) || OffLimits(q)) return;
+        best = q;
+        bestDist = dist;
     }
 
     static bool InBox(Bounds b, Vector3 p, float margin)

@@ -119,6 +119,12 @@ public sealed partial class AutoPlayer
                 if (paid != null && !ReferenceEquals(PurchaseManager.Registered?.FindNear(p), paid)) continue;
                 _candidates.Add(p);
             }
+        // Spots on another zone's deck (an aviary's or the cafe's reach runs over a neighbour's deck) pay
+        // into that zone all the while the player stands there: left out when the zone can be had elsewhere.
+        CollectKeepOff(pos);
+        int clear = 0;
+        for (int i = 0; i < _candidates.Count; i++) if (!OffLimits(_candidates[i])) _candidates[clear++] = _candidates[i];
+        if (clear > 0) _candidates.RemoveRange(clear, _candidates.Count - clear);
         // Nearest first; the first one with a whole path wins (a few tries at most).
         for (int tries = 0; tries < 12 && _candidates.Count > 0; tries++)
         {
