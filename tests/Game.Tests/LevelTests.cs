@@ -30,7 +30,14 @@ public class LevelTests
         var level = Island();
         var bought = level.tiles.FindAll(t => !t.start);
         bought.Sort((a, b) => a.unblockAfter != b.unblockAfter ? a.unblockAfter.CompareTo(b.unblockAfter) : a.price.CompareTo(b.price));
-        for (int i = 1; i < bought.Count; i++) Assert.True(bought[i].price >= bought[i - 1].price, bought[i] + " is cheaper than " + bought[i - 1]);
+        // A tile may cost a little less than one that opens before it (the Hay meadow, the third storage's
+        // field, is kept within reach after the storage), never much less.
+        int dearest = 0;
+        for (int i = 0; i < bought.Count; i++)
+        {
+            Assert.True(bought[i].price * 100 >= dearest * 85, bought[i] + " costs far less than a tile that opens before it (" + dearest + ")");
+            dearest = System.Math.Max(dearest, bought[i].price);
+        }
         Assert.True(bought[0].price <= 50);
         int total = 0;
         foreach (var t in bought) total += t.price;

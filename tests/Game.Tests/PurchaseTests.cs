@@ -91,6 +91,26 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public void Stepping_just_off_the_deck_stops_the_flow()
+    {
+        using var f = new LandFixture();
+        var zone = f.Zone(2, 0);
+        f.Coins.Set(100, 0f, false);
+        f.FixedSteps(1, 0.1f);
+        f.Player.Transform.Position = LandFixture.OnStorageZonePad;
+        f.Host.RunSeconds(0.35f);
+        Assert.True(zone.cost < 12);
+
+        // The deck starts at x = 9: the body (0.6 across) is clear of it, its centre still near it.
+        f.Player.Transform.Position = new Vector3(8.6f, 0f, 0f);
+        f.Host.RunSeconds(0.1f);
+        int left = zone.cost;
+        f.Host.RunSeconds(1f);
+        Assert.Equal(left, zone.cost);
+        Assert.True(left > 0);
+    }
+
+    [Fact]
     public void A_remainder_below_one_coin_on_the_curve_still_takes_one_coin_a_step()
     {
         using var f = new LandFixture();

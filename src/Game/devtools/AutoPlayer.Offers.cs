@@ -129,5 +129,11 @@ public sealed partial class AutoPlayer
             return;
         }
         GoTo(d.Transform.Position);
+        // Out of reach (the pig wandered behind a fence): a person gives up on it for a while.
+        if (_path.Count > 0 && Vector3.DistanceSquared(Flat(_path[^1]), Flat(d.Transform.Position)) > (d.radius + 0.5f) * (d.radius + 0.5f))
+        {
+            _avoid[d] = Time.GameTime + avoidFor;
+            _task = Chore.None;
+        }
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class AutoPlayer
 {
     const float RouteCell = 0.5f;
     /// <summary>How far from a deck's volume the player's centre keeps: its body (0.35 across) touches the volume before its centre.</summary>
-    const float DeckMargin = 0.5f;
+    const float DeckMargin = 0.75f;
     const int RouteSide = 180;
     const float RouteBorder = 12f;
 
@@ -50,9 +50,28 @@ public sealed partial class AutoPlayer
         to = StepOutside(to);
         Navigation.CalculatePath(from, to, _path);
         if (_path.Count < 2) return;
+        // A goal that cannot be reached (behind a fence) leaves the path at the nearest land, which may be a deck.
+        if (OffLimits(_path[^1]))
+        {
+            var outside = StepOutside(_path[^1]);
+            if (outside != _path[^1]) Navigation.CalculatePath(from, outside, _path);
+            if (_path.Count < 2) return;
+        }
+        // A goal left on a deck (no land beside it) is walked onto at the end: that deck no longer bars the way.
+        for (int i = _keepOff.Count - 1; i >= 0; i--) if (InBox(_keepOff[i], _path[^1], DeckMargin)) _keepOff.RemoveAt(i);
+        if (_heldAgain)
+        {
+            // Held twice at one spot on the plain path: the way on this grid keeps to land the player fits on.
+            _heldAgain = false;
+            if (RouteAround(_path[0], _path[^1], true)) { _path.Clear(); _path.AddRange(_route); }
+            return;
+        }
         if (_keepOff.Count == 0 || !PathCrosses(_path)) return;
         // The plain path's ends lie on the walkable surface (a goal inside a fence is snapped to its edge).
-        bool ok = RouteAround(_path[0], _path[^1]);
+        bool ok = RouteAround(_path[0], _path[^1], false);
+        // No way round: the land there is reached only over a deck (a shore a building stands on). Cross as
+        // little deck as there is, on land the player fits through (the plain path may squeeze past a building).
+        if (!ok) ok = RouteAround(_path[0], _path[^1], true);
         if (ok) { _path.Clear(); _path.AddRange(_route); }
     }
 
@@ -69,7 +88,8 @@ public sealed partial class AutoPlayer
             var trig = z.GetComponent<InteractionTrigger>();
             if (trig == null || trig.trigger == null) continue;
             var b = trig.trigger.Bounds;
-            if (InBox(b, from, DeckMargin)) continue;
+            // Only the deck underfoot is left out: near one, the way still keeps off it (crossing only to get away).
+            if (InBox(b, from, 0f)) continue;
             _keepOff.Add(b);
         }
     }
@@ -80,18 +100,25 @@ public sealed partial class AutoPlayer
         {
             var b = _keepOff[i];
             if (!InBox(b, p, DeckMargin)) continue;
-            // Out by the nearest side, just past the margin; left as it is when that is not land.
+            // Out by the nearest side that is land, just past the margin; left as it is when none is.
             float m = DeckMargin + 0.05f;
             float left = p.X - (b.Min.X - m), right = b.Max.X + m - p.X, back = p.Z - (b.Min.Z - m), front = b.Max.Z + m - p.Z;
-            float least = System.MathF.Min(System.MathF.Min(left, right), System.MathF.Min(back, front));
-            var q = p;
-            if (least == left) q.X = b.Min.X - m;
-            else if (least == right) q.X = b.Max.X + m;
-            else if (least == back) q.Z = b.Min.Z - m;
-            else q.Z = b.Max.Z + m;
-            return Navigation.IsWalkable(q) && !OffLimits(q) ? q : p;
+            var best = p;
+            float bestDist = float.MaxValue;
+            TrySide(new Vector3(b.Min.X - m, p.Y, p.Z), left, ref best, ref bestDist);
+            TrySide(new Vector3(b.Max.X + m, p.Y, p.Z), right, ref best, ref bestDist);
+            TrySide(new Vector3(p.X, p.Y, b.Min.Z - m), back, ref best, ref bestDist);
+            TrySide(new Vector3(p.X, p.Y, b.Max.Z + m), front, ref best, ref bestDist);
+            return best;
         }
         return p;
+    }
+
+    void TrySide(Vector3 q, float dist, ref Vector3 best, ref float bestDist)
+    {
+        if (dist >= bestDist || !Navigation.IsWalkable(q) || OffLimits(q)) return;
+        best = q;
+        bestDist = dist;
     }
 
     static bool InBox(Bounds b, Vector3 p, float margin)
@@ -118,6 +145,15 @@ public sealed partial class AutoPlayer
         return false;
     }
 
+    static bool SegmentOnLand(Vector3 a, Vector3 b)
+    {
+        float len = Vector3.Distance(Flat(a), Flat(b));
+        int steps = (int)(len / 0.2f) + 1;
+        for (int k = 0; k <= steps; k++)
+            if (!Navigation.IsWalkable(Vector3.Lerp(a, b, k / (float)steps))) return false;
+        return true;
+    }
+
     // ---- the grid search ----
 
     int Cell(Vector3 p)
@@ -129,22 +165,28 @@ public sealed partial class AutoPlayer
 
     Vector3 CellCentre(int c) => new(_routeX0 + (c % _routeW + 0.5f) * RouteCell, 0f, _routeZ0 + (c / _routeW + 0.5f) * RouteCell);
 
-    // 1 free, -1 blocked; worked out the first time the search looks at the cell.
+    /// <summary>Extra steps a cell on a deck costs when the way has to cross one.</summary>
+    const float DeckCost = 12f;
+    bool _crossDecks;
+
+    // 1 free, 2 free but on a deck (crossed only when there is no way round), -1 blocked; worked out the
+    // first time the search looks at the cell.
     bool Free(int c)
     {
         if (_routeSeen[c] != _routeStamp)
         {
             _routeSeen[c] = _routeStamp;
             var p = CellCentre(c);
-            _routeOpen[c] = (sbyte)(Navigation.IsWalkable(p) && !OffLimits(p) ? 1 : -1);
+            _routeOpen[c] = (sbyte)(!Navigation.IsWalkable(p) ? -1 : !OffLimits(p) ? 1 : _crossDecks ? 2 : -1);
             _routeCost[c] = float.MaxValue;
             _routeFrom[c] = -1;
         }
         return _routeOpen[c] > 0;
     }
 
-    bool RouteAround(Vector3 from, Vector3 to)
+    bool RouteAround(Vector3 from, Vector3 to, bool crossDecks)
     {
+        _crossDecks = crossDecks;
         float minX = System.MathF.Min(from.X, to.X) - RouteBorder, minZ = System.MathF.Min(from.Z, to.Z) - RouteBorder;
         float maxX = System.MathF.Max(from.X, to.X) + RouteBorder, maxZ = System.MathF.Max(from.Z, to.Z) + RouteBorder;
         _routeX0 = System.MathF.Floor(minX / RouteCell) * RouteCell;
@@ -179,7 +221,7 @@ public sealed partial class AutoPlayer
                     if (!Free(n)) continue;
                     // No cutting a blocked corner.
                     if (dx != 0 && dz != 0 && (!Free(cz * _routeW + nx) || !Free(nz * _routeW + cx))) continue;
-                    float ng = g + (dx != 0 && dz != 0 ? 1.4142f : 1f);
+                    float ng = g + (dx != 0 && dz != 0 ? 1.4142f : 1f) + (_routeOpen[n] == 2 ? DeckCost : 0f);
                     if (ng >= _routeCost[n]) continue;
                     _routeCost[n] = ng;
                     _routeFrom[n] = c;
@@ -201,7 +243,8 @@ public sealed partial class AutoPlayer
         {
             int next = at + 1;
             for (int k = _routeCells.Count - 1; k > at + 1; k--)
-                if (Navigation.LineClear(_routeCells[at], _routeCells[k]) && !SegmentCrosses(_routeCells[at], _routeCells[k])) { next = k; break; }
+                if (Navigation.LineClear(_routeCells[at], _routeCells[k]) && !SegmentCrosses(_routeCells[at], _routeCells[k])
+                    && (!_crossDecks || SegmentOnLand(_routeCells[at], _routeCells[k]))) { next = k; break; }
             _route.Add(_routeCells[next]);
             at = next;
         }

@@ -136,19 +136,21 @@ public sealed partial class AutoPlayer
         var b = zone.trigger.Bounds;
         var centre = Flat(b.Center);
         var pos = Flat(_player!.Position);
-        // The nearest walkable spot a little outside the zone, on one of eight sides.
+        // The nearest walkable spot a little outside the zone, on one of eight sides; just clear of it when
+        // the land round it is narrow (a deck whose shore runs along a fence).
         bool found = false;
         float best = float.MaxValue;
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * System.MathF.PI / 4f;
-            var dir = new Vector3(System.MathF.Cos(a), 0f, System.MathF.Sin(a));
-            float reach = System.MathF.Abs(dir.X) * b.Extents.X + System.MathF.Abs(dir.Z) * b.Extents.Z + 1.2f;
-            var p = centre + dir * reach;
-            if (!Navigation.IsWalkable(p)) continue;
-            float d = Vector3.DistanceSquared(p, pos);
-            if (d < best) { best = d; _bounceTarget = p; found = true; }
-        }
+        for (int k = 0; k < 2 && !found; k++)
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * System.MathF.PI / 4f;
+                var dir = new Vector3(System.MathF.Cos(a), 0f, System.MathF.Sin(a));
+                float reach = System.MathF.Abs(dir.X) * b.Extents.X + System.MathF.Abs(dir.Z) * b.Extents.Z + (k == 0 ? 1.2f : 0.6f);
+                var p = centre + dir * reach;
+                if (!Navigation.IsWalkable(p)) continue;
+                float d = Vector3.DistanceSquared(p, pos);
+                if (d < best) { best = d; _bounceTarget = p; found = true; }
+            }
         if (!found) return;
         _bounceUntil = Time.GameTime + 4f;
         _hasGoal = false;

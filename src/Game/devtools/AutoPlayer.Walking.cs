@@ -36,6 +36,13 @@ public sealed partial class AutoPlayer
         float len = to.Length();
         // Slow down on the last stretch so the goal is not overshot.
         float speed = _pathIndex == _path.Count - 1 ? Mathf.Clamp01(len / 1.2f + 0.35f) : 1f;
+        // And before a sharp turn, or the body swings wide of the corner (onto a deck the way keeps clear of).
+        if (_pathIndex + 1 < _path.Count && len > 1e-4f)
+        {
+            var next = Flat(_path[_pathIndex + 1] - _path[_pathIndex]);
+            float nextLen = next.Length();
+            if (nextLen > 1e-4f && Vector3.Dot(to, next) / (len * nextLen) < 0.7f) speed = Mathf.Clamp01(len / 1.2f + 0.5f);
+        }
         Steer(new Vector2(to.X / len, to.Z / len) * speed);
 
         // Held by something: look for a fresh way there.
@@ -43,11 +50,17 @@ public sealed partial class AutoPlayer
         else if (Time.GameTime - _stuckSince > 1.5f)
         {
             _stuckSince = Time.GameTime;
+            // Held at the same spot again: the plain way squeezes past something the body does not fit by.
+            _heldAgain = Vector3.DistanceSquared(Flat(pos), _heldAt) < 0.25f;
+            _heldAt = Flat(pos);
             var goal = _goal;
             _hasGoal = false;
             GoTo(goal);
         }
     }
+
+    Vector3 _heldAt;
+    bool _heldAgain;
 
     void Steer(Vector2 direction) => _joystick?.SetKeyboardDirection(direction);
 
@@ -119,22 +132,40 @@ public sealed partial class AutoPlayer
                 if (paid != null && !ReferenceEquals(PurchaseManager.Registered?.FindNear(p), paid)) continue;
                 _candidates.Add(p);
             }
-        // Nearest first; the first one with a whole path wins (a few tries at most).
-        for (int tries = 0; tries < 12 && _candidates.Count > 0; tries++)
+        // Spots on another zone's deck (an aviary's or the cafe's reach runs over a neighbour's deck) pay
+        // into that zone all the while the player stands there: left out when the zone can be had elsewhere.
+        CollectKeepOff(pos);
+        int clear = 0;
+        for (int i = 0; i < _candidates.Count; i++) if (!OffLimits(_candidates[i])) _candidates[clear++] = _candidates[i];
+        if (clear > 0) _candidates.RemoveRange(clear, _candidates.Count - clear);
+        // Nearest first; the first one with a whole path wins (a few tries at most). Spots next to one that
+        // cannot be reached lie in the same fenced pocket and are passed over.
+        _failed.Clear();
+        for (int tries = 0; tries < 24 && _candidates.Count > 0; tries++)
         {
-            int bi = 0;
+            int bi = -1;
             float bd = float.MaxValue;
             for (int i = 0; i < _candidates.Count; i++)
             {
                 float d = Vector3.DistanceSquared(Flat(_candidates[i]), Flat(pos));
-                if (d < bd) { bd = d; bi = i; }
+                if (d < bd && !NearFailed(_candidates[i])) { bd = d; bi = i; }
             }
+            if (bi < 0) break;
             var c = _candidates[bi];
             _candidates.RemoveAt(bi);
             bool ok = Navigation.CalculatePath(pos, c, _scratch);
             if (ok) { _zoneSpot = c; _zoneSpotFound = true; break; }
+            _failed.Add(c);
         }
         return _zoneSpot;
+    }
+
+    readonly List<Vector3> _failed = new();
+
+    bool NearFailed(Vector3 p)
+    {
+        for (int i = 0; i < _failed.Count; i++) if (Vector3.DistanceSquared(_failed[i], p) < 1f) return true;
+        return false;
     }
 
     static bool Contains(IReadOnlyList<SceneObject> list, SceneObject o)

@@ -130,7 +130,8 @@ public sealed partial class AutoPlayer : Component
         {
             _nextThink = Time.GameTime + thinkInterval;
             Think();
-            if (_trace && (int)(Time.GameTime * 2) % 10 == 0) Trace();
+            if (_trace && ((int)(Time.GameTime * 2) % 10 == 0 || System.Environment.GetEnvironmentVariable("HARVEST_TRACE_ALL") != null)) Trace();
+            if (_trace) TracePayments();
         }
         Walk();
     }
@@ -158,9 +159,25 @@ public sealed partial class AutoPlayer : Component
     {
         System.Console.WriteLine(Time.GameTime.ToString("F1") + " task=" + _task + " ftue=" + _ftue?.Step + " pos=" + _player!.Position
             + " goal=" + _goal + " field=" + _field?.Name + " " + _field?.currentInteraction + " aviary=" + _aviary?.Name
-            + " zone=" + _zoneTrigger?.Name + " coins=" + (CurrencyController.Registered?.coins.Value ?? 0)
-            + " idle=" + (Time.GameTime - _lastProgress).ToString("F0"));
+            + " zone=" + _zoneTrigger?.Name + (_task == Chore.Offer ? " offer=" + _offer?.Name + "@" + _offer?.Transform.Position : "") + " coins=" + (CurrencyController.Registered?.coins.Value ?? 0)
+            + " idle=" + (Time.GameTime - _lastProgress).ToString("F0") + " wp=" + (_pathIndex < _path.Count ? _path[_pathIndex].ToString() : "-") + "/" + _path.Count);
     }
+
+    /// <summary>One line for every payment into a zone, and whether it was the zone being bought (trace only).</summary>
+    void TracePayments()
+    {
+        for (int i = 0; i < _zones.Count; i++)
+        {
+            var z = _zones[i];
+            _tracedCost.TryGetValue(z, out int was);
+            if (was != 0 && z.cost < was)
+                System.Console.WriteLine("PAID " + Time.GameTime.ToString("F0") + " " + z.Name + " " + (was - z.cost) + (ReferenceEquals(z, _zone) && _task == Chore.Buy ? " (buying)" : " (NOT buying, task=" + _task + ")")
+                    + " pos=" + _player!.Position + " left=" + z.cost);
+            _tracedCost[z] = z.cost;
+        }
+    }
+
+    readonly Dictionary<PurchaseLogic, int> _tracedCost = new();
 
     /// <summary>The welcome-back panel is read, then closed with its one button.</summary>
     bool CloseWelcomeBack()
@@ -259,6 +276,8 @@ public sealed partial class AutoPlayer : Component
                 break;
         }
         if (step == FTUEStep.Ended && TryOffer()) return;
+        // Coins for a worker or a tile in hand: buy it now; a person does not keep feeding with the price in pocket.
+        if (step == FTUEStep.Ended && (TryWorkers() || TryBuy())) return;
         if (TryFeed()) return;
         if (TryVisitorCoins(visitorReach)) return;
         if (TryCafe() || TryPier()) return;

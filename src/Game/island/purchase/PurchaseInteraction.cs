@@ -53,11 +53,14 @@ public sealed class PurchaseInteraction : AbstractInteraction
     /// <summary>
     /// Leaving the purchase zone stops the payment. Leaving some other zone (a field beside the pad, or the
     /// pad just walked off onto this one) does not: while the player stands on a pad, that pad's zone is paid.
+    /// Only a pad under the player's centre counts here: the body has just left a volume, so its centre is
+    /// still within a body's width of that deck, and counting that as "on" it kept the payment running
+    /// wherever the player walked afterwards.
     /// </summary>
     public override void ExitInteractionState(InteractionType type)
     {
         if (type != interaction) return;
-        var still = PurchaseManager.Registered?.FindOnPad(Transform.Position);
+        var still = PurchaseManager.Registered?.FindOnPad(Transform.Position, 0f);
         if (still != null)
         {
             if (ReferenceEquals(still, _purchaseSlot)) return;

@@ -63,13 +63,16 @@ public sealed class PurchaseManager : SingletonBehaviour<PurchaseManager>, IPreL
     }
 
     /// <summary>The shown zone whose pad <paramref name="pos"/> is on (or within <see cref="PadReach"/> of); null when none.</summary>
-    public PurchaseLogic? FindOnPad(Vector3 pos)
+    public PurchaseLogic? FindOnPad(Vector3 pos) => FindOnPad(pos, PadReach);
+
+    /// <summary>The shown zone whose pad <paramref name="pos"/> is on or within <paramref name="reach"/> of; null when none.</summary>
+    public PurchaseLogic? FindOnPad(Vector3 pos, float reach)
     {
         for (int i = 0; i < purachaseSlots.Count; i++)
         {
             var z = purachaseSlots[i];
             if (z == null || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy || z.pad == null) continue;
-            if (z.pad.Contains(pos, PadReach)) return z;
+            if (z.pad.Contains(pos, reach)) return z;
         }
         return null;
     }
