@@ -12,6 +12,9 @@ public sealed class Transform
     Vector3 localScale = Vector3.One;
     Transform? parent;
     readonly List<Transform> children = new();
+
+    /// <summary>Makes room for <paramref name="count"/> children now, so parenting them later in play makes no garbage.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
     /// <summary>The tween shortcuts' delegates for this transform, once it has been tweened (typed by Tweening, above Core).</summary>
     internal object? tweenAccess;
     Matrix4x4 world = Matrix4x4.Identity;

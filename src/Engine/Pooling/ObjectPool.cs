@@ -20,6 +20,7 @@ public static class ObjectPool
 
     static readonly Dictionary<Prefab, Stack<SceneObject>> free = new(ReferenceEqualityComparer.Instance);
     static readonly Dictionary<SceneObject, Instance> instances = new(ReferenceEqualityComparer.Instance);
+    static readonly Dictionary<Prefab, int> made = new(ReferenceEqualityComparer.Instance);
     static readonly List<IPoolable> poolables = new();
     static readonly List<SceneObject> sweep = new();
     static int sweepAt = 256;
@@ -104,6 +105,7 @@ public static class ObjectPool
     {
         free.Clear();
         instances.Clear();
+        made.Clear();
         poolables.Clear();
         depth = 0;
         sweepAt = 256;
@@ -128,6 +130,10 @@ public static class ObjectPool
         var o = prefab.Build(parent);
         instances[o] = new Instance { Prefab = prefab };
         BuiltCount++;
+        // Room for every instance ever made to come back at once: a despawn in play never grows the stack.
+        made.TryGetValue(prefab, out int n);
+        made[prefab] = ++n;
+        Stack(prefab).EnsureCapacity(n);
         return o;
     }
 

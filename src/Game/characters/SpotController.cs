@@ -10,6 +10,14 @@ public sealed class SpotController : Component
 
     readonly List<Transform> free = new();
 
+    // Sized with the spots (a character takes a spot by becoming its child), so taking the first one in
+    // play makes no garbage.
+    protected override void Start()
+    {
+        free.EnsureCapacity(spots.Count);
+        for (int i = 0; i < spots.Count; i++) spots[i]?.ReserveChildren(1);
+    }
+
     /// <summary>A free spot picked at random, or null when every spot is taken.</summary>
     public Transform? GetSpot()
     {

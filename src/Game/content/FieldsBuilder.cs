@@ -20,7 +20,10 @@ public static class FieldsBuilder
     public static FieldManager Build(Scene scene, BuiltIsland island)
     {
         Settings.EnsureLoaded();
-        foreach (var item in island.ItemsOf(ItemKind.Field)) AddField(item.Object, item.Data);
+        int cells = 0;
+        foreach (var item in island.ItemsOf(ItemKind.Field)) cells += AddField(item.Object, item.Data).fieldTiles.Count;
+        // Rain or a joined field can grow every crop at once: one sequence and one scale each.
+        Tweens.Reserve(cells, cells);
         var manager = scene.CreateObject("FieldManager").AddComponent<FieldManager>();
         manager.minDist = ToolSettings.minDist;
         return manager;

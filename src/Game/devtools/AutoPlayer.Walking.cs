@@ -160,7 +160,7 @@ public sealed partial class AutoPlayer
         return _zoneSpot;
     }
 
-    readonly List<Vector3> _failed = new();
+    readonly List<Vector3> _failed = new(24);
 
     bool NearFailed(Vector3 p)
     {

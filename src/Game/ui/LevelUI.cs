@@ -58,6 +58,9 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     protected override void Start()
     {
         if (icons == null) { Settings.EnsureLoaded(); icons = Settings.InteractionIcons; }
+        // Every button picture is drawn now, so the first time a zone offers one costs nothing in play.
+        for (int i = 0; i < icons.interactions.Count; i++) UiIconIds.Of(icons.interactions[i].icon);
+        for (int i = 0; i < icons.interactionsGold.Count; i++) UiIconIds.Of(icons.interactionsGold[i].icon);
         // The storage visit finds the HUD's panel here, even before the panel has first been shown.
         if (storageUI is IStoragePanel panel) StoragePanel.Current = panel;
         interactionButton?.OnClick.AddListener(_onClick ??= OnInteractionClick);

@@ -30,7 +30,10 @@ public sealed class PurchasePad : Component
     /// <summary>The tile this zone sells: while it rises the deck stays, so a player standing on it is never left over water.</summary>
     public Tile? tile;
 
-    System.Action<Tile>? _onTileSpawn;
+    readonly System.Action<Tile> _onTileSpawn;
+
+    // Made with the pad: a purchase in play must not make the listener then.
+    public PurchasePad() => _onTileSpawn = OnTileSpawn;
 
     /// <summary>The side of the zone the deck lies on (a unit vector along x or z); zero until the zone is shown.</summary>
     public Vector3 Side { get; private set; }
@@ -87,12 +90,12 @@ public sealed class PurchasePad : Component
         bool rising = tile != null && tile.SceneObject.ActiveSelf && !tile.placed;
         if (!rising) { deck.SetActive(false); return; }
         // Bought: the deck goes once the land stands in its place.
-        TileSpawner.Registered?.onTileSpawn.AddListener(_onTileSpawn ??= OnTileSpawn);
+        TileSpawner.Registered?.onTileSpawn.AddListener(_onTileSpawn);
     }
 
     protected override void OnDestroy()
     {
-        if (_onTileSpawn != null) TileSpawner.Registered?.onTileSpawn.RemoveListener(_onTileSpawn);
+        TileSpawner.Registered?.onTileSpawn.RemoveListener(_onTileSpawn);
     }
 
     void OnTileSpawn(Tile placed)
@@ -100,7 +103,7 @@ public sealed class PurchasePad : Component
         if (!ReferenceEquals(placed, tile)) return;
         StepOffDeck();
         if (deck != null && !deck.IsDestroyed) deck.SetActive(false);
-        TileSpawner.Registered?.onTileSpawn.RemoveListener(_onTileSpawn!);
+        TileSpawner.Registered?.onTileSpawn.RemoveListener(_onTileSpawn);
     }
 
     // The new land may put a fence or a building where the deck was: whoever stands on it steps back to
