@@ -87,7 +87,7 @@ public class RestingPartsTests
     public void ASquareIsRebuiltWhenItsRestingPartsDifferInAnyWay()
     {
         PartState a = new(), b = new(), c = new();
-        var cell = new CellBatch();
+        var cell = new CellBatch(Vector3.Zero);
         cell.Built.AddRange(new[] { a, b });
 
         cell.Current.AddRange(new[] { a, b });
@@ -99,5 +99,36 @@ public class RestingPartsTests
             cell.Current.AddRange(now);
             Assert.True(cell.Changed(), now.Length + " parts");
         }
+    }
+
+    [Fact]
+    public void TheBatcherTellsPartsThatJoinFromPartsThatStayAndASquareThatLostOne()
+    {
+        var batcher = new StaticBatcher();
+        PartState a = new(), b = new();
+        var at = new Vector3(3f, 0f, 3f);
+
+        batcher.BeginFrame();
+        batcher.Add(a, at);
+        batcher.Add(b, at);
+        Assert.Equal(new[] { a, b }, batcher.Joined);
+        var cell = batcher.Batches[0];
+        cell.Built.AddRange(cell.Current);
+
+        // Both stay: nobody joins, nothing is lost.
+        batcher.BeginFrame();
+        batcher.Add(a, at);
+        batcher.Add(b, at);
+        Assert.Empty(batcher.Joined);
+        Assert.False(cell.LostAny(batcher.Frame));
+
+        // b wakes up: the square lost a part, and when b rests again it joins anew.
+        batcher.BeginFrame();
+        batcher.Add(a, at);
+        Assert.True(cell.LostAny(batcher.Frame));
+        batcher.BeginFrame();
+        batcher.Add(a, at);
+        batcher.Add(b, at);
+        Assert.Equal(new[] { b }, batcher.Joined);
     }
 }

@@ -16,14 +16,28 @@ internal sealed class CellBatch
         public RMesh Mesh;
         public int CasterTriangles;
         public bool Unlit;
-        /// <summary>Bounding sphere in the engine's space.</summary>
-        public Vector3 Centre;
-        public float Radius;
+        /// <summary>Bounding box in the engine's space.</summary>
+        public Vector3 Min, Max;
     }
+
+    public CellBatch(Vector3 squareCentre) { SquareCentre = squareCentre; }
+
+    /// <summary>The middle of this batch's square on the ground, in the engine's space.</summary>
+    public Vector3 SquareCentre { get; }
+
+    /// <summary>Whether its last rebuild left out parts the one before held (rather than only taking new ones).</summary>
+    public bool LostParts;
 
     public readonly List<PartState> Current = new();
     public readonly List<PartState> Built = new();
     public readonly List<Chunk> Chunks = new();
+
+    /// <summary>Whether a part of the last build was not merged in <paramref name="frame"/>: it has moved or gone.</summary>
+    public bool LostAny(int frame)
+    {
+        for (int i = 0; i < Built.Count; i++) if (Built[i].BatchedFrame != frame) return true;
+        return false;
+    }
 
     /// <summary>True when this frame's resting parts differ from those the meshes were built from.</summary>
     public bool Changed()

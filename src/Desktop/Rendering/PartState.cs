@@ -20,6 +20,8 @@ internal sealed class PartState
     public Shape Shape;
     public bool Unlit, CastsShadow;
     public int StableFrames;
+    /// <summary>The batcher's frame in which this part was last merged.</summary>
+    public int BatchedFrame = -2;
     /// <summary>Frames of rest before this part is merged; doubles each time it leaves a merge, so a part that
     /// moves now and then (an animal stopping to graze) stops costing its square a rebuild every time.</summary>
     public int RestNeeded = StaticBatcher.RestFrames;

@@ -18,7 +18,7 @@ internal sealed unsafe class StaticBatcher
     /// <summary>Frames a part must stay unchanged before it is merged.</summary>
     public const int RestFrames = 30;
     public const int MaxRestFrames = 1920;
-    const float CellSize = 12f;
+    public const float CellSize = 12f;
     const int MaxVertices = ushort.MaxValue;
     static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
@@ -32,39 +32,61 @@ internal sealed unsafe class StaticBatcher
 
     public List<CellBatch> Batches => batches;
 
+    /// <summary>The squares rebuilt by the last <see cref="EndFrame"/> (<see cref="CellBatch.LostParts"/> tells whether only parts joined).</summary>
+    public List<CellBatch> Rebuilt { get; } = new();
+
+    /// <summary>The height of the top of the tallest merged mesh.</summary>
+    public float Top { get; private set; }
+
     /// <summary>Merges rebuilt since the batcher was made (a developer's figure).</summary>
     public int Rebuilds { get; private set; }
 
+    /// <summary>Parts that joined a merge this frame.</summary>
+    public List<PartState> Joined { get; } = new();
+
+    /// <summary>Counts the frames; a part batched in the last one and again in this one stayed in its merge.</summary>
+    public int Frame { get; private set; }
+
     public void BeginFrame()
     {
+        Frame++;
+        Joined.Clear();
         for (int i = 0; i < batches.Count; i++) batches[i].Current.Clear();
     }
 
     /// <summary>Takes a resting part into the merge of its square.</summary>
     public void Add(PartState part, Vector3 enginePosition)
     {
-        long key = ((long)(int)MathF.Floor(enginePosition.X / CellSize) << 32) ^ (uint)(int)MathF.Floor(enginePosition.Z / CellSize);
+        int cx = (int)MathF.Floor(enginePosition.X / CellSize), cz = (int)MathF.Floor(enginePosition.Z / CellSize);
+        long key = ((long)cx << 32) ^ (uint)cz;
         if (!cells.TryGetValue(key, out var cell))
         {
-            cell = new CellBatch();
+            cell = new CellBatch(new Vector3((cx + 0.5f) * CellSize, 0f, (cz + 0.5f) * CellSize));
             cells.Add(key, cell);
             batches.Add(cell);
         }
         cell.Current.Add(part);
+        if (part.BatchedFrame != Frame - 1) Joined.Add(part);
+        part.BatchedFrame = Frame;
     }
 
     /// <summary>Rebuilds the merges whose parts changed; returns true when any did.</summary>
     public bool EndFrame()
     {
-        bool any = false;
+        Rebuilt.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             if (!b.Changed()) continue;
             Rebuild(b);
-            any = true;
+            Rebuilt.Add(b);
         }
-        return any;
+        if (Rebuilt.Count == 0) return false;
+        float top = float.MinValue;
+        for (int i = 0; i < batches.Count; i++)
+            for (int c = 0; c < batches[i].Chunks.Count; c++) top = MathF.Max(top, batches[i].Chunks[c].Max.Y);
+        Top = top == float.MinValue ? 0f : top;
+        return true;
     }
 
     public void Unload()
@@ -72,6 +94,7 @@ internal sealed unsafe class StaticBatcher
         for (int i = 0; i < batches.Count; i++) Free(batches[i]);
         batches.Clear();
         cells.Clear();
+        Rebuilt.Clear();
     }
 
     static void Free(CellBatch b)
@@ -84,6 +107,8 @@ internal sealed unsafe class StaticBatcher
     void Rebuild(CellBatch b)
     {
         Rebuilds++;
+        // A part merged before and not this frame has left: the merge it leaves still shows it.
+        b.LostParts = b.LostAny(Frame);
         Free(b);
         b.Built.AddRange(b.Current);
         // Lit casters, then lit parts that cast nothing, then unlit parts: each chunk holds one material
@@ -172,15 +197,14 @@ internal sealed unsafe class StaticBatcher
         }
         for (int i = 0; i < indices.Count; i++) m.Indices[i] = indices[i];
         Raylib.UploadMesh(ref m, false);
-        var centre = (min + max) * 0.5f;
         b.Chunks.Add(new CellBatch.Chunk
         {
             Mesh = m,
             CasterTriangles = casterTris,
             Unlit = unlit,
             // Back to the engine's space (Z mirrored) for the view test.
-            Centre = new Vector3(centre.X, centre.Y, -centre.Z),
-            Radius = (max - min).Length() * 0.5f,
+            Min = new Vector3(min.X, min.Y, -max.Z),
+            Max = new Vector3(max.X, max.Y, -min.Z),
         });
         BeginChunk();
     }
