@@ -13,6 +13,9 @@ namespace HarvestIsle.Desktop;
 internal sealed class PartState
 {
     public Matrix4x4 World;
+    /// <summary>Bounding sphere in the engine's space, as last drawn.</summary>
+    public Vector3 Centre;
+    public float Radius;
     public RMesh Mesh;
     public Color Color;
     public object? MeshSource;

@@ -37,10 +37,12 @@ public sealed unsafe partial class WorldRenderer
     void Add(SceneObject o, MeshRenderer mr)
     {
         RMesh mesh;
+        GpuMesh? custom = null;
         if (mr.Shape == Shape.Custom || mr.Mesh != null)
         {
             if (mr.Mesh == null) return;
             mesh = CustomMesh(mr.Mesh);
+            custom = (GpuMesh)mr.Mesh.BackendData!;
         }
         else mesh = shapes[(int)mr.Shape];
         if (mesh.VertexCount == 0) return;
@@ -50,12 +52,20 @@ public sealed unsafe partial class WorldRenderer
         var world = local * o.Transform.LocalToWorld;
         var color = ToRl(mr.Color);
         float radius = BoundingRadius(world);
+        var centre = world.Translation;
+        if (custom != null)
+        {
+            centre = Vector3.Transform(custom.Centre, world);
+            radius = custom.Radius * radius / 0.87f;
+        }
         if (mr.Mesh == null) mesh = Cut(mr.Shape, DetailLevels.ForSize(mr.Shape, radius), full);
         // Petals, eyes and buttons cast shadows nobody can see; leaving them out keeps the shadow pass short.
         bool casts = mr.CastShadows && !mr.Unlit && radius > MinShadowCaster;
         bool transparent = mr.Color.A < 0.999f;
         if (mr.BackendData is not PartState part) mr.BackendData = part = new PartState();
         part.Update(world, mesh, color, mr.Mesh, mr.Mesh?.Version ?? 0, mr.Shape, mr.Unlit, casts);
+        part.Centre = centre;
+        part.Radius = radius;
         // A part at rest joins the merged mesh of its square of the world.
         if (!transparent && part.Resting) { batcher.Add(part, world.Translation); return; }
 
@@ -72,8 +82,8 @@ public sealed unsafe partial class WorldRenderer
         it.Unlit = mr.Unlit;
         it.CastsShadow = casts;
         if (casts) shadowDirty = true;
-        it.Visible = viewVolume.Sphere(world.Translation, radius);
-        it.Centre = world.Translation;
+        it.Visible = viewVolume.Sphere(centre, radius);
+        it.Centre = centre;
         it.Radius = radius;
         it.Transparent = transparent;
         it.World = world;
@@ -131,6 +141,7 @@ public sealed unsafe partial class WorldRenderer
             Raylib.UnloadMesh(g.Mesh);
             g.Mesh = ShapeMeshes.FromMesh(m).Upload();
             g.Version = m.Version;
+            g.Measure(m);
             return g.Mesh;
         }
         var gm = new GpuMesh(m, ShapeMeshes.FromMesh(m).Upload());

@@ -139,9 +139,7 @@ public sealed unsafe partial class WorldRenderer
             var p = joinedCasters[i];
             // Only while it is still merged as it was; one that moved on casts as a moving part.
             if (p.BatchedFrame != batcher.Frame) continue;
-            var centre = p.World.Translation;
-            float radius = BoundingRadius(p.World);
-            if (!InLightView(ToRl(centre), radius) || !CastsIntoView(centre, radius)) continue;
+            if (!InLightView(ToRl(p.Centre), p.Radius) || !CastsIntoView(p.Centre, p.Radius)) continue;
             movingShadow.Add(p.Mesh, p.World, Color.White);
         }
         movingShadow.End();
