@@ -11,14 +11,18 @@ internal static class ShaderSources
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform mat4 lightVP;
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragLight;
         void main()
         {
             fragPos = vertexPosition;
             fragNormal = vertexNormal;
             fragColor = vertexColor;
+            // Look the shadow up a little off the surface so faces do not shadow themselves.
+            fragLight = lightVP * vec4(vertexPosition + vertexNormal * 0.06, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -28,7 +32,7 @@ internal static class ShaderSources
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform mat4 lightVP;
+        in vec4 fragLight;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -45,10 +49,6 @@ internal static class ShaderSources
 
         float litFraction(vec3 n, vec3 l)
         {
-            // Looked up a little off the surface so faces do not shadow themselves. Worked out here rather than
-            // handed down from the vertices: the main thread of a software renderer sets up every value a
-            // triangle hands on, while the pixels are shaded on the other threads.
-            vec4 fragLight = lightVP * vec4(fragPos + fragNormal * 0.06, 1.0);
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.0008 * (1.0 - dot(n, l)), 0.0002);

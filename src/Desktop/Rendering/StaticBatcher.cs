@@ -33,7 +33,7 @@ internal sealed unsafe class StaticBatcher
     public List<CellBatch> Batches => batches;
 
     /// <summary>The squares rebuilt by the last <see cref="EndFrame"/> (<see cref="CellBatch.LostParts"/> tells whether only parts joined).</summary>
-    public List<CellBatch> Rebuilt { get; } = new();
+    public List<CellBatch> Rebuilt { get; } = new(64);
 
     /// <summary>The height of the top of the tallest merged mesh.</summary>
     public float Top { get; private set; }
@@ -42,7 +42,7 @@ internal sealed unsafe class StaticBatcher
     public int Rebuilds { get; private set; }
 
     /// <summary>Parts that joined a merge this frame.</summary>
-    public List<PartState> Joined { get; } = new();
+    public List<PartState> Joined { get; } = new(256);
 
     /// <summary>Counts the frames; a part batched in the last one and again in this one stayed in its merge.</summary>
     public int Frame { get; private set; }

@@ -93,7 +93,7 @@ public sealed unsafe partial class WorldRenderer
     void AddParticles(ParticleEffect pe)
     {
         var ps = pe.Particles;
-        var mesh = shapes[(int)Shape.Sphere];
+        var full = shapes[(int)Shape.Sphere];
         for (int i = 0; i < ps.Length; i++)
         {
             var p = ps[i];
@@ -102,8 +102,13 @@ public sealed unsafe partial class WorldRenderer
             if (count == items.Length) Array.Resize(ref items, items.Length * 2);
             ref var it = ref items[count++];
             var world = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
-            it.Mesh = mesh;
-                it.Color = ToRl(p.Color);
+            // Sized like a part of the same scale, so a dust puff is cut as coarse as a bud.
+            float radius = 0.87f * p.Size;
+            it.Mesh = Cut(Shape.Sphere, DetailLevels.ForView(Shape.Sphere, radius, Vector3.Distance(p.Position, viewVolume.Position)), full);
+            it.ShadowMesh = it.Mesh;
+            it.Centre = p.Position;
+            it.Radius = radius;
+            it.Color = ToRl(p.Color);
             it.Unlit = true;
             it.CastsShadow = false;
             it.Visible = true;

@@ -72,6 +72,19 @@ public sealed unsafe partial class WorldRenderer
         return a + radius >= shadowReach.X && a - radius <= shadowReach.Z && b + radius >= shadowReach.Y && b - radius <= shadowReach.W;
     }
 
+    // The shadow map's texels under the moving shadows' reach, a few more for the filter; false when none are.
+    bool ReachTexels(out int x, out int y, out int w, out int h)
+    {
+        float scale = ShadowSize / ShadowExtent;
+        float a = Vector3.Dot(lightCam.Target, lightRight), b = Vector3.Dot(lightCam.Target, lightUp);
+        int x0 = Math.Max(0, (int)MathF.Floor((shadowReach.X - a) * scale + ShadowSize * 0.5f) - ReachTexelPad);
+        int y0 = Math.Max(0, (int)MathF.Floor((shadowReach.Y - b) * scale + ShadowSize * 0.5f) - ReachTexelPad);
+        int x1 = Math.Min(ShadowSize, (int)MathF.Ceiling((shadowReach.Z - a) * scale + ShadowSize * 0.5f) + ReachTexelPad);
+        int y1 = Math.Min(ShadowSize, (int)MathF.Ceiling((shadowReach.W - b) * scale + ShadowSize * 0.5f) + ReachTexelPad);
+        x = x0; y = y0; w = x1 - x0; h = y1 - y0;
+        return w > 0 && h > 0;
+    }
+
     static Vector4 Grow(Vector4 r, float by) => new(r.X - by, r.Y - by, r.Z + by, r.W + by);
 
     static bool Within(Vector4 inner, Vector4 outer) => inner.X >= outer.X && inner.Y >= outer.Y && inner.Z <= outer.Z && inner.W <= outer.W;
@@ -117,7 +130,10 @@ public sealed unsafe partial class WorldRenderer
             Raylib.EndTextureMode();
         }
         Rlgl.DrawRenderBatchActive();
-        if (copy) copy = GlDepthCopy.Copy(staticShadowMap.Id, shadowMap.Depth.Id, ShadowSize);
+        shadowReach = Grow(viewReach, ShadowReachMargin);
+        // Only the texels under the view's reach are read this time round; the rest may keep older shadows.
+        if (copy && viewReachAny && ReachTexels(out int tx, out int ty, out int tw, out int th))
+            copy = GlDepthCopy.Copy(staticShadowMap.Id, shadowMap.Depth.Id, tx, ty, tw, th);
         Raylib.BeginTextureMode(shadowMap);
         if (!copy) Raylib.ClearBackground(Color.White);
         Raylib.BeginMode3D(lightCam);
@@ -125,7 +141,6 @@ public sealed unsafe partial class WorldRenderer
         lightProj = Rlgl.GetMatrixProjection();
         CullMirroredBackFaces();
         if (!copy) { DrawStaticCasters(); joinedCasters.Clear(); }
-        shadowReach = Grow(viewReach, ShadowReachMargin);
         movingShadow.Begin();
         for (int i = 0; i < count; i++)
         {

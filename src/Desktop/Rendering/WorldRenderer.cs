@@ -27,6 +27,7 @@ public sealed unsafe partial class WorldRenderer
     // How far the view may turn or travel between two drawings of the moving shadows.
     const float ShadowReachMargin = 2f;
     const float RebuiltSquareSlack = 4f;
+    const int ReachTexelPad = 4;
     const float WaterSize = 900f;
     const int ShadowSlot = 10;
     const float SeabedShade = 0.55f;
@@ -74,7 +75,7 @@ public sealed unsafe partial class WorldRenderer
     Vector4 viewReach, shadowReach;
     bool viewReachAny;
     // Parts merged since the resting shadows were last drawn: the moving shadows draw them until the next redraw.
-    readonly List<PartState> joinedCasters = new();
+    readonly List<PartState> joinedCasters = new(MaxJoinedCasters * 2);
     const int MaxJoinedCasters = 512;
 
     public void Load()
