@@ -87,7 +87,7 @@ public class RestingPartsTests
     public void ASquareIsRebuiltWhenItsRestingPartsDifferInAnyWay()
     {
         PartState a = new(), b = new(), c = new();
-        var cell = new CellBatch(Vector3.Zero);
+        var cell = new CellBatch();
         cell.Built.AddRange(new[] { a, b });
 
         cell.Current.AddRange(new[] { a, b });

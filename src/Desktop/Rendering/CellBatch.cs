@@ -20,13 +20,24 @@ internal sealed class CellBatch
         public Vector3 Min, Max;
     }
 
-    public CellBatch(Vector3 squareCentre) { SquareCentre = squareCentre; }
-
-    /// <summary>The middle of this batch's square on the ground, in the engine's space.</summary>
-    public Vector3 SquareCentre { get; }
-
     /// <summary>Whether its last rebuild left out parts the one before held (rather than only taking new ones).</summary>
     public bool LostParts;
+
+    /// <summary>The box (engine space) round what its last rebuild took away and put in; <see cref="ChangedAny"/> is false when both were empty.</summary>
+    public Vector3 ChangedMin, ChangedMax;
+    public bool ChangedAny;
+
+    /// <summary>Widens <see cref="ChangedMin"/>/<see cref="ChangedMax"/> by the boxes of the current chunks.</summary>
+    public void TakeChunkBounds()
+    {
+        for (int i = 0; i < Chunks.Count; i++)
+        {
+            var c = Chunks[i];
+            ChangedMin = ChangedAny ? Vector3.Min(ChangedMin, c.Min) : c.Min;
+            ChangedMax = ChangedAny ? Vector3.Max(ChangedMax, c.Max) : c.Max;
+            ChangedAny = true;
+        }
+    }
 
     public readonly List<PartState> Current = new();
     public readonly List<PartState> Built = new();

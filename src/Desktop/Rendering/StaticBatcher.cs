@@ -18,7 +18,7 @@ internal sealed unsafe class StaticBatcher
     /// <summary>Frames a part must stay unchanged before it is merged.</summary>
     public const int RestFrames = 30;
     public const int MaxRestFrames = 1920;
-    public const float CellSize = 12f;
+    const float CellSize = 12f;
     const int MaxVertices = ushort.MaxValue;
     static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
@@ -57,11 +57,10 @@ internal sealed unsafe class StaticBatcher
     /// <summary>Takes a resting part into the merge of its square.</summary>
     public void Add(PartState part, Vector3 enginePosition)
     {
-        int cx = (int)MathF.Floor(enginePosition.X / CellSize), cz = (int)MathF.Floor(enginePosition.Z / CellSize);
-        long key = ((long)cx << 32) ^ (uint)cz;
+        long key = ((long)(int)MathF.Floor(enginePosition.X / CellSize) << 32) ^ (uint)(int)MathF.Floor(enginePosition.Z / CellSize);
         if (!cells.TryGetValue(key, out var cell))
         {
-            cell = new CellBatch(new Vector3((cx + 0.5f) * CellSize, 0f, (cz + 0.5f) * CellSize));
+            cell = new CellBatch();
             cells.Add(key, cell);
             batches.Add(cell);
         }
@@ -109,6 +108,8 @@ internal sealed unsafe class StaticBatcher
         Rebuilds++;
         // A part merged before and not this frame has left: the merge it leaves still shows it.
         b.LostParts = b.LostAny(Frame);
+        b.ChangedAny = false;
+        b.TakeChunkBounds();
         Free(b);
         b.Built.AddRange(b.Current);
         // Lit casters, then lit parts that cast nothing, then unlit parts: each chunk holds one material
@@ -134,6 +135,7 @@ internal sealed unsafe class StaticBatcher
             }
         }
         Flush(b, 0, true);
+        b.TakeChunkBounds();
     }
 
     void BeginChunk()

@@ -97,11 +97,8 @@ public sealed unsafe partial class WorldRenderer
         var rebuilt = batcher.Rebuilt;
         for (int i = 0; i < rebuilt.Count; i++)
         {
-            // The square's parts may reach a little past its edges and up to the tallest merged top.
-            float half = batcher.Top * 0.5f;
-            var centre = rebuilt[i].SquareCentre + new Vector3(0f, half, 0f);
-            float radius = MathF.Sqrt(StaticBatcher.CellSize * StaticBatcher.CellSize * 0.5f + half * half) + RebuiltSquareSlack;
-            if (!InLightView(ToRl(centre), radius)) continue;
+            var b = rebuilt[i];
+            if (!b.ChangedAny || !InLightView(ToRl((b.ChangedMin + b.ChangedMax) * 0.5f), Vector3.Distance(b.ChangedMin, b.ChangedMax) * 0.5f)) continue;
             shadowDirty = true;
             if (rebuilt[i].LostParts) staticShadowDirty = true;
         }

@@ -26,7 +26,6 @@ public sealed unsafe partial class WorldRenderer
     const float ShadowRecentre = 4f;
     // How far the view may turn or travel between two drawings of the moving shadows.
     const float ShadowReachMargin = 2f;
-    const float RebuiltSquareSlack = 4f;
     const int ReachTexelPad = 4;
     const float WaterSize = 900f;
     const int ShadowSlot = 10;
