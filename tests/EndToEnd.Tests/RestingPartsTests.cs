@@ -100,4 +100,35 @@ public class RestingPartsTests
             Assert.True(cell.Changed(), now.Length + " parts");
         }
     }
+
+    [Fact]
+    public void TheBatcherTellsPartsThatJoinFromPartsThatStayAndASquareThatLostOne()
+    {
+        var batcher = new StaticBatcher();
+        PartState a = new(), b = new();
+        var at = new Vector3(3f, 0f, 3f);
+
+        batcher.BeginFrame();
+        batcher.Add(a, at);
+        batcher.Add(b, at);
+        Assert.Equal(new[] { a, b }, batcher.Joined);
+        var cell = batcher.Batches[0];
+        cell.Built.AddRange(cell.Current);
+
+        // Both stay: nobody joins, nothing is lost.
+        batcher.BeginFrame();
+        batcher.Add(a, at);
+        batcher.Add(b, at);
+        Assert.Empty(batcher.Joined);
+        Assert.False(cell.LostAny(batcher.Frame));
+
+        // b wakes up: the square lost a part, and when b rests again it joins anew.
+        batcher.BeginFrame();
+        batcher.Add(a, at);
+        Assert.True(cell.LostAny(batcher.Frame));
+        batcher.BeginFrame();
+        batcher.Add(a, at);
+        batcher.Add(b, at);
+        Assert.Equal(new[] { b }, batcher.Joined);
+    }
 }

@@ -16,14 +16,39 @@ internal sealed class CellBatch
         public RMesh Mesh;
         public int CasterTriangles;
         public bool Unlit;
-        /// <summary>Bounding sphere in the engine's space.</summary>
-        public Vector3 Centre;
-        public float Radius;
+        /// <summary>Bounding box in the engine's space.</summary>
+        public Vector3 Min, Max;
+    }
+
+    /// <summary>Whether its last rebuild left out parts the one before held (rather than only taking new ones).</summary>
+    public bool LostParts;
+
+    /// <summary>The box (engine space) round what its last rebuild took away and put in; <see cref="ChangedAny"/> is false when both were empty.</summary>
+    public Vector3 ChangedMin, ChangedMax;
+    public bool ChangedAny;
+
+    /// <summary>Widens <see cref="ChangedMin"/>/<see cref="ChangedMax"/> by the boxes of the current chunks.</summary>
+    public void TakeChunkBounds()
+    {
+        for (int i = 0; i < Chunks.Count; i++)
+        {
+            var c = Chunks[i];
+            ChangedMin = ChangedAny ? Vector3.Min(ChangedMin, c.Min) : c.Min;
+            ChangedMax = ChangedAny ? Vector3.Max(ChangedMax, c.Max) : c.Max;
+            ChangedAny = true;
+        }
     }
 
     public readonly List<PartState> Current = new();
     public readonly List<PartState> Built = new();
     public readonly List<Chunk> Chunks = new();
+
+    /// <summary>Whether a part of the last build was not merged in <paramref name="frame"/>: it has moved or gone.</summary>
+    public bool LostAny(int frame)
+    {
+        for (int i = 0; i < Built.Count; i++) if (Built[i].BatchedFrame != frame) return true;
+        return false;
+    }
 
     /// <summary>True when this frame's resting parts differ from those the meshes were built from.</summary>
     public bool Changed()

@@ -19,8 +19,8 @@ internal static class GlDepthCopy
 
     public static bool Available => !unavailable;
 
-    /// <summary>Returns false when the copy could not be made.</summary>
-    public static bool Copy(uint fromFramebuffer, uint toDepthTexture, int size)
+    /// <summary>Copies the texels from (x, y), w by h, to the same place; returns false when the copy could not be made.</summary>
+    public static bool Copy(uint fromFramebuffer, uint toDepthTexture, int x, int y, int w, int h)
     {
         if (unavailable) return false;
         try
@@ -28,7 +28,7 @@ internal static class GlDepthCopy
             Rlgl.BindFramebuffer(ReadFramebuffer, fromFramebuffer);
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(toDepthTexture);
-            CopyTexSubImage2D(Texture2D, 0, 0, 0, 0, 0, size, size);
+            CopyTexSubImage2D(Texture2D, 0, x, y, x, y, w, h);
             Rlgl.DisableTexture();
             Rlgl.BindFramebuffer(ReadFramebuffer, 0);
             return true;

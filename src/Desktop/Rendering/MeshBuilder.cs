@@ -63,11 +63,13 @@ internal sealed class MeshBuilder
     public unsafe RMesh Upload()
     {
         if (positions.Count > ushort.MaxValue) throw new InvalidOperationException("A mesh may have at most 65535 vertices.");
-        var m = new RMesh { VertexCount = positions.Count, TriangleCount = indices.Count / 3 };
+        // Triangles without area (the rings at a sphere's poles) draw nothing but still cost their set-up.
+        int kept = SolidTriangleCount;
+        var m = new RMesh { VertexCount = positions.Count, TriangleCount = kept };
         m.Vertices = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float)));
         m.Normals = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float)));
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(positions.Count * 2 * sizeof(float)));
-        m.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(kept, 1) * 3 * sizeof(ushort)));
         if (hasColors) m.Colors = (byte*)Raylib.MemAlloc((uint)(positions.Count * 4));
         for (int i = 0; i < positions.Count; i++)
         {
@@ -81,17 +83,39 @@ internal sealed class MeshBuilder
                 m.Colors[i * 4] = ToByte(c.R); m.Colors[i * 4 + 1] = ToByte(c.G); m.Colors[i * 4 + 2] = ToByte(c.B); m.Colors[i * 4 + 3] = ToByte(c.A);
             }
         }
+        int o = 0;
         for (int i = 0; i + 2 < indices.Count; i += 3)
         {
+            if (Flat(i)) continue;
             int a = indices[i], b = indices[i + 1], c = indices[i + 2];
             // Every triangle is wound the same way round its outward normal, so the renderer can skip far faces.
             var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
             if (Vector3.Dot(face, normals[a] + normals[b] + normals[c]) < 0f) (b, c) = (c, b);
-            m.Indices[i] = (ushort)a; m.Indices[i + 1] = (ushort)b; m.Indices[i + 2] = (ushort)c;
+            m.Indices[o] = (ushort)a; m.Indices[o + 1] = (ushort)b; m.Indices[o + 2] = (ushort)c;
+            o += 3;
         }
         Raylib.UploadMesh(ref m, false);
         return m;
     }
+
+    bool Flat(int i)
+    {
+        var a = positions[indices[i]];
+        return Vector3.Cross(positions[indices[i + 1]] - a, positions[indices[i + 2]] - a).LengthSquared() < 1e-12f;
+    }
+
+    /// <summary>Triangles that <see cref="Upload"/> keeps: those with an area.</summary>
+    public int SolidTriangleCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i + 2 < indices.Count; i += 3) if (!Flat(i)) n++;
+            return n;
+        }
+    }
+
+    public int TriangleCount => indices.Count / 3;
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

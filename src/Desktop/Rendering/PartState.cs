@@ -13,6 +13,9 @@ namespace HarvestIsle.Desktop;
 internal sealed class PartState
 {
     public Matrix4x4 World;
+    /// <summary>Bounding sphere in the engine's space, as last drawn.</summary>
+    public Vector3 Centre;
+    public float Radius;
     public RMesh Mesh;
     public Color Color;
     public object? MeshSource;
@@ -20,6 +23,8 @@ internal sealed class PartState
     public Shape Shape;
     public bool Unlit, CastsShadow;
     public int StableFrames;
+    /// <summary>The batcher's frame in which this part was last merged.</summary>
+    public int BatchedFrame = -2;
     /// <summary>Frames of rest before this part is merged; doubles each time it leaves a merge, so a part that
     /// moves now and then (an animal stopping to graze) stops costing its square a rebuild every time.</summary>
     public int RestNeeded = StaticBatcher.RestFrames;

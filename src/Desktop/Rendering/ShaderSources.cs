@@ -3,14 +3,14 @@ namespace HarvestIsle.Desktop;
 /// <summary>The GLSL 330 programs of the world renderer.</summary>
 internal static class ShaderSources
 {
+    // Every lit mesh is baked into world space on the CPU (merged squares and streamed batches alike) with unit
+    // normals, so the program draws it as it stands: a software renderer runs this once per vertex on the main thread.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform mat4 lightVP;
         out vec3 fragPos;
         out vec3 fragNormal;
@@ -18,12 +18,11 @@ internal static class ShaderSources
         out vec4 fragLight;
         void main()
         {
-            vec4 wp = matModel * vec4(vertexPosition, 1.0);
-            fragPos = wp.xyz;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragPos = vertexPosition;
+            fragNormal = vertexNormal;
             fragColor = vertexColor;
             // Look the shadow up a little off the surface so faces do not shadow themselves.
-            fragLight = lightVP * vec4(wp.xyz + fragNormal * 0.06, 1.0);
+            fragLight = lightVP * vec4(vertexPosition + vertexNormal * 0.06, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

@@ -32,11 +32,25 @@ internal sealed unsafe class StaticBatcher
 
     public List<CellBatch> Batches => batches;
 
+    /// <summary>The squares rebuilt by the last <see cref="EndFrame"/> (<see cref="CellBatch.LostParts"/> tells whether only parts joined).</summary>
+    public List<CellBatch> Rebuilt { get; } = new(64);
+
+    /// <summary>The height of the top of the tallest merged mesh.</summary>
+    public float Top { get; private set; }
+
     /// <summary>Merges rebuilt since the batcher was made (a developer's figure).</summary>
     public int Rebuilds { get; private set; }
 
+    /// <summary>Parts that joined a merge this frame.</summary>
+    public List<PartState> Joined { get; } = new(256);
+
+    /// <summary>Counts the frames; a part batched in the last one and again in this one stayed in its merge.</summary>
+    public int Frame { get; private set; }
+
     public void BeginFrame()
     {
+        Frame++;
+        Joined.Clear();
         for (int i = 0; i < batches.Count; i++) batches[i].Current.Clear();
     }
 
@@ -51,20 +65,27 @@ internal sealed unsafe class StaticBatcher
             batches.Add(cell);
         }
         cell.Current.Add(part);
+        if (part.BatchedFrame != Frame - 1) Joined.Add(part);
+        part.BatchedFrame = Frame;
     }
 
     /// <summary>Rebuilds the merges whose parts changed; returns true when any did.</summary>
     public bool EndFrame()
     {
-        bool any = false;
+        Rebuilt.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             if (!b.Changed()) continue;
             Rebuild(b);
-            any = true;
+            Rebuilt.Add(b);
         }
-        return any;
+        if (Rebuilt.Count == 0) return false;
+        float top = float.MinValue;
+        for (int i = 0; i < batches.Count; i++)
+            for (int c = 0; c < batches[i].Chunks.Count; c++) top = MathF.Max(top, batches[i].Chunks[c].Max.Y);
+        Top = top == float.MinValue ? 0f : top;
+        return true;
     }
 
     public void Unload()
@@ -72,6 +93,7 @@ internal sealed unsafe class StaticBatcher
         for (int i = 0; i < batches.Count; i++) Free(batches[i]);
         batches.Clear();
         cells.Clear();
+        Rebuilt.Clear();
     }
 
     static void Free(CellBatch b)
@@ -84,6 +106,10 @@ internal sealed unsafe class StaticBatcher
     void Rebuild(CellBatch b)
     {
         Rebuilds++;
+        // A part merged before and not this frame has left: the merge it leaves still shows it.
+        b.LostParts = b.LostAny(Frame);
+        b.ChangedAny = false;
+        b.TakeChunkBounds();
         Free(b);
         b.Built.AddRange(b.Current);
         // Lit casters, then lit parts that cast nothing, then unlit parts: each chunk holds one material
@@ -109,6 +135,7 @@ internal sealed unsafe class StaticBatcher
             }
         }
         Flush(b, 0, true);
+        b.TakeChunkBounds();
     }
 
     void BeginChunk()
@@ -172,15 +199,14 @@ internal sealed unsafe class StaticBatcher
         }
         for (int i = 0; i < indices.Count; i++) m.Indices[i] = indices[i];
         Raylib.UploadMesh(ref m, false);
-        var centre = (min + max) * 0.5f;
         b.Chunks.Add(new CellBatch.Chunk
         {
             Mesh = m,
             CasterTriangles = casterTris,
             Unlit = unlit,
             // Back to the engine's space (Z mirrored) for the view test.
-            Centre = new Vector3(centre.X, centre.Y, -centre.Z),
-            Radius = (max - min).Length() * 0.5f,
+            Min = new Vector3(min.X, min.Y, -max.Z),
+            Max = new Vector3(max.X, max.Y, -min.Z),
         });
         BeginChunk();
     }

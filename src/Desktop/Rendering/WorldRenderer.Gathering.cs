@@ -37,36 +37,54 @@ public sealed unsafe partial class WorldRenderer
     void Add(SceneObject o, MeshRenderer mr)
     {
         RMesh mesh;
+        GpuMesh? custom = null;
         if (mr.Shape == Shape.Custom || mr.Mesh != null)
         {
             if (mr.Mesh == null) return;
             mesh = CustomMesh(mr.Mesh);
+            custom = (GpuMesh)mr.Mesh.BackendData!;
         }
         else mesh = shapes[(int)mr.Shape];
         if (mesh.VertexCount == 0) return;
+        var full = mesh;
 
         var local = Matrix4x4.CreateScale(mr.Size) * Matrix4x4.CreateFromQuaternion(mr.LocalRotation) * Matrix4x4.CreateTranslation(mr.Offset);
         var world = local * o.Transform.LocalToWorld;
         var color = ToRl(mr.Color);
         float radius = BoundingRadius(world);
-        if (mr.Mesh == null) mesh = SmallerShape(mr.Shape, radius, mesh);
+        var centre = world.Translation;
+        if (custom != null)
+        {
+            centre = Vector3.Transform(custom.Centre, world);
+            radius = custom.Radius * radius / 0.87f;
+        }
+        if (mr.Mesh == null) mesh = Cut(mr.Shape, DetailLevels.ForSize(mr.Shape, radius), full);
         // Petals, eyes and buttons cast shadows nobody can see; leaving them out keeps the shadow pass short.
         bool casts = mr.CastShadows && !mr.Unlit && radius > MinShadowCaster;
         bool transparent = mr.Color.A < 0.999f;
         if (mr.BackendData is not PartState part) mr.BackendData = part = new PartState();
         part.Update(world, mesh, color, mr.Mesh, mr.Mesh?.Version ?? 0, mr.Shape, mr.Unlit, casts);
+        part.Centre = centre;
+        part.Radius = radius;
         // A part at rest joins the merged mesh of its square of the world.
         if (!transparent && part.Resting) { batcher.Add(part, world.Translation); return; }
 
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         ref var it = ref items[count++];
         it.Mesh = mesh;
-        it.Model = Matrix4x4.Transpose(world * MirrorZ);
+        it.ShadowMesh = mesh;
+        if (mr.Mesh == null)
+        {
+            it.Mesh = Cut(mr.Shape, DetailLevels.ForView(mr.Shape, radius, Vector3.Distance(world.Translation, viewVolume.Position)), full);
+            it.ShadowMesh = Cut(mr.Shape, DetailLevels.ForShadow(mr.Shape, radius), full);
+        }
         it.Color = color;
         it.Unlit = mr.Unlit;
         it.CastsShadow = casts;
         if (casts) shadowDirty = true;
-        it.Visible = InView(world.Translation, radius);
+        it.Visible = viewVolume.Sphere(centre, radius);
+        it.Centre = centre;
+        it.Radius = radius;
         it.Transparent = transparent;
         it.World = world;
     }
@@ -75,17 +93,21 @@ public sealed unsafe partial class WorldRenderer
     void AddParticles(ParticleEffect pe)
     {
         var ps = pe.Particles;
-        var mesh = shapes[(int)Shape.Sphere];
+        var full = shapes[(int)Shape.Sphere];
         for (int i = 0; i < ps.Length; i++)
         {
             var p = ps[i];
             if (p.Size <= 0f || p.Color.A <= 0.004f) continue;
-            if (!InView(p.Position, p.Size)) continue;
+            if (!viewVolume.Sphere(p.Position, p.Size)) continue;
             if (count == items.Length) Array.Resize(ref items, items.Length * 2);
             ref var it = ref items[count++];
             var world = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
-            it.Mesh = mesh;
-            it.Model = Matrix4x4.Transpose(world * MirrorZ);
+            // Sized like a part of the same scale, so a dust puff is cut as coarse as a bud.
+            float radius = 0.87f * p.Size;
+            it.Mesh = Cut(Shape.Sphere, DetailLevels.ForView(Shape.Sphere, radius, Vector3.Distance(p.Position, viewVolume.Position)), full);
+            it.ShadowMesh = it.Mesh;
+            it.Centre = p.Position;
+            it.Radius = radius;
             it.Color = ToRl(p.Color);
             it.Unlit = true;
             it.CastsShadow = false;
@@ -96,15 +118,15 @@ public sealed unsafe partial class WorldRenderer
     }
 
     // Small round parts (eyes, buds, limbs, handles) are a few pixels across: fewer facets look the same.
-    RMesh SmallerShape(Shape shape, float radius, RMesh mesh)
+    RMesh Cut(Shape shape, Detail detail, RMesh full)
     {
-        if (radius >= SmallSphereSize * 0.87f) return mesh;
+        if (detail == Detail.Full) return full;
         return shape switch
         {
-            Shape.Sphere => radius < TinySphereSize * 0.87f ? tinySphere : smallSphere,
+            Shape.Sphere => detail == Detail.Tiny ? tinySphere : smallSphere,
             Shape.Capsule => smallCapsule,
             Shape.Cylinder => smallCylinder,
-            _ => mesh,
+            _ => full,
         };
     }
 
@@ -124,6 +146,7 @@ public sealed unsafe partial class WorldRenderer
             Raylib.UnloadMesh(g.Mesh);
             g.Mesh = ShapeMeshes.FromMesh(m).Upload();
             g.Version = m.Version;
+            g.Measure(m);
             return g.Mesh;
         }
         var gm = new GpuMesh(m, ShapeMeshes.FromMesh(m).Upload());
@@ -140,16 +163,5 @@ public sealed unsafe partial class WorldRenderer
             Raylib.UnloadMesh(customMeshes[i].Mesh);
             customMeshes.RemoveAt(i);
         }
-    }
-
-    // Loose view-frustum test in the engine's own space (a sphere against the camera's pyramid).
-    static bool InView(Vector3 centre, float radius)
-    {
-        var local = Vector3.Transform(centre - Cameras.Position, Quaternion.Conjugate(Cameras.Rotation));
-        if (local.Z < -radius || local.Z > Cameras.FarClip + radius) return false;
-        float t = MathF.Tan(Cameras.FieldOfView * 0.5f * MathF.PI / 180f);
-        float aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;
-        float slack = radius * 1.5f;
-        return MathF.Abs(local.Y) <= local.Z * t + slack && MathF.Abs(local.X) <= local.Z * t * aspect + slack;
     }
 }

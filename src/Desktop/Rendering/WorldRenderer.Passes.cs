@@ -56,6 +56,57 @@ public sealed unsafe partial class WorldRenderer
         return MathF.Abs(Vector3.Dot(d, lightRight)) <= half && MathF.Abs(Vector3.Dot(d, lightUp)) <= half;
     }
 
+    // How far the view reaches across the sunlight, between the sea floor and the top of the tallest merged part.
+    bool ViewReach(out Vector4 rect)
+    {
+        float low = Environment.WaterLevel - 2f, high = MathF.Max(batcher.Top, 0f) + 3f;
+        return viewVolume.Reach(ToRl(lightRight), ToRl(lightUp), low, high, out rect);
+    }
+
+    // Whether a moving caster's shadow can fall on anything the view reaches; the sunlight keeps a point's place
+    // across the light, so only that place matters.
+    bool CastsIntoView(Vector3 centre, float radius)
+    {
+        if (!viewReachAny) return false;
+        float a = Vector3.Dot(centre, ToRl(lightRight)), b = Vector3.Dot(centre, ToRl(lightUp));
+        return a + radius >= shadowReach.X && a - radius <= shadowReach.Z && b + radius >= shadowReach.Y && b - radius <= shadowReach.W;
+    }
+
+    // The shadow map's texels under the moving shadows' reach, a few more for the filter; false when none are.
+    bool ReachTexels(out int x, out int y, out int w, out int h)
+    {
+        float scale = ShadowSize / ShadowExtent;
+        float a = Vector3.Dot(lightCam.Target, lightRight), b = Vector3.Dot(lightCam.Target, lightUp);
+        int x0 = Math.Max(0, (int)MathF.Floor((shadowReach.X - a) * scale + ShadowSize * 0.5f) - ReachTexelPad);
+        int y0 = Math.Max(0, (int)MathF.Floor((shadowReach.Y - b) * scale + ShadowSize * 0.5f) - ReachTexelPad);
+        int x1 = Math.Min(ShadowSize, (int)MathF.Ceiling((shadowReach.Z - a) * scale + ShadowSize * 0.5f) + ReachTexelPad);
+        int y1 = Math.Min(ShadowSize, (int)MathF.Ceiling((shadowReach.W - b) * scale + ShadowSize * 0.5f) + ReachTexelPad);
+        x = x0; y = y0; w = x1 - x0; h = y1 - y0;
+        return w > 0 && h > 0;
+    }
+
+    static Vector4 Grow(Vector4 r, float by) => new(r.X - by, r.Y - by, r.Z + by, r.W + by);
+
+    static bool Within(Vector4 inner, Vector4 outer) => inner.X >= outer.X && inner.Y >= outer.Y && inner.Z <= outer.Z && inner.W <= outer.W;
+
+    // A square rebuilt out of the sun's view leaves the shadows as they were. One that only took in parts that came
+    // to rest keeps the resting shadows too: those parts cast with the moving ones until the map is next redrawn.
+    // One that lost parts needs the map again, or their shadows would stay behind.
+    void TakeRebuilds()
+    {
+        var rebuilt = batcher.Rebuilt;
+        for (int i = 0; i < rebuilt.Count; i++)
+        {
+            var b = rebuilt[i];
+            if (!b.ChangedAny || !InLightView(ToRl((b.ChangedMin + b.ChangedMax) * 0.5f), Vector3.Distance(b.ChangedMin, b.ChangedMax) * 0.5f)) continue;
+            shadowDirty = true;
+            if (rebuilt[i].LostParts) staticShadowDirty = true;
+        }
+        var joined = batcher.Joined;
+        for (int i = 0; i < joined.Count; i++) if (joined[i].CastsShadow) joinedCasters.Add(joined[i]);
+        if (joinedCasters.Count > MaxJoinedCasters) staticShadowDirty = true;
+    }
+
     // The resting parts' shadows are drawn into a map of their own only when they or the sun's view change;
     // each redraw copies that map and adds the moving parts' shadows on top.
     void ShadowPass()
@@ -65,6 +116,7 @@ public sealed unsafe partial class WorldRenderer
         if (copy && staticShadowDirty)
         {
             staticShadowDirty = false;
+            joinedCasters.Clear();
             Raylib.BeginTextureMode(staticShadowMap);
             Raylib.ClearBackground(Color.White);
             Raylib.BeginMode3D(lightCam);
@@ -75,22 +127,32 @@ public sealed unsafe partial class WorldRenderer
             Raylib.EndTextureMode();
         }
         Rlgl.DrawRenderBatchActive();
-        if (copy) copy = GlDepthCopy.Copy(staticShadowMap.Id, shadowMap.Depth.Id, ShadowSize);
+        shadowReach = Grow(viewReach, ShadowReachMargin);
+        // Only the texels under the view's reach are read this time round; the rest may keep older shadows.
+        if (copy && viewReachAny && ReachTexels(out int tx, out int ty, out int tw, out int th))
+            copy = GlDepthCopy.Copy(staticShadowMap.Id, shadowMap.Depth.Id, tx, ty, tw, th);
         Raylib.BeginTextureMode(shadowMap);
         if (!copy) Raylib.ClearBackground(Color.White);
         Raylib.BeginMode3D(lightCam);
         lightView = Rlgl.GetMatrixModelview();
         lightProj = Rlgl.GetMatrixProjection();
         CullMirroredBackFaces();
-        if (!copy) DrawStaticCasters();
+        if (!copy) { DrawStaticCasters(); joinedCasters.Clear(); }
         movingShadow.Begin();
         for (int i = 0; i < count; i++)
         {
             ref var it = ref items[i];
             if (!it.CastsShadow) continue;
-            // Model is transposed: the translation sits in the fourth column.
-            if (!InLightView(new Vector3(it.Model.M14, it.Model.M24, it.Model.M34), BoundingRadius(it.World))) continue;
-            movingShadow.Add(it.Mesh, it.World, Color.White);
+            if (!InLightView(ToRl(it.Centre), it.Radius) || !CastsIntoView(it.Centre, it.Radius)) continue;
+            movingShadow.Add(it.ShadowMesh, it.World, Color.White);
+        }
+        for (int i = 0; i < joinedCasters.Count; i++)
+        {
+            var p = joinedCasters[i];
+            // Only while it is still merged as it was; one that moved on casts as a moving part.
+            if (p.BatchedFrame != batcher.Frame) continue;
+            if (!InLightView(ToRl(p.Centre), p.Radius) || !CastsIntoView(p.Centre, p.Radius)) continue;
+            movingShadow.Add(p.Mesh, p.World, Color.White);
         }
         movingShadow.End();
         movingShadow.Draw(depthMat);
@@ -111,7 +173,7 @@ public sealed unsafe partial class WorldRenderer
             {
                 var ch = chunks[c];
                 if (ch.CasterTriangles == 0) continue;
-                if (!InLightView(new Vector3(ch.Centre.X, ch.Centre.Y, -ch.Centre.Z), ch.Radius)) continue;
+                if (!InLightView(ToRl((ch.Min + ch.Max) * 0.5f), Vector3.Distance(ch.Min, ch.Max) * 0.5f)) continue;
                 var casters = ch.Mesh;
                 casters.TriangleCount = ch.CasterTriangles;
                 Raylib.DrawMesh(casters, depthMat, Matrix4x4.Identity);
@@ -240,10 +302,10 @@ public sealed unsafe partial class WorldRenderer
             for (int c = 0; c < chunks.Count; c++)
             {
                 var ch = chunks[c];
-                if (!InView(ch.Centre, ch.Radius)) continue;
+                if (!viewVolume.Box(ch.Min, ch.Max)) continue;
                 if (n == chunkOrder.Length) { Array.Resize(ref chunkOrder, n * 2); Array.Resize(ref chunkDistance, n * 2); }
                 chunkOrder[n] = ch;
-                chunkDistance[n] = Vector3.DistanceSquared(ch.Centre, eye);
+                chunkDistance[n] = Vector3.DistanceSquared((ch.Min + ch.Max) * 0.5f, eye);
                 n++;
             }
         }

@@ -24,21 +24,25 @@ public sealed unsafe partial class WorldRenderer
     const float ShadowExtent = 64f;
     const float ShadowDistance = 70f;
     const float ShadowRecentre = 4f;
+    // How far the view may turn or travel between two drawings of the moving shadows.
+    const float ShadowReachMargin = 2f;
+    const int ReachTexelPad = 4;
     const float WaterSize = 900f;
     const int ShadowSlot = 10;
     const float SeabedShade = 0.55f;
     const float MinShadowCaster = 0.15f;
-    static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     struct DrawItem
     {
-        public RMesh Mesh;
-        public Matrix4x4 Model, World;
+        public RMesh Mesh, ShadowMesh;
+        public Matrix4x4 World;
+        /// <summary>Bounding sphere in the engine's space.</summary>
+        public Vector3 Centre;
+        public float Radius;
         public Color Color;
         public bool Unlit, CastsShadow, Visible, Transparent;
     }
 
-    const float TinySphereSize = 0.12f, SmallSphereSize = 0.3f;
     readonly RMesh[] shapes = new RMesh[(int)Shape.Prism + 1];
     RMesh smallSphere, tinySphere, smallCapsule, smallCylinder;
     readonly List<GpuMesh> customMeshes = new();
@@ -65,6 +69,13 @@ public sealed unsafe partial class WorldRenderer
     float[] chunkDistance = new float[256];
     readonly DynamicBatch movingLit = new(false), movingUnlit = new(false), movingShadow = new(true);
     readonly DynamicBatch seeThroughLit = new(false), seeThroughUnlit = new(false);
+    readonly ViewVolume viewVolume = new();
+    // Where the view reaches across the sunlight, and the (wider) reach the moving shadows were last drawn for.
+    Vector4 viewReach, shadowReach;
+    bool viewReachAny;
+    // Parts merged since the resting shadows were last drawn: the moving shadows draw them until the next redraw.
+    readonly List<PartState> joinedCasters = new(MaxJoinedCasters * 2);
+    const int MaxJoinedCasters = 512;
 
     public void Load()
     {
@@ -77,8 +88,6 @@ public sealed unsafe partial class WorldRenderer
         smallCylinder = ShapeMeshes.SmallCylinder().Upload();
 
         lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(lit, "matModel");
-        lit.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(lit, "matNormal");
         locLightVP = Raylib.GetShaderLocation(lit, "lightVP");
         locShadowMap = Raylib.GetShaderLocation(lit, "shadowMap");
         locShadowTexel = Raylib.GetShaderLocation(lit, "shadowTexel");
@@ -161,10 +170,18 @@ public sealed unsafe partial class WorldRenderer
     {
         if (!loaded) return;
         drawCalls = 0;
+        float aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;
+        viewVolume.Set(Cameras.Position, Cameras.Rotation, Cameras.FieldOfView, aspect, Cameras.NearClip, Cameras.FarClip);
         batcher.BeginFrame();
         Collect();
-        if (batcher.EndFrame()) shadowDirty = staticShadowDirty = true;
+        bool rebuilt = batcher.EndFrame();
         SetupCameras();
+        if (rebuilt) TakeRebuilds();
+        viewReachAny = ViewReach(out viewReach);
+        // The moving shadows cover what the view reached when they were drawn, with a margin; a view that has
+        // turned past that needs them again, at once.
+        bool reachLeft = viewReachAny && !Within(viewReach, shadowReach);
+        if (reachLeft) shadowDirty = true;
         // Shadows move slowly on screen: the map is redrawn at most every other frame, and only when a caster
         // or the light's view has moved since; the lit pass always uses the light matrix the map was drawn with.
         if (lightCam.Target != lastLightTarget || lightDir != lastLightDir)
@@ -172,7 +189,7 @@ public sealed unsafe partial class WorldRenderer
             lastLightTarget = lightCam.Target; lastLightDir = lightDir;
             shadowDirty = staticShadowDirty = true;
         }
-        if ((shadowToggle = !shadowToggle) && shadowDirty) { shadowDirty = false; ShadowPass(); }
+        if (((shadowToggle = !shadowToggle) || reachLeft) && shadowDirty) { shadowDirty = false; ShadowPass(); }
         MainPass();
         if (--sweepCountdown <= 0) { sweepCountdown = 600; SweepCustomMeshes(); }
     }
