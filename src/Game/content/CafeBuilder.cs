@@ -16,6 +16,9 @@ public static class CafeBuilder
     {
         Settings.EnsureLoaded();
         foreach (var item in island.ItemsOf(ItemKind.Cafe)) AddCafe(item.Object, item.Data);
+        // The till's texts for every level, made with the level rather than at a level up in play.
+        var cafe = Settings.Cafe;
+        for (int level = 0; level < cafe.maxLvl; level++) RatioTexts.Prepare(cafe.storagePerLvl * (level + 1));
         var manager = island.Root.AddComponent<CafeManager>();
         manager.minDist = Layout.cafeMinDist;
         return manager;

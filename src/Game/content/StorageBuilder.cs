@@ -16,6 +16,8 @@ public static class StorageBuilder
 
     internal static void ResetRun() => puff = null;
 
+    const int PreparedStorageLevels = 10;
+
     public static StorageManager Build(Scene scene, BuiltIsland island)
     {
         Settings.EnsureLoaded();
@@ -26,6 +28,10 @@ public static class StorageBuilder
             if (logic != null) fields[f.Data.id] = logic;
         }
         foreach (var item in island.ItemsOf(ItemKind.Storage)) AddStorage(item.Object, item.Data, fields);
+        // The bars' texts for the levels a player reaches in a game, made with the level rather than at a level
+        // up in play; a storage raised further makes its own then.
+        var storage = Settings.Storage;
+        for (int level = 0; level < PreparedStorageLevels; level++) RatioTexts.Prepare(storage.storagePerLvl * (level + 1));
         var manager = island.Root.AddComponent<StorageManager>();
         manager.minDist = BuildingSettings.Shared.storageMinDist;
         return manager;
