@@ -21,9 +21,19 @@ public static class FieldsBuilder
     {
         Settings.EnsureLoaded();
         int cells = 0;
-        foreach (var item in island.ItemsOf(ItemKind.Field)) cells += AddField(item.Object, item.Data).fieldTiles.Count;
+        var perProduct = new Dictionary<ProductType, int>();
+        foreach (var item in island.ItemsOf(ItemKind.Field))
+        {
+            var logic = AddField(item.Object, item.Data);
+            int n = logic.fieldTiles.Count + logic.fieldTilesConnection.Count;
+            cells += n;
+            perProduct.TryGetValue(item.Data.product, out int had);
+            perProduct[item.Data.product] = had + n;
+        }
         // Rain or a joined field can grow every crop at once: one sequence and one scale each.
         Tweens.Reserve(cells, cells);
+        // A harvest launches one crop per cell: every crop that can fly at once is built with the level.
+        foreach (var (product, n) in perProduct) ObjectPool.Prewarm(Template(product).prefab, n);
         var manager = scene.CreateObject("FieldManager").AddComponent<FieldManager>();
         manager.minDist = ToolSettings.minDist;
         return manager;
