@@ -30,7 +30,12 @@ public static class PierBuilder
         int piers = 0;
         foreach (var item in island.ItemsOf(ItemKind.Pier)) { AddPier(item.Object, item.Data); piers++; }
         // Every visitor a pier can have at once is built with the level, not when a boatload first needs it.
-        if (piers > 0) ObjectPool.Prewarm(VisitorPrefab, piers * VisitorsAtOnce(Settings.Boat));
+        if (piers > 0)
+        {
+            ObjectPool.Prewarm(VisitorPrefab, piers * VisitorsAtOnce(Settings.Boat));
+            // A boatload leaving at once puffs for each visitor.
+            ObjectPool.Prewarm(VisitorFx, piers * VisitorsAtOnce(Settings.Boat) / 2);
+        }
         var manager = island.Root.AddComponent<PierManager>();
         manager.minDist = Layout.pierMinDist;
         return manager;

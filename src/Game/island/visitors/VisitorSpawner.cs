@@ -21,8 +21,10 @@ public sealed class VisitorSpawner : Component, ISaveLoad
     /// <summary>The pooled visitor.</summary>
     public Prefab? visitor;
     public SpotController? spots;
-    public readonly List<NPCBoatLink> currentVisitors = new();
-    public readonly List<NPCBoatLink> _toDespawn = new();
+    // Room for every visitor a pier can have at once, so a boatload grows no list in play.
+    public readonly List<NPCBoatLink> currentVisitors = new(RoomFor);
+    public readonly List<NPCBoatLink> _toDespawn = new(RoomFor);
+    const int RoomFor = 64;
 
     /// <summary>Raised with each visitor that steps off a boat (a sound can listen here).</summary>
     public readonly EngineEvent<NPCBoatLink> onVisitorSpawn = new();
@@ -30,7 +32,7 @@ public sealed class VisitorSpawner : Component, ISaveLoad
     /// <summary>A bought bonus boatload waits for this pier's next arrival. Kept here, so it ends with the spawner.</summary>
     bool _bonusPending;
     // Due times of the visitors of the current boatload still to step off, earliest last.
-    readonly List<double> _spawnsDue = new();
+    readonly List<double> _spawnsDue = new(RoomFor);
 
     public bool BonusPending => _bonusPending;
 
