@@ -130,11 +130,7 @@ public static class HudBuilder
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(720f, 300f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
         o.AddComponent<UiKeepClear>();
-        var toggle = o.AddComponent<ToggleUI>();
-        toggle.activationType = ActivationType.Manual;
-        toggle.setOnAwake = OnAwakeMode.Off;
-        toggle.animateSize = true;
-        toggle.easeToOn = Ease.OutBack;
+        var toggle = PopToggle(o);
         var panel = o.AddComponent<ActionInteractiveUI>();
         panel.toggleUI = toggle;
         panel.rvTag = text.placement;

@@ -89,4 +89,29 @@ public static class HudWidgets
         Outlined(label, 2f);
         return button;
     }
+
+    /// <summary>The toggle of a HUD panel that pops up in size when shown (an offer, the boat).</summary>
+    public static ToggleUI PopToggle(SceneObject o)
+    {
+        var toggle = o.AddComponent<ToggleUI>();
+        toggle.activationType = ActivationType.Manual;
+        toggle.setOnAwake = OnAwakeMode.Off;
+        toggle.animateSize = true;
+        toggle.easeToOn = Ease.OutBack;
+        return toggle;
+    }
+
+    /// <summary>The toggle of a HUD panel that slides down from above the screen when shown (a building's panel).</summary>
+    public static ToggleUI SlideToggle(SceneObject o)
+    {
+        var toggle = o.AddComponent<ToggleUI>();
+        toggle.activationType = ActivationType.Manual;
+        toggle.setOnAwake = OnAwakeMode.Off;
+        toggle.animatePosition = true;
+        toggle.toggleOffPos = new Vector3(0f, 520f, 0f);
+        toggle.animationTimeToIn = 0.25f;
+        toggle.animationTimeToOut = 0.2f;
+        toggle.easeToOn = Ease.OutBack;
+        return toggle;
+    }
 }

@@ -40,16 +40,6 @@ public static class OfferPanelBuilder
         return button;
     }
 
-    static ToggleUI Toggle(SceneObject o)
-    {
-        var toggle = o.AddComponent<ToggleUI>();
-        toggle.activationType = ActivationType.Manual;
-        toggle.setOnAwake = OnAwakeMode.Off;
-        toggle.animateSize = true;
-        toggle.easeToOn = Ease.OutBack;
-        return toggle;
-    }
-
     static SubstituteInteractiveUI SubstitutePanel(Transform parent)
     {
         var o = Node("SubstitutePanel", parent);
@@ -57,7 +47,7 @@ public static class OfferPanelBuilder
         Panel(o, Cream, 36f);
         o.AddComponent<UiKeepClear>();
         var panel = o.AddComponent<SubstituteInteractiveUI>();
-        panel.toggleUI = Toggle(o);
+        panel.toggleUI = PopToggle(o);
         panel.title = Text("Title", o.Transform, "", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(640f, 70f), new Vector2(0.5f, 0f));
         panel.description = Text("Description", o.Transform, "", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(700f, 50f), new Vector2(0.5f, 0f));
         panel.rvButton = TextButton("Accept", o.Transform, SpriteParam.RV + " GET", Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 100f), new Vector2(0.5f, 1f));
@@ -74,7 +64,7 @@ public static class OfferPanelBuilder
         o.AddComponent<UiKeepClear>();
         var panel = o.AddComponent<CoinPigInterectiveUI>();
         panel.rewardText = "COIN PIG: A gift of coins for every tile";
-        panel.toggleUI = Toggle(o);
+        panel.toggleUI = PopToggle(o);
         UiIcons.Define(PigIconId, SpriteKind.Circle, Palette.Pink);
         panel.icons.Add(PigIconId);
         panel.icon = Picture("Icon", o.Transform, SpriteKind.Circle, new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(150f, 150f), new Vector2(0f, 0f));

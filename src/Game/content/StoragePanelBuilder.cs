@@ -24,14 +24,7 @@ public static class StoragePanelBuilder
         Panel(o, Cream, 36f);
         o.AddComponent<UiKeepClear>();
         PanelFocus(o);
-        var toggle = o.AddComponent<ToggleUI>();
-        toggle.activationType = ActivationType.Manual;
-        toggle.setOnAwake = OnAwakeMode.Off;
-        toggle.animatePosition = true;
-        toggle.toggleOffPos = new Vector3(0f, 520f, 0f);
-        toggle.animationTimeToIn = 0.25f;
-        toggle.animationTimeToOut = 0.2f;
-        toggle.easeToOn = Ease.OutBack;
+        var toggle = SlideToggle(o);
         var panel = o.AddComponent<StorageInteractiveUI>();
         panel.toggleUI = toggle;
         panel.capacity = CapacityBlock(o.Transform);

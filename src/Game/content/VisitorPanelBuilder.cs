@@ -24,11 +24,7 @@ public static class VisitorPanelBuilder
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(720f, 320f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
         o.AddComponent<UiKeepClear>();
-        var toggle = o.AddComponent<ToggleUI>();
-        toggle.activationType = ActivationType.Manual;
-        toggle.setOnAwake = OnAwakeMode.Off;
-        toggle.animateSize = true;
-        toggle.easeToOn = Ease.OutBack;
+        var toggle = PopToggle(o);
         var panel = o.AddComponent<PierInteractiveUI>();
         panel.rewardText = "BOAT: Call the boat now with more visitors";
         panel.toggleUI = toggle;
@@ -46,14 +42,7 @@ public static class VisitorPanelBuilder
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 430f), new Vector2(0.5f, 1f));
         Panel(o, Cream, 36f);
         o.AddComponent<UiKeepClear>();
-        var toggle = o.AddComponent<ToggleUI>();
-        toggle.activationType = ActivationType.Manual;
-        toggle.setOnAwake = OnAwakeMode.Off;
-        toggle.animatePosition = true;
-        toggle.toggleOffPos = new Vector3(0f, 520f, 0f);
-        toggle.animationTimeToIn = 0.25f;
-        toggle.animationTimeToOut = 0.2f;
-        toggle.easeToOn = Ease.OutBack;
+        var toggle = SlideToggle(o);
         var panel = o.AddComponent<CafeInteractiveUI>();
         panel.rewardText = "CAFE: The till's coins, multiplied";
         panel.toggleUI = toggle;
