@@ -49,7 +49,7 @@ public static class AppRunner
 
         int code = o.Headless ? RunHeadless(host, o.Seconds!.Value) : RunWindow(host, o);
         wall.Stop();
-        if (o.AllocTrace) Console.WriteLine(AllocationTrace.Summary());
+        if (o.AllocTrace) Console.WriteLine(AllocationTrace.Summary(80));
 
         if (o.ReportPath != null && !RunReport.Write(o.ReportPath, host, wall.Elapsed.TotalSeconds)) return code == 0 ? 1 : code;
         return code;

@@ -101,8 +101,12 @@ public abstract class Component
         if (!created)
         {
             created = true;
+            long mark = AllocationTrace.Mark();
             ComponentRuntime.Current?.Register(this);
+            if (AllocationTrace.Enabled) AllocationTrace.Add("register", GetType(), mark);
+            mark = AllocationTrace.Mark();
             try { Awake(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".Awake"); }
+            if (AllocationTrace.Enabled) AllocationTrace.Add(".Awake", GetType(), mark);
         }
         if (enableIfActive && enabled && !enableCalled && SceneObject.ActiveInHierarchy && !IsDestroyed) DoEnable();
     }
@@ -112,7 +116,9 @@ public abstract class Component
     void DoEnable()
     {
         enableCalled = true;
+        long mark = AllocationTrace.Mark();
         try { OnEnable(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".OnEnable"); }
+        if (AllocationTrace.Enabled) AllocationTrace.Add(".OnEnable", GetType(), mark);
         if (!started && !startQueued && !IsDestroyed)
         {
             startQueued = true;
@@ -133,7 +139,9 @@ public abstract class Component
         if (!IsActiveAndEnabled) { startQueued = false; return true; }
         started = true;
         startQueued = false;
+        long mark = AllocationTrace.Mark();
         try { Start(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".Start"); }
+        if (AllocationTrace.Enabled) AllocationTrace.Add(".Start", GetType(), mark);
         return true;
     }
 

@@ -24,10 +24,26 @@ public sealed class CharacterRig : Component
     Vector3 bodyRest;
 
     static readonly int[] actionTriggers = { AnimParam.Sow, AnimParam.Watering, AnimParam.Harvesting, AnimParam.Drink, AnimParam.Press };
+    bool prepared;
+
+    /// <summary>Adds a rig to a jointed model and finds its parts and builds its tools now, so a pooled character's first appearance builds nothing.</summary>
+    public static CharacterRig AddTo(SceneObject model)
+    {
+        var rig = model.AddComponent<CharacterRig>();
+        rig.Prepare();
+        return rig;
+    }
 
     protected override void Awake()
     {
         anim ??= GetComponent<Animator>() ?? GetComponentInParent<Animator>();
+        Prepare();
+    }
+
+    void Prepare()
+    {
+        if (prepared) return;
+        prepared = true;
         var root = Transform;
         body ??= Find(root, "Body");
         legL ??= Find(root, "LegL");

@@ -231,7 +231,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         Models.Part(o, Shape.Cube, shirt, new Vector3(0.7f, 1.05f, -0.5f), new Vector3(1.0f, 0.1f, 0.7f));
         // Jointed, so it can lie down while its chore has nothing to do.
         var worker = Models.RiggedCharacter(o.Transform, shirt);
-        worker.AddComponent<CharacterRig>();
+        CharacterRig.AddTo(worker);
         worker.Transform.LocalPosition = new Vector3(-0.4f, 0.1f, 0.2f);
         var tool = item.substitute switch
         {

@@ -68,7 +68,7 @@ public static class LevelBuilder
         vfx.vfxRun = RunDust(o.Transform);
 
         var model = Models.RiggedCharacter(o.Transform, Color.FromHex(view.playerShirt));
-        model.AddComponent<CharacterRig>();
+        CharacterRig.AddTo(model);
 
         controller.onMove.AddListener(movement.Move);
         controller.onMoveBegin.AddListener(animator.OnStartMove);

@@ -148,7 +148,7 @@ public static class PierBuilder
         {
             var shirt = looks.Count > 0 ? Color.FromHex(looks[i]) : Palette.BarnRed;
             var look = Models.Visitor(o.Transform, shirt, i);
-            look.AddComponent<CharacterRig>();
+            CharacterRig.AddTo(look);
             mesh.meshes.Add(look);
         }
         o.AddComponent<NPCBoatLink>();

@@ -57,7 +57,7 @@ public static class WorkerBuilder
 
         // The shirt in the colour of the product grown tells workers from the player and from each other.
         var model = Models.RiggedCharacter(w.Transform, Palette.Product(product));
-        model.AddComponent<CharacterRig>();
+        CharacterRig.AddTo(model);
         var view = w.AddComponent<CarriedLoadView>();
         view.inventory = bag;
         view.load = Load(w.Transform, product);

@@ -53,7 +53,7 @@ public sealed class CrowdWalker : Component
             o.AddComponent<Animator>();
             var animator = o.AddComponent<CharacterAnimator>();
             movement.onVelocity.AddListener(animator.Motion);
-            Models.RiggedCharacter(o.Transform, Palette.Gold).AddComponent<CharacterRig>();
+            CharacterRig.AddTo(Models.RiggedCharacter(o.Transform, Palette.Gold));
             o.AddComponent<CrowdWalker>().agent = agent;
         }
     }
