@@ -130,6 +130,10 @@ internal static class OutlineText
     /// (that would turn the normal too).
     /// </summary>
     public static void Draw(Font font, string text, Vector2 position, float fontSize, float spacing, Raylib_cs.Color tint,
+        HarvestIsle.Engine.Color outline, float widthPx) => Draw(font, text.AsSpan(), position, fontSize, spacing, tint, outline, widthPx);
+
+    /// <inheritdoc cref="Draw(Font, string, Vector2, float, float, Raylib_cs.Color, HarvestIsle.Engine.Color, float)"/>
+    public static void Draw(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, float spacing, Raylib_cs.Color tint,
         HarvestIsle.Engine.Color outline, float widthPx)
     {
         var n = Encode(outline, widthPx);

@@ -132,4 +132,23 @@ internal static class UiFonts
         if (string.IsNullOrEmpty(text) || px <= 0) return new Vector2(0, px);
         return Raylib.MeasureTextEx(For(px), text, px, Spacing(px));
     }
+
+    /// <summary>As <see cref="Measure"/> for characters that are not a string; the same raylib measure, fed from the stack.</summary>
+    public static unsafe Vector2 MeasureChars(ReadOnlySpan<char> text, float px)
+    {
+        if (text.IsEmpty || px <= 0) return new Vector2(0, px);
+        Span<byte> utf8 = stackalloc byte[Utf8Room(text)];
+        ToUtf8(text, utf8);
+        fixed (byte* p = utf8) return Raylib.MeasureTextEx(For(px), (sbyte*)p, px, Spacing(px));
+    }
+
+    /// <summary>Bytes for <paramref name="text"/> in UTF-8 with its closing zero.</summary>
+    public static int Utf8Room(ReadOnlySpan<char> text) => System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+
+    /// <summary>Writes <paramref name="text"/> as zero-terminated UTF-8 into <paramref name="into"/> (at least <see cref="Utf8Room"/> bytes).</summary>
+    public static void ToUtf8(ReadOnlySpan<char> text, Span<byte> into)
+    {
+        int n = System.Text.Encoding.UTF8.GetBytes(text, into);
+        into[n] = 0;
+    }
 }

@@ -13,6 +13,7 @@ public static class UiRenderer
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     };
     static Func<string, float, Vector2>? measure;
+    static TextMeasure.CharsMeasure? measureChars;
 
     /// <summary>Text runs drawn in the last UI pass (an outline drawn by offset copies counts each copy).</summary>
     public static int TextDraws { get; private set; }
@@ -24,6 +25,8 @@ public static class UiRenderer
         OutlineText.Load();
         measure ??= UiFonts.Measure;
         TextMeasure.Measure = measure;
+        measureChars ??= UiFonts.MeasureChars;
+        TextMeasure.MeasureChars = measureChars;
     }
 
     /// <summary>Each frame after the 3D pass, inside BeginDrawing/EndDrawing: builds and draws the UI.</summary>
@@ -62,11 +65,13 @@ public static class UiRenderer
         OutlineText.Unload();
         UiFonts.Unload();
         TextMeasure.Measure = TextMeasure.Estimate;
+        TextMeasure.MeasureChars = TextMeasure.EstimateChars;
     }
 
     static void DrawText(in UiDrawItem it, bool turned)
     {
-        if (string.IsNullOrEmpty(it.Text)) return;
+        if (it.Text == null) { DrawChars(it, turned); return; }
+        if (it.Text.Length == 0) return;
         float px = it.FontSize;
         var font = UiFonts.For(px);
         float spacing = UiFonts.Spacing(px);
@@ -89,6 +94,39 @@ public static class UiRenderer
             TextDraws += OutlineOffsets.Length;
         }
         Raylib.DrawTextEx(font, it.Text, pos, px, spacing, UiSprites.ToRl(it.Color));
+        TextDraws++;
+    }
+
+    // A label's buffer: drawn as its text would be, from UTF-8 made on the stack instead of from a string.
+    static unsafe void DrawChars(in UiDrawItem it, bool turned)
+    {
+        var chars = it.Chars.Span;
+        if (chars.IsEmpty) return;
+        float px = it.FontSize;
+        var font = UiFonts.For(px);
+        float spacing = UiFonts.Spacing(px);
+        var pos = new Vector2(MathF.Round(it.Rect.X), MathF.Round(it.Rect.Y));
+        bool outlined = it.OutlineWidth > 0f && it.OutlineColor.A > 0f;
+        if (outlined && !turned && OutlineText.Ready && UiFonts.HasOutlineField)
+        {
+            OutlineText.Draw(font, chars, pos, px, spacing, UiSprites.ToRl(it.Color), it.OutlineColor, MathF.Max(1f, it.OutlineWidth));
+            TextDraws++;
+            return;
+        }
+        Span<byte> utf8 = stackalloc byte[UiFonts.Utf8Room(chars)];
+        UiFonts.ToUtf8(chars, utf8);
+        fixed (byte* p = utf8)
+        {
+            if (outlined)
+            {
+                float w = MathF.Max(1f, MathF.Round(it.OutlineWidth));
+                var oc = UiSprites.ToRl(it.OutlineColor);
+                for (int k = 0; k < OutlineOffsets.Length; k++)
+                    Raylib.DrawTextEx(font, (sbyte*)p, pos + OutlineOffsets[k] * w, px, spacing, oc);
+                TextDraws += OutlineOffsets.Length;
+            }
+            Raylib.DrawTextEx(font, (sbyte*)p, pos, px, spacing, UiSprites.ToRl(it.Color));
+        }
         TextDraws++;
     }
 

@@ -7,7 +7,9 @@ namespace HarvestIsle.Engine;
 /// <summary>
 /// A text label with inline sprite tags ("&lt;sprite=0&gt;" coin, "&lt;sprite=1&gt;" video mark,
 /// "&lt;sprite=2&gt;" visitor). The text is parsed into runs only when it changes, and runs are measured only
-/// when the text or the pixel size changes, so a steady label costs no allocations.
+/// when the text or the pixel size changes, so a steady label costs no allocations. A label can also show
+/// characters written into its own buffer (<see cref="SetNumber(long)"/>, <see cref="SetChars(ReadOnlySpan{char})"/>):
+/// one line of plain text, no tags, and no string made however often it changes.
 /// </summary>
 public class Label : Graphic, ILayoutSized
 {
@@ -16,7 +18,38 @@ public class Label : Graphic, ILayoutSized
     readonly List<LabelRun> runs = new();
     readonly RunMetrics layoutMetrics = new(), drawMetrics = new();
 
-    public string Text { get => text; set => text = value ?? string.Empty; }
+    CharText? chars;
+    bool showingChars;
+    int measuredCharsVersion = -1;
+    float charsPx = -1f, charsWidth;
+    TextMeasure.CharsMeasure? charsBy;
+
+    /// <summary>The text on show. While the label shows its buffer this makes a string (once per change): for tests and tools, not for every frame.</summary>
+    public string Text
+    {
+        get => showingChars ? chars!.ToString() : text;
+        set { text = value ?? string.Empty; showingChars = false; }
+    }
+
+    /// <summary>True while the label shows the characters of its buffer rather than <see cref="Text"/>.</summary>
+    public bool ShowsChars => showingChars;
+
+    /// <summary>Shows <paramref name="value"/> in invariant digits, written into the label's buffer (no string is made).</summary>
+    public void SetNumber(long value)
+    {
+        (chars ??= new CharText()).SetNumber(value);
+        showingChars = true;
+    }
+
+    /// <summary>Shows these characters as one line of plain text, copied into the label's buffer (no string is made).</summary>
+    public void SetChars(ReadOnlySpan<char> text)
+    {
+        (chars ??= new CharText()).Set(text);
+        showingChars = true;
+    }
+
+    /// <inheritdoc cref="SetChars(ReadOnlySpan{char})"/>
+    public void SetChars(CharText text) => SetChars(text.Chars);
     public float FontSize { get; set; } = 36f;
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
     public Color OutlineColor { get; set; } = Color.Black;
@@ -39,6 +72,7 @@ public class Label : Graphic, ILayoutSized
     {
         get
         {
+            if (showingChars) return chars!.Length == 0 ? Vector2.Zero : new Vector2(CharsWidth(FontSize), FontSize);
             EnsureParsed();
             var m = layoutMetrics;
             m.Measure(runs, parsedText!, FontSize);
@@ -49,6 +83,18 @@ public class Label : Graphic, ILayoutSized
     }
 
     Vector2 ILayoutSized.PreferredSize => PreferredSize;
+
+    // The buffer's width at one size, measured again only when its characters, the size or the measure change.
+    float CharsWidth(float size)
+    {
+        var measure = TextMeasure.MeasureChars;
+        if (measuredCharsVersion == chars!.Version && charsPx == size && ReferenceEquals(charsBy, measure)) return charsWidth;
+        charsWidth = measure(chars.Chars, size).X;
+        measuredCharsVersion = chars.Version;
+        charsPx = size;
+        charsBy = measure;
+        return charsWidth;
+    }
 
     void EnsureParsed()
     {
@@ -96,6 +142,7 @@ public class Label : Graphic, ILayoutSized
         float scale = frame.Scale.Y < 0 ? -frame.Scale.Y : frame.Scale.Y;
         float px = FontSize * scale;
         if (px < 0.5f) return;
+        if (showingChars) { EmitChars(list, frame, c, alpha, px, scale); return; }
         EnsureParsed();
         if (runs.Count == 0) return;
         var m = drawMetrics;
@@ -144,5 +191,23 @@ public class Label : Graphic, ILayoutSized
             }
             x += widths[i];
         }
+    }
+
+    void EmitChars(UiDrawList list, in UiFrame frame, Color c, float alpha, float px, float scale)
+    {
+        var text = chars!;
+        if (text.Length == 0) return;
+        float width = CharsWidth(px);
+        var rect = frame.ScreenRect;
+        float x = rect.X + (rect.Width - width) * AlignmentMath.X(Alignment);
+        float y = rect.Y + (rect.Height - px) * AlignmentMath.Y(Alignment);
+        ref var item = ref list.Add();
+        item.Kind = UiDrawKind.Text;
+        item.Chars = new ReadOnlyMemory<char>(text.Buffer, 0, text.Length);
+        item.Rect = new UiRect(MathF.Round(x), MathF.Round(y), width, px);
+        item.FontSize = px;
+        item.Color = c.WithAlpha(c.A * alpha);
+        item.OutlineColor = OutlineColor.WithAlpha(OutlineColor.A * alpha);
+        item.OutlineWidth = OutlineWidth * scale;
     }
 }

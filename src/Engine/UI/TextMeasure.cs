@@ -12,4 +12,12 @@ public static class TextMeasure
     public static Func<string, float, Vector2> Measure { get; set; } = Estimate;
 
     public static Vector2 Estimate(string text, float fontSize) => new(text.Length * fontSize * 0.55f, fontSize);
+
+    /// <summary>Measures characters that are not a string (a label's buffer) with no allocation.</summary>
+    public delegate Vector2 CharsMeasure(ReadOnlySpan<char> text, float fontSize);
+
+    /// <summary>The measure of characters; the backend installs its font's along with <see cref="Measure"/>, giving the same widths.</summary>
+    public static CharsMeasure MeasureChars { get; set; } = EstimateChars;
+
+    public static Vector2 EstimateChars(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * 0.55f, fontSize);
 }

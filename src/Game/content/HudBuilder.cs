@@ -156,6 +156,7 @@ public static class HudBuilder
         if (sprite == SpriteKind.Icon) counter.icon.SetIcon(iconId);
         var amount = Text("Amount", o.Transform, "0", 54f, Color.White, new Vector2(0f, 0.5f), new Vector2(CounterHeight + 18f, 0f), new Vector2(width - CounterHeight - 30f, CounterHeight), new Vector2(0f, 0.5f));
         amount.Alignment = TextAlignment.Left;
+        amount.SetNumber(0); // its digit buffer is made with the HUD, not when a counter first shows in play
         counter.amount = Outlined(amount, 2f);
         return counter;
     }

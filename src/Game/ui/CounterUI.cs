@@ -17,7 +17,7 @@ public sealed class CounterUI : Component
     public float popTime = 0.25f;
 
     CounterLabel? _label;
-    Action<string>? _onText;
+    Action? _onText;
     int _lastShown;
     float _pop;
 
@@ -28,22 +28,23 @@ public sealed class CounterUI : Component
         var cc = CurrencyController.Registered;
         _label = cc?.GetProduct(product)?.currencyCount;
         if (_label == null) return;
-        _label.OnTextChanged.AddListener(_onText ??= OnText);
+        _label.OnChanged.AddListener(_onText ??= OnText);
         _lastShown = _label.Shown;
-        if (amount != null) amount.Text = _label.Text;
+        if (amount != null) amount.SetChars(_label.Chars);
     }
 
     protected override void OnDestroy()
     {
-        if (_label != null && _onText != null) _label.OnTextChanged.RemoveListener(_onText);
+        if (_label != null && _onText != null) _label.OnChanged.RemoveListener(_onText);
     }
 
     /// <summary>Swells the counter as a delivery arrives.</summary>
     public void Pop() => _pop = 1f;
 
-    void OnText(string text)
+    // The label's characters are copied into the on-screen label: no string at any amount.
+    void OnText()
     {
-        if (amount != null) amount.Text = text;
+        if (amount != null && _label != null) amount.SetChars(_label.Chars);
         if (_label != null && _label.Shown > _lastShown) Pop();
         if (_label != null) _lastShown = _label.Shown;
     }

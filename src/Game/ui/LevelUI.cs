@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using System.Numerics;
 using HarvestIsle.Engine;
 
@@ -93,7 +92,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     /// <summary>Shows the number of islands (land tiles) raised so far.</summary>
     public void IslandCount(int count)
     {
-        if (islandsText != null) islandsText.Text = count.ToString(CultureInfo.InvariantCulture);
+        if (islandsText != null) islandsText.SetNumber(count);
     }
 
     /// <summary>Plays the celebratory text with one of its phrases, picked at random.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -41,7 +40,7 @@ public sealed class CafeCapacityUI : AbstractCapacityUI
             if (levelCost != null) levelCost.Text = MaxCostText;
             if (upgradeButton != null) upgradeButton.Interactable = false;
         }
-        if (capacity != null) capacity.Text = (shown * Table.storagePerLvl).ToString(CultureInfo.InvariantCulture);
+        if (capacity != null) capacity.SetNumber(shown * Table.storagePerLvl);
     }
 
     public override void Upgrade()

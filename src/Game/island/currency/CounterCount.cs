@@ -10,7 +10,8 @@ namespace HarvestIsle.Game;
 /// </summary>
 internal sealed class CounterCount
 {
-    static readonly Stack<CounterCount> pool = new();
+    // Room for the most counts that end close together (a full island's deliveries), so the pool never grows in play.
+    static readonly Stack<CounterCount> pool = new(64);
 
     public readonly StepRoutine Routine;
     CurrencyController? owner;
@@ -63,7 +64,7 @@ internal sealed class CounterCount
         if (t < duration)
         {
             int shown = (int)System.Math.Round(from + ((double)to - from) * (t / duration));
-            if (shown != label.Shown || label.Text.Length == 0) owner!.SetCurrencyText(label, shown);
+            if (shown != label.Shown || label.Chars.Length == 0) owner!.SetCurrencyText(label, shown);
             r.State = 2;
             return r.NextFrame();
         }

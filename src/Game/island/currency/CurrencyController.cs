@@ -26,7 +26,6 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
 
     protected override void Start()
     {
-        CounterTexts.Prepare(kiloValues);
         var c = SLS.Data.Currency;
         coins.Setup(c.Coins);
         grains.Setup(c.Grains);
@@ -103,5 +102,5 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
     }
 
     public void SetCurrencyText(CounterLabel currency, int count) =>
-        currency.Write(count, CounterTexts.Of(count, kiloValues));
+        currency.Write(count, kiloValues);
 }

@@ -12,9 +12,6 @@ public sealed class PurchaseText : Component
     /// <summary>A small lock on the land icon while the zone waits for more land.</summary>
     public Image? lockBadge;
 
-    // A price counts down with every payment: its texts are made before play.
-    protected override void Awake() => CounterTexts.Prepare(false);
-
     public void SetTextLocked(int tilesUnlocked, int unblockAfter)
     {
         if (icon != null) icon.SetIcon(landIcon);
@@ -26,6 +23,6 @@ public sealed class PurchaseText : Component
     {
         if (icon != null) icon.SetIcon(coinIcon);
         if (lockBadge != null && lockBadge.SceneObject.ActiveSelf) lockBadge.SceneObject.SetActive(false);
-        if (textUI != null) textUI.Text = CounterTexts.Of(cost, false);
+        if (textUI != null) textUI.SetNumber(cost); // counts down with every payment: digits written, no string
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -13,7 +12,7 @@ public class StorageCapacityItemUI : Component
     public virtual void SetUI((ProductType type, int amount) value)
     {
         SetIcon(value.type);
-        if (amount != null) amount.Text = value.amount.ToString(CultureInfo.InvariantCulture);
+        if (amount != null) amount.SetNumber(value.amount);
     }
 
     protected void SetIcon(ProductType type)
