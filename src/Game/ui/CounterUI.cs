@@ -17,25 +17,28 @@ public sealed class CounterUI : Component
     public float popTime = 0.25f;
 
     CounterLabel? _label;
-    Action? _onText;
+    // Made with the HUD: a product's counter starts only when that product first shows up in play.
+    readonly Action _onText;
     int _lastShown;
     float _pop;
 
     public CounterLabel? Source => _label;
+
+    public CounterUI() { _onText = OnText; }
 
     protected override void Start()
     {
         var cc = CurrencyController.Registered;
         _label = cc?.GetProduct(product)?.currencyCount;
         if (_label == null) return;
-        _label.OnChanged.AddListener(_onText ??= OnText);
+        _label.OnChanged.AddListener(_onText);
         _lastShown = _label.Shown;
         if (amount != null) amount.SetChars(_label.Chars);
     }
 
     protected override void OnDestroy()
     {
-        if (_label != null && _onText != null) _label.OnChanged.RemoveListener(_onText);
+        _label?.OnChanged.RemoveListener(_onText);
     }
 
     /// <summary>Swells the counter as a delivery arrives.</summary>

@@ -22,6 +22,12 @@ internal sealed class CounterCount
 
     CounterCount() { Routine = new StepRoutine(Step); }
 
+    /// <summary>Fills the pool before play up to <paramref name="count"/> counts, so the first busy moments make none.</summary>
+    public static void Prewarm(int count)
+    {
+        while (pool.Count < count) pool.Push(new CounterCount());
+    }
+
     /// <summary>A count from <paramref name="from"/> to <paramref name="to"/> over <paramref name="duration"/> after <paramref name="delay"/>; with <paramref name="counting"/> false only <paramref name="to"/> is written after the delay.</summary>
     public static CounterCount Take(CurrencyController owner, CounterLabel label, int change, int from, int to, float duration, float delay, bool counting)
     {

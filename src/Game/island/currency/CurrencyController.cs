@@ -24,8 +24,12 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
     public Currency cabbage = new();
     public Currency hay = new();
 
+    /// <summary>Counts made before play: on a full island this many run or wait at once.</summary>
+    const int PrewarmedCounts = 32;
+
     protected override void Start()
     {
+        CounterCount.Prewarm(PrewarmedCounts);
         var c = SLS.Data.Currency;
         coins.Setup(c.Coins);
         grains.Setup(c.Grains);
