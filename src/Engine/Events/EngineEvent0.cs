@@ -16,7 +16,7 @@ public sealed class EngineEvent
         callbacks.Add(callback);
         // The first raise's snapshot is made here, with the set-up, not in play.
         if (nested.Count == 0) nested.Add(Array.Empty<Action>());
-        if (nested[0].Length < callbacks.Count) nested[0] = new Action[Math.Max(4, callbacks.Count)];
+        if (nested[0].Length < callbacks.Count) nested[0] = new Action[Math.Max(callbacks.Count, Math.Max(4, nested[0].Length * 2))];
     }
     public void RemoveListener(Action callback) => callbacks.Remove(callback);
     public void RemoveAllListeners() => callbacks.Clear();

@@ -37,12 +37,23 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
         return true;
     }
 
-    // The first raise's snapshot is made with the set-up (adding a listener), not in play.
-    void Room()
+    // The first raise's snapshot is made with the set-up (adding a listener), not in play; it doubles, so a
+    // channel that gains listeners one by one makes few buffers.
+    void Room() => Room(lasting.Count + once.Count);
+
+    void Room(int n)
     {
-        int n = lasting.Count + once.Count;
         var first = buffers[0];
-        if (first == null || first.Length < n) buffers[0] = new TDelegate[Math.Max(n, 4)];
+        if (first == null || first.Length < n) buffers[0] = new TDelegate[Math.Max(n, Math.Max(4, (first?.Length ?? 0) * 2))];
+    }
+
+    /// <summary>Makes room for <paramref name="listeners"/> listeners, so adding that many and raising grows nothing.</summary>
+    public void Reserve(int listeners)
+    {
+        if (listeners <= 0) return;
+        lasting.EnsureCapacity(listeners);
+        once.EnsureCapacity(listeners);
+        Room(listeners);
     }
 
     public bool Remove(TDelegate d) => lasting.Remove(d) | once.Remove(d);
@@ -56,6 +67,14 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
     internal int BeginRaise(out TDelegate[] snapshot, out int onceStart)
     {
         int n = lasting.Count + once.Count;
+        if (n == 0)
+        {
+            // Nobody listens (most stored values): no buffer is made for the first raise.
+            snapshot = Array.Empty<TDelegate>();
+            onceStart = 0;
+            depth++;
+            return 0;
+        }
         if (depth == buffers.Length) Array.Resize(ref buffers, depth * 2);
         var buffer = buffers[depth];
         if (buffer == null || buffer.Length < n) buffers[depth] = buffer = new TDelegate[Math.Max(n, 4)];

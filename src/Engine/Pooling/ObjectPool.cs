@@ -35,7 +35,9 @@ public static class ObjectPool
         var o = TakeFree(prefab);
         if (o == null)
         {
+            long mark = AllocationTrace.Mark();
             o = Build(prefab, parent);
+            if (AllocationTrace.Enabled) AllocationTrace.Add("pool build", prefab.Name, mark);
         }
         else if (parent != null)
         {
@@ -185,8 +187,10 @@ public static class ObjectPool
         {
             for (int i = 0; i < n; i++)
             {
+                long mark = AllocationTrace.Mark();
                 try { if (spawned) items[i].OnSpawned(); else items[i].OnDespawned(); }
                 catch (Exception e) { Log.Exception(e, items[i].GetType().Name + (spawned ? ".OnSpawned" : ".OnDespawned")); }
+                if (AllocationTrace.Enabled) AllocationTrace.Add(spawned ? ".OnSpawned" : ".OnDespawned", items[i].GetType(), mark);
             }
         }
         finally

@@ -75,11 +75,28 @@ public static class Prefs
         ints.Remove(key);
         if (!strings.TryGetValue(key, out var entry))
         {
-            entry = new PrefsText("");
+            if (reserved.Remove(key, out var kept)) entry = kept;
+            else entry = new PrefsText("");
             strings[key] = entry;
         }
         if (entry.Set(utf8)) dirty = true;
     }
+
+    /// <summary>
+    /// Makes room for <paramref name="bytes"/> bytes under <paramref name="key"/>, for a caller that will set it
+    /// again and again with <see cref="SetStringUtf8"/> (a saved game): the first such set in play makes no buffer.
+    /// The stored value, or its absence, is unchanged.
+    /// </summary>
+    public static void ReserveUtf8(string key, int bytes)
+    {
+        EnsureLoaded();
+        if (strings.TryGetValue(key, out var entry)) { entry.Reserve(bytes); return; }
+        if (!reserved.TryGetValue(key, out var spare)) reserved[key] = spare = new PrefsText("");
+        spare.Reserve(bytes);
+    }
+
+    // Entries made ready for keys not stored yet; one joins the store with the key's first set.
+    static readonly Dictionary<string, PrefsText> reserved = new();
 
     public static void DeleteKey(string key)
     {
@@ -98,7 +115,8 @@ public static class Prefs
     /// </summary>
     // The store is written often during play: it is written by hand into one reused buffer (the same text
     // the serializer gives for PrefsFile), not through a new string or the serializer's own state each time.
-    static readonly ArrayBufferWriter<byte> buffer = new();
+    // A game's whole store runs to a few kilobytes: room for many times that, so the buffer never grows in play.
+    static readonly ArrayBufferWriter<byte> buffer = new(64 * 1024);
     static Utf8JsonWriter? writer;
     static readonly JsonEncodedText versionName = JsonEncodedText.Encode("version");
     static readonly JsonEncodedText intsName = JsonEncodedText.Encode("ints");
@@ -182,6 +200,7 @@ public static class Prefs
     {
         ints = new();
         strings = new();
+        reserved.Clear();
         loaded = false;
         dirty = false;
         keepBackup = false;

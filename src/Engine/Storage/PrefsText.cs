@@ -30,6 +30,15 @@ internal sealed class PrefsText
         return true;
     }
 
+    /// <summary>Room for <paramref name="bytes"/> bytes of text, so setting that much later makes no new buffer; the value stays.</summary>
+    public void Reserve(int bytes)
+    {
+        if (bytes <= 0 || (utf8 != null && utf8.Length >= bytes)) return;
+        var grown = new byte[bytes];
+        if (holdsBytes) utf8.AsSpan(0, length).CopyTo(grown);
+        utf8 = grown;
+    }
+
     /// <summary>False when the value already was these bytes.</summary>
     public bool Set(ReadOnlySpan<byte> value)
     {

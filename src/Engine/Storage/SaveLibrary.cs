@@ -67,6 +67,9 @@ public static class SaveLibrary
         catch (UnauthorizedAccessException e) { return Fail(key, e); }
     }
 
+    /// <summary>Makes room under <paramref name="key"/> for a text of <paramref name="bytes"/> bytes saved with <see cref="SaveUtf8"/>, so the first save of that size in play makes no buffer.</summary>
+    public static void ReserveUtf8(string key, int bytes) => Prefs.ReserveUtf8(key, bytes);
+
     // A finished operation never changes, so every save that works answers with the same one.
     static readonly SaveOperation<bool> written = SaveOperation<bool>.Done(true);
 

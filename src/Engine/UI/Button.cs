@@ -13,7 +13,9 @@ public class Button : Selectable, IPointerClickHandler
     {
         if (!IsInteractable()) return;
         Audio.Mixer?.PlayButton();
+        long mark = AllocationTrace.Mark();
         OnClick.Invoke();
+        if (AllocationTrace.Enabled) AllocationTrace.Add("button", SceneObject.Name, mark);
     }
 
     public override void OnPointerDown(PointerEventData e) { base.OnPointerDown(e); OnPointerDownEvent.Invoke(); }
@@ -26,6 +28,8 @@ public class Button : Selectable, IPointerClickHandler
     {
         if (!IsInteractable()) return;
         Audio.Mixer?.PlayButton();
+        long mark = AllocationTrace.Mark();
         OnClick.Invoke();
+        if (AllocationTrace.Enabled) AllocationTrace.Add("button", SceneObject.Name, mark);
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using HarvestIsle.Engine;
 using Environment = HarvestIsle.Engine.Environment;
@@ -62,6 +63,15 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         EndingBuilder.Build(scene);
         if (Autoplay) AutoPlayer.Add(scene);
+        InteractionTrigger.ReserveListeners(CountInScene<InteractionController>(scene) + 16);
+    }
+
+    /// <summary>How many <typeparamref name="T"/> the scene holds, on inactive objects too.</summary>
+    static int CountInScene<T>(Scene scene) where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in scene.RootObjects) root.GetComponentsInChildren(found, includeInactive: true);
+        return found.Count;
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>

@@ -19,6 +19,7 @@ public static class OffersBuilder
         Water(root);
         GoldTools(root, s);
         foreach (var item in island.ItemsOf(ItemKind.CoinPig)) { CoinPig(root, item.Object, s); break; }
+        CoinPigInterectiveUI.PrepareGiftTexts(island.Tiles.Count);
         foreach (var item in island.ItemsOf(ItemKind.Substitute)) Substitute(item.Object, item.Data, s);
     }
 
@@ -180,8 +181,7 @@ public static class OffersBuilder
             SubstituteKind.Storage => o.AddComponent<SubstituteActionStorage>(),
             _ => o.AddComponent<SubstituteActionVisitors>(),
         };
-        action.title = data.title;
-        action.description = data.description;
+        action.Describe(data.title, data.description);
         var sub = o.AddComponent<Substitute>();
         sub.action = action;
         sub.radius = s.substituteRadius;

@@ -35,6 +35,8 @@ public static class PierBuilder
             ObjectPool.Prewarm(VisitorPrefab, piers * VisitorsAtOnce(Settings.Boat));
             // A boatload leaving at once puffs for each visitor.
             ObjectPool.Prewarm(VisitorFx, piers * VisitorsAtOnce(Settings.Boat) / 2);
+            // And a crowd of them paying the player one after another: a flying coin each.
+            if (coin != null) ObjectPool.Prewarm(coin.prefab, piers * VisitorsAtOnce(Settings.Boat) / 2);
         }
         var manager = island.Root.AddComponent<PierManager>();
         manager.minDist = Layout.pierMinDist;

@@ -69,6 +69,8 @@ public static class StorageBuilder
         logic.timeSettings = Settings.TimeManager;
         logic.storedProducts.AddRange(data.storedProducts);
         logic.spawnVfx = puff ??= new Prefab("HireFx", BuildPuff);
+        // Two hires can follow each other within a puff's life: built now, so a hire builds nothing.
+        ObjectPool.Prewarm(puff, 2);
 
         var workers = Models.Node("Workers", o.Transform);
         for (int j = 0; j < data.slots.Count; j++)

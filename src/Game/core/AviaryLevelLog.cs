@@ -6,7 +6,8 @@ namespace HarvestIsle.Game;
 /// <summary>When each aviary rose a level during the run, for the run report: (game second, aviary, new level).</summary>
 public static class AviaryLevelLog
 {
-    static readonly List<(double T, string What, int Level)> _entries = new();
+    // Room for every level of every aviary, so the log never grows while playing.
+    static readonly List<(double T, string What, int Level)> _entries = new(512);
 
     internal static void ResetRun() => _entries.Clear();
 

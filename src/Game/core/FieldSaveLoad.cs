@@ -13,7 +13,8 @@ public sealed class FieldSaveLoad : Component, ISaveLoad
     public FieldLogic? logic;
     public InteractionTrigger? interaction;
 
-    List<FieldTileState>? _last, _spare;
+    // The record's tile list, refilled in one of two lists of our own at each save.
+    readonly ListTurns<FieldTileState> _states = new();
 
     // Loading runs before the scene's components are created, so the references are found here, not in Awake.
     void Resolve()
@@ -39,7 +40,8 @@ public sealed class FieldSaveLoad : Component, ISaveLoad
         Resolve();
         var data = Record();
         var type = data.Interaction.Value;
-        if (logic != null) logic.currentInteraction = type;
+        // As many as the field's tile list has room for: a field that absorbs its neighbours when their land rises saves theirs too.
+        if (logic != null) { logic.currentInteraction = type; _states.Prepare(logic.fieldTiles.Capacity); }
         interaction?.SetState(type);
         if (!SceneObject.ActiveInHierarchy || logic == null) return;
         var states = data.Tiles.Value;
@@ -56,15 +58,9 @@ public sealed class FieldSaveLoad : Component, ISaveLoad
         if (logic == null) return;
         var data = Record();
         data.Interaction.Value = logic.currentInteraction;
-        // Two lists of our own take turns, so saving during play makes no new one and the record still
-        // gets a new list (and says so) at every save.
-        var states = _spare ?? new List<FieldTileState>(logic.fieldTiles.Count);
-        states.Clear();
         var tiles = logic.fieldTiles;
+        var states = _states.Next(tiles.Capacity);
         for (int i = 0; i < tiles.Count; i++) states.Add(tiles[i].GetState());
-        var previous = data.Tiles.Value;
-        data.Tiles.Value = states;
-        _spare = previous != null && ReferenceEquals(previous, _last) ? previous : null;
-        _last = states;
+        _states.Store(data.Tiles, states);
     }
 }

@@ -23,6 +23,7 @@ public sealed class IslandsSaveLoad : Component, ISaveLoad
     /// </summary>
     public void Load()
     {
+        _flags.Prepare(Transform.ChildCount);
         var flags = SLS.Data.Islands.Islands.Value;
         if (flags == null || flags.Count == 0)
         {

@@ -9,23 +9,28 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class ListTurns<T>
 {
-    List<T>? last, spare;
+    List<T>? a, b, last;
 
-    /// <summary>An empty list to fill for this save.</summary>
+    /// <summary>Makes both lists now (with the level), so the first saves in play make none.</summary>
+    public void Prepare(int capacity)
+    {
+        a ??= new List<T>(capacity);
+        b ??= new List<T>(capacity);
+    }
+
+    /// <summary>An empty list to fill for this save: of the two, the one the record was not given last.</summary>
     public List<T> Next(int capacity)
     {
-        var list = spare ?? new List<T>(capacity);
-        spare = null;
+        Prepare(capacity);
+        var list = ReferenceEquals(last, a) ? b! : a!;
         list.Clear();
         return list;
     }
 
-    /// <summary>Stores <paramref name="list"/> in <paramref name="value"/>; the list it held becomes the spare when it was ours.</summary>
+    /// <summary>Stores <paramref name="list"/> in <paramref name="value"/>.</summary>
     public void Store(StoredValue<List<T>> value, List<T> list)
     {
-        var previous = value.Value;
         value.Value = list;
-        spare = previous != null && ReferenceEquals(previous, last) ? previous : null;
         last = list;
     }
 }

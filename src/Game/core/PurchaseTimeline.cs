@@ -11,7 +11,8 @@ public static class PurchaseTimeline
 {
     public const string Tile = "tile", Upgrade = "upgrade", Hire = "hire", Train = "train", LevelUp = "levelUp";
 
-    static readonly List<PurchaseEntry> _entries = new();
+    // Room for every purchase of a long game, so the list never grows while playing.
+    static readonly List<PurchaseEntry> _entries = new(1024);
 
     internal static void ResetRun() => _entries.Clear();
 

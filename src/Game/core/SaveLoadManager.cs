@@ -49,10 +49,14 @@ public sealed class SaveLoadManager : Component
         for (int i = 0; i < list.Count; i++)
         {
             // One participant's fault must not cost the player the rest of the save.
+            long mark = AllocationTrace.Mark();
             try { list[i].Save(); }
             catch (Exception e) { Log.Exception(e, list[i].GetType().Name + ".Save"); }
+            if (AllocationTrace.Enabled) AllocationTrace.Add(".Save", list[i].GetType(), mark);
         }
+        long tree = AllocationTrace.Mark();
         SLS.Save();
+        if (AllocationTrace.Enabled) AllocationTrace.Add("save", "the tree", tree);
     }
 
     protected override void OnApplicationQuit() => Save();

@@ -34,6 +34,8 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
         base.Awake();
         settings = new SaveSettings { Storage = SaveSettings.PlayerPrefs };
         Load();
+        // The game is saved all through play: its store entry gets the writer's room now, not with the first save.
+        SaveLibrary.ReserveUtf8(DataKey, SaveTreeWriter.InitialBytes);
     }
 
     public void Load()

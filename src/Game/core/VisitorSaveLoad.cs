@@ -19,8 +19,9 @@ public sealed class VisitorSaveLoad : Component
 
     public Visitor? visitor;
 
-    // This visitor's record, written afresh at every save: the pier's list is refilled on each one.
-    VisitorData? _record;
+    // This visitor's record, written afresh at every save: the pier's list is refilled on each one. Made
+    // with the pooled visitor, so its first save in play makes nothing.
+    readonly VisitorData _record = new();
 
     protected override void Awake()
     {
@@ -32,7 +33,7 @@ public sealed class VisitorSaveLoad : Component
         if (visitor == null) return;
         var list = Visitors(parentId);
         if (list == null) return;
-        var data = _record ??= new VisitorData();
+        var data = _record;
         data.Position.Value = Transform.Position;
         data.Rotation.Value = Transform.Rotation;
         data.Tickets.Value = visitor.currentTickets;

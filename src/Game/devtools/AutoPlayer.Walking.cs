@@ -109,6 +109,17 @@ public sealed partial class AutoPlayer
     /// Where to stand to be in <paramref name="zone"/>: the nearest spot inside it that can be walked to from
     /// here, found once per zone and task (a zone may lie over water or round a fenced enclosure).
     /// </summary>
+    // The spot search's grid: fine enough for the narrow strip of land a purchase zone reaches over.
+    const float SpotStep = 0.25f, SpotInset = 0.1f;
+
+    /// <summary>How many grid spots <see cref="ZoneGoal"/> can look at in a zone of these bounds.</summary>
+    static int SpotsIn(Bounds b)
+    {
+        int nx = (int)System.MathF.Max(0f, (b.Size.X - 2f * SpotInset) / SpotStep) + 2;
+        int nz = (int)System.MathF.Max(0f, (b.Size.Z - 2f * SpotInset) / SpotStep) + 2;
+        return nx * nz;
+    }
+
     Vector3 ZoneGoal(InteractionTrigger? zone, Vector3 fallback, float maxFromFallback = float.MaxValue, PurchaseLogic? paid = null)
     {
         if (zone == null || zone.trigger == null) return fallback;
@@ -120,8 +131,7 @@ public sealed partial class AutoPlayer
         var b = zone.trigger.Bounds;
         var pos = _player!.Position;
         _candidates.Clear();
-        // Fine enough for the narrow strip of land a purchase zone reaches over.
-        const float step = 0.25f, inset = 0.1f;
+        const float step = SpotStep, inset = SpotInset;
         for (float x = b.Min.X + inset; x <= b.Max.X - inset; x += step)
             for (float z = b.Min.Z + inset; z <= b.Max.Z - inset; z += step)
             {

@@ -17,8 +17,11 @@ public static class RoutineScheduler
     static readonly List<RoutineHandle> running = new();
     static List<RoutineHandle> endOfFrame = new();
     static List<RoutineHandle> endOfFrameDue = new();
-    static readonly Dictionary<string, List<RoutineHandle>> byName = new();
-    static readonly Stack<List<RoutineHandle>> spareLists = new();
+    // Sized for the named routines a busy island runs at once, and lists for them made up front, so a name
+    // first used in play (a character's wait restarted on each stop) grows nothing.
+    const int NamedRoom = 256;
+    static readonly Dictionary<string, List<RoutineHandle>> byName = new(NamedRoom);
+    static readonly Stack<List<RoutineHandle>> spareLists = new(NamedRoom);
     static int updating;
 
     public static int Count => running.Count;
@@ -29,6 +32,7 @@ public static class RoutineScheduler
         endOfFrame.Clear();
         endOfFrameDue.Clear();
         byName.Clear();
+        while (spareLists.Count < NamedRoom / 4) spareLists.Push(new List<RoutineHandle>(2));
     }
 
     /// <summary>Starts a routine; bound to <paramref name="bound"/> when given; stoppable by <paramref name="name"/>.</summary>

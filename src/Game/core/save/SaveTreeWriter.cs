@@ -15,8 +15,18 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class SaveTreeWriter
 {
-    readonly ArrayBufferWriter<byte> buffer = new(16 * 1024);
+    /// <summary>Room the writer starts with: a whole island's save is about 8 KB, so the buffer never grows in play.</summary>
+    public const int InitialBytes = 64 * 1024;
+
+    readonly ArrayBufferWriter<byte> buffer = new(InitialBytes);
     Utf8JsonWriter? writer;
+
+    // The writer and the encoded member names are made with the game, not with its first save in play.
+    public SaveTreeWriter()
+    {
+        writer = new Utf8JsonWriter(buffer);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(N).TypeHandle);
+    }
 
     /// <summary>
     /// The tree as UTF-8 JSON, valid until the next call. Throws <see cref="ArgumentException"/> for a value

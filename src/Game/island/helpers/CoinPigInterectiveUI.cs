@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -33,7 +32,15 @@ public sealed class CoinPigInterectiveUI : InteractiveUI<CoinGiverRV>
         _rvWatched = false;
         CameraController.Registered?.CamInteraction(true);
         if (rvButtonText != null)
-            rvButtonText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} {1}", giver.coinAmount, SpriteParam.Coin);
+            rvButtonText.Text = FormatTexts.Kept(GiftFormat, giver.coinAmount);
+    }
+
+    static readonly string GiftFormat = "+{0} " + SpriteParam.Coin;
+
+    /// <summary>Makes the gift's text for every count of tiles the island can have, with the level, so an offer makes none.</summary>
+    public static void PrepareGiftTexts(int tiles)
+    {
+        for (int t = 0; t <= tiles; t++) FormatTexts.Kept(GiftFormat, t * CoinGiverRV.CoinsPerTile);
     }
 
     public void SetIcon(int index)

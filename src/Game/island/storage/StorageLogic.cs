@@ -173,6 +173,7 @@ public sealed class StorageLogic : Component, ISaveLoad
     public void Load()
     {
         var data = Record();
+        _savedAmounts.Prepare(storedProducts.Count);
         if (!SceneObject.ActiveInHierarchy) return;
         level = data.Level.Value;
         var saved = data.ProductAmounts.Value;

@@ -25,8 +25,24 @@ public abstract class SubstituteAction : Component
     /// <summary>Whether the chore has anything to do now.</summary>
     public abstract bool Predicate();
 
+    string? _tag, _rewardText;
+
+    /// <summary>Sets the chore's texts and makes its tag and reward line now, with the level, not at each offer.</summary>
+    public void Describe(string title, string description)
+    {
+        this.title = title ?? "";
+        this.description = description ?? "";
+        _tag = null;
+        _rewardText = null;
+        _ = Tag;
+        _ = RewardText;
+    }
+
     /// <summary>Analytics tag: the title in lower case, spaces as "_".</summary>
-    public string Tag => title.ToLowerInvariant().Replace(' ', '_');
+    public string Tag => _tag ??= title.ToLowerInvariant().Replace(' ', '_');
+
+    /// <summary>The line the reward notice shows: title and what the chore does.</summary>
+    public string RewardText => _rewardText ??= title + ": " + description;
 
     protected virtual IEnumerator _Check()
     {
@@ -42,7 +58,7 @@ public abstract class SubstituteAction : Component
 
     public void SetText()
     {
-        if (LevelUI.Registered?.substituteUI is SubstituteInteractiveUI panel) panel.SetText(title, description);
+        if (LevelUI.Registered?.substituteUI is SubstituteInteractiveUI panel) panel.SetText(title, description, Tag, RewardText);
     }
 
     /// <summary>Reports the chore as a granted reward and re-checks at once.</summary>

@@ -42,6 +42,8 @@ public sealed class SubstituteActionAviary : SubstituteAction
     {
         _aviaries.Clear();
         var all = manager.aviaries;
+        // The registry holds every aviary of the level from the start: room for all of them at once.
+        if (_aviaries.Capacity < all.Count) _aviaries.Capacity = all.Count;
         for (int i = 0; i < all.Count; i++)
         {
             var a = all[i];

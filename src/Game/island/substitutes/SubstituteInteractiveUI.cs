@@ -8,11 +8,12 @@ public sealed class SubstituteInteractiveUI : ActionInteractiveUI
     public Label? title;
     public Label? description;
 
-    public void SetText(string titleText, string descriptionText)
+    /// <summary>The offer's texts; the tag and reward line come made (they are the same at every offer).</summary>
+    public void SetText(string titleText, string descriptionText, string tag, string reward)
     {
         if (description != null) description.Text = descriptionText;
         if (title != null) title.Text = titleText;
-        rvTag = titleText.ToLowerInvariant().Replace(' ', '_');
-        rewardText = titleText + ": " + descriptionText;
+        rvTag = tag;
+        rewardText = reward;
     }
 }

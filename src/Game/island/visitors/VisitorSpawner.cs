@@ -220,7 +220,7 @@ public sealed class VisitorSpawner : Component, ISaveLoad
         if (list != null) list.Clear();
         else
         {
-            list = new List<VisitorData>(currentVisitors.Count);
+            list = new List<VisitorData>(Math.Max(RestoreCap, currentVisitors.Count));
             if (data.Visitors == null) data.Visitors = new StoredValue<List<VisitorData>>(list);
             else data.Visitors.Value = list;
         }
@@ -235,12 +235,15 @@ public sealed class VisitorSpawner : Component, ISaveLoad
     public void Load()
     {
         var data = Record();
+        // Room for every visitor the pier can have, so saves in play never grow the list (a pier whose
+        // land rises later too).
+        data.Visitors?.Value?.EnsureCapacity(RestoreCap);
         if (!SceneObject.ActiveInHierarchy) return;
         var list = data.Visitors?.Value;
         if (list == null)
         {
             Log.Warning("Pierses[" + id + "].Visitors was empty in the save; no visitors restored.");
-            data.Visitors = new StoredValue<List<VisitorData>>(new List<VisitorData>());
+            data.Visitors = new StoredValue<List<VisitorData>>(new List<VisitorData>(RestoreCap));
             return;
         }
         int n = list.Count;
