@@ -93,8 +93,10 @@ public sealed class DeferredCall
             var a = action;
             action = null;
             stepping = true;
+            long mark = AllocationTrace.Mark();
             try { a?.Invoke(); }
             finally { stepping = false; }
+            if (AllocationTrace.Enabled) AllocationTrace.Add("deferred", AllocationTrace.KeyOf(a), mark);
             if (!again) break;
             again = false;
             r.State = 0;
