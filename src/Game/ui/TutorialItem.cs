@@ -1,3 +1,5 @@
+using System;
+using System.Numerics;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -28,18 +30,18 @@ public abstract class TutorialItem : Component
     /// <summary>An endless sequence owned by this item (killed with it), going back to the pool with its parts.</summary>
     protected Sequence Loop() => Tweens.Sequence().SetLoops(-1).SetTarget(this).SetRecyclable();
 
-    // Shared accessors for the pictures' scale and alpha: a showing makes no delegate.
-    // An explicit static constructor makes the shared accessors with the first item built (with the level),
-    // not lazily at a first showing in play.
+    // An explicit static constructor makes the shared accessors below with the first item built (with the
+    // level), not lazily at a first showing in play.
     static TutorialItem() { }
 
-    static readonly System.Func<object, System.Numerics.Vector3> getScale = static o => ((Transform)o).LocalScale;
-    static readonly System.Action<object, System.Numerics.Vector3> setScale = static (o, s) => ((Transform)o).LocalScale = s;
-    static readonly System.Func<object, float> getAlpha = static o => ((Graphic)o).Color.A;
-    static readonly System.Action<object, float> setAlpha = static (o, a) => { var g = (Graphic)o; g.Color = g.Color.WithAlpha(a); };
+    // Shared accessors for the pictures' scale and alpha: a showing makes no delegate.
+    static readonly Func<object, Vector3> getScale = static o => ((Transform)o).LocalScale;
+    static readonly Action<object, Vector3> setScale = static (o, s) => ((Transform)o).LocalScale = s;
+    static readonly Func<object, float> getAlpha = static o => ((Graphic)o).Color.A;
+    static readonly Action<object, float> setAlpha = static (o, a) => { var g = (Graphic)o; g.Color = g.Color.WithAlpha(a); };
 
     /// <summary>A recyclable scale of <paramref name="t"/> for a loop.</summary>
-    protected static Tweener<System.Numerics.Vector3> Scale(Transform t, System.Numerics.Vector3 to, float duration)
+    protected static Tweener<Vector3> Scale(Transform t, Vector3 to, float duration)
         => Tween.To(t, getScale, setScale, to, duration).SetRecyclable();
 
     /// <summary>A recyclable fade of <paramref name="g"/>'s alpha for a loop; its colour stays as it is.</summary>
