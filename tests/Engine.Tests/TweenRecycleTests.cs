@@ -114,4 +114,29 @@ public class TweenRecycleTests
         Assert.Same(part, again);
         Assert.Same(seq, Tweens.Sequence());
     }
+
+    [Fact]
+    public void A_sequence_of_up_to_eight_parts_taken_fresh_from_the_pool_allocates_nothing()
+    {
+        var host = Host();
+        var o = new SceneObject("o");
+        Tweens.Sequence().Append(o.Transform.DoScale(2f, 0.125f).SetRecyclable()).SetRecyclable();
+        host.RunFrames(4);
+        Tweens.Reserve(0, 0); // room in the running list for them all
+
+        // Each of these sequences is one of the pool's, never used before: none may grow its timeline.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 16; i++)
+        {
+            var seq = Tweens.Sequence().SetTarget(o).SetRecyclable();
+            for (int p = 0; p < 8; p++) seq.Append(o.Transform.DoScale(p, 0.125f).SetRecyclable());
+            seq.AppendInterval(0.5f);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Tweens.Kill(o);
+        host.RunFrames(2);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
 }

@@ -22,7 +22,8 @@ public sealed class Sequence : Tween
 
     static readonly Stack<Sequence> pool = new();
 
-    readonly List<Entry> entries = new(4);
+    // Room for loops of up to eight parts, so a pooled sequence taken for a longer timeline does not grow in play.
+    readonly List<Entry> entries = new(8);
     float length;
     float lastInsert;
     float lastLocal;

@@ -129,5 +129,10 @@ public static class TutorialBuilder
         return image;
     }
 
-    static T AttachTo<T>(this T item, SceneObject o) where T : TutorialItem => o.AddComponent(item);
+    // Each item makes what its showings need now, with the level, not at its first showing in play.
+    static T AttachTo<T>(this T item, SceneObject o) where T : TutorialItem
+    {
+        o.AddComponent(item).Prepare();
+        return item;
+    }
 }

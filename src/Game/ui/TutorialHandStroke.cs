@@ -16,16 +16,14 @@ public abstract class TutorialHandStroke : TutorialItem
 
     Vector2 _rest;
     bool _restTaken;
-    protected readonly Func<float> _zero = static () => 0f;
-    protected readonly Func<Color> _opaque = static () => Color.White;
-    protected readonly Action<float> _setOffset;
-    protected readonly Action<Color> _setColor;
 
-    protected TutorialHandStroke()
-    {
-        _setOffset = SetOffset;
-        _setColor = SetColor;
-    }
+    // An explicit static constructor makes the shared accessors with the first item built (with the level),
+    // not lazily at a first showing in play.
+    static TutorialHandStroke() { }
+
+    // Every stroke starts from the rest place and fully opaque, so nothing is read back.
+    static readonly Func<object, float> zero = static _ => 0f;
+    static readonly Action<object, float> setOffset = static (o, d) => ((TutorialHandStroke)o).SetOffset(d);
 
     /// <summary>Where a positive offset moves the hand, in canvas units (y down).</summary>
     protected abstract Vector2 Direction { get; }
@@ -38,6 +36,13 @@ public abstract class TutorialHandStroke : TutorialItem
         return true;
     }
 
+    /// <summary>A recyclable stroke from the rest place to <paramref name="to"/> along <see cref="Direction"/>.</summary>
+    protected Tweener<float> Stroke(float to, float duration)
+        => Tween.To(this, zero, setOffset, to, duration).SetFrom(0f).SetRecyclable();
+
+    /// <summary>A recyclable fade of the hand from opaque to clear.</summary>
+    protected Tweener<float> FadeOut(float duration) => Fade(hand!, 0f, duration).SetFrom(1f);
+
     public override void Stop()
     {
         base.Stop();
@@ -45,5 +50,4 @@ public abstract class TutorialHandStroke : TutorialItem
     }
 
     void SetOffset(float d) { if (hand != null) hand.RectTransform.AnchoredPosition = _rest + Direction * d; }
-    void SetColor(Color c) { if (hand != null) hand.Color = c; }
 }

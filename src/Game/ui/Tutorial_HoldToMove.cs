@@ -19,18 +19,13 @@ public sealed class Tutorial_HoldToMove : TutorialItem
     Vector2 _rest;
     bool _restTaken;
     float _offset;
-    readonly Func<float> _getOffset;
-    readonly Action<float> _setOffset;
-    readonly Func<Vector3> _getScale;
-    readonly Action<Vector3> _setScale;
 
-    public Tutorial_HoldToMove()
-    {
-        _getOffset = () => _offset;
-        _setOffset = SetOffset;
-        _getScale = () => hand != null ? hand.Transform.LocalScale : Vector3.One;
-        _setScale = s => { if (hand != null) hand.Transform.LocalScale = s; };
-    }
+    // An explicit static constructor makes the shared accessors with the first item built (with the level),
+    // not lazily at a first showing in play.
+    static Tutorial_HoldToMove() { }
+
+    static readonly Func<object, float> getOffset = static o => ((Tutorial_HoldToMove)o)._offset;
+    static readonly Action<object, float> setOffset = static (o, x) => ((Tutorial_HoldToMove)o).SetOffset(x);
 
     public override void Play()
     {
@@ -40,13 +35,15 @@ public sealed class Tutorial_HoldToMove : TutorialItem
         SetOffset(0f);
         float half = moveTime * 0.5f;
         var seq = Loop()
-            .Append(Tween.To(_getScale, _setScale, new Vector3(0.8f), pressTime))
-            .Append(Tween.To(_getOffset, _setOffset, halfDistance, half).SetEase(Ease.InOutSine))
-            .Append(Tween.To(_getOffset, _setOffset, -halfDistance, moveTime).SetEase(Ease.InOutSine))
-            .Append(Tween.To(_getOffset, _setOffset, 0f, half).SetEase(Ease.InOutSine))
-            .Append(Tween.To(_getScale, _setScale, Vector3.One, pressTime));
+            .Append(Scale(hand.Transform, new Vector3(0.8f), pressTime))
+            .Append(Offset(halfDistance, half).SetEase(Ease.InOutSine))
+            .Append(Offset(-halfDistance, moveTime).SetEase(Ease.InOutSine))
+            .Append(Offset(0f, half).SetEase(Ease.InOutSine))
+            .Append(Scale(hand.Transform, Vector3.One, pressTime));
         if (interval > 0f) seq.AppendInterval(interval);
     }
+
+    Tweener<float> Offset(float to, float duration) => Tween.To(this, getOffset, setOffset, to, duration).SetRecyclable();
 
     public override void Stop()
     {

@@ -19,8 +19,8 @@ public sealed class Tutorial_Swipe : TutorialHandStroke
         float half = moveTime * 0.5f;
         // Each stroke starts from the rest place, so the hand jumps back there before moving.
         Loop()
-            .Append(Tween.To(_zero, _setOffset, halfDistance, half).SetFrom(0f).SetEase(Ease.InOutSine))
-            .Append(Tween.To(_zero, _setOffset, -halfDistance, half).SetFrom(0f).SetEase(Ease.InOutSine));
-        Loop().Append(Tween.To(_opaque, _setColor, Color.White.WithAlpha(0f), half).SetFrom(Color.White).SetEase(Ease.InQuart));
+            .Append(Stroke(halfDistance, half).SetEase(Ease.InOutSine))
+            .Append(Stroke(-halfDistance, half).SetEase(Ease.InOutSine));
+        Loop().Append(FadeOut(half).SetEase(Ease.InQuart));
     }
 }

@@ -15,7 +15,7 @@ public sealed class Tutorial_SwipeUp : TutorialHandStroke
     public override void Play()
     {
         if (!TakeRest()) return;
-        Loop().Append(Tween.To(_zero, _setOffset, distance, moveTime).SetFrom(0f).SetEase(Ease.InOutSine));
-        Loop().Append(Tween.To(_opaque, _setColor, Color.White.WithAlpha(0f), moveTime).SetFrom(Color.White).SetEase(Ease.InQuart));
+        Loop().Append(Stroke(distance, moveTime).SetEase(Ease.InOutSine));
+        Loop().Append(FadeOut(moveTime).SetEase(Ease.InQuart));
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -6,7 +5,8 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// A text that types itself out, one character after each interval; the first shows after one interval.
 /// The full text is taken from the label once, the first time the item plays, so a second showing, or one
-/// cut short halfway, types the whole text again rather than the part that was on screen.
+/// cut short halfway, types the whole text again rather than the part that was on screen. Every typed
+/// prefix is made once per text, so typing it again makes no garbage.
 /// </summary>
 public sealed class Tutorial_TypeText : TutorialItem
 {
@@ -16,9 +16,13 @@ public sealed class Tutorial_TypeText : TutorialItem
     public TimeType timeType;
 
     string? _fullText;
-    RoutineHandle? _typing;
-    WaitForSeconds? _wait;
-    float _waitFor = -1f;
+    /// <summary>The text's first 1, 2, ... characters, in order; made for <see cref="_typedFor"/>.</summary>
+    string[] _prefixes = System.Array.Empty<string>();
+    string? _typedFor;
+    StepRoutine? _typing;
+    /// <summary>The prefixes of the text being typed now: a new text set halfway waits for the next showing.</summary>
+    string[] _typed = System.Array.Empty<string>();
+    float _interval;
 
     /// <summary>The whole text this item types.</summary>
     public string FullText => _fullText ?? text?.Text ?? "";
@@ -28,18 +32,32 @@ public sealed class Tutorial_TypeText : TutorialItem
     {
         _fullText = value ?? "";
         if (text != null) text.Text = "";
+        Prepare();
+    }
+
+    /// <summary>Takes the full text and makes its typed prefixes and the typing routine.</summary>
+    public override void Prepare()
+    {
+        if (text == null) return;
+        _fullText ??= text.Text;
+        _typing ??= new StepRoutine(TypeStep);
+        if (ReferenceEquals(_typedFor, _fullText)) return;
+        var prefixes = new string[_fullText.Length];
+        for (int i = 0; i < prefixes.Length; i++) prefixes[i] = i + 1 == prefixes.Length ? _fullText : _fullText.Substring(0, i + 1);
+        _prefixes = prefixes;
+        _typedFor = _fullText;
     }
 
     public override void Play()
     {
         if (text == null) return;
-        _fullText ??= text.Text;
+        Prepare();
         text.Text = "";
         StopTyping();
-        if (_fullText.Length == 0) return;
-        float interval = timeType == TimeType.TimeForEachChar ? time : time / _fullText.Length;
-        if (_wait == null || _waitFor != interval) { _wait = new WaitForSeconds(interval); _waitFor = interval; }
-        _typing = RoutineScheduler.Start(Type(_fullText, _wait), SceneObject);
+        if (_fullText!.Length == 0) return;
+        _typed = _prefixes;
+        _interval = timeType == TimeType.TimeForEachChar ? time : time / _fullText.Length;
+        _typing!.Run(SceneObject);
     }
 
     public override void Stop()
@@ -48,19 +66,14 @@ public sealed class Tutorial_TypeText : TutorialItem
         StopTyping();
     }
 
-    void StopTyping()
-    {
-        if (_typing != null) RoutineScheduler.Stop(_typing);
-        _typing = null;
-    }
+    void StopTyping() => _typing?.Stop();
 
-    IEnumerator Type(string full, WaitForSeconds wait)
+    // State is the number of characters on screen: each step shows one more after the wait before it.
+    bool TypeStep(StepRoutine r)
     {
-        var label = text!;
-        for (int i = 0; i < full.Length; i++)
-        {
-            yield return wait;
-            label.Text = full.Substring(0, i + 1);
-        }
+        if (r.State > 0) text!.Text = _typed[r.State - 1];
+        if (r.State >= _typed.Length) return false;
+        r.State++;
+        return r.WaitSeconds(_interval);
     }
 }
