@@ -90,9 +90,20 @@ public static class Prefs
     public static void ReserveUtf8(string key, int bytes)
     {
         EnsureLoaded();
+        WarmEscapeBuffers(bytes);
         if (strings.TryGetValue(key, out var entry)) { entry.Reserve(bytes); return; }
         if (!reserved.TryGetValue(key, out var spare)) reserved[key] = spare = new PrefsText("");
         spare.Reserve(bytes);
+    }
+
+    // Writing a text value escapes it (a saved game is JSON in a JSON string) through the shared array pool,
+    // which makes a buffer the first time each size is asked for: those up to what such a text can need are
+    // made now, not with the first write in play.
+    static void WarmEscapeBuffers(int bytes)
+    {
+        long most = (long)bytes * 6;
+        for (long size = 512; size < most * 2 && size <= int.MaxValue / 2; size *= 2)
+            ArrayPool<byte>.Shared.Return(ArrayPool<byte>.Shared.Rent((int)size));
     }
 
     // Entries made ready for keys not stored yet; one joins the store with the key's first set.

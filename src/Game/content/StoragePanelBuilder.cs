@@ -56,6 +56,7 @@ public static class StoragePanelBuilder
         RectTransform.Of(o).Place(new Vector2(0f, 0f), new Vector2(30f, 30f), new Vector2(400f, 370f), new Vector2(0f, 0f));
         Panel(o, new Color(0.29f, 0.2f, 0.13f, 0.1f), 26f).RaycastTarget = false;
         var cap = o.AddComponent<StorageCapacityUI>();
+        AbstractCapacityUI.PrepareTexts(Settings.Storage.costPerLvl);
         Text("Title", o.Transform, "STORAGE", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
         cap.level = Text("Level", o.Transform, "LVL 1", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(380f, 44f), new Vector2(0.5f, 0f));
         for (int i = 0; i < ProductLines; i++)
@@ -77,6 +78,7 @@ public static class StoragePanelBuilder
         RectTransform.Of(o).Place(new Vector2(0f, 0f), new Vector2(460f + j * (SlotWidth + 10f), 30f), new Vector2(SlotWidth, 370f), new Vector2(0f, 0f));
         Panel(o, new Color(0.29f, 0.2f, 0.13f, 0.1f), 26f).RaycastTarget = false;
         var slot = o.AddComponent<StorageNPCUI>();
+        if (j == 0) StorageNPCUI.PrepareTexts(Settings.CharacterLevel);
 
         var locked = Layer("Locked", o.Transform);
         Picture("Lock", locked.Transform, SpriteKind.Lock, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(110f, 110f));

@@ -13,13 +13,13 @@ public static class FormatTexts
     static readonly Dictionary<string, string[]> byFormat = new();
     static readonly Dictionary<(string, int), string> kept = new(512);
 
-    /// <summary>Makes the texts of <paramref name="format"/> for 0 to <paramref name="upTo"/>.</summary>
-    public static void Prepare(string format, int upTo)
+    /// <summary>Makes the texts of <paramref name="format"/> for 0 to <paramref name="upTo"/>, or only for the multiples of <paramref name="step"/> among them.</summary>
+    public static void Prepare(string format, int upTo, int step = 1)
     {
-        if (upTo < 0) return;
+        if (upTo < 0 || step < 1) return;
         if (byFormat.TryGetValue(format, out var texts) && texts.Length > upTo) return;
         texts = new string[upTo + 1];
-        for (int i = 0; i <= upTo; i++) texts[i] = string.Format(CultureInfo.InvariantCulture, format, i);
+        for (int i = 0; i <= upTo; i += step) texts[i] = string.Format(CultureInfo.InvariantCulture, format, i);
         byFormat[format] = texts;
     }
 
@@ -37,7 +37,7 @@ public static class FormatTexts
 
     public static string Of(string format, int number)
     {
-        if (number >= 0 && byFormat.TryGetValue(format, out var texts) && number < texts.Length) return texts[number];
+        if (number >= 0 && byFormat.TryGetValue(format, out var texts) && number < texts.Length && texts[number] != null) return texts[number];
         return string.Format(CultureInfo.InvariantCulture, format, number);
     }
 }

@@ -37,6 +37,10 @@ public sealed class NextGoalUI : Component
         foreach (var zone in SceneManager.FindObjectsOfType<PurchaseLogic>(includeInactive: true))
             if (zone.cost > dearest) dearest = zone.cost;
         FormatTexts.Prepare(buyLandFormat, dearest);
+        // And the storages' upgrade prices, level by level.
+        foreach (var storage in SceneManager.FindObjectsOfType<StorageLogic>(includeInactive: true))
+            for (int l = 0; l <= AbstractCapacityUI.PreparedLevels; l++)
+                FormatTexts.Kept(upgradeStorageFormat, (storage.settings?.costPerLvl ?? 0) * (l + 1));
     }
 
     protected override void Update()

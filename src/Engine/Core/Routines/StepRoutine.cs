@@ -14,13 +14,15 @@ public sealed class StepRoutine : IEnumerator
 {
     readonly Func<StepRoutine, bool> step;
     readonly WaitForSeconds seconds = new(0f);
-    RoutineHandle? handle;
+    RoutineHandle? handle, spare;
 
     public StepRoutine(Func<StepRoutine, bool> step)
     {
         this.step = step ?? throw new ArgumentNullException(nameof(step));
-        // Made now, idle, so even the first run makes no handle.
+        // Made now, idle, so even the first run makes no handle; the spare is for a run started again in the
+        // frame the last one ended in a routine step, while the scheduler still lists that handle.
         handle = new RoutineHandle(this, null, null, false) { IsRunning = false };
+        spare = new RoutineHandle(this, null, null, false) { IsRunning = false };
     }
 
     /// <summary>The step method's own place in its routine; 0 when a run starts.</summary>
@@ -37,6 +39,8 @@ public sealed class StepRoutine : IEnumerator
         if (handle != null && handle.IsRunning) RoutineScheduler.Stop(handle);
         State = 0;
         Current = null;
+        if (handle != null && (handle.Listed || handle.QueuedEndOfFrame) && spare != null && !spare.Listed && !spare.QueuedEndOfFrame)
+            (handle, spare) = (spare, handle);
         handle = RoutineScheduler.Restart(handle, this, bound, name);
         return handle;
     }

@@ -48,7 +48,7 @@ public sealed class CafeCapacityUI : AbstractCapacityUI
         var cafe = _currentCafe;
         if (cafe == null || cafe.level >= Table.maxLvl - 1) return;
         int before = cafe.level, price = cost;
-        CurrencyController.inst?.SpendCoins(price, cafe.LevelUp);
+        CurrencyController.inst?.SpendCoins(price, cafe.LevelUpAction);
         if (cafe.level != before) PurchaseTimeline.Add(PurchaseTimeline.LevelUp, cafe.Name, price);
         LoadUI();
     }

@@ -62,14 +62,22 @@ public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
     static readonly string TakeFormat = SpriteParam.Coin + " {0}";
     static readonly string TakeRVFormat = SpriteParam.RV + "\n{0} " + SpriteParam.Coin;
 
+    /// <summary>Makes the collect buttons' texts for every amount a full till at the top level can hold, with the panel.</summary>
+    public static void PrepareTexts(CafeSettings table, int multiplier)
+    {
+        int most = Math.Max(0, table.storagePerLvl * Math.Max(1, table.maxLvl));
+        FormatTexts.Prepare(TakeFormat, most);
+        FormatTexts.Prepare(TakeRVFormat, most * Math.Max(1, multiplier), Math.Max(1, multiplier));
+    }
+
     public void SetupButtons()
     {
         var cafe = current;
         if (cafe == null) return;
         int amount = cafe.Profit;
-        // The till's amounts come back again and again: each text is made once.
-        if (takeCoinsText != null) takeCoinsText.Text = FormatTexts.Kept(TakeFormat, amount);
-        if (takeCoinsRVText != null) takeCoinsRVText.Text = FormatTexts.Kept(TakeRVFormat, amount * rvMulti);
+        // The till's amounts are made with the panel (see PrepareTexts).
+        if (takeCoinsText != null) takeCoinsText.Text = FormatTexts.Of(TakeFormat, amount);
+        if (takeCoinsRVText != null) takeCoinsRVText.Text = FormatTexts.Of(TakeRVFormat, amount * rvMulti);
     }
 
     public void TakeCoins()

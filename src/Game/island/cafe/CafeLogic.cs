@@ -76,6 +76,11 @@ public sealed class CafeLogic : Component, ISaveLoad
     }
 
     /// <summary>Called after the level price is paid. At the last level it does nothing.</summary>
+    /// <summary><see cref="LevelUp"/> as a kept delegate, for the panel's payment (a method group makes one at each use).</summary>
+    public Action LevelUpAction { get; }
+
+    public CafeLogic() => LevelUpAction = LevelUp;
+
     public void LevelUp()
     {
         if (IsMaxLevel) return;

@@ -27,6 +27,19 @@ public abstract class AbstractCapacityUI : Component
     // Panels show the same prices and levels each time they refresh (with every coin while open): each text is made once.
     static readonly string PriceFormat = "{0} " + SpriteParam.Coin;
 
+    /// <summary>Levels whose texts are made with the panels: more than a long game reaches.</summary>
+    public const int PreparedLevels = 100;
+
+    /// <summary>Makes the level and price texts of levels 0 to <see cref="PreparedLevels"/> (or <paramref name="levels"/>) now, so an upgrade in play makes none.</summary>
+    public static void PrepareTexts(int costPerLevel, int levels = PreparedLevels)
+    {
+        for (int l = 0; l <= levels; l++)
+        {
+            LevelText(l);
+            PriceText(costPerLevel * (l + 1));
+        }
+    }
+
     /// <summary>A building or worker level as the player reads it (counted from 1).</summary>
     public static string LevelText(int level) => FormatTexts.Kept("LVL {0}", level + 1);
 

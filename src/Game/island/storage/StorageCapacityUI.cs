@@ -44,7 +44,7 @@ public sealed class StorageCapacityUI : AbstractCapacityUI
         var storage = _currentStorage;
         if (storage == null) return;
         int before = storage.level, price = cost;
-        CurrencyController.inst?.SpendCoins(price, storage.LevelUp);
+        CurrencyController.inst?.SpendCoins(price, storage.LevelUpAction);
         if (storage.level != before) PurchaseTimeline.Add(PurchaseTimeline.Upgrade, storage.Name, price);
         LoadUI();
     }

@@ -111,6 +111,11 @@ public sealed class StorageLogic : Component, ISaveLoad
     void AnnounceEmpty() => onStorageChange.Invoke(_storedProducts);
 
     /// <summary>Called after the level price is paid.</summary>
+    /// <summary><see cref="LevelUp"/> as a kept delegate, for the panel's payment (a method group makes one at each use).</summary>
+    public Action LevelUpAction { get; }
+
+    public StorageLogic() => LevelUpAction = LevelUp;
+
     public void LevelUp()
     {
         level++;

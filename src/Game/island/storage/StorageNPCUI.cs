@@ -57,6 +57,21 @@ public sealed class StorageNPCUI : Component
         LoadUI();
     }
 
+    /// <summary>Makes the hiring and training prices and the speed texts of every level now, so a hire or training in play makes none.</summary>
+    public static void PrepareTexts(CharacterLevelSettings prices)
+    {
+        AbstractCapacityUI.PriceText(WorkerPrices.Hire(prices));
+        for (int l = 0; l <= NPCLevel.MaxLevel; l++)
+        {
+            AbstractCapacityUI.LevelText(l);
+            AbstractCapacityUI.PriceText(WorkerPrices.Train(prices, l));
+            SpeedText(prices, l);
+        }
+    }
+
+    static string SpeedText(CharacterLevelSettings prices, int level) =>
+        FormatTexts.Kept("{0}%", (int)Math.Round(WorkerPrices.SpeedFactor(prices, level) * 100f));
+
     public void LoadUI()
     {
         var link = _currentLink;
@@ -82,7 +97,7 @@ public sealed class StorageNPCUI : Component
         }
         infoPartUI?.SetActive(hired);
         if (speed != null)
-            speed.Text = FormatTexts.Kept("{0}%", (int)Math.Round(WorkerPrices.SpeedFactor(Prices, workerLevel) * 100f));
+            speed.Text = SpeedText(Prices, workerLevel);
     }
 
     public void Upgrade()

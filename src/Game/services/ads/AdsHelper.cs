@@ -219,7 +219,9 @@ public sealed class AdsHelper : Component
             interstitialTimer = Time.UnscaledTime;
             var cb = RewardedCB;
             ClearPending();
+            long mark = AllocationTrace.Mark();
             cb(true);
+            if (AllocationTrace.Enabled) AllocationTrace.Add("reward", AllocationTrace.KeyOf(cb), mark);
         }
         rewardedStatus = "watched";
     }

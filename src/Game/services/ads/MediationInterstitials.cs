@@ -61,7 +61,9 @@ public sealed class MediationInterstitials
         if (pendingAction == null) return;
         // An offer paid by an interstitial (rain) is granted when the ad shows.
         OfferTally.Accepted++;
+        long mark = AllocationTrace.Mark();
         pendingAction.Invoke();
+        if (AllocationTrace.Enabled) AllocationTrace.Add("reward", AllocationTrace.KeyOf(pendingAction), mark);
     }
 
     static void OnNothing(string unit, AdInfo info) { }

@@ -82,6 +82,8 @@ public sealed class MediationRewarded
         if (pendingAction == null) return;
         Audio.Play(SoundCues.Reward);
         OfferTally.Accepted++;
+        long mark = AllocationTrace.Mark();
         pendingAction.Invoke();
+        if (AllocationTrace.Enabled) AllocationTrace.Add("reward", AllocationTrace.KeyOf(pendingAction), mark);
     }
 }
