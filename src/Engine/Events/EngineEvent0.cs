@@ -18,6 +18,14 @@ public sealed class EngineEvent
         if (nested.Count == 0) nested.Add(Array.Empty<Action>());
         if (nested[0].Length < callbacks.Count) nested[0] = new Action[Math.Max(callbacks.Count, Math.Max(4, nested[0].Length * 2))];
     }
+    /// <summary>Makes room for <paramref name="listeners"/> listeners in all, so adding them later (in play) grows nothing.</summary>
+    public void Reserve(int listeners)
+    {
+        if (listeners <= 0) return;
+        callbacks.EnsureCapacity(listeners);
+        if (nested.Count == 0) nested.Add(Array.Empty<Action>());
+        if (nested[0].Length < listeners) nested[0] = new Action[listeners];
+    }
     public void RemoveListener(Action callback) => callbacks.Remove(callback);
     public void RemoveAllListeners() => callbacks.Clear();
 

@@ -18,6 +18,14 @@ public sealed class EngineEvent<T1, T2>
         if (nested.Count == 0) nested.Add(Array.Empty<Action<T1, T2>>());
         if (nested[0].Length < callbacks.Count) nested[0] = new Action<T1, T2>[Math.Max(callbacks.Count, Math.Max(4, nested[0].Length * 2))];
     }
+    /// <summary>Makes room for <paramref name="listeners"/> listeners in all, so adding them later (in play) grows nothing.</summary>
+    public void Reserve(int listeners)
+    {
+        if (listeners <= 0) return;
+        callbacks.EnsureCapacity(listeners);
+        if (nested.Count == 0) nested.Add(Array.Empty<Action<T1, T2>>());
+        if (nested[0].Length < listeners) nested[0] = new Action<T1, T2>[listeners];
+    }
     public void RemoveListener(Action<T1, T2> callback) => callbacks.Remove(callback);
     public void RemoveAllListeners() => callbacks.Clear();
 

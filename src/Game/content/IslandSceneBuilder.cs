@@ -64,7 +64,11 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         EndingBuilder.Build(scene);
         if (Autoplay) AutoPlayer.Add(scene);
         InteractionTrigger.ReserveListeners(CountInScene<InteractionController>(scene) + 16);
+        DeferredCall.Prewarm(PrewarmedDeferredCalls);
     }
+
+    // Deferred calls pending at once at the busiest moments seen (a tile rising beside fed aviaries), with room to spare.
+    const int PrewarmedDeferredCalls = 128;
 
     /// <summary>How many <typeparamref name="T"/> the scene holds, on inactive objects too.</summary>
     static int CountInScene<T>(Scene scene) where T : class

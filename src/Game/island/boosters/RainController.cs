@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using HarvestIsle.Engine;
 using Environment = HarvestIsle.Engine.Environment;
 
@@ -36,6 +35,8 @@ public sealed class RainController : Component
         // Named per object, so a second controller in another scene never stops this one's wait.
         _waitName = WaitRoutine + SceneObject.InstanceId;
         _rainName = RainRoutine + SceneObject.InstanceId;
+        // The shower's routine is made with the level, not with the first rain.
+        _rain ??= new StepRoutine(Rain);
     }
 
     protected override void Start()
@@ -140,27 +141,27 @@ public sealed class RainController : Component
     public void StartRain()
     {
         RoutineScheduler.Stop(_rainName);
-        StartRoutine(Rain(), _rainName);
+        RunRoutine(_rain ??= new StepRoutine(Rain), _rainName);
         ProductAnalytics.Inctance?.InterstitialComplete(Placement);
     }
 
-    IEnumerator Rain()
+    StepRoutine? _rain;
+
+    // One live field a frame (State is the next field's index), then a full save.
+    bool Rain(StepRoutine r)
     {
-        var manager = FieldManager.inst;
-        if (manager != null)
+        var fields = FieldManager.inst?.fields;
+        while (fields != null && r.State < fields.Count)
         {
-            var fields = manager.fields;
-            for (int i = 0; i < fields.Count; i++)
-            {
-                var f = fields[i];
-                if (f == null || f.IsDestroyed || !f.SceneObject.ActiveInHierarchy) continue;
-                WaterField(f);
-                yield return null;
-            }
+            var f = fields[r.State++];
+            if (f == null || f.IsDestroyed || !f.SceneObject.ActiveInHierarchy) continue;
+            WaterField(f);
+            return r.NextFrame();
         }
         Rains++;
         // A full save: the fields' new states go with the rest, so a later load never mixes old and new.
         SaveLoadManager.Save();
+        return false;
     }
 
     static void WaterField(FieldLogic field)

@@ -16,8 +16,16 @@ public sealed class CounterLabel
     public string Text => chars.ToString();
     /// <summary>The number the text was last written from.</summary>
     public int Shown { get; private set; }
-    /// <summary>Raised when the characters change.</summary>
-    public EventChannel OnChanged { get; } = new();
+    /// <summary>Raised when the characters change. Room for its on-screen labels is made with the counter: a
+    /// product's counter first appears (and listens) in play, when the first of it comes in.</summary>
+    public EventChannel OnChanged { get; } = NewChannel();
+
+    static EventChannel NewChannel()
+    {
+        var c = new EventChannel();
+        c.Reserve(4);
+        return c;
+    }
     /// <summary>As <see cref="OnChanged"/> with the text as a string; the string is made only while someone listens.</summary>
     public EventChannel<string> OnTextChanged { get; } = new();
     /// <summary>Counts up with every change sent to this label; a count or a late write from an older change stops writing.</summary>
