@@ -10,6 +10,15 @@ public sealed class EngineEvent
     readonly List<Action[]> nested = new();
     int depth;
 
+    public EngineEvent() { }
+
+    /// <summary>An event with room for <paramref name="capacity"/> callbacks made now, so adding them later grows nothing.</summary>
+    public EngineEvent(int capacity)
+    {
+        callbacks.Capacity = capacity;
+        nested.Add(new Action[Math.Max(4, capacity)]);
+    }
+
     public int Count => callbacks.Count;
     public void AddListener(Action callback)
     {
@@ -17,6 +26,14 @@ public sealed class EngineEvent
         // The first raise's snapshot is made here, with the set-up, not in play.
         if (nested.Count == 0) nested.Add(Array.Empty<Action>());
         if (nested[0].Length < callbacks.Count) nested[0] = new Action[Math.Max(4, callbacks.Count)];
+    }
+    /// <summary>Makes room now for <paramref name="more"/> callbacks to be added later.</summary>
+    public void Reserve(int more)
+    {
+        int n = callbacks.Count + more;
+        callbacks.EnsureCapacity(n);
+        if (nested.Count == 0) nested.Add(Array.Empty<Action>());
+        if (nested[0].Length < n) nested[0] = new Action[Math.Max(4, n)];
     }
     public void RemoveListener(Action callback) => callbacks.Remove(callback);
     public void RemoveAllListeners() => callbacks.Clear();

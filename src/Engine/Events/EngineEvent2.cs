@@ -18,6 +18,14 @@ public sealed class EngineEvent<T1, T2>
         if (nested.Count == 0) nested.Add(Array.Empty<Action<T1, T2>>());
         if (nested[0].Length < callbacks.Count) nested[0] = new Action<T1, T2>[Math.Max(4, callbacks.Count)];
     }
+    /// <summary>Makes room now for <paramref name="more"/> callbacks to be added later.</summary>
+    public void Reserve(int more)
+    {
+        int n = callbacks.Count + more;
+        callbacks.EnsureCapacity(n);
+        if (nested.Count == 0) nested.Add(Array.Empty<Action<T1, T2>>());
+        if (nested[0].Length < n) nested[0] = new Action<T1, T2>[Math.Max(4, n)];
+    }
     public void RemoveListener(Action<T1, T2> callback) => callbacks.Remove(callback);
     public void RemoveAllListeners() => callbacks.Clear();
 

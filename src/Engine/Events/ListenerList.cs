@@ -45,6 +45,14 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
         if (first == null || first.Length < n) buffers[0] = new TDelegate[Math.Max(n, 4)];
     }
 
+    /// <summary>Room for <paramref name="more"/> listeners beyond those added, made now (at a level's load) rather than as they are added in play.</summary>
+    public void Reserve(int more)
+    {
+        int n = lasting.Count + once.Count + more;
+        lasting.EnsureCapacity(lasting.Count + more);
+        if (buffers[0] == null || buffers[0].Length < n) buffers[0] = new TDelegate[Math.Max(n, 4)];
+    }
+
     public bool Remove(TDelegate d) => lasting.Remove(d) | once.Remove(d);
 
     public void RemoveAll() { lasting.Clear(); once.Clear(); }

@@ -84,18 +84,28 @@ public static class Navigation
             bool any = false;
             for (int k = 0; k < areas.Count; k++) Grow(areas[k].Shape(), ref minX, ref minZ, ref maxX, ref maxZ, ref any);
             var roots = scene.RootObjects;
-            for (int r = 0; r < roots.Count; r++) Gather(roots[r].Transform, ref minX, ref minZ, ref maxX, ref maxZ, ref any);
+            int agentCount = 0, obstacleCount = 0, areaCount = 0;
+            for (int r = 0; r < roots.Count; r++) Gather(roots[r].Transform, ref minX, ref minZ, ref maxX, ref maxZ, ref any, ref agentCount, ref obstacleCount, ref areaCount);
             if (any) grid.Reserve(minX, minZ, maxX, maxZ);
+            // The lists, too, have room for every agent, obstacle and area the scene holds, so waking them grows none.
+            agents.EnsureCapacity(agents.Count + agentCount);
+            obstacles.EnsureCapacity(obstacles.Count + obstacleCount);
+            areas.EnsureCapacity(areas.Count + areaCount);
         }
         for (int i = reserved.Count - 1; i >= 0; i--) if (!reserved[i].IsLoaded) reserved.RemoveAt(i);
     }
 
-    static void Gather(Transform t, ref float minX, ref float minZ, ref float maxX, ref float maxZ, ref bool any)
+    static void Gather(Transform t, ref float minX, ref float minZ, ref float maxX, ref float maxZ, ref bool any, ref int agentCount, ref int obstacleCount, ref int areaCount)
     {
         var components = t.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is NavSurfaceArea area) Grow(area.Shape(), ref minX, ref minZ, ref maxX, ref maxZ, ref any);
-        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), ref minX, ref minZ, ref maxX, ref maxZ, ref any);
+        {
+            var c = components[i];
+            if (c is NavSurfaceArea area) { Grow(area.Shape(), ref minX, ref minZ, ref maxX, ref maxZ, ref any); areaCount++; }
+            else if (c is NavAgent) agentCount++;
+            else if (c is NavObstacle) obstacleCount++;
+        }
+        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), ref minX, ref minZ, ref maxX, ref maxZ, ref any, ref agentCount, ref obstacleCount, ref areaCount);
     }
 
     static void Grow(in NavFootprint f, ref float minX, ref float minZ, ref float maxX, ref float maxZ, ref bool any)

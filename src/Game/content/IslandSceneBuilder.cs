@@ -62,6 +62,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         EndingBuilder.Build(scene);
         if (Autoplay) AutoPlayer.Add(scene);
+        LandPreparation.Prepare(scene, Built);
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>

@@ -11,7 +11,8 @@ public static class PurchaseTimeline
 {
     public const string Tile = "tile", Upgrade = "upgrade", Hire = "hire", Train = "train", LevelUp = "levelUp";
 
-    static readonly List<PurchaseEntry> _entries = new();
+    // Room for a long run's purchases from the start, so a purchase in play grows no list.
+    static readonly List<PurchaseEntry> _entries = new(256);
 
     internal static void ResetRun() => _entries.Clear();
 

@@ -46,6 +46,22 @@ public sealed class FieldLinker : Component
 
     internal static void ResetRun() => all.Clear();
 
+    /// <summary>
+    /// With the level built: room for joining in play, for a group of up to <paramref name="groupFields"/> fields
+    /// holding <paramref name="groupTiles"/> tiles, and in the list of every linker for <paramref name="linkers"/>.
+    /// </summary>
+    public void ReserveRoom(int groupFields, int groupTiles, int linkers)
+    {
+        all.EnsureCapacity(linkers);
+        linkedFields.EnsureCapacity(groupFields);
+        _logics.EnsureCapacity(groupFields);
+        var l = logic ?? GetComponent<FieldLogic>();
+        if (l == null) return;
+        _ownTiles.EnsureCapacity(l.fieldTiles.Count);
+        _ownConnection.EnsureCapacity(l.fieldTilesConnection.Count);
+        l.PrepareListeners(groupTiles);
+    }
+
     /// <summary>The linker that leads this field's group (itself when alone or leading).</summary>
     public FieldLinker Leader => _leader ?? this;
 
