@@ -17,7 +17,10 @@ public sealed class CounterUI : Component
     public float popTime = 0.25f;
 
     CounterLabel? _label;
-    Action<string>? _onText;
+    readonly Action<string> _onText;
+
+    // Made with the counter, not when the land it stands on first wakes.
+    public CounterUI() { _onText = OnText; }
     int _lastShown;
     float _pop;
 
@@ -28,14 +31,14 @@ public sealed class CounterUI : Component
         var cc = CurrencyController.Registered;
         _label = cc?.GetProduct(product)?.currencyCount;
         if (_label == null) return;
-        _label.OnTextChanged.AddListener(_onText ??= OnText);
+        _label.OnTextChanged.AddListener(_onText);
         _lastShown = _label.Shown;
         if (amount != null) amount.Text = _label.Text;
     }
 
     protected override void OnDestroy()
     {
-        if (_label != null && _onText != null) _label.OnTextChanged.RemoveListener(_onText);
+        if (_label != null) _label.OnTextChanged.RemoveListener(_onText);
     }
 
     /// <summary>Swells the counter as a delivery arrives.</summary>

@@ -15,9 +15,12 @@ public sealed class NPCLevel : Component
     public int level;
     public readonly EngineEvent<int> onLevelUp = new();
 
-    Action? _announce;
+    readonly Action _announce;
 
-    protected override void Start() => DeferredCall.Later(this, 1, _announce ??= Announce);
+    // Made with the worker, not when a hire or a rising tile first wakes it.
+    public NPCLevel() { _announce = Announce; }
+
+    protected override void Start() => DeferredCall.Later(this, 1, _announce);
 
     void Announce() => onLevelUp.Invoke(level);
 
