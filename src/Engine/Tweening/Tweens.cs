@@ -112,6 +112,13 @@ public static class Tweens
         active.EnsureCapacity(active.Count + PooledMoves + PooledSequences + Math.Max(0, moves) + Math.Max(0, sequences));
     }
 
+    /// <summary>Room for <paramref name="values"/> more recyclable value tweens (<see cref="Tween.To(object, Func{object, float}, Action{object, float}, float, float)"/>) running at once.</summary>
+    public static void ReserveValues(int values)
+    {
+        FloatTweener.Prewarm(PooledValues + Math.Max(0, values));
+        active.EnsureCapacity(active.Count + PooledValues + Math.Max(0, values));
+    }
+
     static void Prewarm()
     {
         Vector3Tweener.Prewarm(PooledMoves);

@@ -9,6 +9,9 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class LandPreparation
 {
+    // Deferred calls and routines started at once by a rising tile and what runs beside it, with room to spare.
+    const int DeferredCallRoom = 128, RoutineRoom = 128;
+
     public static void Prepare(Scene scene, BuiltIsland built)
     {
         foreach (var t in built.Tiles) t.Object.GetComponent<Tile>()?.ReserveLists();
@@ -18,20 +21,53 @@ public static class LandPreparation
         var spots = new List<SpotController>();
         var controllers = new List<InteractionController>();
         var fields = new List<FieldLogic>();
+        var interactions = new List<AbstractInteraction>();
+        var storages = new List<StorageLogic>();
+        var walkers = new List<CharacterMovement>();
+        var managers = new List<CharacterManager>();
         var roots = scene.RootObjects;
         for (int i = 0; i < roots.Count; i++)
         {
             roots[i].GetComponentsInChildren(controllers, includeInactive: true);
             roots[i].GetComponentsInChildren(fields, includeInactive: true);
             roots[i].GetComponentsInChildren(spots, includeInactive: true);
+            roots[i].GetComponentsInChildren(interactions, includeInactive: true);
+            roots[i].GetComponentsInChildren(storages, includeInactive: true);
+            roots[i].GetComponentsInChildren(walkers, includeInactive: true);
+            roots[i].GetComponentsInChildren(managers, includeInactive: true);
         }
         foreach (var s in spots) s.ReserveRoom();
+        foreach (var s in storages) s.ReserveAmounts();
+        foreach (var m in managers) m.characters.EnsureCapacity(walkers.Count);
         PrepareFields(scene, fields);
+        PrepareWorkers(scene, storages, fields);
+
+        // A tile rising and the zones around it showing or shrinking their markers tween values at once.
+        Tweens.ReserveValues(2 * built.Tiles.Count);
+
+        // Each interaction may run a named routine (a tool's checks, a payment); the calls made as land wakes
+        // (joining fields, animals coming out, workers starting) come from a pool filled now.
+        RoutineScheduler.Reserve(interactions.Count, interactions.Count + RoutineRoom);
+        DeferredCall.Prewarm(DeferredCallRoom);
 
         InteractionTrigger.onInteractionEnter.Reserve(controllers.Count);
         InteractionTrigger.onInteractionExit.Reserve(controllers.Count);
         InteractionTrigger.onInteractionNext.Reserve(controllers.Count + fields.Count);
         LevelUI.Registered?.onInteractionClick.Reserve(controllers.Count);
+    }
+
+    // A worker hired, or woken with its land, listens to its storage and its field when it starts.
+    static void PrepareWorkers(Scene scene, List<StorageLogic> storages, List<FieldLogic> fields)
+    {
+        var workers = new List<FieldWorker>();
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(workers, includeInactive: true);
+        foreach (var s in storages)
+        {
+            s.onStorageChange.Reserve(workers.Count);
+            s.onLevelUp.Reserve(workers.Count);
+        }
+        foreach (var f in fields) f.onLinkup.Reserve(workers.Count);
     }
 
     // A field joins its neighbours of the same product when its land rises: the leader's lists get room for

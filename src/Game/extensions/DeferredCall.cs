@@ -61,6 +61,12 @@ public sealed class DeferredCall
     /// <summary>A call nobody stops, from the pool: runs <paramref name="action"/> after <paramref name="count"/> frames.</summary>
     public static void Later(Component? component, int count, Action action) => Take().Start(component, count, action);
 
+    /// <summary>Fills the pool to <paramref name="count"/> calls (at a level's load), for the calls land raised in play starts at once.</summary>
+    public static void Prewarm(int count)
+    {
+        while (pool.Count < count) pool.Push(new DeferredCall());
+    }
+
     static DeferredCall Take()
     {
         var c = pool.Count > 0 ? pool.Pop() : new DeferredCall();

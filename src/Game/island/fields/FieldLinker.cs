@@ -39,7 +39,15 @@ public sealed class FieldLinker : Component
     Vector3 _ownCenter, _ownSize;
     bool _captured;
     FieldLinker? _leader;
-    Action? _makeTrigger, _switchOffOthers, _restoreTrigger;
+    readonly Action _makeTrigger, _switchOffOthers, _restoreTrigger;
+
+    // Made with the field, not when its land rises and it joins its neighbours.
+    public FieldLinker()
+    {
+        _makeTrigger = MakeTrigger;
+        _switchOffOthers = SwitchOffOthers;
+        _restoreTrigger = MakeTrigger;
+    }
 
     static readonly List<FieldLinker> all = new();
     static readonly Comparison<FieldLinker> byOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.SceneObject.InstanceId.CompareTo(b.SceneObject.InstanceId);
@@ -94,7 +102,7 @@ public sealed class FieldLinker : Component
         if (linkedFields.Count < 2)
         {
             logic.SetAngles(filedTrigger.Bounds);
-            DeferredCall.Later(this, ZoneSwitchFrames, _makeTrigger ??= MakeTrigger);
+            DeferredCall.Later(this, ZoneSwitchFrames, _makeTrigger);
             return;
         }
         linkedFields.Sort(byOrder);
@@ -153,7 +161,7 @@ public sealed class FieldLinker : Component
             if (save != null) save.canSaveLoad = i == 0;
         }
         filedTrigger.IsTrigger = false;
-        DeferredCall.Later(this, ZoneSwitchFrames, _switchOffOthers ??= SwitchOffOthers);
+        DeferredCall.Later(this, ZoneSwitchFrames, _switchOffOthers);
     }
 
     /// <summary>
@@ -226,6 +234,6 @@ public sealed class FieldLinker : Component
             var zone = linkedFields[i].filedTrigger;
             if (zone != null) zone.Enabled = false;
         }
-        DeferredCall.Later(this, RetriggerDelay, _restoreTrigger ??= MakeTrigger);
+        DeferredCall.Later(this, RetriggerDelay, _restoreTrigger);
     }
 }
