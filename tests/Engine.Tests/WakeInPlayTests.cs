@@ -49,4 +49,62 @@ public class WakeInPlayTests
         host.Step();
         Assert.True(land.Transform.GetChild(0).SceneObject.GetComponent<Plain>()!.IsActiveAndEnabled);
     }
+
+    // What a level's load does for the listeners of land not yet bought: room made, so adding them when the
+    // land wakes, and raising, allocates nothing.
+    sealed class Hits { public int Count; }
+
+    sealed class Hit
+    {
+        readonly Hits hits;
+        public Hit(Hits hits) => this.hits = hits;
+        public void On() => hits.Count++;
+        public void On(int _) => hits.Count++;
+        public void On(int a, int b) => hits.Count++;
+    }
+
+    [Fact]
+    public void Listeners_added_after_reserving_room_allocate_nothing_and_all_run()
+    {
+        var hits = new Hits();
+        var listeners = new Action<int>[40];
+        var plain = new Action[40];
+        var pairs = new Action<int, int>[40];
+        for (int i = 0; i < listeners.Length; i++)
+        {
+            // One listener object each: delegates of one method on one object are the same listener.
+            var h = new Hit(hits);
+            listeners[i] = h.On;
+            plain[i] = h.On;
+            pairs[i] = h.On;
+        }
+        // Each kind already in use, as the level's own listeners are by then.
+        var used = new EventChannel<int>(); used.AddListener(_ => { }); used.AddListener(_ => { }); used.Raise(0);
+        var channel = new EventChannel<int>();
+        var one = new EngineEvent();
+        var two = new EngineEvent<int, int>();
+        var sized = new EngineEvent<int>(listeners.Length);
+        channel.Reserve(listeners.Length);
+        one.Reserve(plain.Length);
+        two.Reserve(pairs.Length);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < listeners.Length; i++)
+        {
+            channel.AddListener(listeners[i]);
+            one.AddListener(plain[i]);
+            two.AddListener(pairs[i]);
+            sized.AddListener(listeners[i]);
+        }
+        channel.Raise(1);
+        one.Invoke();
+        two.Invoke(1, 2);
+        sized.Invoke(3);
+        sized.RemoveListener(listeners[7]);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(160, hits.Count);
+        Assert.Equal(39, sized.Count);
+        Assert.Equal(0, bytes);
+    }
 }

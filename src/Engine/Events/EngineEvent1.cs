@@ -35,7 +35,13 @@ public sealed class EngineEvent<T1>
         if (nested.Count == 0) nested.Add(Array.Empty<Action<T1>>());
         if (nested[0].Length < n) nested[0] = new Action<T1>[Math.Max(4, n)];
     }
-    public void RemoveListener(Action<T1> callback) => callbacks.Remove(callback);
+    // By the delegate's own equality (same target and method): a list's Remove would make the type's comparer
+    // the first time, which for some events is in play.
+    public void RemoveListener(Action<T1> callback)
+    {
+        for (int i = 0; i < callbacks.Count; i++)
+            if (callbacks[i].Equals(callback)) { callbacks.RemoveAt(i); return; }
+    }
     public void RemoveAllListeners() => callbacks.Clear();
 
     public void Invoke(T1 a1)

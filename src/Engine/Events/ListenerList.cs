@@ -45,11 +45,12 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
         if (first == null || first.Length < n) buffers[0] = new TDelegate[Math.Max(n, 4)];
     }
 
-    /// <summary>Room for <paramref name="more"/> listeners beyond those added, made now (at a level's load) rather than as they are added in play.</summary>
+    /// <summary>Room for <paramref name="more"/> listeners (lasting or one-call) beyond those added, made now (at a level's load) rather than as they are added in play.</summary>
     public void Reserve(int more)
     {
         int n = lasting.Count + once.Count + more;
         lasting.EnsureCapacity(lasting.Count + more);
+        once.EnsureCapacity(once.Count + more);
         if (buffers[0] == null || buffers[0].Length < n) buffers[0] = new TDelegate[Math.Max(n, 4)];
     }
 
