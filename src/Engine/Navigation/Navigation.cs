@@ -149,7 +149,7 @@ public static class Navigation
     internal static bool CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, out bool complete)
         => Grid.Path(from, to, SnapDistance, corners, out complete);
 
-    // By reference: a list's Contains makes the type's equality comparer the first time it is asked, which for
+    // By reference: a list's Contains or Remove makes the type's equality comparer the first time it is asked, which for
     // a second agent is when land raised in play wakes it.
     static bool Holds<T>(List<T> list, T item) where T : class
     {
@@ -157,10 +157,17 @@ public static class Navigation
         return false;
     }
 
+    static bool Drop<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item)) { list.RemoveAt(i); return true; }
+        return false;
+    }
+
     internal static void AddArea(NavSurfaceArea a) { if (!Holds(areas, a)) { areas.Add(a); dirty = true; } }
-    internal static void RemoveArea(NavSurfaceArea a) { if (areas.Remove(a)) dirty = true; }
+    internal static void RemoveArea(NavSurfaceArea a) { if (Drop(areas, a)) dirty = true; }
     internal static void AddObstacle(NavObstacle o) { if (!Holds(obstacles, o)) { obstacles.Add(o); dirty = true; } }
-    internal static void RemoveObstacle(NavObstacle o) { if (obstacles.Remove(o)) dirty = true; }
+    internal static void RemoveObstacle(NavObstacle o) { if (Drop(obstacles, o)) dirty = true; }
     internal static void AddAgent(NavAgent a) { if (!Holds(agents, a)) agents.Add(a); }
-    internal static void RemoveAgent(NavAgent a) => agents.Remove(a);
+    internal static void RemoveAgent(NavAgent a) => Drop(agents, a);
 }

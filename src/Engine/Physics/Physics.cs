@@ -90,12 +90,19 @@ public static class Physics
     static void Reserve(Scene scene)
     {
         int n = 0;
+        var waiting = new Dictionary<long, int>();
         var roots = scene.RootObjects;
-        for (int i = 0; i < roots.Count; i++) n += ReserveCells(roots[i].Transform);
+        for (int i = 0; i < roots.Count; i++) n += ReserveCells(roots[i].Transform, waiting);
         all.EnsureCapacity(all.Count + n);
+        // Each cell has room for the colliders already in it and every one that may join it.
+        foreach (var (key, more) in waiting)
+        {
+            var list = cells[key];
+            list.EnsureCapacity(list.Count + more);
+        }
     }
 
-    static int ReserveCells(Transform t)
+    static int ReserveCells(Transform t, Dictionary<long, int> waiting)
     {
         int n = 0;
         var components = t.SceneObject.Components;
@@ -114,9 +121,10 @@ public static class Physics
                 {
                     long key = CellKey(x, z);
                     if (!cells.ContainsKey(key)) cells[key] = new List<Collider>(16);
+                    waiting[key] = waiting.GetValueOrDefault(key) + 1;
                 }
         }
-        for (int i = 0; i < t.ChildCount; i++) n += ReserveCells(t.GetChild(i));
+        for (int i = 0; i < t.ChildCount; i++) n += ReserveCells(t.GetChild(i), waiting);
         return n;
     }
 

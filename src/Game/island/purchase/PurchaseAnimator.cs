@@ -16,6 +16,9 @@ public sealed class PurchaseAnimator : Component, IPurchaseAnimator
     static readonly Func<object, float> getSize = static o => ((PurchaseAnimator)o).Size;
     static readonly Action<object, float> setSize = static (o, v) => ((PurchaseAnimator)o).SetSize(v);
 
+    // Explicit, so the shared accessors are made with the first marker, while the level is built.
+    static PurchaseAnimator() { }
+
     public float Size => rectangle?.Size.X ?? 0f;
 
     protected override void Awake() { settings ??= Settings.Purchase; }

@@ -20,6 +20,9 @@ public sealed class TileRise
     float fromY;
     float progress;
 
+    // Explicit, so the shared accessors are made with the first tile, while the level is built, not at the first rise.
+    static TileRise() { }
+
     public TileRise(Tile tile)
     {
         this.tile = tile;
