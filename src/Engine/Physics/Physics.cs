@@ -94,6 +94,8 @@ public static class Physics
         var roots = scene.RootObjects;
         for (int i = 0; i < roots.Count; i++) n += ReserveCells(roots[i].Transform, waiting);
         all.EnsureCapacity(all.Count + n);
+        // A query may gather every collider.
+        candidates.EnsureCapacity(all.Capacity);
         // Each cell has room for the colliders already in it and every one that may join it.
         foreach (var (key, more) in waiting)
         {
