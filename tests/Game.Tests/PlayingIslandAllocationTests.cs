@@ -29,7 +29,7 @@ public sealed class PlayingIslandAllocationTests : IDisposable
 
     const float Stretch = 90f;
 
-    [Fact(Skip = "the frames that wake new objects still allocate: a boatload or a harvest building pooled visitors or crops the pool lacked, land rising, a hire; the App's --alloc-trace names them")]
+    [Fact(Skip = "the frames that wake new objects still allocate: a boatload or a harvest building pooled visitors or crops the pool lacked, a hire, a new building's first save; the App's --alloc-trace names them")]
     public void A_playing_island_allocates_nothing_after_warm_up()
     {
         var host = PlayingIsland(dir);
@@ -43,8 +43,9 @@ public sealed class PlayingIslandAllocationTests : IDisposable
     }
 
     // Every other playing frame allocates nothing: those that neither save (a save runs its write at the
-    // frame's end; left out so this holds whatever the save writer does), nor wake objects for the first time (a pool building one it lacked, land rising with
-    // its fields and buildings, a hired worker), nor are the frame after, where the woken objects start.
+    // frame's end; left out so this holds whatever the save writer does), nor wake objects for the first time (a pool building one it lacked,
+    // a hired worker), nor are the frame after, where the woken objects start. Land rising with its fields and buildings
+    // is measured like any frame: the level made what it needs when it was built.
     [Fact]
     public void Playing_frames_that_neither_save_nor_wake_new_objects_allocate_nothing()
     {
@@ -57,17 +58,20 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         var offenders = new int[16];
         var offenderBytes = new long[16];
         bool wokeBefore = false;
+        int riseFrames = 0;
         for (int f = 0; f < frames; f++)
         {
             int saves = host.FrameEndWorkRan, built = ObjectPool.BuiltCount, risen = Active(tiles), woken = host.ComponentsCreated;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            bool woke = ObjectPool.BuiltCount != built || Active(tiles) != risen || host.ComponentsCreated != woken;
+            bool rose = Active(tiles) != risen;
+            bool woke = ObjectPool.BuiltCount != built || (host.ComponentsCreated != woken && !rose);
             bool startsNow = wokeBefore;
             wokeBefore = woke;
             if (host.FrameEndWorkRan != saves || woke || startsNow) continue;
             clean++;
+            if (rose) riseFrames++;
             if (bytes == 0) continue;
             if (dirty < offenders.Length) { offenders[dirty] = Time.FrameCount; offenderBytes[dirty] = bytes; }
             dirty++;
@@ -75,6 +79,7 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         }
         Assert.Equal(0, Log.Errors);
         Assert.True(AutoPlayer.TilesBought > boughtBefore, "no land was bought in the measured stretch");
+        Assert.True(riseFrames > 0, "no frame where land rose was measured");
         Assert.True(clean > frames / 2, "too few ordinary frames to tell: " + clean + " of " + frames);
         if (cleanBytes == 0) return;
         var text = new System.Text.StringBuilder();

@@ -50,9 +50,9 @@ public sealed class ComponentRuntime
         InputReaders.Reserve(want);
         Updaters.Reserve(want);
         LateUpdaters.Reserve(want);
-        // A tile or a pooled character waking queues all its Starts at once.
-        startQueue.EnsureCapacity(more + 256);
-        startRunning.EnsureCapacity(more + 256);
+        // A large inactive part of the scene woken at once queues all its Starts in one frame.
+        startQueue.EnsureCapacity(more);
+        startRunning.EnsureCapacity(more);
     }
 
     internal void Unregister(Component c)

@@ -10,6 +10,15 @@ public sealed class EngineEvent<T1>
     readonly List<Action<T1>[]> nested = new();
     int depth;
 
+    public EngineEvent() { }
+
+    /// <summary>An event with room for <paramref name="capacity"/> callbacks made now, so adding them later grows nothing.</summary>
+    public EngineEvent(int capacity)
+    {
+        callbacks.Capacity = capacity;
+        nested.Add(new Action<T1>[Math.Max(4, capacity)]);
+    }
+
     public int Count => callbacks.Count;
     public void AddListener(Action<T1> callback)
     {
@@ -18,15 +27,21 @@ public sealed class EngineEvent<T1>
         if (nested.Count == 0) nested.Add(Array.Empty<Action<T1>>());
         if (nested[0].Length < callbacks.Count) nested[0] = new Action<T1>[Math.Max(callbacks.Count, Math.Max(4, nested[0].Length * 2))];
     }
-    /// <summary>Makes room for <paramref name="listeners"/> listeners in all, so adding them later (in play) grows nothing.</summary>
-    public void Reserve(int listeners)
+    /// <summary>Makes room now for <paramref name="more"/> callbacks to be added later.</summary>
+    public void Reserve(int more)
     {
-        if (listeners <= 0) return;
-        callbacks.EnsureCapacity(listeners);
+        int n = callbacks.Count + more;
+        callbacks.EnsureCapacity(n);
         if (nested.Count == 0) nested.Add(Array.Empty<Action<T1>>());
-        if (nested[0].Length < listeners) nested[0] = new Action<T1>[listeners];
+        if (nested[0].Length < n) nested[0] = new Action<T1>[Math.Max(4, n)];
     }
-    public void RemoveListener(Action<T1> callback) => callbacks.Remove(callback);
+    // By the delegate's own equality (same target and method): a list's Remove would make the type's comparer
+    // the first time, which for some events is in play.
+    public void RemoveListener(Action<T1> callback)
+    {
+        for (int i = 0; i < callbacks.Count; i++)
+            if (callbacks[i].Equals(callback)) { callbacks.RemoveAt(i); return; }
+    }
     public void RemoveAllListeners() => callbacks.Clear();
 
     public void Invoke(T1 a1)

@@ -18,13 +18,13 @@ public sealed class EngineEvent<T1, T2, T3>
         if (nested.Count == 0) nested.Add(Array.Empty<Action<T1, T2, T3>>());
         if (nested[0].Length < callbacks.Count) nested[0] = new Action<T1, T2, T3>[Math.Max(callbacks.Count, Math.Max(4, nested[0].Length * 2))];
     }
-    /// <summary>Makes room for <paramref name="listeners"/> listeners in all, so adding them later (in play) grows nothing.</summary>
-    public void Reserve(int listeners)
+    /// <summary>Makes room now for <paramref name="more"/> callbacks to be added later.</summary>
+    public void Reserve(int more)
     {
-        if (listeners <= 0) return;
-        callbacks.EnsureCapacity(listeners);
+        int n = callbacks.Count + more;
+        callbacks.EnsureCapacity(n);
         if (nested.Count == 0) nested.Add(Array.Empty<Action<T1, T2, T3>>());
-        if (nested[0].Length < listeners) nested[0] = new Action<T1, T2, T3>[listeners];
+        if (nested[0].Length < n) nested[0] = new Action<T1, T2, T3>[Math.Max(4, n)];
     }
     public void RemoveListener(Action<T1, T2, T3> callback) => callbacks.Remove(callback);
     public void RemoveAllListeners() => callbacks.Clear();

@@ -15,8 +15,8 @@ public sealed class EventChannel
     public bool AddOneCallListener(Action listener) => listeners.AddOnce(listener);
     public bool RemoveListener(Action listener) => listeners.Remove(listener);
     public void RemoveAllListeners() => listeners.RemoveAll();
-    /// <summary>Makes room for this many listeners, so adding them in play grows nothing.</summary>
-    public void Reserve(int listenerCount) => listeners.Reserve(listenerCount);
+    /// <summary>Makes room now for <paramref name="more"/> listeners to be added later.</summary>
+    public void Reserve(int more) => listeners.Reserve(more);
     public bool HasListener(Action listener) => listeners.Contains(listener);
 
     public void Raise()

@@ -15,8 +15,8 @@ public sealed class EventChannel<T1, T2, T3, T4>
     public bool AddOneCallListener(Action<T1, T2, T3, T4> listener) => listeners.AddOnce(listener);
     public bool RemoveListener(Action<T1, T2, T3, T4> listener) => listeners.Remove(listener);
     public void RemoveAllListeners() => listeners.RemoveAll();
-    /// <summary>Makes room for this many listeners, so adding them in play grows nothing.</summary>
-    public void Reserve(int listenerCount) => listeners.Reserve(listenerCount);
+    /// <summary>Makes room now for <paramref name="more"/> listeners to be added later.</summary>
+    public void Reserve(int more) => listeners.Reserve(more);
     public bool HasListener(Action<T1, T2, T3, T4> listener) => listeners.Contains(listener);
 
     public void Raise(T1 a1, T2 a2, T3 a3, T4 a4)

@@ -47,13 +47,13 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
         if (first == null || first.Length < n) buffers[0] = new TDelegate[Math.Max(n, Math.Max(4, (first?.Length ?? 0) * 2))];
     }
 
-    /// <summary>Makes room for <paramref name="listeners"/> listeners, so adding that many and raising grows nothing.</summary>
-    public void Reserve(int listeners)
+    /// <summary>Room for <paramref name="more"/> listeners (lasting or one-call) beyond those added, made now (at a level's load) rather than as they are added in play.</summary>
+    public void Reserve(int more)
     {
-        if (listeners <= 0) return;
-        lasting.EnsureCapacity(listeners);
-        once.EnsureCapacity(listeners);
-        Room(listeners);
+        int n = lasting.Count + once.Count + more;
+        lasting.EnsureCapacity(lasting.Count + more);
+        once.EnsureCapacity(once.Count + more);
+        Room(n);
     }
 
     public bool Remove(TDelegate d) => lasting.Remove(d) | once.Remove(d);

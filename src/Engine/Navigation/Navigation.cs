@@ -84,18 +84,28 @@ public static class Navigation
             bool any = false;
             for (int k = 0; k < areas.Count; k++) Grow(areas[k].Shape(), ref minX, ref minZ, ref maxX, ref maxZ, ref any);
             var roots = scene.RootObjects;
-            for (int r = 0; r < roots.Count; r++) Gather(roots[r].Transform, ref minX, ref minZ, ref maxX, ref maxZ, ref any);
+            int agentCount = 0, obstacleCount = 0, areaCount = 0;
+            for (int r = 0; r < roots.Count; r++) Gather(roots[r].Transform, ref minX, ref minZ, ref maxX, ref maxZ, ref any, ref agentCount, ref obstacleCount, ref areaCount);
             if (any) grid.Reserve(minX, minZ, maxX, maxZ);
+            // The lists, too, have room for every agent, obstacle and area the scene holds, so waking them grows none.
+            agents.EnsureCapacity(agents.Count + agentCount);
+            obstacles.EnsureCapacity(obstacles.Count + obstacleCount);
+            areas.EnsureCapacity(areas.Count + areaCount);
         }
         for (int i = reserved.Count - 1; i >= 0; i--) if (!reserved[i].IsLoaded) reserved.RemoveAt(i);
     }
 
-    static void Gather(Transform t, ref float minX, ref float minZ, ref float maxX, ref float maxZ, ref bool any)
+    static void Gather(Transform t, ref float minX, ref float minZ, ref float maxX, ref float maxZ, ref bool any, ref int agentCount, ref int obstacleCount, ref int areaCount)
     {
         var components = t.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is NavSurfaceArea area) Grow(area.Shape(), ref minX, ref minZ, ref maxX, ref maxZ, ref any);
-        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), ref minX, ref minZ, ref maxX, ref maxZ, ref any);
+        {
+            var c = components[i];
+            if (c is NavSurfaceArea area) { Grow(area.Shape(), ref minX, ref minZ, ref maxX, ref maxZ, ref any); areaCount++; }
+            else if (c is NavAgent) agentCount++;
+            else if (c is NavObstacle) obstacleCount++;
+        }
+        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), ref minX, ref minZ, ref maxX, ref maxZ, ref any, ref agentCount, ref obstacleCount, ref areaCount);
     }
 
     static void Grow(in NavFootprint f, ref float minX, ref float minZ, ref float maxX, ref float maxZ, ref bool any)
@@ -139,10 +149,25 @@ public static class Navigation
     internal static bool CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, out bool complete)
         => Grid.Path(from, to, SnapDistance, corners, out complete);
 
-    internal static void AddArea(NavSurfaceArea a) { if (!areas.Contains(a)) { areas.Add(a); dirty = true; } }
-    internal static void RemoveArea(NavSurfaceArea a) { if (areas.Remove(a)) dirty = true; }
-    internal static void AddObstacle(NavObstacle o) { if (!obstacles.Contains(o)) { obstacles.Add(o); dirty = true; } }
-    internal static void RemoveObstacle(NavObstacle o) { if (obstacles.Remove(o)) dirty = true; }
-    internal static void AddAgent(NavAgent a) { if (!agents.Contains(a)) agents.Add(a); }
-    internal static void RemoveAgent(NavAgent a) => agents.Remove(a);
+    // By reference: a list's Contains or Remove makes the type's equality comparer the first time it is asked, which for
+    // a second agent is when land raised in play wakes it.
+    static bool Holds<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], item)) return true;
+        return false;
+    }
+
+    static bool Drop<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item)) { list.RemoveAt(i); return true; }
+        return false;
+    }
+
+    internal static void AddArea(NavSurfaceArea a) { if (!Holds(areas, a)) { areas.Add(a); dirty = true; } }
+    internal static void RemoveArea(NavSurfaceArea a) { if (Drop(areas, a)) dirty = true; }
+    internal static void AddObstacle(NavObstacle o) { if (!Holds(obstacles, o)) { obstacles.Add(o); dirty = true; } }
+    internal static void RemoveObstacle(NavObstacle o) { if (Drop(obstacles, o)) dirty = true; }
+    internal static void AddAgent(NavAgent a) { if (!Holds(agents, a)) agents.Add(a); }
+    internal static void RemoveAgent(NavAgent a) => Drop(agents, a);
 }

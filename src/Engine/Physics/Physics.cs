@@ -60,12 +60,74 @@ public static class Physics
     {
         for (int i = 0; i < all.Count; i++) { all[i].RegistryIndex = -1; all[i].CellMaxX = -1; all[i].CellMinX = 0; }
         all.Clear();
+        reserved.Clear();
         cells.Clear();
         oversize.Clear();
         contacts.Clear(); previousContacts.Clear();
         contactKeys.Clear(); previousKeys.Clear();
         TriggersDetectTriggers = false;
         generation++;
+    }
+
+    /// <summary>
+    /// At the first step after a scene loads: room for every collider of it, the inactive ones too, and the grid cells where each stands,
+    /// so a part of the scene woken in play registers its colliders without growing a list.
+    /// </summary>
+    static void ReserveForLoadedScenes()
+    {
+        var scenes = SceneManager.LoadedScenes;
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            if (reserved.Contains(scenes[i])) continue;
+            reserved.Add(scenes[i]);
+            Reserve(scenes[i]);
+        }
+        for (int i = reserved.Count - 1; i >= 0; i--) if (!reserved[i].IsLoaded) reserved.RemoveAt(i);
+    }
+
+    static readonly List<Scene> reserved = new();
+
+    static void Reserve(Scene scene)
+    {
+        int n = 0;
+        var waiting = new Dictionary<long, int>();
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++) n += ReserveCells(roots[i].Transform, waiting);
+        all.EnsureCapacity(all.Count + n);
+        // A query may gather every collider.
+        candidates.EnsureCapacity(all.Capacity);
+        // Each cell has room for the colliders already in it and every one that may join it.
+        foreach (var (key, more) in waiting)
+        {
+            var list = cells[key];
+            list.EnsureCapacity(list.Count + more);
+        }
+    }
+
+    static int ReserveCells(Transform t, Dictionary<long, int> waiting)
+    {
+        int n = 0;
+        var components = t.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider c) continue;
+            n++;
+            // Colliders already taking part stand in their cells; only the others' shapes are worked out here.
+            if (c.RegistryIndex >= 0 && c.RegistryGeneration == generation) continue;
+            c.RefreshShape();
+            var b = c.WorldBounds;
+            int x0 = CellOf(b.Min.X), z0 = CellOf(b.Min.Z), x1 = CellOf(b.Max.X), z1 = CellOf(b.Max.Z);
+            if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider || float.IsNaN(b.Min.X) || float.IsNaN(b.Min.Z)) { oversize.EnsureCapacity(oversize.Count + 1); continue; }
+            for (int x = x0; x <= x1; x++)
+                for (int z = z0; z <= z1; z++)
+                {
+                    long key = CellKey(x, z);
+                    if (!cells.ContainsKey(key)) cells[key] = new List<Collider>(16);
+                    waiting[key] = waiting.GetValueOrDefault(key) + 1;
+                }
+        }
+        for (int i = 0; i < t.ChildCount; i++) n += ReserveCells(t.GetChild(i), waiting);
+        return n;
     }
 
     internal static void Register(Collider c)
@@ -93,6 +155,7 @@ public static class Physics
     /// <summary>Frame step: finds trigger contacts that began or ended and notifies both sides.</summary>
     internal static void Step()
     {
+        ReserveForLoadedScenes();
         Sync();
         (contacts, previousContacts) = (previousContacts, contacts);
         (contactKeys, previousKeys) = (previousKeys, contactKeys);

@@ -11,7 +11,8 @@ public static class Haptics
     public const string SuccessPattern = "success";
     public const string FailurePattern = "failure";
 
-    static readonly List<string> played = new();
+    const int Kept = 64;
+    static readonly List<string> played = new(Kept);
 
     public static bool Enabled { get; set; } = true;
     public static int SuccessCount { get; private set; }
@@ -43,7 +44,7 @@ public static class Haptics
     static void Record(string pattern)
     {
         // Keep the record short: a long session must not grow it without end.
-        if (played.Count >= 64) played.RemoveAt(0);
+        if (played.Count >= Kept) played.RemoveAt(0);
         played.Add(pattern);
     }
 }

@@ -101,15 +101,24 @@ public static class Tweens
     const int PooledMoves = 256, PooledValues = 64, PooledJumps = 64, PooledSequences = 128, PooledTurns = 8;
 
     /// <summary>
-    /// Room for <paramref name="moves"/> more recyclable moves or scales and <paramref name="sequences"/> more
+    /// Room for <paramref name="moves"/> more recyclable moves, jumps or scales and <paramref name="sequences"/> more
     /// sequences running at once than the run's own share, made now (at a level's load) rather than at the
     /// first peak in play, such as every crop of a large level growing at once.
     /// </summary>
     public static void Reserve(int moves, int sequences)
     {
         Vector3Tweener.Prewarm(PooledMoves + Math.Max(0, moves));
+        // A jump is a move too: a harvest launches a crop per cell.
+        JumpTweener.Prewarm(PooledJumps + Math.Max(0, moves));
         Engine.Sequence.Prewarm(PooledSequences + Math.Max(0, sequences));
         active.EnsureCapacity(active.Count + PooledMoves + PooledSequences + Math.Max(0, moves) + Math.Max(0, sequences));
+    }
+
+    /// <summary>Room for <paramref name="values"/> more recyclable value tweens (<see cref="Tween.To(object, Func{object, float}, Action{object, float}, float, float)"/>) running at once.</summary>
+    public static void ReserveValues(int values)
+    {
+        FloatTweener.Prewarm(PooledValues + Math.Max(0, values));
+        active.EnsureCapacity(active.Count + PooledValues + Math.Max(0, values));
     }
 
     static void Prewarm()

@@ -46,7 +46,10 @@ public sealed class CharacterManager : SingletonBehaviour<CharacterManager>
     /// <summary>Adds a working character built outside this object (a hired worker at its storage); once only.</summary>
     public void Register(CharacterMovement character)
     {
-        if (character != null && !characters.Contains(character)) characters.Add(character);
+        if (character == null) return;
+        // By reference, as a list's Contains would make its comparer at the first hire in play.
+        for (int i = 0; i < characters.Count; i++) if (ReferenceEquals(characters[i], character)) return;
+        characters.Add(character);
     }
 
     public void Unregister(CharacterMovement character) => characters.Remove(character);

@@ -16,7 +16,7 @@ public sealed class CharacterMovement : Component
     /// <summary>Raised every frame with the agent's velocity.</summary>
     public readonly EngineEvent<Vector3> onVelocity = new();
     /// <summary>Raised in the frame the agent stops having a path.</summary>
-    public readonly EngineEvent onDastiantionReach = new();
+    public readonly EngineEvent onDastiantionReach = new(4);
 
     bool _lastframeHasPath;
 

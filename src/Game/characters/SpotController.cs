@@ -12,8 +12,15 @@ public sealed class SpotController : Component
 
     // Sized with the spots (a character takes a spot by becoming its child), so taking the first one in
     // play makes no garbage.
-    protected override void Start()
+    bool _reserved;
+
+    protected override void Start() => ReserveRoom();
+
+    /// <summary>Room for every spot's character; called with the level built, so land raised in play grows nothing.</summary>
+    public void ReserveRoom()
     {
+        if (_reserved) return;
+        _reserved = true;
         free.EnsureCapacity(spots.Count);
         for (int i = 0; i < spots.Count; i++) spots[i]?.ReserveChildren(1);
     }

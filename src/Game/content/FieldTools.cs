@@ -107,6 +107,7 @@ public static class FieldTools
             tool.checkRate = settings.checkRate;
             tool.checkSphereOrigin = reach.Transform;
             tool.checkSphereRadius = settings.checkSphereRadius;
+            tool.Prepare();
             tools.Add(tool);
         }
         return tools;

@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.Numerics;
 using HarvestIsle.Engine;
 using Environment = HarvestIsle.Engine.Environment;
@@ -63,19 +62,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         EndingBuilder.Build(scene);
         if (Autoplay) AutoPlayer.Add(scene);
-        InteractionTrigger.ReserveListeners(CountInScene<InteractionController>(scene) + 16);
-        DeferredCall.Prewarm(PrewarmedDeferredCalls);
-    }
-
-    // Deferred calls pending at once at the busiest moments seen (a tile rising beside fed aviaries), with room to spare.
-    const int PrewarmedDeferredCalls = 128;
-
-    /// <summary>How many <typeparamref name="T"/> the scene holds, on inactive objects too.</summary>
-    static int CountInScene<T>(Scene scene) where T : class
-    {
-        var found = new List<T>();
-        foreach (var root in scene.RootObjects) root.GetComponentsInChildren(found, includeInactive: true);
-        return found.Count;
+        LandPreparation.Prepare(scene, Built);
     }
 
     /// <summary>A low-priority view over the start tiles; the player's follow camera outranks it once it is live.</summary>

@@ -80,17 +80,9 @@ public static class StorageBuilder
             if (field == null) Log.Warning("Storage " + data.id + " slot " + j + ": no field " + slot.field + ".");
             var product = j < data.storedProducts.Count ? data.storedProducts[j] : ProductType.None;
             logic.npcs.Add(new PairFieldNPC(field, Worker(workers.Transform, o, slot, slot.WorkerId(data.id, j), product)));
-            // A hired worker listens to its field (and, joined, to the group's leader): room made now.
-            field?.onLinkup.Reserve(field.onLinkup.Count + WorkerListenerRoom);
         }
-        // Each worker listens to its building once hired, in play: room for them all, and for the panels'.
-        logic.onStorageChange.Reserve(logic.onStorageChange.Count + data.slots.Count + WorkerListenerRoom);
-        logic.onLevelUp.Reserve(logic.onLevelUp.Count + data.slots.Count + WorkerListenerRoom);
         return logic;
     }
-
-    // Listeners beyond the workers' that a building or field may gain after it is built.
-    const int WorkerListenerRoom = 8;
 
     /// <summary>A worker waiting hidden at its slot until hired; the slots are siblings in slot order.</summary>
     static NPCStorageLink Worker(Transform parent, SceneObject storage, WorkerSlotData slot, int workerId, ProductType product)

@@ -13,7 +13,9 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class DeferredCall
 {
-    static readonly Stack<DeferredCall> pool = new();
+    // First in, first out: a call released this frame still has its handle on the scheduler's list until the
+    // sweep, and taking it again at once would make a new handle.
+    static readonly Queue<DeferredCall> pool = new();
 
     readonly StepRoutine routine;
     Action? action;
@@ -61,15 +63,15 @@ public sealed class DeferredCall
     /// <summary>A call nobody stops, from the pool: runs <paramref name="action"/> after <paramref name="count"/> frames.</summary>
     public static void Later(Component? component, int count, Action action) => Take().Start(component, count, action);
 
-    /// <summary>Fills the pool to <paramref name="count"/> calls, so a burst of them in play (a tile rising, every aviary fed at once) makes none.</summary>
+    /// <summary>Fills the pool to <paramref name="count"/> calls (at a level's load), for the calls land raised in play starts at once.</summary>
     public static void Prewarm(int count)
     {
-        while (pool.Count < count) pool.Push(new DeferredCall());
+        while (pool.Count < count) pool.Enqueue(new DeferredCall());
     }
 
     static DeferredCall Take()
     {
-        var c = pool.Count > 0 ? pool.Pop() : new DeferredCall();
+        var c = pool.Count > 0 ? pool.Dequeue() : new DeferredCall();
         c.pooled = true;
         return c;
     }
@@ -119,6 +121,6 @@ public sealed class DeferredCall
         bound = null;
         if (!pooled) return;
         pooled = false;
-        pool.Push(this);
+        pool.Enqueue(this);
     }
 }

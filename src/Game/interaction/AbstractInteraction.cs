@@ -22,6 +22,15 @@ public abstract class AbstractInteraction : Component
 
     protected bool _active;
 
+    // The controller's begin and done listeners, made with the component rather than when the character starts.
+    internal readonly System.Action<InteractionType> beginListener, doneListener;
+
+    protected AbstractInteraction()
+    {
+        beginListener = EnterInteractionState;
+        doneListener = ExitInteractionState;
+    }
+
     /// <summary>True while the work runs.</summary>
     public bool IsActive => _active;
 

@@ -17,7 +17,10 @@ public class DropItem : Component, IPoolable
     Transform? _target;
     int _amount;
     bool _flying;
-    Action? _land;
+    readonly Action _land;
+
+    // Made with the item, not at its first flight.
+    public DropItem() { _land = Land; }
 
     public bool IsFlying => _flying;
 
@@ -31,7 +34,7 @@ public class DropItem : Component, IPoolable
         Transform.DoJump(target.Position, power, 1, duration)
             .SetLink(SceneObject)
             .SetRecyclable()
-            .OnComplete(_land ??= Land);
+            .OnComplete(_land);
     }
 
     void Land()

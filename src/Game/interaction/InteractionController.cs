@@ -16,15 +16,18 @@ public class InteractionController : Component, IPoolable
     /// <summary>The character comes from the pool: subscribe on each spawn instead of once.</summary>
     public bool poolableEvents;
 
-    public readonly EngineEvent<InteractionType> onInteractionBegin = new();
-    public readonly EngineEvent<InteractionType> onInteractionDone = new();
+    // Room for every interaction a character carries, so a character first woken in play grows no list.
+    const int InteractionRoom = 16;
+
+    public readonly EngineEvent<InteractionType> onInteractionBegin = new(InteractionRoom);
+    public readonly EngineEvent<InteractionType> onInteractionDone = new(InteractionRoom);
 
     bool _canInteract = true;
     LevelUI? _ui;
     bool _subscribed;
 
     readonly Action<InteractionInfo> _onEnter, _onExit, _onNext, _onClick;
-    readonly List<AbstractInteraction> _interactions = new();
+    readonly List<AbstractInteraction> _interactions = new(InteractionRoom);
 
     public InteractionController()
     {
@@ -61,8 +64,8 @@ public class InteractionController : Component, IPoolable
         SceneObject.GetComponents(_interactions);
         for (int i = 0; i < _interactions.Count; i++)
         {
-            onInteractionBegin.AddListener(_interactions[i].EnterInteractionState);
-            onInteractionDone.AddListener(_interactions[i].ExitInteractionState);
+            onInteractionBegin.AddListener(_interactions[i].beginListener);
+            onInteractionDone.AddListener(_interactions[i].doneListener);
         }
     }
 

@@ -15,17 +15,6 @@ public class InteractionTrigger : Component, ITriggerHandler
     public static readonly EventChannel<InteractionInfo> onInteractionExit = new();
     public static readonly EventChannel<InteractionInfo> onInteractionNext = new();
 
-    /// <summary>
-    /// Room on the three channels for <paramref name="characters"/> listeners: every character of the level,
-    /// pooled visitors too, so one first appearing (a hire, a boatload) grows no list.
-    /// </summary>
-    public static void ReserveListeners(int characters)
-    {
-        onInteractionEnter.Reserve(characters);
-        onInteractionExit.Reserve(characters);
-        onInteractionNext.Reserve(characters);
-    }
-
     /// <summary>Seconds the volume stays solid in <see cref="UpdateTrigger"/>.</summary>
     public const float RetriggerDelay = 2f;
 

@@ -26,6 +26,17 @@ public static class RoutineScheduler
 
     public static int Count => running.Count;
 
+    /// <summary>
+    /// Room for <paramref name="names"/> more routines running under a name and <paramref name="routines"/> more
+    /// running at once, made now (at a level's load) rather than when parts woken in play first start theirs.
+    /// </summary>
+    public static void Reserve(int names, int routines)
+    {
+        byName.EnsureCapacity(byName.Count + names);
+        while (spareLists.Count < names) spareLists.Push(new List<RoutineHandle>(1));
+        running.EnsureCapacity(running.Count + routines);
+    }
+
     internal static void Reset()
     {
         running.Clear();

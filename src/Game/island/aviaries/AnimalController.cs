@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using HarvestIsle.Engine;
 
@@ -16,12 +15,21 @@ public sealed class AnimalController : Component
     public CharacterMovement? movement;
 
     Transform? _origin;
-    Action? _move;
+    readonly Action _move;
     bool _started;
     bool _walking;
     double _due;
-    WaitUntil? _pauseOver, _arrived;
-    RoutineHandle? _routine;
+    readonly WaitUntil _pauseOver, _arrived;
+    readonly StepRoutine _wander;
+
+    // The walk's routine, waits and listener are made with the animal, not when its aviary's land rises.
+    public AnimalController()
+    {
+        _move = Move;
+        _pauseOver = new WaitUntil(PauseOver);
+        _arrived = new WaitUntil(Arrived);
+        _wander = new StepRoutine(Wander);
+    }
 
     /// <summary>The centre of the wandering: the animal's parent.</summary>
     public Transform? Origin => _origin;
@@ -44,7 +52,7 @@ public sealed class AnimalController : Component
     protected override void Start()
     {
         _started = true;
-        if (movement != null) movement.onDastiantionReach.AddListener(_move ??= Move);
+        if (movement != null) movement.onDastiantionReach.AddListener(_move);
         Move();
     }
 
@@ -54,10 +62,8 @@ public sealed class AnimalController : Component
         _walking = false;
         _due = Time.GameTime + Pause();
         // One routine per showing walks for ever, so wandering makes no garbage.
-        if (_routine != null && _routine.IsRunning) return;
-        _pauseOver ??= new WaitUntil(PauseOver);
-        _arrived ??= new WaitUntil(Arrived);
-        _routine = RoutineScheduler.Start(Wander(), SceneObject);
+        if (_wander.IsRunning) return;
+        _wander.Run(SceneObject);
     }
 
     bool PauseOver() => Time.GameTime >= _due;
@@ -65,20 +71,23 @@ public sealed class AnimalController : Component
 
     float Pause() => settings != null ? settings.waitTime.Random() : 1f;
 
-    IEnumerator Wander()
+    // For ever: wait out the pause, walk to a new point and wait to arrive. A walk that could not start
+    // (already there, or no way) gives no arrival: pause and try again.
+    bool Wander(StepRoutine r)
     {
-        while (true)
+        if (r.State == 1)
         {
-            yield return _pauseOver;
             movement?.Move(GetNewPos());
             if (movement?.agent != null && movement.agent.HasPath)
             {
                 _walking = true;
-                yield return _arrived;
+                r.State = 2;
+                return r.Wait(_arrived);
             }
-            // A walk that could not start (already there, or no way) gives no arrival: pause and try again.
-            else _due = Time.GameTime + Pause();
+            _due = Time.GameTime + Pause();
         }
+        r.State = 1;
+        return r.Wait(_pauseOver);
     }
 
     /// <summary>A point on the ground in the square of half side <see cref="AnimalSettings.moveRadius"/> around the parent.</summary>
@@ -91,6 +100,6 @@ public sealed class AnimalController : Component
 
     protected override void OnDestroy()
     {
-        if (movement != null && _move != null) movement.onDastiantionReach.RemoveListener(_move);
+        if (movement != null) movement.onDastiantionReach.RemoveListener(_move);
     }
 }

@@ -38,8 +38,15 @@ public sealed class AviaryLogic : Component, ISaveLoad
 
     public float _animalSpawnDelay = 0.8f;
 
-    Action? _spawnAnimals;
-    Action? _clearPlayerFeed;
+    readonly Action _spawnAnimals;
+    readonly Action _clearPlayerFeed;
+
+    // Made with the aviary, not when its land rises.
+    public AviaryLogic()
+    {
+        _spawnAnimals = SpawnAnimals;
+        _clearPlayerFeed = ClearPlayerFeed;
+    }
 
     protected override void Awake()
     {
@@ -48,7 +55,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
 
     protected override void Start()
     {
-        DeferredCall.Later(this, _animalSpawnDelay, _spawnAnimals ??= SpawnAnimals);
+        DeferredCall.Later(this, _animalSpawnDelay, _spawnAnimals);
         onLevelCheck.Invoke(feedCount, level);
     }
 
@@ -127,7 +134,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
         if (counter == null) return;
         int portions = counter.Value / FeedAllPortion;
         for (int i = 0; i < portions; i++) Feed(FeedAllPortion);
-        DeferredCall.Later(this, 1, _clearPlayerFeed ??= ClearPlayerFeed);
+        DeferredCall.Later(this, 1, _clearPlayerFeed);
     }
 
     void ClearPlayerFeed() => CurrencyController.inst?.SetProduct(feedType, 0);

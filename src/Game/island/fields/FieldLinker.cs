@@ -39,12 +39,36 @@ public sealed class FieldLinker : Component
     Vector3 _ownCenter, _ownSize;
     bool _captured;
     FieldLinker? _leader;
-    Action? _makeTrigger, _switchOffOthers, _restoreTrigger;
+    readonly Action _makeTrigger, _switchOffOthers, _restoreTrigger;
+
+    // Made with the field, not when its land rises and it joins its neighbours.
+    public FieldLinker()
+    {
+        _makeTrigger = MakeTrigger;
+        _switchOffOthers = SwitchOffOthers;
+        _restoreTrigger = MakeTrigger;
+    }
 
     static readonly List<FieldLinker> all = new();
     static readonly Comparison<FieldLinker> byOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.SceneObject.InstanceId.CompareTo(b.SceneObject.InstanceId);
 
     internal static void ResetRun() => all.Clear();
+
+    /// <summary>
+    /// With the level built: room for joining in play, for a group of up to <paramref name="groupFields"/> fields
+    /// holding <paramref name="groupTiles"/> tiles, and in the list of every linker for <paramref name="linkers"/>.
+    /// </summary>
+    public void ReserveRoom(int groupFields, int groupTiles, int linkers)
+    {
+        all.EnsureCapacity(linkers);
+        linkedFields.EnsureCapacity(groupFields);
+        _logics.EnsureCapacity(groupFields);
+        var l = logic ?? GetComponent<FieldLogic>();
+        if (l == null) return;
+        _ownTiles.EnsureCapacity(l.fieldTiles.Count);
+        _ownConnection.EnsureCapacity(l.fieldTilesConnection.Count);
+        l.PrepareListeners(groupTiles);
+    }
 
     /// <summary>The linker that leads this field's group (itself when alone or leading).</summary>
     public FieldLinker Leader => _leader ?? this;
@@ -78,7 +102,7 @@ public sealed class FieldLinker : Component
         if (linkedFields.Count < 2)
         {
             logic.SetAngles(filedTrigger.Bounds);
-            DeferredCall.Later(this, ZoneSwitchFrames, _makeTrigger ??= MakeTrigger);
+            DeferredCall.Later(this, ZoneSwitchFrames, _makeTrigger);
             return;
         }
         linkedFields.Sort(byOrder);
@@ -137,7 +161,7 @@ public sealed class FieldLinker : Component
             if (save != null) save.canSaveLoad = i == 0;
         }
         filedTrigger.IsTrigger = false;
-        DeferredCall.Later(this, ZoneSwitchFrames, _switchOffOthers ??= SwitchOffOthers);
+        DeferredCall.Later(this, ZoneSwitchFrames, _switchOffOthers);
     }
 
     /// <summary>
@@ -210,6 +234,6 @@ public sealed class FieldLinker : Component
             var zone = linkedFields[i].filedTrigger;
             if (zone != null) zone.Enabled = false;
         }
-        DeferredCall.Later(this, RetriggerDelay, _restoreTrigger ??= MakeTrigger);
+        DeferredCall.Later(this, RetriggerDelay, _restoreTrigger);
     }
 }

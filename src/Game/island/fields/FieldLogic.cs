@@ -24,7 +24,7 @@ public sealed class FieldLogic : Component
     public SceneObject? fieldConnection;
     [Watch] public InteractionType currentInteraction = InteractionType.Seed;
     /// <summary>The four corners of the field relative to <see cref="centre"/>; workers walk them.</summary>
-    public List<Vector3> angles = new();
+    public List<Vector3> angles = new(4);
     public Vector3 centre;
     /// <summary>The field that leads the group this one is joined to; itself when alone.</summary>
     public FieldLogic? main;
@@ -34,6 +34,9 @@ public sealed class FieldLogic : Component
     public readonly EngineEvent<FieldLogic> onLinkup = new();
 
     readonly List<IFieldController> _controllers = new();
+    // The controllers' listeners, made with the level (see PrepareListeners) rather than when the field starts.
+    readonly List<Action<FieldTile, InteractionType>> _tileListeners = new();
+    readonly List<Action<InteractionType>> _doneListeners = new();
     readonly Action<InteractionInfo> _onNext;
     readonly Action _inactivateTiles;
     InteractionType _resetType;
@@ -44,15 +47,34 @@ public sealed class FieldLogic : Component
         _inactivateTiles = InactivateTiles;
     }
 
-    protected override void Start()
+    /// <summary>
+    /// With the level built: finds the field's controllers and makes their listeners, and gives the tile list room
+    /// for <paramref name="groupTiles"/> (every tile a joined group of this product can hold).
+    /// </summary>
+    public void PrepareListeners(int groupTiles)
     {
         _controllers.Clear();
         SceneObject.GetComponents(_controllers);
+        _tileListeners.Clear();
+        _doneListeners.Clear();
+        for (int i = 0; i < _controllers.Count; i++)
+        {
+            _tileListeners.Add(_controllers[i].OnTile);
+            _doneListeners.Add(_controllers[i].OnDone);
+        }
+        onTileChange.Reserve(_controllers.Count);
+        onDone.Reserve(_controllers.Count);
+        fieldTiles.EnsureCapacity(groupTiles);
+    }
+
+    protected override void Start()
+    {
+        if (_tileListeners.Count == 0) PrepareListeners(fieldTiles.Count);
         for (int i = 0; i < _controllers.Count; i++)
         {
             var c = _controllers[i];
-            onTileChange.AddListener(c.OnTile);
-            onDone.AddListener(c.OnDone);
+            onTileChange.AddListener(_tileListeners[i]);
+            onDone.AddListener(_doneListeners[i]);
             c.objectsToSpawn = fieldTiles;
         }
         InteractionTrigger.onInteractionNext.AddListener(_onNext);
@@ -150,7 +172,12 @@ public sealed class FieldLogic : Component
     public void SetAngles(Bounds bounds)
     {
         float ex = bounds.Extents.X - 1.5f, ez = bounds.Extents.Z - 1.5f;
-        angles = new List<Vector3> { new(ex, 0, ez), new(-ex, 0, ez), new(-ex, 0, -ez), new(ex, 0, -ez) };
+        // Refilled, not replaced: a field joining in play makes no list.
+        angles.Clear();
+        angles.Add(new(ex, 0, ez));
+        angles.Add(new(-ex, 0, ez));
+        angles.Add(new(-ex, 0, -ez));
+        angles.Add(new(ex, 0, -ez));
         centre = new Vector3(bounds.Center.X, 0f, bounds.Center.Z);
     }
 

@@ -25,9 +25,11 @@ public sealed class FieldTile : Component
 
     public FieldTileState GetState() => _state;
 
+    // Made with the cell: a field on land raised in play makes no delegate when it starts.
+    public FieldTile() { _showProduct = ShowProductFromZero; }
+
     protected override void Start()
     {
-        _showProduct ??= ShowProductFromZero;
         // One shared turn for both models, so the crop stands where its seedling stood.
         var turn = Mathf.Euler(0f, Rng.Range(-maxAngle, maxAngle), 0f);
         if (seed != null) seed.LocalRotation = turn * seed.LocalRotation;

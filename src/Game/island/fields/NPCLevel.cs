@@ -17,8 +17,8 @@ public sealed class NPCLevel : Component
 
     readonly Action _announce;
 
-    // The announcement's delegate is made with the worker: its first Start comes with the hire, in play.
-    public NPCLevel() => _announce = Announce;
+    // Made with the worker, not when a hire or a rising tile first wakes it.
+    public NPCLevel() { _announce = Announce; }
 
     protected override void Start() => DeferredCall.Later(this, 1, _announce);
 

@@ -32,13 +32,25 @@ public sealed class SphereCheckInteraction : FieldInteraction
     /// <summary>The reach of one check.</summary>
     public float Radius => checkSphereRadius * radiusMulti;
 
-    protected override void Awake()
+    // Made with the tool, not when a worker's tools first wake in play.
+    public SphereCheckInteraction()
     {
-        base.Awake();
-        _routineName = CheckPrefix + SceneObject.InstanceId;
         _playVfx = PlayVfx;
         _putAway = PutAway;
         _check = new StepRoutine(Check);
+    }
+
+    /// <summary>Names the checking routine after the character and makes its wait; called once the tool is set up on it.</summary>
+    public void Prepare()
+    {
+        if (_routineName.Length == 0) _routineName = CheckPrefix + SceneObject.InstanceId;
+        _wait ??= new WaitForSeconds(checkRate);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_routineName.Length == 0) _routineName = CheckPrefix + SceneObject.InstanceId;
     }
 
     protected override void Start()

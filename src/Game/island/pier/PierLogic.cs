@@ -26,7 +26,10 @@ public sealed class PierLogic : Component
     VisitorSpawner? _spawner;
     bool _started, _moving;
     int _stepFrame = -1;
-    Action<bool>? _onDastiantion;
+    readonly Action<bool> _onDastiantion;
+
+    // Made with the pier, not when its land rises.
+    public PierLogic() { _onDastiantion = OnDastiantion; }
     Action? _move, _playVfx;
 
     /// <summary>True while the boat sails one of its routes; false while it waits at the pier.</summary>
@@ -45,7 +48,7 @@ public sealed class PierLogic : Component
         if (_started) return;
         _started = true;
         _currentPath = inPath;
-        onDastiantion.AddListener(_onDastiantion ??= OnDastiantion);
+        onDastiantion.AddListener(_onDastiantion);
         // At every level start the boat is nearly in: the first boatload lands within moments.
         _dstTravelled = inPath != null ? 0.95f * inPath.Length : 0f;
         StartMoving(false);

@@ -12,8 +12,12 @@ public sealed class PurchaseAnimator : Component, IPurchaseAnimator
     public MeshRenderer? rectangle;
     public float defaultValue = 4f;
 
-    Func<float>? _get;
-    Action<float>? _set;
+    // Shared accessors handed the marker: a grow or shrink takes a pooled tween and makes no delegate.
+    static readonly Func<object, float> getSize = static o => ((PurchaseAnimator)o).Size;
+    static readonly Action<object, float> setSize = static (o, v) => ((PurchaseAnimator)o).SetSize(v);
+
+    // Explicit, so the shared accessors are made with the first marker, while the level is built.
+    static PurchaseAnimator() { }
 
     public float Size => rectangle?.Size.X ?? 0f;
 
@@ -35,7 +39,7 @@ public sealed class PurchaseAnimator : Component, IPurchaseAnimator
     void Animate(float to, float duration, Ease ease)
     {
         Tweens.Kill(this);
-        Tween.To(_get ??= () => Size, _set ??= SetSize, to, duration).SetEase(ease).SetTarget(this).SetLink(SceneObject).SetRecyclable();
+        Tween.To(this, getSize, setSize, to, duration).SetEase(ease).SetTarget(this).SetLink(SceneObject).SetRecyclable();
     }
 
     void SetSize(float s)

@@ -33,11 +33,13 @@ public sealed class PurchaseInteraction : AbstractInteraction
     /// <summary>Where the player stood when it last came into a purchase zone: the land it came from.</summary>
     public System.Numerics.Vector3? EnteredAt { get; private set; }
 
-    // The routine and its handle are made with the object, not at its first interaction.
+    // The routine, its handle and its wait are made with the object, not at its first interaction.
     protected override void Awake()
     {
         base.Awake();
         _payment ??= new StepRoutine(PaymentRoutine);
+        _wait = new WaitForSeconds(timePerUnit);
+        _waitFor = timePerUnit;
     }
 
     public override void EnterInteractionState(InteractionType type)

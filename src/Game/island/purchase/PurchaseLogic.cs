@@ -28,6 +28,14 @@ public sealed class PurchaseLogic : Component
 
     public int Cost { get => cost; set => cost = value; }
 
+    // Made with the zone: a purchase in play makes no delegate.
+    public PurchaseLogic()
+    {
+        _onTileSpawn = OnTileSpawn;
+        _firstLook = FirstLook;
+        _deactivate = Deactivate;
+    }
+
     protected override void Start()
     {
         settings ??= Settings.Purchase;
@@ -111,7 +119,7 @@ public sealed class PurchaseLogic : Component
         var s = settings ?? Settings.Purchase;
         Enabled = false;
         anim?.Hide();
-        DeferredCall.Later(this, s.animDuration.X, _deactivate ??= Deactivate);
+        DeferredCall.Later(this, s.animDuration.X, _deactivate!);
         Haptics.Success();
         PurchaseTimeline.Add(PurchaseTimeline.Tile, tile == null ? Name : tile.title.Length > 0 ? tile.title : tile.SceneObject.Name, _paid);
         if (tile != null) TileSpawner.inst?.SpawnTile(tile);

@@ -58,6 +58,9 @@ public sealed class StorageLogic : Component, ISaveLoad
         onStorageChange.Invoke(_storedProducts);
     }
 
+    /// <summary>Room for every product the building holds; called with the level built.</summary>
+    public void ReserveAmounts() => _storedProducts.EnsureCapacity(storedProducts.Count);
+
     void ZeroAll()
     {
         _storedProducts.Clear();

@@ -1,4 +1,3 @@
-using System.Collections;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -15,9 +14,15 @@ public abstract class SubstituteAction : Component
     public string description = "";
     public readonly EngineEvent<bool> onCheck = new();
 
-    WaitForSeconds? _wait;
+    readonly WaitForSeconds _wait = new(checkTime);
+    readonly StepRoutine _check;
 
-    protected override void Start() => StartRoutine(_Check());
+    // The checking routine is made with the substitute, not when its land rises.
+    protected SubstituteAction() { _check = new StepRoutine(Check); }
+
+    protected override void Start() => _check.Run(SceneObject);
+
+    protected override void OnDestroy() => _check.Stop();
 
     /// <summary>The chore.</summary>
     public abstract void DoAction();
@@ -44,16 +49,16 @@ public abstract class SubstituteAction : Component
     /// <summary>The line the reward notice shows: title and what the chore does.</summary>
     public string RewardText => _rewardText ??= title + ": " + description;
 
-    protected virtual IEnumerator _Check()
+    bool Check(StepRoutine r)
     {
         // Spread the substitutes' checks over different frames.
-        yield return new WaitForSeconds(Rng.Range(0f, 1f));
-        _wait ??= new WaitForSeconds(checkTime);
-        while (true)
+        if (r.State == 0)
         {
-            onCheck.Invoke(Predicate());
-            yield return _wait;
+            r.State = 1;
+            return r.WaitSeconds(Rng.Range(0f, 1f));
         }
+        onCheck.Invoke(Predicate());
+        return r.Wait(_wait);
     }
 
     public void SetText()

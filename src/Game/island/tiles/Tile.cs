@@ -23,6 +23,11 @@ public sealed class Tile : Component
     readonly List<NavSurfaceArea> walkable = new();
     readonly List<NavObstacle> obstacles = new();
 
+    public Tile() { Rise = new TileRise(this); }
+
+    /// <summary>The tile's way up out of the sea, made with it.</summary>
+    public TileRise Rise { get; }
+
     protected override void Awake() { surface ??= GetComponent<NavSurfaceArea>(); }
 
     /// <summary>
@@ -36,6 +41,15 @@ public sealed class Tile : Component
         walkable.Clear();
         SceneObject.GetComponentsInChildren(obstacles, includeInactive: true);
         for (int i = 0; i < obstacles.Count; i++) obstacles[i].Enabled = on;
+        obstacles.Clear();
+    }
+
+    /// <summary>With the level built: room in the lists <see cref="SetWalkable"/> fills for everything on the tile, so raising it grows none.</summary>
+    public void ReserveLists()
+    {
+        SceneObject.GetComponentsInChildren(walkable, includeInactive: true);
+        walkable.Clear();
+        SceneObject.GetComponentsInChildren(obstacles, includeInactive: true);
         obstacles.Clear();
     }
 

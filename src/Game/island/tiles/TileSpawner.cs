@@ -30,23 +30,16 @@ public sealed class TileSpawner : SingletonBehaviour<TileSpawner>
         var p = t.Position;
         p.Y = -s.depth;
         t.Position = p;
-        float fromY = t.LocalPosition.Y;
-        var ease = s.ease;
-        float progress = 0f;
-        Tween.To(() => progress, v =>
-            {
-                progress = v;
-                var lp = t.LocalPosition;
-                lp.Y = fromY + (0f - fromY) * ease.Evaluate(v);
-                t.LocalPosition = lp;
-            }, 1f, s.duration)
+        var rise = tile.Rise;
+        rise.Begin(this, s.ease);
+        Tween.To(rise, TileRise.GetProgress, TileRise.SetProgress, 1f, s.duration)
             .SetEase(Ease.Linear)
             .SetLink(tile.SceneObject)
-            .OnComplete(() => Placed(tile))
+            .OnComplete(rise.Done)
             .SetRecyclable();
     }
 
-    void Placed(Tile tile)
+    internal void Placed(Tile tile)
     {
         var t = tile.Transform;
         var lp = t.LocalPosition;

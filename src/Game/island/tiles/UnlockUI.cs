@@ -12,7 +12,14 @@ public sealed class UnlockUI : Component
     public float duration = 1.5f;
 
     readonly EventChannel _onHideCallback = new();
-    Action? _hide;
+    readonly Action _hide;
+
+    // Made with the panel: the first unlock message in play makes no callback and grows no listener list.
+    public UnlockUI()
+    {
+        _hide = Hide;
+        _onHideCallback.Reserve(4);
+    }
 
     /// <summary>Raised each time the panel hides.</summary>
     public EventChannel OnHide => _onHideCallback;
@@ -22,7 +29,7 @@ public sealed class UnlockUI : Component
         unlocked?.Show(true);
         if (headText != null) headText.Text = textHead;
         if (bodyText != null) bodyText.Text = textBody;
-        DeferredCall.Later(this, duration, _hide ??= Hide);
+        DeferredCall.Later(this, duration, _hide);
         return _onHideCallback;
     }
 

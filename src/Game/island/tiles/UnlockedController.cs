@@ -21,16 +21,23 @@ public sealed class UnlockedController : Component
     /// <summary>The message panel; the one in the loaded scenes when left empty.</summary>
     public UnlockUI? unlockUI;
 
-    readonly List<UnlockLabel> labels = new();
-    Action<Tile>? _checkTile;
-    Action? _onHideUI;
+    // Room for every label a tile holds; the callbacks are made with the controller, not at the first unlock.
+    readonly List<UnlockLabel> labels = new(16);
+    readonly Action<Tile> _checkTile;
+    readonly Action _onHideUI;
+
+    public UnlockedController()
+    {
+        _checkTile = CheckTile;
+        _onHideUI = OnHideUI;
+    }
 
     protected override void Start()
     {
         ui = LevelUI.Registered;
         cam = CameraController.Registered;
         unlockUI ??= SceneManager.FindObjectOfType<UnlockUI>(includeInactive: true);
-        TileSpawner.inst?.onTileSpawn.AddListener(_checkTile ??= CheckTile);
+        TileSpawner.inst?.onTileSpawn.AddListener(_checkTile);
         ListenToAviaries();
     }
 
@@ -50,7 +57,7 @@ public sealed class UnlockedController : Component
 
     protected override void OnDestroy()
     {
-        if (_checkTile != null) TileSpawner.Registered?.onTileSpawn.RemoveListener(_checkTile);
+        TileSpawner.Registered?.onTileSpawn.RemoveListener(_checkTile);
     }
 
     public void CheckTile(Tile tile)
@@ -82,7 +89,7 @@ public sealed class UnlockedController : Component
     public void ShowUI(string textHead, string textBody)
     {
         if (unlockUI == null) return;
-        unlockUI.Show(textHead, textBody).AddOneCallListener(_onHideUI ??= OnHideUI);
+        unlockUI.Show(textHead, textBody).AddOneCallListener(_onHideUI);
         cam?.CamUnlock(true);
     }
 
