@@ -34,6 +34,9 @@ public class Label : Graphic, ILayoutSized
     /// <summary>True while the label shows the characters of its buffer rather than <see cref="Text"/>.</summary>
     public bool ShowsChars => showingChars;
 
+    /// <summary>Makes the character buffer now (while building) for a label that shows numbers later, so its first one makes nothing; what it shows is unchanged.</summary>
+    public void ReserveChars() => chars ??= new CharText();
+
     /// <summary>Shows <paramref name="value"/> in invariant digits, written into the label's buffer (no string is made).</summary>
     public void SetNumber(long value)
     {

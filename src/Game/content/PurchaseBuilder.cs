@@ -119,6 +119,8 @@ public static class PurchaseBuilder
         logic.tile = t.Object.GetComponent<Tile>();
         logic.cost = t.Data.price;
         logic.unblockAfter = t.Data.unblockAfter;
+        // A locked pad counts the tiles towards its gate: those texts are made with the level.
+        RatioTexts.Prepare(t.Data.unblockAfter);
         logic.textUI = MakeLabel(zone);
         logic.pad = MakePad(zone, volume, logic.textUI.Transform, level);
     }
@@ -177,6 +179,7 @@ public static class PurchaseBuilder
         text.textUI.OutlineWidth = 3f;
         text.textUI.Alignment = TextAlignment.Left;
         text.textUI.RaycastTarget = false;
+        text.textUI.ReserveChars(); // the price counts down in digits once the pad shows, in play
         text.textUI.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(150f, 70f), new Vector2(0f, 0.5f));
         return text;
     }

@@ -66,6 +66,7 @@ public static class StoragePanelBuilder
             var item = line.AddComponent<StorageCapacityItemUI>();
             item.icon = Picture("Icon", line.Transform, SpriteKind.Icon, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(64f, 64f), new Vector2(0.5f, 0f));
             item.amount = Text("Amount", line.Transform, "", 32f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(110f, 40f), new Vector2(0.5f, 0f));
+            item.amount.ReserveChars();
             cap.items.Add(item);
         }
         cap.upgradeButton = PriceButton(o.Transform, "Upgrade", "UPGRADE", new Vector2(0f, -20f), 340f, out _, out cap.levelCost);

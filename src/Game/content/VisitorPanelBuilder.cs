@@ -65,6 +65,7 @@ public static class VisitorPanelBuilder
         cap.level = Text("Level", o.Transform, "LVL 1", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(380f, 44f), new Vector2(0.5f, 0f));
         Picture("Till", o.Transform, GameIcons.Coin, new Vector2(0.5f, 0f), new Vector2(-70f, 124f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));
         cap.capacity = Text("Capacity", o.Transform, "", 36f, Ink, new Vector2(0.5f, 0f), new Vector2(30f, 130f), new Vector2(160f, 52f), new Vector2(0.5f, 0f));
+        cap.capacity.ReserveChars();
         var button = Node("Upgrade", o.Transform);
         RectTransform.Of(button).Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(340f, 110f), new Vector2(0.5f, 1f));
         var back = Panel(button, Green, 26f);

@@ -75,12 +75,12 @@ public sealed class CafeLogic : Component, ISaveLoad
         return amount;
     }
 
-    /// <summary>Called after the level price is paid. At the last level it does nothing.</summary>
     /// <summary><see cref="LevelUp"/> as a kept delegate, for the panel's payment (a method group makes one at each use).</summary>
     public Action LevelUpAction { get; }
 
     public CafeLogic() => LevelUpAction = LevelUp;
 
+    /// <summary>Called after the level price is paid. At the last level it does nothing.</summary>
     public void LevelUp()
     {
         if (IsMaxLevel) return;

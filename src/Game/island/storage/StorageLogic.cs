@@ -33,7 +33,8 @@ public sealed class StorageLogic : Component, ISaveLoad
     readonly Dictionary<ProductType, int> _taken = new();
     readonly List<ProductType> _keys = new();
     readonly ListTurns<int> _savedAmounts = new();
-    Action? _announceEmpty, _fillUp;
+    readonly Action _announceEmpty;
+    Action? _fillUp;
 
     /// <summary>The amounts held, in the order of <see cref="storedProducts"/>.</summary>
     public IReadOnlyDictionary<ProductType, int> Amounts => _storedProducts;
@@ -59,7 +60,12 @@ public sealed class StorageLogic : Component, ISaveLoad
     }
 
     /// <summary>Room for every product the building holds; called with the level built.</summary>
-    public void ReserveAmounts() => _storedProducts.EnsureCapacity(storedProducts.Count);
+    public void ReserveAmounts()
+    {
+        _storedProducts.EnsureCapacity(storedProducts.Count);
+        _taken.EnsureCapacity(storedProducts.Count);
+        _keys.EnsureCapacity(storedProducts.Count);
+    }
 
     void ZeroAll()
     {
@@ -107,18 +113,22 @@ public sealed class StorageLogic : Component, ISaveLoad
         // Cleared at once, so a second visit in the same frame cannot take the stock twice and a delivery
         // arriving before the announcement is kept.
         for (int i = 0; i < _keys.Count; i++) _storedProducts[_keys[i]] = 0;
-        DeferredCall.Later(this, 1, _announceEmpty ??= AnnounceEmpty);
+        DeferredCall.Later(this, 1, _announceEmpty);
         return _taken;
     }
 
     void AnnounceEmpty() => onStorageChange.Invoke(_storedProducts);
 
-    /// <summary>Called after the level price is paid.</summary>
     /// <summary><see cref="LevelUp"/> as a kept delegate, for the panel's payment (a method group makes one at each use).</summary>
     public Action LevelUpAction { get; }
 
-    public StorageLogic() => LevelUpAction = LevelUp;
+    public StorageLogic()
+    {
+        LevelUpAction = LevelUp;
+        _announceEmpty = AnnounceEmpty;
+    }
 
+    /// <summary>Called after the level price is paid.</summary>
     public void LevelUp()
     {
         level++;
