@@ -62,8 +62,7 @@ public abstract class Component
     public RoutineHandle StartRoutine(IEnumerator routine, string? name = null)
     {
         var h = RoutineScheduler.Start(routine, SceneObject, name);
-        (routines ??= new()).Add(h);
-        if (routines.Count > 16) routines.RemoveAll(r => !r.IsRunning);
+        Keep(h);
         return h;
     }
 
@@ -74,13 +73,17 @@ public abstract class Component
     public RoutineHandle RunRoutine(StepRoutine routine, string? name = null)
     {
         var h = routine.Run(SceneObject, name);
-        routines ??= new();
-        if (!routines.Contains(h))
-        {
-            routines.Add(h);
-            if (routines.Count > 16) routines.RemoveAll(r => !r.IsRunning);
-        }
+        if (routines == null || !routines.Contains(h)) Keep(h);
         return h;
+    }
+
+    // The handles this component's routines ran on, to stop them with it; ended ones are dropped before the
+    // list would grow, so a component running a few at a time keeps one small list.
+    void Keep(RoutineHandle h)
+    {
+        routines ??= new();
+        if (routines.Count == routines.Capacity) routines.RemoveAll(r => !r.IsRunning);
+        routines.Add(h);
     }
 
     public void StopRoutine(RoutineHandle? handle) { if (handle != null) RoutineScheduler.Stop(handle); }

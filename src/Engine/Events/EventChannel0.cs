@@ -28,7 +28,9 @@ public sealed class EventChannel
             {
                 var l = snap[i];
                 if (i >= onceStart && !listeners.TakeOnce(l)) continue;
-                l();
+                long mark = AllocationTrace.Mark();
+                try { l(); }
+                finally { if (AllocationTrace.Enabled) AllocationTrace.Add("listener", AllocationTrace.KeyOf(l), mark); }
             }
         }
         finally { listeners.EndRaise(snap, n); }

@@ -28,7 +28,9 @@ public sealed class EventChannel<T1, T2, T3>
             {
                 var l = snap[i];
                 if (i >= onceStart && !listeners.TakeOnce(l)) continue;
-                l(a1, a2, a3);
+                long mark = AllocationTrace.Mark();
+                try { l(a1, a2, a3); }
+                finally { if (AllocationTrace.Enabled) AllocationTrace.Add("listener", AllocationTrace.KeyOf(l), mark); }
             }
         }
         finally { listeners.EndRaise(snap, n); }

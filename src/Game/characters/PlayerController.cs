@@ -40,6 +40,9 @@ public sealed class PlayerController : Component
 
     protected override void Start()
     {
+        // The tools the gold boost reaches and its end are found and made now, not with the first boost in play.
+        if (interactions.Count == 0) SceneObject.GetComponents(interactions);
+        boostEnd ??= EndBoost;
         _joystick ??= InputController.inst?.joystick;
         if (_joystick == null) return;
         pressed ??= RaiseMoveBegin;

@@ -76,6 +76,8 @@ public static class AviaryBuilder
         var logic = o.AddComponent<AviaryLogic>();
         logic.id = data.id;
         logic.settings = table;
+        // The level label of every level, made with the level, not at each level-up in play.
+        for (int l = 0; l < table.maxLvl; l++) AviaryUI.LevelLabel(l);
         logic.feedType = data.product;
         logic.spots = spots;
         logic.dropVfx = FeedFx(o.Transform, data.product);

@@ -88,6 +88,7 @@ public static class HudBuilder
         game.levelUI = ui.self;
         ui.buttonPosX = s.buttonPosX;
         ui.rewardText = s.goldTool.title + ": " + s.goldTool.description;
+        AdCardController.PrepareReward(ui.rewardText);
         ui.perfectTexts.AddRange(s.perfectTexts);
 
         var top = Layer("TopBar", level.Transform);
@@ -136,6 +137,7 @@ public static class HudBuilder
         panel.rvTag = text.placement;
         panel.inter = text.interstitial;
         panel.rewardText = text.title + ": " + text.description;
+        AdCardController.PrepareReward(panel.rewardText);
         Text("Title", o.Transform, text.title, 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
         Text("Description", o.Transform, text.description, 36f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
         panel.rvButton = TextButton("Accept", o.Transform, text.button, Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 100f), new Vector2(0.5f, 1f));

@@ -64,6 +64,7 @@ public static class OfferPanelBuilder
         o.AddComponent<UiKeepClear>();
         var panel = o.AddComponent<CoinPigInterectiveUI>();
         panel.rewardText = "COIN PIG: A gift of coins for every tile";
+        AdCardController.PrepareReward(panel.rewardText);
         panel.toggleUI = PopToggle(o);
         UiIcons.Define(PigIconId, SpriteKind.Circle, Palette.Pink);
         panel.icons.Add(PigIconId);

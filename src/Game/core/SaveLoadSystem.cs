@@ -130,6 +130,13 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
     Action? writePending;
     Action<SaveOperation<bool>>? saved;
 
+    // The write's delegates are made with the game: its first save comes in play, after the first-time flow.
+    public SaveLoadSystem()
+    {
+        writePending = WritePending;
+        saved = Saved;
+    }
+
     /// <summary>
     /// Writes the tree under "Data". During a frame the saves asked for are gathered into one write at the
     /// end of that same frame (a worker's delivery and a payment in one frame cost one write, and a crash

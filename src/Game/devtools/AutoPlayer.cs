@@ -108,6 +108,9 @@ public sealed partial class AutoPlayer : Component
         _storages.AddRange(SceneManager.FindObjectsOfType<StorageLogic>(includeInactive: true));
         _ftue = SceneManager.FindObjectOfType<FTUEController>(includeInactive: true);
         _adCard = SceneManager.FindObjectOfType<AdCardUI>(includeInactive: true);
+        // Every offer, pier and cafe is built with the level: found now, not with the first look in play.
+        BindVisitors();
+        BindOffers();
         // Room for the spot search over the widest zone, so it never grows while playing.
         foreach (var t in SceneManager.FindObjectsOfType<InteractionTrigger>(includeInactive: true))
             if (t.trigger != null) _candidates.EnsureCapacity(SpotsIn(t.trigger.Bounds));

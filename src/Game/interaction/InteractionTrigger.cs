@@ -11,6 +11,12 @@ namespace HarvestIsle.Game;
 /// </summary>
 public class InteractionTrigger : Component, ITriggerHandler
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public InteractionTrigger()
+    {
+        _restoreTrigger = RestoreTrigger;
+    }
+
     public static readonly EventChannel<InteractionInfo> onInteractionEnter = new();
     public static readonly EventChannel<InteractionInfo> onInteractionExit = new();
     public static readonly EventChannel<InteractionInfo> onInteractionNext = new();

@@ -122,11 +122,14 @@ public sealed class FTUEController : Component
         if (worldArrow.SceneObject.ActiveSelf) return;
         worldArrow.SceneObject.SetActive(true);
         KillBob();
+        // Up a unit and back from where it stands, over and over; pooled tweens, so a showing makes none.
+        var rest = worldArrow.LocalPosition;
         _arrowSeq = Tweens.Sequence()
-            .Append(worldArrow.DoBlendableLocalMoveBy(Vector3.UnitY, arrowMoveTime).SetEase(Ease.OutSine))
-            .Append(worldArrow.DoBlendableLocalMoveBy(-Vector3.UnitY, arrowMoveTime).SetEase(Ease.OutSine))
+            .Append(worldArrow.DoLocalMove(rest + Vector3.UnitY, arrowMoveTime).SetEase(Ease.OutSine).SetRecyclable())
+            .Append(worldArrow.DoLocalMove(rest, arrowMoveTime).SetEase(Ease.OutSine).SetRecyclable())
             .SetLoops(-1)
-            .SetLink(worldArrow.SceneObject);
+            .SetLink(worldArrow.SceneObject)
+            .SetRecyclable();
     }
 
     public void SetPlayerArrowPos(Transform pos)
@@ -156,7 +159,7 @@ public sealed class FTUEController : Component
 
         var lc = LevelController.Registered ?? LevelController.inst;
         if (lc?.player != null) lc.player.canControl = false;
-        this.Invoke(UnlockDuration(), _giveControlBack);
+        DeferredCall.Later(this, UnlockDuration(), _giveControlBack);
 
         TileSpawner.Registered?.onTileSpawn.RemoveListener(_onFirstTileSpawn);
         if (firstField != null) firstField.onDone.AddListener(_onFirstHarvest);

@@ -14,6 +14,12 @@ namespace HarvestIsle.Game;
 /// </summary>
 public class LevelUI : SingletonBehaviour<LevelUI>
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public LevelUI()
+    {
+        _onReward = OnRewardGranted;
+    }
+
     /// <summary>The HUD's own layer (the rain booster hides and shows it).</summary>
     public UIContent? self;
     public TextAnimator? perfectText;

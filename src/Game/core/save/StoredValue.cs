@@ -14,6 +14,9 @@ public sealed class StoredValue<T>
 {
     static readonly EqualityComparer<T> comparer = EqualityComparer<T>.Default;
 
+    // Explicit, so the comparer is made with the first value of its type (with the save tree), not at its first change in play.
+    static StoredValue() { }
+
     T value;
 
     public StoredValue(T initial)

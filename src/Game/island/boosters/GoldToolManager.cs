@@ -11,6 +11,15 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class GoldToolManager : Component
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public GoldToolManager()
+    {
+        _check = CheckFields;
+        _flyToPlayer = FlyToPlayer;
+        _onRv = OnRv;
+        _onClose = OnClose;
+    }
+
     public const string Placement = "gold_tools";
     /// <summary>Seconds before looking again when no field is near.</summary>
     public const float _recheck = 15f;

@@ -11,6 +11,14 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class RainController : Component
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public RainController()
+    {
+        _startRain = StartRain;
+        _onClose = OnClose;
+        _stopVfx = StopVfx;
+    }
+
     public const string Placement = "rain";
     const string WaitRoutine = "_WaitRainUI";
     const string RainRoutine = "_StartRainHelp";

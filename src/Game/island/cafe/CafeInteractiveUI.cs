@@ -11,6 +11,12 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public CafeInteractiveUI()
+    {
+        _reward = Reward;
+    }
+
     public const string Placement = "cafe";
 
     public CafeCapacityUI? capacity;

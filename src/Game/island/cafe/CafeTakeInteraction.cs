@@ -6,6 +6,12 @@ namespace HarvestIsle.Game;
 /// <summary>The player at the cafe: entering its zone opens the cafe's panel; any done event closes it.</summary>
 public sealed class CafeTakeInteraction : AbstractInteraction
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public CafeTakeInteraction()
+    {
+        _show = ShowCafeUI;
+    }
+
     public const float uiDelay = 1.0f;
 
     CafeLogic? _cafe;

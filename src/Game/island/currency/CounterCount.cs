@@ -11,7 +11,9 @@ namespace HarvestIsle.Game;
 internal sealed class CounterCount
 {
     // Room for the most counts that end close together (a full island's deliveries), so the pool never grows in play.
-    static readonly Stack<CounterCount> pool = new(64);
+    // First in, first out: a count that ended this frame is not taken again before the scheduler lets its run go,
+    // which would make its routine a new handle.
+    static readonly Queue<CounterCount> pool = new(64);
 
     public readonly StepRoutine Routine;
     CurrencyController? owner;
@@ -25,13 +27,13 @@ internal sealed class CounterCount
     /// <summary>Fills the pool before play up to <paramref name="count"/> counts, so the first busy moments make none.</summary>
     public static void Prewarm(int count)
     {
-        while (pool.Count < count) pool.Push(new CounterCount());
+        while (pool.Count < count) pool.Enqueue(new CounterCount());
     }
 
     /// <summary>A count from <paramref name="from"/> to <paramref name="to"/> over <paramref name="duration"/> after <paramref name="delay"/>; with <paramref name="counting"/> false only <paramref name="to"/> is written after the delay.</summary>
     public static CounterCount Take(CurrencyController owner, CounterLabel label, int change, int from, int to, float duration, float delay, bool counting)
     {
-        var c = pool.Count > 0 ? pool.Pop() : new CounterCount();
+        var c = pool.Count > 0 ? pool.Dequeue() : new CounterCount();
         c.owner = owner; c.label = label; c.change = change; c.from = from; c.to = to;
         c.duration = duration; c.delay = delay; c.count = counting; c.t = 0f;
         return c;
@@ -83,7 +85,7 @@ internal sealed class CounterCount
     {
         owner = null;
         label = null;
-        pool.Push(this);
+        pool.Enqueue(this);
         return false;
     }
 }

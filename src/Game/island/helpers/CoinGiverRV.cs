@@ -10,6 +10,12 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class CoinGiverRV : DynamicInteracter
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public CoinGiverRV()
+    {
+        _rearm = Rearm;
+    }
+
     public const int CoinsPerTile = 50;
 
     public int coinAmount;

@@ -11,6 +11,13 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class CoinPig : Component
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public CoinPig()
+    {
+        _start = FirstStep;
+        _step = Step;
+    }
+
     public CharacterMovement? movement;
     public AnimalAnimator? anim;
     public AnimalRig? rig;

@@ -7,6 +7,12 @@ namespace HarvestIsle.Game;
 /// <summary>The coin pig's gift panel: the pig's picture, the gift on the video button, and a close control.</summary>
 public sealed class CoinPigInterectiveUI : InteractiveUI<CoinGiverRV>
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public CoinPigInterectiveUI()
+    {
+        _reward = Reward;
+    }
+
     public const string Placement = "coin_pig";
 
     public Label? rvButtonText;

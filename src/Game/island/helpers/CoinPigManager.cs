@@ -10,6 +10,13 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class CoinPigManager : Component
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public CoinPigManager()
+    {
+        _spawn = Spawn;
+        _playVfx = PlayVfx;
+    }
+
     public CoinPig? coinPig;
     public Prefab? spawnVfx;
     public FloatRange spawnTime = new(20f, 40f);

@@ -9,6 +9,12 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class PierInteraction : AbstractInteraction
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public PierInteraction()
+    {
+        _show = ShowPierUI;
+    }
+
     PierLogic? _pier;
     Action? _show;
 

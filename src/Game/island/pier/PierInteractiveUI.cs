@@ -11,6 +11,12 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public PierInteractiveUI()
+    {
+        _reward = Reward;
+    }
+
     public const string Placement = "pier";
 
     public CooldownsRV? cooldowns;

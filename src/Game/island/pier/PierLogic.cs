@@ -28,8 +28,13 @@ public sealed class PierLogic : Component
     int _stepFrame = -1;
     readonly Action<bool> _onDastiantion;
 
-    // Made with the pier, not when its land rises.
-    public PierLogic() { _onDastiantion = OnDastiantion; }
+    // Made with the pier, not when its land rises or its boat first sails.
+    public PierLogic()
+    {
+        _onDastiantion = OnDastiantion;
+        _move = Move;
+        _playVfx = PlayVfx;
+    }
     Action? _move, _playVfx;
 
     /// <summary>True while the boat sails one of its routes; false while it waits at the pier.</summary>

@@ -10,6 +10,12 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class StorageInteractiveUI : InteractiveUI<StorageLogic>, IStoragePanel
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public StorageInteractiveUI()
+    {
+        _load = Load;
+    }
+
     public StorageCapacityUI? capacity;
     public readonly List<StorageNPCUI> npcs = new();
 
@@ -55,7 +61,7 @@ public sealed class StorageInteractiveUI : InteractiveUI<StorageLogic>, IStorage
     }
 
     /// <summary>Loads the panel again one frame later.</summary>
-    public void Reload() => this.Invoke(1, _load ??= Load);
+    public void Reload() => DeferredCall.Later(this, 1, _load ??= Load);
 
     public override void Hide()
     {

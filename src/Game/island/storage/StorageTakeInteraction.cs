@@ -16,7 +16,11 @@ public sealed class StorageTakeInteraction : AbstractInteraction
     readonly DeferredCall _uiCoroutine = new();
     Action? _openPanel;
 
-    public StorageTakeInteraction() { interaction = InteractionType.Storage; }
+    public StorageTakeInteraction()
+    {
+        interaction = InteractionType.Storage;
+        _openPanel = OpenPanel;
+    }
 
     /// <summary>The building found on arrival.</summary>
     public StorageLogic? Storage => _storage;

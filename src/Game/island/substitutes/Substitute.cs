@@ -10,6 +10,12 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class Substitute : DynamicInteracter
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public Substitute()
+    {
+        _onClose = OnClose;
+    }
+
     public CooldownsRV? cooldowns;
     public SubstituteAction? action;
 

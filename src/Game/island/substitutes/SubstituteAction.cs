@@ -40,7 +40,7 @@ public abstract class SubstituteAction : Component
         _tag = null;
         _rewardText = null;
         _ = Tag;
-        _ = RewardText;
+        AdCardController.PrepareReward(RewardText);
     }
 
     /// <summary>Analytics tag: the title in lower case, spaces as "_".</summary>

@@ -10,6 +10,12 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class SubstituteActionAviary : SubstituteAction
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public SubstituteActionAviary()
+    {
+        _after = Done;
+    }
+
     readonly List<AviaryLogic> _aviaries = new();
     Action? _after;
 

@@ -27,6 +27,12 @@ public sealed class AdCardController : Component
     // The offers' rewards are a handful of fixed texts: each card line is made once.
     static readonly System.Collections.Generic.Dictionary<string, string> rewardLines = new(16, System.StringComparer.Ordinal);
 
+    /// <summary>Makes the card's line for an offer's reward now, with the offer's panel, so its first video in play makes none.</summary>
+    public static void PrepareReward(string reward)
+    {
+        if (!string.IsNullOrWhiteSpace(reward)) RewardLine(reward);
+    }
+
     static string RewardLine(string reward)
     {
         if (rewardLines.TryGetValue(reward, out var line)) return line;

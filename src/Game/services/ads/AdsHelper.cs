@@ -13,6 +13,13 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class AdsHelper : Component
 {
+    // The delegates its calls in play hand on are made with the object, not at their first use.
+    public AdsHelper()
+    {
+        _loadRewarded = LoadRewardedAd;
+        _loadInterstitial = LoadInterstitial;
+    }
+
     public enum ConsentState { Unknown = 0, Applies = 1, DoesNotApply = 2 }
 
     static AdsHelper? instance;
