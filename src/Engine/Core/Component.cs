@@ -77,6 +77,9 @@ public abstract class Component
         return h;
     }
 
+    /// <summary>Room for <paramref name="count"/> routines of this component running at once, made now (a component that runs many side by side).</summary>
+    protected void ReserveRoutines(int count) => (routines ??= new()).EnsureCapacity(count);
+
     // The handles this component's routines ran on, to stop them with it; ended ones are dropped before the
     // list would grow, so a component running a few at a time keeps one small list.
     void Keep(RoutineHandle h)

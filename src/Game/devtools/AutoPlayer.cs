@@ -77,7 +77,7 @@ public sealed partial class AutoPlayer : Component
     public static int Harvests { get; private set; }
 
     /// <summary>Game seconds at which each tile this player bought was paid off.</summary>
-    public static List<double> TileTimes { get; } = new();
+    public static List<double> TileTimes { get; } = new(64); // room for every tile of a long island
     /// <summary>Game seconds at which the first-time flow was seen ended, or -1.</summary>
     public static double FTUEEndedAt { get; private set; } = -1d;
 

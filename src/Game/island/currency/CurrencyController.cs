@@ -30,6 +30,7 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
     protected override void Start()
     {
         CounterCount.Prewarm(PrewarmedCounts);
+        ReserveRoutines(PrewarmedCounts);
         var c = SLS.Data.Currency;
         coins.Setup(c.Coins);
         grains.Setup(c.Grains);
