@@ -25,7 +25,7 @@ public static class RunReport
             ["wallSeconds"] = Math.Round(wallSeconds, 3),
             ["frameMsMean"] = Math.Round(s.SteadyMeanMs(skip), 4),
             ["frameMsP99"] = Math.Round(s.PercentileMs(99f, skip), 4),
-            ["bytesPerFrame"] = Math.Round(s.SteadyAllocatedPerFrame(skip), 4),
+            ["bytesPerFrame"] = Math.Round(s.SteadyAllocatedPerFrame(skip), 1),
             ["errorsLogged"] = Log.Errors,
             ["warningsLogged"] = Log.Warnings,
         };

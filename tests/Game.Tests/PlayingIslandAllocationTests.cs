@@ -29,7 +29,8 @@ public sealed class PlayingIslandAllocationTests : IDisposable
 
     const float Stretch = 90f;
 
-    [Fact(Skip = "the frames that wake new objects still allocate: a boatload or a harvest building pooled visitors or crops the pool lacked, a hire, a new building's first save; the App's --alloc-trace names them")]
+    // Every frame of the stretch: saves, land rising, hires, boatloads and offers included.
+    [Fact]
     public void A_playing_island_allocates_nothing_after_warm_up()
     {
         var host = PlayingIsland(dir);

@@ -54,15 +54,7 @@ public sealed class EngineEvent
         if (snap.Length < n) nested[depth] = snap = new Action[n];
         callbacks.CopyTo(snap);
         depth++;
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                long mark = AllocationTrace.Mark();
-                try { snap[i](); }
-                finally { if (AllocationTrace.Enabled) AllocationTrace.Add("listener", AllocationTrace.KeyOf(snap[i]), mark); }
-            }
-        }
+        try { for (int i = 0; i < n; i++) snap[i](); }
         finally { depth--; Array.Clear(snap, 0, n); }
     }
 }

@@ -39,15 +39,7 @@ public sealed class EngineEvent<T1, T2, T3>
         if (snap.Length < n) nested[depth] = snap = new Action<T1, T2, T3>[n];
         callbacks.CopyTo(snap);
         depth++;
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                long mark = AllocationTrace.Mark();
-                try { snap[i](a1, a2, a3); }
-                finally { if (AllocationTrace.Enabled) AllocationTrace.Add("listener", AllocationTrace.KeyOf(snap[i]), mark); }
-            }
-        }
+        try { for (int i = 0; i < n; i++) snap[i](a1, a2, a3); }
         finally { depth--; Array.Clear(snap, 0, n); }
     }
 }

@@ -28,9 +28,7 @@ public sealed class EventChannel
             {
                 var l = snap[i];
                 if (i >= onceStart && !listeners.TakeOnce(l)) continue;
-                long mark = AllocationTrace.Mark();
-                try { l(); }
-                finally { if (AllocationTrace.Enabled) AllocationTrace.Add("listener", AllocationTrace.KeyOf(l), mark); }
+                l();
             }
         }
         finally { listeners.EndRaise(snap, n); }

@@ -28,9 +28,7 @@ public sealed class EventChannel<T1>
             {
                 var l = snap[i];
                 if (i >= onceStart && !listeners.TakeOnce(l)) continue;
-                long mark = AllocationTrace.Mark();
-                try { l(a1); }
-                finally { if (AllocationTrace.Enabled) AllocationTrace.Add("listener", AllocationTrace.KeyOf(l), mark); }
+                l(a1);
             }
         }
         finally { listeners.EndRaise(snap, n); }

@@ -28,9 +28,7 @@ public sealed class EventChannel<T1, T2, T3>
             {
                 var l = snap[i];
                 if (i >= onceStart && !listeners.TakeOnce(l)) continue;
-                long mark = AllocationTrace.Mark();
-                try { l(a1, a2, a3); }
-                finally { if (AllocationTrace.Enabled) AllocationTrace.Add("listener", AllocationTrace.KeyOf(l), mark); }
+                l(a1, a2, a3);
             }
         }
         finally { listeners.EndRaise(snap, n); }
