@@ -119,10 +119,10 @@ public sealed class FTUEController : Component
     {
         if (worldArrow == null) return;
         worldArrow.Position = pos.Position;
-        if (worldArrow.SceneObject.ActiveSelf) return;
-        worldArrow.SceneObject.SetActive(true);
+        if (!worldArrow.SceneObject.ActiveSelf) worldArrow.SceneObject.SetActive(true);
+        // Up a unit and back from its new place, over and over (a move starts the bob afresh there); pooled
+        // tweens, so a showing makes none.
         KillBob();
-        // Up a unit and back from where it stands, over and over; pooled tweens, so a showing makes none.
         var rest = worldArrow.LocalPosition;
         _arrowSeq = Tweens.Sequence()
             .Append(worldArrow.DoLocalMove(rest + Vector3.UnitY, arrowMoveTime).SetEase(Ease.OutSine).SetRecyclable())
