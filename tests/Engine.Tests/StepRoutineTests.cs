@@ -94,6 +94,39 @@ public class StepRoutineTests
         Assert.False(starter.IsRunning);
     }
 
+    // Ends at its first step and is run again from another routine's step in the same frame, the way a
+    // pooled count that just ended is taken for the next payment.
+    sealed class OneStep
+    {
+        public int Runs;
+        public readonly StepRoutine Routine;
+        public OneStep() { Routine = new StepRoutine(Step); }
+        bool Step(StepRoutine r) { Runs++; return false; }
+    }
+
+    [Fact]
+    public void A_step_routine_run_again_in_the_frame_its_run_ended_makes_no_handle()
+    {
+        var host = TestHost.Make();
+        var once = new OneStep();
+        var again = new StepRoutine(r =>
+        {
+            if (r.State == 0) { r.State = 1; return r.NextFrame(); }
+            once.Routine.Run();
+            once.Routine.Run();
+            r.State = 0;
+            return r.NextFrame();
+        });
+        again.Run();
+        host.RunFrames(10);
+        int runs = once.Runs;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(runs + 40, once.Runs);
+    }
+
     static System.Collections.IEnumerator Starter(Action a)
     {
         yield return null;

@@ -56,6 +56,30 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(7, Prefs.GetInt("missing", 7));
     }
 
+    // The game reserves its save's entry at load: nothing is stored by that, and the first save in play copies
+    // its bytes into the room made then.
+    [Fact]
+    public void A_reserved_entry_stores_nothing_until_set_and_its_first_set_makes_no_buffer()
+    {
+        NewHost();
+        SaveLibrary.ReserveUtf8("Data", 16 * 1024);
+        Assert.False(Prefs.HasKey("Data"));
+        Prefs.Save();
+        Assert.False(File.Exists(PrefsPath) && File.ReadAllText(PrefsPath).Contains("\"Data\""));
+
+        var text = System.Text.Encoding.UTF8.GetBytes("{\"Coins\":" + new string('7', 9000) + "}");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Prefs.SetStringUtf8("Data", text);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(System.Text.Encoding.UTF8.GetString(text), Prefs.GetString("Data"));
+
+        // An entry read from the file keeps its value when room is made for it.
+        Prefs.Save();
+        NewHost();
+        SaveLibrary.ReserveUtf8("Data", 64 * 1024);
+        Assert.Equal(System.Text.Encoding.UTF8.GetString(text), Prefs.GetString("Data"));
+    }
+
     [Fact]
     public void Unsaved_changes_are_not_on_disk()
     {

@@ -107,4 +107,22 @@ public class WakeInPlayTests
         Assert.Equal(39, sized.Count);
         Assert.Equal(0, bytes);
     }
+
+    // Most stored values have nobody listening: their first change raises a channel with no listener.
+    [Fact]
+    public void Raising_channels_nobody_listens_to_makes_no_buffer()
+    {
+        var warm = new EventChannel<int>(); warm.Raise(0);
+        var channels = new EventChannel<int>[50];
+        for (int i = 0; i < channels.Length; i++) channels[i] = new EventChannel<int>();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < channels.Length; i++) channels[i].Raise(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        int heard = 0;
+        channels[0].AddListener(_ => heard++);
+        channels[0].Raise(1);
+        Assert.Equal(1, heard);
+    }
 }

@@ -56,4 +56,20 @@ public class FormatTests
     {
         Assert.Equal(hex, new Color(r, g, b, a).Hex());
     }
+
+    // The till's video button shows three times the till: only the multiples are made, the rest are
+    // formatted when shown, and each is the same text either way.
+    [Fact]
+    public void Texts_prepared_in_steps_give_the_same_text_for_every_number()
+    {
+        const string format = "x {0} coins (stepped test)";
+        FormatTexts.Prepare(format, 30, 3);
+        for (int n = -2; n <= 40; n++)
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, format, n), FormatTexts.Of(format, n));
+        Assert.Same(FormatTexts.Of(format, 27), FormatTexts.Of(format, 27));
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n <= 30; n += 3) FormatTexts.Of(format, n);
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

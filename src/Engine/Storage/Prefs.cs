@@ -94,6 +94,7 @@ public static class Prefs
         if (strings.TryGetValue(key, out var entry)) { entry.Reserve(bytes); return; }
         if (!reserved.TryGetValue(key, out var spare)) reserved[key] = spare = new PrefsText("");
         spare.Reserve(bytes);
+        strings.EnsureCapacity(strings.Count + reserved.Count);
     }
 
     // Writing a text value escapes it (a saved game is JSON in a JSON string) through the shared array pool,
@@ -230,6 +231,8 @@ public static class Prefs
         loadedFrom = Application.DataPath;
         string path = FilePath;
         if (path.Length == 0) return;
+        // The store is written all through play: its file's names are worked out with the load.
+        SafeFile.Prepare(path);
         if (SafeFile.TryRead(path, IsReadable, out string text, out bool fromBackup))
         {
             diskGood = !fromBackup;

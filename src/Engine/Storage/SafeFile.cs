@@ -71,6 +71,16 @@ public static class SafeFile
     static readonly SafeFileTarget?[] targets = new SafeFileTarget?[8];
     static int nextTarget;
 
+    /// <summary>Works out a file's names and the way files are written now, so its first write (in play) makes no garbage.</summary>
+    public static void Prepare(string path)
+    {
+        lock (gate)
+        {
+            _ = Target(path);
+            _ = Port;
+        }
+    }
+
     static SafeFileTarget Target(string path)
     {
         for (int i = 0; i < targets.Length; i++)
