@@ -127,8 +127,8 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
     }
 
     bool savePending;
-    Action? writePending;
-    Action<SaveOperation<bool>>? saved;
+    readonly Action writePending;
+    readonly Action<SaveOperation<bool>> saved;
 
     // The write's delegates are made with the game: its first save comes in play, after the first-time flow.
     public SaveLoadSystem()
@@ -148,7 +148,7 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
         var host = EngineHost.Current;
         if (host == null || !host.InFrame) { WriteNow(); return; }
         savePending = true;
-        host.AtFrameEnd(writePending ??= WritePending);
+        host.AtFrameEnd(writePending);
     }
 
     void WritePending()
@@ -171,7 +171,7 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
             Log.Error("The game could not be saved: " + e.Message);
             return;
         }
-        SaveLibrary.SaveUtf8(DataKey, json, settings).Then(saved ??= Saved);
+        SaveLibrary.SaveUtf8(DataKey, json, settings).Then(saved);
     }
 
     // The tree is written into this writer's buffer and copied from there into the preferences: no new text per save.

@@ -35,7 +35,7 @@ public class InteractionTrigger : Component, ITriggerHandler
 
     int _stateIndex;
     readonly List<SceneObject> _currentInteracters = new(16);
-    Action? _restoreTrigger;
+    readonly Action _restoreTrigger;
 
     public int StateIndex => _stateIndex;
 
@@ -93,7 +93,7 @@ public class InteractionTrigger : Component, ITriggerHandler
     {
         if (trigger == null) return;
         trigger.IsTrigger = false;
-        DeferredCall.Later(this, RetriggerDelay, _restoreTrigger ??= RestoreTrigger);
+        DeferredCall.Later(this, RetriggerDelay, _restoreTrigger);
     }
 
     void RestoreTrigger() { if (trigger != null) trigger.IsTrigger = true; }

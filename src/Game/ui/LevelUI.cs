@@ -52,7 +52,8 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public const string PlainKeyHint = "E", PlainPadHint = "A", RewardedKeyHint = "Q", RewardedPadHint = "Y";
 
     InteractionInfo _currentInteraction;
-    Action? _onClick, _onClickRV, _onReward, _reset;
+    Action? _onClick, _onClickRV, _reset;
+    readonly Action _onReward;
     Action<int>? _onLoad, _islands;
     Action<bool>? _onEnd;
     StoredValue<int>? _tiles;
@@ -194,7 +195,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public void OnInteractionClickRV()
     {
         AdCardController.SetNextReward(rewardText);
-        MediationHelper.Rewarded?.Show(_onReward ??= OnRewardGranted);
+        MediationHelper.Rewarded?.Show(_onReward);
     }
 
     void OnRewardGranted()

@@ -32,15 +32,12 @@ public sealed class GoldToolManager : Component
     public float spawnRadius = 3f;
 
     readonly DeferredCall _checkRoutine = new();
-    Action? _check, _onRv, _onClose, _flyToPlayer;
+    readonly Action _check, _flyToPlayer, _onClose, _onRv;
     LevelUI? _ui;
 
     protected override void Awake()
     {
         cooldowns ??= Settings.Cooldowns;
-        // The pick-up's callbacks are made with the manager, not at the first pick-up in play.
-        _onClose ??= OnClose;
-        _flyToPlayer ??= FlyToPlayer;
     }
 
     protected override void Start()
@@ -52,7 +49,7 @@ public sealed class GoldToolManager : Component
         }
         ScheduleCheck(NextDelay());
         _ui = LevelUI.Registered;
-        _ui?.onInteractionClickRV.AddListener(_onRv ??= OnRv);
+        _ui?.onInteractionClickRV.AddListener(_onRv);
     }
 
     protected override void OnDestroy()
@@ -68,7 +65,7 @@ public sealed class GoldToolManager : Component
 
     void ScheduleCheck(float delay)
     {
-        _checkRoutine.Start(this, delay, _check ??= CheckFields);
+        _checkRoutine.Start(this, delay, _check);
     }
 
     static PlayerController? Player => LevelController.Registered?.player;
@@ -106,10 +103,10 @@ public sealed class GoldToolManager : Component
         LevelController.Registered?.CanControl(false);
         Audio.Play(SoundCues.Coin);
         goldTool?.Transform.DoLocalRotate(new Vector3(90f, 0f, 0f), _pickupTime).SetRecyclable();
-        DeferredCall.Later(this, 0.1f, _flyToPlayer ??= FlyToPlayer);
+        DeferredCall.Later(this, 0.1f, _flyToPlayer);
         var panel = LevelUI.Registered?.goldToolUI;
         if (panel == null) { OnClose(); return; }
-        panel.Show(_onRv ??= OnRv, _onClose ??= OnClose);
+        panel.Show(_onRv, _onClose);
     }
 
     void FlyToPlayer()

@@ -28,7 +28,9 @@ public sealed class RainController : Component
     public CooldownsRV? cooldowns;
     public ParticleEffect? rainVfx;
 
-    Action? _startRain, _onClose, _stopVfx, _rewarded;
+    Action? _rewarded;
+
+    readonly Action _stopVfx, _startRain, _onClose;
     readonly DeferredCall _stopVfxCall = new();
     string _waitName = WaitRoutine, _rainName = RainRoutine;
     bool _joined;
@@ -106,13 +108,13 @@ public sealed class RainController : Component
         // The HUD goes, but the layer that holds the offer panels stays.
         ui.self?.HideAll();
         ui.rainUI.Transform.Parent?.SceneObject.SetActive(true);
-        ui.rainUI.Show(_startRain ??= StartRain, _onClose ??= OnClose);
+        ui.rainUI.Show(_startRain, _onClose);
     }
 
     /// <summary>The panel hides, by its button, its close control or otherwise.</summary>
     public void OnClose()
     {
-        if (rainVfx != null) _stopVfxCall.Start(this, 1f, _stopVfx ??= StopVfx);
+        if (rainVfx != null) _stopVfxCall.Start(this, 1f, _stopVfx);
         Overcast(false);
         LevelUI.Registered?.self?.Show();
         LevelController.Registered?.CanControl(true);

@@ -29,7 +29,9 @@ public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
     public Label? rvMultiText;
     public int rvMulti = 3;
 
-    Action? _take, _takeRV, _reward;
+    Action? _take, _takeRV;
+
+    readonly Action _reward;
     Action<int>? _onCoins;
     StoredValue<int>? _coins;
 
@@ -100,7 +102,7 @@ public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
     {
         if (current == null) return;
         AdCardController.SetNextReward(rewardText);
-        MediationHelper.Rewarded?.Show(_reward ??= Reward);
+        MediationHelper.Rewarded?.Show(_reward);
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }
 

@@ -16,7 +16,7 @@ public sealed class CafeTakeInteraction : AbstractInteraction
 
     CafeLogic? _cafe;
     readonly DeferredCall _pending = new();
-    Action? _show;
+    readonly Action _show;
 
     protected override void Awake()
     {
@@ -29,7 +29,7 @@ public sealed class CafeTakeInteraction : AbstractInteraction
         if (type != interaction) return;
         _cafe = CafeManager.Registered?.FindNear(Transform.Position);
         if (_cafe == null) return;
-        ShowWhenPlaying(_show ??= ShowCafeUI);
+        ShowWhenPlaying(_show);
     }
 
     public override void ExitInteractionState(InteractionType type)
@@ -55,6 +55,6 @@ public sealed class CafeTakeInteraction : AbstractInteraction
             return;
         }
         CafeInteractiveUI.Credit(amount);
-        _pending.Start(this, uiDelay, _show ??= ShowCafeUI);
+        _pending.Start(this, uiDelay, _show);
     }
 }

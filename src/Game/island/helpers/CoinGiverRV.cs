@@ -23,7 +23,7 @@ public sealed class CoinGiverRV : DynamicInteracter
     public float defaultWaitTime = 3f;
 
     readonly DeferredCall _regen = new();
-    Action? _rearm;
+    readonly Action _rearm;
 
     protected override void Awake() { cooldown ??= Settings.Cooldowns; }
 
@@ -52,7 +52,7 @@ public sealed class CoinGiverRV : DynamicInteracter
         onInteraction.Invoke(false);
         _regen.Stop();
         float wait = immediate ? defaultWaitTime : (cooldown?.coinPig ?? 0f);
-        _regen.Start(this, wait, _rearm ??= Rearm);
+        _regen.Start(this, wait, _rearm);
     }
 
     void Rearm() => canInteract = true;

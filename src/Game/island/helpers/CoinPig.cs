@@ -30,7 +30,7 @@ public sealed class CoinPig : Component
     public int _index;
     readonly DeferredCall _move = new();
     public bool _canMove;
-    Action? _start, _step;
+    readonly Action _start, _step;
 
     protected override void OnEnable()
     {
@@ -44,7 +44,7 @@ public sealed class CoinPig : Component
         }
         LevelUI.Registered?.coinPigUI?.SetIcon(_index);
         _canMove = true;
-        DeferredCall.Later(this, 1, _start ??= FirstStep);
+        DeferredCall.Later(this, 1, _start);
     }
 
     void FirstStep()
@@ -57,7 +57,7 @@ public sealed class CoinPig : Component
     public void Move()
     {
         if (!_canMove) return;
-        _move.Start(this, waitTime.Random(), _step ??= Step);
+        _move.Start(this, waitTime.Random(), _step);
     }
 
     void Step()

@@ -24,7 +24,9 @@ public sealed class CoinPigInterectiveUI : InteractiveUI<CoinGiverRV>
     public readonly List<int> icons = new();
     public bool _rvWatched;
 
-    Action? _onRv, _reward;
+    Action? _onRv;
+
+    readonly Action _reward;
 
     protected override void Start()
     {
@@ -62,7 +64,7 @@ public sealed class CoinPigInterectiveUI : InteractiveUI<CoinGiverRV>
     {
         if (current == null) return;
         AdCardController.SetNextReward(rewardText);
-        MediationHelper.Rewarded?.Show(_reward ??= Reward);
+        MediationHelper.Rewarded?.Show(_reward);
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }
 

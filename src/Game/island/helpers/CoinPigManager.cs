@@ -25,7 +25,7 @@ public sealed class CoinPigManager : Component
     public bool debugSpawn;
 
     Action<Tile>? _checkTiles;
-    Action? _spawn, _playVfx;
+    readonly Action _playVfx, _spawn;
     TileSpawner? _spawner;
     bool _spawned, _sequenced;
 
@@ -57,7 +57,7 @@ public sealed class CoinPigManager : Component
     {
         if (_sequenced) return;
         _sequenced = true;
-        DeferredCall.Later(this, spawnTime.Random(), _spawn ??= Spawn);
+        DeferredCall.Later(this, spawnTime.Random(), _spawn);
     }
 
     /// <summary>The pig appears near the player, with a puff a frame later. At most once per level.</summary>
@@ -70,7 +70,7 @@ public sealed class CoinPigManager : Component
         coinPig.Transform.Position = GetRandomPoint(centre, minRadiusToSpawn, false);
         coinPig.SceneObject.SetActive(true);
         Audio.Play(SoundCues.Unlock);
-        DeferredCall.Later(this, 1, _playVfx ??= PlayVfx);
+        DeferredCall.Later(this, 1, _playVfx);
     }
 
     void PlayVfx()

@@ -16,7 +16,7 @@ public sealed class PierInteraction : AbstractInteraction
     }
 
     PierLogic? _pier;
-    Action? _show;
+    readonly Action _show;
 
     protected override void Awake()
     {
@@ -29,7 +29,7 @@ public sealed class PierInteraction : AbstractInteraction
         if (type != interaction) return;
         _pier = PierManager.Registered?.FindNear(Transform.Position);
         if (_pier == null) return;
-        ShowWhenPlaying(_show ??= ShowPierUI);
+        ShowWhenPlaying(_show);
     }
 
     public override void ExitInteractionState(InteractionType type)

@@ -27,7 +27,9 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
     /// <summary>Game time from which the offer is open again.</summary>
     public double _readyAt = double.NegativeInfinity;
 
-    Action? _getVisitors, _reward;
+    Action? _getVisitors;
+
+    readonly Action _reward;
 
     /// <summary>False while the offer rests after a watched video.</summary>
     public bool _canInteract => Time.GameTime >= _readyAt;
@@ -73,7 +75,7 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
     {
         if (current == null) return;
         AdCardController.SetNextReward(rewardText);
-        MediationHelper.Rewarded?.Show(_reward ??= Reward);
+        MediationHelper.Rewarded?.Show(_reward);
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }
 

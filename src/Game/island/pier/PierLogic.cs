@@ -35,7 +35,7 @@ public sealed class PierLogic : Component
         _move = Move;
         _playVfx = PlayVfx;
     }
-    Action? _move, _playVfx;
+    readonly Action _playVfx, _move;
 
     /// <summary>True while the boat sails one of its routes; false while it waits at the pier.</summary>
     public bool IsSailing => _moving;
@@ -107,7 +107,7 @@ public sealed class PierLogic : Component
     public void OnDastiantion(bool movedIn)
     {
         ChangePath();
-        if (movedIn) DeferredCall.Later(this, settings?.boatWaitTime ?? 0f, _move ??= Move);
+        if (movedIn) DeferredCall.Later(this, settings?.boatWaitTime ?? 0f, _move);
         else Move();
     }
 
@@ -121,7 +121,7 @@ public sealed class PierLogic : Component
         _currentPath = inPath;
         _dstTravelled = inPath != null ? 0.99f * inPath.Length : 0f;
         _spawner?.GiveBonus();
-        DeferredCall.Later(this, 1, _playVfx ??= PlayVfx);
+        DeferredCall.Later(this, 1, _playVfx);
     }
 
     void PlayVfx()

@@ -22,9 +22,10 @@ public sealed class PurchaseLogic : Component
     /// <summary>Unlocked tiles needed before the zone takes coins.</summary>
     public int unblockAfter;
 
-    Action<Tile>? _onTileSpawn;
+    readonly Action<Tile> _onTileSpawn;
     int _paid;
-    Action? _firstLook, _deactivate;
+    Action? _deactivate;
+    readonly Action _firstLook;
 
     public int Cost { get => cost; set => cost = value; }
 
@@ -40,9 +41,9 @@ public sealed class PurchaseLogic : Component
     {
         settings ??= Settings.Purchase;
         anim = GetComponent<IPurchaseAnimator>();
-        TileSpawner.inst?.onTileSpawn.AddListener(_onTileSpawn ??= OnTileSpawn);
+        TileSpawner.inst?.onTileSpawn.AddListener(_onTileSpawn);
         // By then the saved island is loaded and the placed tiles are marked.
-        DeferredCall.Later(this, 2, _firstLook ??= FirstLook);
+        DeferredCall.Later(this, 2, _firstLook);
     }
 
     protected override void OnDestroy()

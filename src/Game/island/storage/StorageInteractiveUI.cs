@@ -19,7 +19,7 @@ public sealed class StorageInteractiveUI : InteractiveUI<StorageLogic>, IStorage
     public StorageCapacityUI? capacity;
     public readonly List<StorageNPCUI> npcs = new();
 
-    Action? _load;
+    readonly Action _load;
     Action<int>? _onCoins;
     StoredValue<int>? _coins;
 
@@ -61,7 +61,7 @@ public sealed class StorageInteractiveUI : InteractiveUI<StorageLogic>, IStorage
     }
 
     /// <summary>Loads the panel again one frame later.</summary>
-    public void Reload() => DeferredCall.Later(this, 1, _load ??= Load);
+    public void Reload() => DeferredCall.Later(this, 1, _load);
 
     public override void Hide()
     {

@@ -14,7 +14,7 @@ public sealed class StorageTakeInteraction : AbstractInteraction
     StorageLogic? _storage;
     IInventory? _inv;
     readonly DeferredCall _uiCoroutine = new();
-    Action? _openPanel;
+    readonly Action _openPanel;
 
     public StorageTakeInteraction()
     {
@@ -46,7 +46,7 @@ public sealed class StorageTakeInteraction : AbstractInteraction
         // The stock left the building and reached the player: save both sides together, never one alone.
         SaveLoadManager.Save();
         CancelPanel();
-        _uiCoroutine.Start(this, uiDelay, _openPanel ??= OpenPanel);
+        _uiCoroutine.Start(this, uiDelay, _openPanel);
     }
 
     public override void ExitInteractionState(InteractionType type)

@@ -23,7 +23,8 @@ public sealed class Substitute : DynamicInteracter
     public double _readyAt;
     bool _resting;
     double _nextRearmCheck;
-    Action? _doAction, _onClose;
+    Action? _doAction;
+    readonly Action _onClose;
 
     protected override void Awake() { cooldowns ??= Settings.Cooldowns; }
 
@@ -54,7 +55,7 @@ public sealed class Substitute : DynamicInteracter
         OfferPanels.HideIfOn(ui.rainUI);
         action.SetText();
         LevelController.Registered?.CanControl(false);
-        ui.substituteUI.Show(_doAction ??= action.DoAction, _onClose ??= OnClose);
+        ui.substituteUI.Show(_doAction ??= action.DoAction, _onClose);
     }
 
     /// <summary>The panel hides (also just before the video): control back, and the rest begins.</summary>

@@ -17,7 +17,7 @@ public sealed class SubstituteActionAviary : SubstituteAction
     }
 
     readonly List<AviaryLogic> _aviaries = new();
-    Action? _after;
+    readonly Action _after;
 
     public override void DoAction()
     {
@@ -26,7 +26,7 @@ public sealed class SubstituteActionAviary : SubstituteAction
         Fill(manager);
         for (int i = 0; i < _aviaries.Count; i++) _aviaries[i].FeedAll();
         Audio.Play(SoundCues.Coin);
-        DeferredCall.Later(this, 1, _after ??= Done);
+        DeferredCall.Later(this, 1, _after);
     }
 
     public override bool Predicate()

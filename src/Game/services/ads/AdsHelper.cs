@@ -53,7 +53,7 @@ public sealed class AdsHelper : Component
 
     string _sdkKey = "";
     bool _settingsApplied, _rewardedSubscribed, _interstitialSubscribed;
-    Action? _loadRewarded, _loadInterstitial;
+    readonly Action _loadRewarded, _loadInterstitial;
 
     public void ApplySettings(AdSettings settings)
     {
@@ -200,7 +200,7 @@ public sealed class AdsHelper : Component
     void OnRewardedAdFailedEvent(string unit, AdErrorInfo error)
     {
         rewardedRetryAttempt++;
-        DeferredCall.Later(this, RetryDelay(rewardedRetryAttempt), _loadRewarded ??= LoadRewardedAd);
+        DeferredCall.Later(this, RetryDelay(rewardedRetryAttempt), _loadRewarded);
     }
 
     void OnRewardedAdFailedToDisplayEvent(string unit, AdErrorInfo error, AdInfo info)
@@ -246,7 +246,7 @@ public sealed class AdsHelper : Component
     void OnInterstitialFailed(string unit, AdErrorInfo error)
     {
         interstitialRetryAttempt++;
-        DeferredCall.Later(this, RetryDelay(interstitialRetryAttempt), _loadInterstitial ??= LoadInterstitial);
+        DeferredCall.Later(this, RetryDelay(interstitialRetryAttempt), _loadInterstitial);
     }
 
     void OnInterstitialFailedToDisplay(string unit, AdErrorInfo error, AdInfo info)
