@@ -41,24 +41,26 @@ internal static class ShaderSources
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogParams;
-        uniform sampler2D shadowMap;
+        uniform sampler2D shadowRows;
         uniform float shadowTexel;
         uniform float shadowStrength;
         uniform float unlit;
         out vec4 finalColor;
 
+        // The soft 3x3 filter over the shadow map, read from its packed rows: each texel there holds the depths
+        // left of, at and right of it.
         float litFraction(vec3 n, vec3 l)
         {
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.0008 * (1.0 - dot(n, l)), 0.0002);
+            float ref = p.z - bias;
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                {
-                    float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    lit += (p.z - bias > d) ? 0.0 : 1.0;
-                }
+            for (int y = -1; y <= 1; y++)
+            {
+                vec3 d = texture(shadowRows, p.xy + vec2(0.0, float(y) * shadowTexel)).rgb;
+                lit += (ref > d.r ? 0.0 : 1.0) + (ref > d.g ? 0.0 : 1.0) + (ref > d.b ? 0.0 : 1.0);
+            }
             return lit / 9.0;
         }
 
@@ -84,6 +86,23 @@ internal static class ShaderSources
             float fog = 1.0 - exp(-max(dist - fogParams.y, 0.0) * fogParams.x);
             col = mix(col, fogColor, clamp(fog, 0.0, 1.0));
             finalColor = vec4(col, base.a);
+        }
+        """;
+
+    // Lays the shadow map out for the lit pass's filter: a texel's depth with its left and right neighbours'
+    // (clamped at the edges, as the map is read).
+    public const string ShadowRowsFragment = """
+        #version 330
+        uniform sampler2D depthMap;
+        out vec4 finalColor;
+        void main()
+        {
+            ivec2 c = ivec2(gl_FragCoord.xy);
+            int last = textureSize(depthMap, 0).x - 1;
+            float left = texelFetch(depthMap, ivec2(max(c.x - 1, 0), c.y), 0).r;
+            float here = texelFetch(depthMap, c, 0).r;
+            float right = texelFetch(depthMap, ivec2(min(c.x + 1, last), c.y), 0).r;
+            finalColor = vec4(left, here, right, 1.0);
         }
         """;
 

@@ -40,6 +40,7 @@ public sealed unsafe partial class WorldRenderer
             f = lightCam.Target;
         lightDir = l; lightRight = right; lightUp = up;
         lightCam.Target = f;
+        square.Set(f, right, up);
         lightCam.Position = f - l * 120f;
         lightCam.Up = up;
         lightCam.FovY = ShadowExtent;
@@ -49,12 +50,7 @@ public sealed unsafe partial class WorldRenderer
     // ---- Passes ----------------------------------------------------------------------------------
 
     // Whether a sphere (raylib space) reaches into the sun's square of view; what lies outside is clipped anyway.
-    bool InLightView(Vector3 centre, float radius)
-    {
-        var d = centre - lightCam.Target;
-        float half = ShadowExtent * 0.5f + radius;
-        return MathF.Abs(Vector3.Dot(d, lightRight)) <= half && MathF.Abs(Vector3.Dot(d, lightUp)) <= half;
-    }
+    bool InLightView(Vector3 centre, float radius) => ShadowSquare.Overlaps(square.Footprint(centre, radius), square.Whole);
 
     // How far the view reaches across the sunlight, between the sea floor and the top of the tallest merged part.
     bool ViewReach(out Vector4 rect)
@@ -65,33 +61,13 @@ public sealed unsafe partial class WorldRenderer
 
     // Whether a moving caster's shadow can fall on anything the view reaches; the sunlight keeps a point's place
     // across the light, so only that place matters.
-    bool CastsIntoView(Vector3 centre, float radius)
-    {
-        if (!viewReachAny) return false;
-        float a = Vector3.Dot(centre, ToRl(lightRight)), b = Vector3.Dot(centre, ToRl(lightUp));
-        return a + radius >= shadowReach.X && a - radius <= shadowReach.Z && b + radius >= shadowReach.Y && b - radius <= shadowReach.W;
-    }
-
-    // The shadow map's texels under the moving shadows' reach, a few more for the filter; false when none are.
-    bool ReachTexels(out int x, out int y, out int w, out int h)
-    {
-        float scale = ShadowSize / ShadowExtent;
-        float a = Vector3.Dot(lightCam.Target, lightRight), b = Vector3.Dot(lightCam.Target, lightUp);
-        int x0 = Math.Max(0, (int)MathF.Floor((shadowReach.X - a) * scale + ShadowSize * 0.5f) - ReachTexelPad);
-        int y0 = Math.Max(0, (int)MathF.Floor((shadowReach.Y - b) * scale + ShadowSize * 0.5f) - ReachTexelPad);
-        int x1 = Math.Min(ShadowSize, (int)MathF.Ceiling((shadowReach.Z - a) * scale + ShadowSize * 0.5f) + ReachTexelPad);
-        int y1 = Math.Min(ShadowSize, (int)MathF.Ceiling((shadowReach.W - b) * scale + ShadowSize * 0.5f) + ReachTexelPad);
-        x = x0; y = y0; w = x1 - x0; h = y1 - y0;
-        return w > 0 && h > 0;
-    }
+    bool CastsIntoView(Vector3 centre, float radius) => viewReachAny && ShadowSquare.Overlaps(square.Footprint(ToRl(centre), radius), shadowReach);
 
     static Vector4 Grow(Vector4 r, float by) => new(r.X - by, r.Y - by, r.Z + by, r.W + by);
 
-    static bool Within(Vector4 inner, Vector4 outer) => inner.X >= outer.X && inner.Y >= outer.Y && inner.Z <= outer.Z && inner.W <= outer.W;
-
     // A square rebuilt out of the sun's view leaves the shadows as they were. One that only took in parts that came
     // to rest keeps the resting shadows too: those parts cast with the moving ones until the map is next redrawn.
-    // One that lost parts needs the map again, or their shadows would stay behind.
+    // One that lost parts needs the resting shadows again where it lies, or their shadows would stay behind.
     void TakeRebuilds()
     {
         var rebuilt = batcher.Rebuilt;
@@ -100,7 +76,10 @@ public sealed unsafe partial class WorldRenderer
             var b = rebuilt[i];
             if (!b.ChangedAny || !InLightView(ToRl((b.ChangedMin + b.ChangedMax) * 0.5f), Vector3.Distance(b.ChangedMin, b.ChangedMax) * 0.5f)) continue;
             shadowDirty = true;
-            if (rebuilt[i].LostParts) staticShadowDirty = true;
+            if (!b.LostParts) continue;
+            var lost = square.Footprint(b.ChangedMin, b.ChangedMax);
+            staticPatch = staticPatchAny ? ShadowSquare.Union(staticPatch, lost) : lost;
+            staticPatchAny = true;
         }
         var joined = batcher.Joined;
         for (int i = 0; i < joined.Count; i++) if (joined[i].CastsShadow) joinedCasters.Add(joined[i]);
@@ -121,23 +100,26 @@ public sealed unsafe partial class WorldRenderer
             Raylib.ClearBackground(Color.White);
             Raylib.BeginMode3D(lightCam);
             CullMirroredBackFaces();
-            DrawStaticCasters();
+            DrawStaticCasters(square.Whole);
             Raylib.EndMode3D();
             RestoreCulling();
             Raylib.EndTextureMode();
+            staticPatchAny = false;
         }
+        else if (copy && staticPatchAny) PatchStaticShadows();
         Rlgl.DrawRenderBatchActive();
         shadowReach = Grow(viewReach, ShadowReachMargin);
         // Only the texels under the view's reach are read this time round; the rest may keep older shadows.
-        if (copy && viewReachAny && ReachTexels(out int tx, out int ty, out int tw, out int th))
-            copy = GlDepthCopy.Copy(staticShadowMap.Id, shadowMap.Depth.Id, tx, ty, tw, th);
+        int tx = 0, ty = 0, tw = ShadowSize, th = ShadowSize;
+        bool reached = viewReachAny && square.Texels(shadowReach, ReachTexelPad, out tx, out ty, out tw, out th);
+        if (copy && reached) copy = GlDepthCopy.Copy(staticShadowMap.Id, shadowMap.Depth.Id, tx, ty, tw, th);
         Raylib.BeginTextureMode(shadowMap);
         if (!copy) Raylib.ClearBackground(Color.White);
         Raylib.BeginMode3D(lightCam);
         lightView = Rlgl.GetMatrixModelview();
         lightProj = Rlgl.GetMatrixProjection();
         CullMirroredBackFaces();
-        if (!copy) { DrawStaticCasters(); joinedCasters.Clear(); }
+        if (!copy) { DrawStaticCasters(square.Whole); joinedCasters.Clear(); }
         movingShadow.Begin();
         for (int i = 0; i < count; i++)
         {
@@ -160,10 +142,39 @@ public sealed unsafe partial class WorldRenderer
         Raylib.EndMode3D();
         RestoreCulling();
         Raylib.EndTextureMode();
+        if (reached || !viewReachAny) shadowRows.Pack(shadowMap.Depth.Id, tx, ty, tw, th);
         lightViewProj = Raymath.MatrixMultiply(lightView, lightProj);
     }
 
-    void DrawStaticCasters()
+    // Redraws the resting shadows only under the squares that lost parts: the texels there are cleared and every
+    // resting caster over them drawn again, which leaves them as a whole redraw would.
+    void PatchStaticShadows()
+    {
+        staticPatchAny = false;
+        if (!square.Texels(staticPatch, PatchTexelPad, out int x, out int y, out int w, out int h)) return;
+        var cleared = square.TexelRect(x, y, w, h);
+        Raylib.BeginTextureMode(staticShadowMap);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Raylib.ClearBackground(Color.White);
+        Raylib.BeginMode3D(lightCam);
+        CullMirroredBackFaces();
+        DrawStaticCasters(cleared);
+        Raylib.EndMode3D();
+        RestoreCulling();
+        Rlgl.DisableScissorTest();
+        Raylib.EndTextureMode();
+        // Parts that joined a merge and lie wholly in the cleared texels now cast from the resting map.
+        int kept = 0;
+        for (int i = 0; i < joinedCasters.Count; i++)
+        {
+            var p = joinedCasters[i];
+            if (!ShadowSquare.Contains(cleared, square.Footprint(ToRl(p.Centre), p.Radius))) joinedCasters[kept++] = p;
+        }
+        joinedCasters.RemoveRange(kept, joinedCasters.Count - kept);
+    }
+
+    void DrawStaticCasters(Vector4 rect)
     {
         var batches = batcher.Batches;
         for (int b = 0; b < batches.Count; b++)
@@ -173,7 +184,7 @@ public sealed unsafe partial class WorldRenderer
             {
                 var ch = chunks[c];
                 if (ch.CasterTriangles == 0) continue;
-                if (!InLightView(ToRl((ch.Min + ch.Max) * 0.5f), Vector3.Distance(ch.Min, ch.Max) * 0.5f)) continue;
+                if (!ShadowSquare.Overlaps(square.Footprint(ch.Min, ch.Max), rect)) continue;
                 var casters = ch.Mesh;
                 casters.TriangleCount = ch.CasterTriangles;
                 Raylib.DrawMesh(casters, depthMat, Matrix4x4.Identity);
@@ -201,9 +212,9 @@ public sealed unsafe partial class WorldRenderer
         CullMirroredBackFaces();
         Rlgl.EnableShader(lit.Id);
         Rlgl.ActiveTextureSlot(ShadowSlot);
-        Rlgl.EnableTexture(shadowMap.Depth.Id);
+        Rlgl.EnableTexture(shadowRows.TextureId);
         int slot = ShadowSlot;
-        Rlgl.SetUniform(locShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(locShadowRows, &slot, (int)ShaderUniformDataType.Int, 1);
         unlitState = -1f;
 
         DrawBatches();

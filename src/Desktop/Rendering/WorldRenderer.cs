@@ -27,6 +27,8 @@ public sealed unsafe partial class WorldRenderer
     // How far the view may turn or travel between two drawings of the moving shadows.
     const float ShadowReachMargin = 2f;
     const int ReachTexelPad = 4;
+    // Texels round a redrawn patch of resting shadows, for triangles that reach a texel past their bounds.
+    const int PatchTexelPad = 2;
     const float WaterSize = 900f;
     const int ShadowSlot = 10;
     const float SeabedShade = 0.55f;
@@ -52,13 +54,18 @@ public sealed unsafe partial class WorldRenderer
     Material litMat, depthMat, waterMat;
     RMesh waterMesh;
     RenderTexture2D shadowMap, staticShadowMap;
+    readonly ShadowRows shadowRows = new();
+    readonly ShadowSquare square = new(ShadowSize, ShadowExtent);
     bool staticShadowDirty = true;
+    // Where across the sunlight the resting shadows must be redrawn, for squares that lost parts.
+    Vector4 staticPatch;
+    bool staticPatchAny;
     Camera3D view, lightCam;
     Matrix4x4 lightViewProj;
     bool loaded;
     int sweepCountdown = 600;
     // Uniform locations.
-    int locLightVP, locShadowMap, locShadowTexel, locShadowStrength, locUnlit, locSunDir, locSunColor, locAmbient, locSky, locViewPos, locFogColor, locFog;
+    int locLightVP, locShadowRows, locShadowTexel, locShadowStrength, locUnlit, locSunDir, locSunColor, locAmbient, locSky, locViewPos, locFogColor, locFog;
     int wLocTime, wLocShallow, wLocDeep, wLocSunDir, wLocSunColor, wLocViewPos, wLocFogColor, wLocFog;
     float unlitState = -1f;
     bool shadowToggle, shadowDirty = true;
@@ -89,7 +96,7 @@ public sealed unsafe partial class WorldRenderer
 
         lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         locLightVP = Raylib.GetShaderLocation(lit, "lightVP");
-        locShadowMap = Raylib.GetShaderLocation(lit, "shadowMap");
+        locShadowRows = Raylib.GetShaderLocation(lit, "shadowRows");
         locShadowTexel = Raylib.GetShaderLocation(lit, "shadowTexel");
         locShadowStrength = Raylib.GetShaderLocation(lit, "shadowStrength");
         locUnlit = Raylib.GetShaderLocation(lit, "unlit");
@@ -119,6 +126,7 @@ public sealed unsafe partial class WorldRenderer
         waterMesh = Raylib.GenMeshPlane(WaterSize, WaterSize, 1, 1);
         shadowMap = LoadShadowTarget(ShadowSize);
         staticShadowMap = LoadShadowTarget(ShadowSize);
+        shadowRows.Load(ShadowSize);
         Raylib.SetShaderValue(lit, locShadowTexel, 1f / ShadowSize, ShaderUniformDataType.Float);
         Rlgl.SetClipPlanes(0.3, 1000.0);
         loaded = true;
@@ -144,6 +152,7 @@ public sealed unsafe partial class WorldRenderer
         Rlgl.UnloadTexture(shadowMap.Depth.Id);
         Rlgl.UnloadFramebuffer(staticShadowMap.Id);
         Rlgl.UnloadTexture(staticShadowMap.Depth.Id);
+        shadowRows.Unload();
     }
 
     static RenderTexture2D LoadShadowTarget(int size)
@@ -180,7 +189,7 @@ public sealed unsafe partial class WorldRenderer
         viewReachAny = ViewReach(out viewReach);
         // The moving shadows cover what the view reached when they were drawn, with a margin; a view that has
         // turned past that needs them again, at once.
-        bool reachLeft = viewReachAny && !Within(viewReach, shadowReach);
+        bool reachLeft = viewReachAny && !ShadowSquare.Contains(shadowReach, viewReach);
         if (reachLeft) shadowDirty = true;
         // Shadows move slowly on screen: the map is redrawn at most every other frame, and only when a caster
         // or the light's view has moved since; the lit pass always uses the light matrix the map was drawn with.
