@@ -38,6 +38,10 @@ internal sealed unsafe class ShadowRows
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(target.Id)) Log.Warning("The packed shadow framebuffer is incomplete; shadows may be wrong.");
         Rlgl.DisableFramebuffer();
+        // Texels never packed read as far away, so they shade nothing.
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.White);
+        Raylib.EndTextureMode();
         depth = new Texture2D { Width = size, Height = size, Mipmaps = 1 };
     }
 

@@ -106,7 +106,6 @@ public sealed unsafe partial class WorldRenderer
             Raylib.EndTextureMode();
             staticPatchAny = false;
         }
-        else if (copy && staticPatchAny) PatchStaticShadows();
         Rlgl.DrawRenderBatchActive();
         shadowReach = Grow(viewReach, ShadowReachMargin);
         // Only the texels under the view's reach are read this time round; the rest may keep older shadows.
@@ -151,6 +150,8 @@ public sealed unsafe partial class WorldRenderer
     void PatchStaticShadows()
     {
         staticPatchAny = false;
+        // Without the copy, every shadow pass draws the resting casters itself.
+        if (!GlDepthCopy.Available) return;
         if (!square.Texels(staticPatch, PatchTexelPad, out int x, out int y, out int w, out int h)) return;
         var cleared = square.TexelRect(x, y, w, h);
         Raylib.BeginTextureMode(staticShadowMap);

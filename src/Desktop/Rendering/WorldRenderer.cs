@@ -59,7 +59,7 @@ public sealed unsafe partial class WorldRenderer
     bool staticShadowDirty = true;
     // Where across the sunlight the resting shadows must be redrawn, for squares that lost parts.
     Vector4 staticPatch;
-    bool staticPatchAny;
+    bool staticPatchAny, patchWaited;
     Camera3D view, lightCam;
     Matrix4x4 lightViewProj;
     bool loaded;
@@ -198,7 +198,12 @@ public sealed unsafe partial class WorldRenderer
             lastLightTarget = lightCam.Target; lastLightDir = lightDir;
             shadowDirty = staticShadowDirty = true;
         }
-        if (((shadowToggle = !shadowToggle) || reachLeft) && shadowDirty) { shadowDirty = false; ShadowPass(); }
+        bool shadowFrame = ((shadowToggle = !shadowToggle) || reachLeft) && shadowDirty;
+        // Resting shadows are patched in a frame that draws no shadows where there is one, so the two costs do
+        // not fall in one frame; a patch put off once is made in the next frame whatever it draws.
+        if (staticPatchAny && !staticShadowDirty && (!shadowFrame || patchWaited)) PatchStaticShadows();
+        patchWaited = staticPatchAny && !staticShadowDirty;
+        if (shadowFrame) { shadowDirty = false; ShadowPass(); }
         MainPass();
         if (--sweepCountdown <= 0) { sweepCountdown = 600; SweepCustomMeshes(); }
     }
