@@ -68,39 +68,11 @@ public static class UiRenderer
         TextMeasure.MeasureChars = TextMeasure.EstimateChars;
     }
 
-    static void DrawText(in UiDrawItem it, bool turned)
+    // A label's text or its character buffer, drawn alike. raylib takes zero-terminated UTF-8, made on the stack
+    // for a short text and in a kept buffer for a long one, so a drawn text makes no garbage either way.
+    static unsafe void DrawText(in UiDrawItem it, bool turned)
     {
-        if (it.Text == null) { DrawChars(it, turned); return; }
-        if (it.Text.Length == 0) return;
-        float px = it.FontSize;
-        var font = UiFonts.For(px);
-        float spacing = UiFonts.Spacing(px);
-        var pos = new Vector2(MathF.Round(it.Rect.X), MathF.Round(it.Rect.Y));
-        bool outlined = it.OutlineWidth > 0f && it.OutlineColor.A > 0f;
-        if (outlined && !turned && OutlineText.Ready && UiFonts.HasOutlineField)
-        {
-            // One pass: the outline comes from the distance baked into the atlas.
-            OutlineText.Draw(font, it.Text, pos, px, spacing, UiSprites.ToRl(it.Color), it.OutlineColor, MathF.Max(1f, it.OutlineWidth));
-            TextDraws++;
-            return;
-        }
-        if (outlined)
-        {
-            // Without the baked distance (or turned): eight offset copies under the letters.
-            float w = MathF.Max(1f, MathF.Round(it.OutlineWidth));
-            var oc = UiSprites.ToRl(it.OutlineColor);
-            for (int k = 0; k < OutlineOffsets.Length; k++)
-                Raylib.DrawTextEx(font, it.Text, pos + OutlineOffsets[k] * w, px, spacing, oc);
-            TextDraws += OutlineOffsets.Length;
-        }
-        Raylib.DrawTextEx(font, it.Text, pos, px, spacing, UiSprites.ToRl(it.Color));
-        TextDraws++;
-    }
-
-    // A label's buffer: drawn as its text would be, from UTF-8 made on the stack instead of from a string.
-    static unsafe void DrawChars(in UiDrawItem it, bool turned)
-    {
-        var chars = it.Chars.Span;
+        var chars = it.Text != null ? it.Text.AsSpan() : it.Chars.Span;
         if (chars.IsEmpty) return;
         float px = it.FontSize;
         var font = UiFonts.For(px);
@@ -109,16 +81,20 @@ public static class UiRenderer
         bool outlined = it.OutlineWidth > 0f && it.OutlineColor.A > 0f;
         if (outlined && !turned && OutlineText.Ready && UiFonts.HasOutlineField)
         {
+            // One pass: the outline comes from the distance baked into the atlas.
             OutlineText.Draw(font, chars, pos, px, spacing, UiSprites.ToRl(it.Color), it.OutlineColor, MathF.Max(1f, it.OutlineWidth));
             TextDraws++;
             return;
         }
-        Span<byte> utf8 = stackalloc byte[UiFonts.Utf8Room(chars)];
+        int room = UiFonts.Utf8Room(chars);
+        if (room > longText.Length && room > StackText) longText = new byte[room];
+        Span<byte> utf8 = room <= StackText ? stackalloc byte[room] : longText;
         UiFonts.ToUtf8(chars, utf8);
         fixed (byte* p = utf8)
         {
             if (outlined)
             {
+                // Without the baked distance (or turned): eight offset copies under the letters.
                 float w = MathF.Max(1f, MathF.Round(it.OutlineWidth));
                 var oc = UiSprites.ToRl(it.OutlineColor);
                 for (int k = 0; k < OutlineOffsets.Length; k++)
@@ -129,6 +105,9 @@ public static class UiRenderer
         }
         TextDraws++;
     }
+
+    const int StackText = 1024;
+    static byte[] longText = Array.Empty<byte>();
 
     static void DrawSprite(in UiDrawItem it)
     {
