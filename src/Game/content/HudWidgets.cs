@@ -93,9 +93,7 @@ public static class HudWidgets
     /// <summary>The toggle of a HUD panel that pops up in size when shown (an offer, the boat).</summary>
     public static ToggleUI PopToggle(SceneObject o)
     {
-        var toggle = o.AddComponent<ToggleUI>();
-        toggle.activationType = ActivationType.Manual;
-        toggle.setOnAwake = OnAwakeMode.Off;
+        var toggle = ShownByCode(o);
         toggle.animateSize = true;
         toggle.easeToOn = Ease.OutBack;
         return toggle;
@@ -104,14 +102,21 @@ public static class HudWidgets
     /// <summary>The toggle of a HUD panel that slides down from above the screen when shown (a building's panel).</summary>
     public static ToggleUI SlideToggle(SceneObject o)
     {
-        var toggle = o.AddComponent<ToggleUI>();
-        toggle.activationType = ActivationType.Manual;
-        toggle.setOnAwake = OnAwakeMode.Off;
+        var toggle = ShownByCode(o);
         toggle.animatePosition = true;
         toggle.toggleOffPos = new Vector3(0f, 520f, 0f);
         toggle.animationTimeToIn = 0.25f;
         toggle.animationTimeToOut = 0.2f;
         toggle.easeToOn = Ease.OutBack;
+        return toggle;
+    }
+
+    // A HUD panel's toggle starts hidden and is shown and hidden by the game's code.
+    static ToggleUI ShownByCode(SceneObject o)
+    {
+        var toggle = o.AddComponent<ToggleUI>();
+        toggle.activationType = ActivationType.Manual;
+        toggle.setOnAwake = OnAwakeMode.Off;
         return toggle;
     }
 }
