@@ -60,7 +60,7 @@ public sealed class WelcomeBackUI : Component
             if (sprite == SpriteKind.Icon) icon.SetIcon(iconId);
         }
         var text = chipTexts[i];
-        if (text != null) text.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.Text = "+" + NumberFormat.Of(amount);
     }
 
     public void Close() => window?.SetActive(false);
