@@ -75,6 +75,8 @@ public static class HudBuilder
         var restart = TextButton("Restart", menu.Transform, "Restart", Blue, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(240f, 90f), new Vector2(0f, 1f));
         restart.OnClick.AddListener(RestartLevel);
         game.restartButton = restart;
+        // The start screen carries on with the saved island: restarting the level is a QA tool, not a player's choice.
+        restart.SceneObject.SetActive(false);
     }
 
     static void RestartLevel() => GameC.inst?.RestartLevel(true);

@@ -114,7 +114,7 @@ public static class TutorialBuilder
                 label.OutlineColor = Ink;
                 label.OutlineWidth = 3f;
                 label.RaycastTarget = false;
-                return new Tutorial_TypeText { text = label, time = d.time, timeType = d.timeType }.AttachTo(o);
+                return new Tutorial_TypeText { text = label, padText = d.padText, time = d.time, timeType = d.timeType }.AttachTo(o);
         }
     }
 

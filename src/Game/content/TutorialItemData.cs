@@ -20,6 +20,8 @@ public sealed class TutorialItemData
     /// <summary>Half the swipe for Swipe and HoldToMove, the whole travel for SwipeUp.</summary>
     [SettingsOptional] public float distance = 150f;
     [SettingsOptional] public string text = "";
+    /// <summary>The text instead while the player last used a controller; the same text when empty.</summary>
+    [SettingsOptional] public string padText = "";
     [SettingsOptional] public float fontSize = 48f;
     [SettingsOptional] public float time = 0.05f;
     [SettingsOptional] public TimeType timeType;

@@ -106,6 +106,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
         onLevelUp.Invoke(level);
         AviaryLevelLog.Add(Name, level);
         Audio.Play(SoundCues.LevelUp);
+        Haptics.Success();
         ProductAnalytics.Inctance?.AviaryLevelUp(id, level);
     }
 

@@ -88,6 +88,7 @@ public sealed class CafeLogic : Component, ISaveLoad
         SaveLoadManager.Save();
         onLevelUp.Invoke(level);
         ProductAnalytics.Inctance?.CafeLevelUp(id, level);
+        Haptics.Success();
     }
 
     public CafeInfo GetInfo() => new(level);

@@ -135,6 +135,7 @@ public sealed class StorageLogic : Component, ISaveLoad
         SaveLoadManager.Save();
         onLevelUp.Invoke(level);
         ProductAnalytics.Inctance?.StorageLevelUp(id, level);
+        Haptics.Success();
     }
 
     /// <summary>Called after the hiring price is paid: the worker appears and its field reports it as arriving.</summary>
