@@ -23,6 +23,9 @@ public sealed class Tutorial_TypeText : TutorialItem
     /// <summary>The text's first 1, 2, ... characters, in order; made for <see cref="_typedFor"/>.</summary>
     string[] _prefixes = System.Array.Empty<string>();
     string? _typedFor;
+    // Every text this item may type, with its prefixes, made with the level: a new step's words make nothing.
+    readonly System.Collections.Generic.Dictionary<string, string[]> _prefixesOf = new();
+    readonly System.Collections.Generic.List<(string Step, string Text)> _stepTexts = new();
     string[] _padPrefixes = System.Array.Empty<string>();
     string? _padTypedFor;
     bool _typingPad, _playing;
@@ -33,6 +36,32 @@ public sealed class Tutorial_TypeText : TutorialItem
 
     /// <summary>The whole text this item types.</summary>
     public string FullText => _fullText ?? text?.Text ?? "";
+
+    /// <summary>Words for one step of the first-time flow (<see cref="ShowStep"/>); their typing is made now.</summary>
+    public void AddStepText(string step, string words)
+    {
+        _stepTexts.Add((step, words));
+        Prefixes(words);
+    }
+
+    /// <summary>
+    /// Types the words of <paramref name="step"/> from now on (starting again if the item is on show), or the
+    /// item's own text when it has none for that step.
+    /// </summary>
+    public void ShowStep(string step)
+    {
+        string? words = null;
+        for (int i = 0; i < _stepTexts.Count; i++)
+            if (_stepTexts[i].Step == step) { words = _stepTexts[i].Text; break; }
+        _ownText ??= _fullText ?? text?.Text ?? "";
+        words ??= _ownText;
+        if (ReferenceEquals(words, _fullText)) return;
+        _fullText = words;
+        Prepare();
+        if (_playing) Play();
+    }
+
+    string? _ownText;
 
     /// <summary>Gives the item a new text to type from the next <see cref="Play"/> on.</summary>
     public void SetText(string value)
@@ -58,10 +87,12 @@ public sealed class Tutorial_TypeText : TutorialItem
         _typedFor = _fullText;
     }
 
-    static string[] Prefixes(string full)
+    string[] Prefixes(string full)
     {
+        if (_prefixesOf.TryGetValue(full, out var kept)) return kept;
         var prefixes = new string[full.Length];
         for (int i = 0; i < prefixes.Length; i++) prefixes[i] = i + 1 == prefixes.Length ? full : full.Substring(0, i + 1);
+        _prefixesOf[full] = prefixes;
         return prefixes;
     }
 
