@@ -43,6 +43,8 @@ public sealed class ShowLayerOnStart : Component
         AbsenceReport.AddProduct(ProductType.Bamboo, 30);
         AbsenceReport.AddProduct(ProductType.Cactus, 30);
         AbsenceReport.AddCoins(120);
+        AbsenceReport.NoteAbsence(new System.TimeSpan(3, 5, 0));
+        AbsenceReport.NoteFull(ProductType.Grains);
     }
 
     // Puts the player in the first open storage's zone, so its panel comes up as it does in play.

@@ -221,6 +221,8 @@ public sealed class StorageLogic : Component, ISaveLoad
             if (npc == null || !npc.IsHired) continue;
             var type = storedProducts[j];
             int had = AmountOf(type);
+            // The worker filled it to the top (or found it so): a bigger storage would have kept more.
+            AbsenceReport.NoteFull(type);
             if (had >= cap) continue;
             _storedProducts[type] = cap;
             AbsenceReport.AddProduct(type, cap - had);
