@@ -129,6 +129,32 @@ public sealed class HudLayoutSizesTests : IDisposable
         finally { UiProjection.WorldToScreen = old; }
     }
 
+    [Theory]
+    [InlineData(800, 600, 150)]
+    [InlineData(1280, 720, 100)]
+    [InlineData(1280, 720, 150)]
+    [InlineData(1920, 1080, 80)]
+    public void A_building_panel_leaves_the_player_in_sight_above_it(int width, int height, int percent)
+    {
+        Screen.Width = width; Screen.Height = height;
+        InterfaceScaleSetting.Set(percent);
+        f.StartPlay();
+        var hud = LevelUI.Registered!;
+        f.Level.SetCamTarget(f.Cams.intertactionCam!, f.Player!.Transform, null); // as the level builder does
+        hud.storageUI!.Show(null!, null);
+        f.Host.RunSeconds(2f); // the view settles on the interaction camera
+        var panel = RectTransform.Of(hud.storageUI.SceneObject).Rect;
+        var player = f.Player!.Transform.Position;
+        var project = UiProjection.WorldToScreen!;
+        foreach (float up in new[] { 0f, 1f, 2f })
+        {
+            var p = project(player + new Vector3(0f, up, 0f))!.Value;
+            Assert.True(p.Y < panel.Y - 4f, "the player's point " + up + " m up is at " + p + ", under the panel " + panel);
+            Assert.True(p.Y > 0f, "the player's point " + up + " m up leaves the top of the screen: " + p);
+        }
+        hud.storageUI.Hide();
+    }
+
     static bool PopDrawn(Label label)
     {
         UiDrawList.Shared.Build();
