@@ -73,11 +73,13 @@ public static class HudBuilder
         game.menuUI = built.Menu.self;
         game.levelText = Outlined(Text("LevelCaption", menu.Transform, "", 96f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 130f)), 4f);
         game.levelText.SceneObject.AddComponent<UiKeepClear>();
-        Outlined(Text("TapHint", menu.Transform, "Click or press a key to play", 54f, Cream, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1100f, 80f))).SceneObject.AddComponent<UiKeepClear>();
+        // Under the caption, clear of the walking hint that comes up in the middle of the screen with the level.
+        Outlined(Text("TapHint", menu.Transform, "Click or press a key to play", 54f, Cream, new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(1100f, 80f))).SceneObject.AddComponent<UiKeepClear>();
         var restart = TextButton("Restart", menu.Transform, "Restart", Blue, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(240f, 90f), new Vector2(0f, 1f));
         restart.OnClick.AddListener(RestartLevel);
         game.restartButton = restart;
         // The start screen carries on with the saved island: restarting the level is a QA tool, not a player's choice.
+        built.Menu.self.AddDisabler().toDisable.Add(restart.Transform);
         restart.SceneObject.SetActive(false);
     }
 
