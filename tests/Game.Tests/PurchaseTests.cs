@@ -140,9 +140,9 @@ public sealed class PurchaseTests
         f.Player.Transform.Position = label.Transform.Position + new Vector3(0f, 0f, 5.5f);
         f.Host.Step();
         Assert.Equal("4 tiles", label.textUI!.Text);
-        f.Player.Transform.Position = label.Transform.Position + new Vector3(3f, 0f, -3f);
+        f.Player.Transform.Position = label.Transform.Position + new Vector3(2f, 0f, -2f);
         f.Host.Step();
-        Assert.Equal("Opens when you own 4 tiles", label.textUI.Text);
+        Assert.Equal("Opens when you\nown 4 tiles", label.textUI.Text);
         Assert.True(label.Explaining);
         Assert.Equal((SpriteKind.Icon, GameIcons.Land), (label.icon!.Sprite, label.icon.IconId));
         Assert.Equal("12", storage.textUI!.textUI!.Text);
@@ -156,7 +156,7 @@ public sealed class PurchaseTests
         f.Buy(2, 0);
         Assert.True(rock.SceneObject.ActiveSelf);
         Assert.Equal("30", rock.textUI!.textUI!.Text);
-        Assert.Equal("Opens when you own 4 tiles", label.textUI.Text);
+        Assert.Equal("Opens when you\nown 4 tiles", label.textUI.Text);
 
         // The fourth tile: the locked zone shows its price in the very frame the tile is placed.
         var rockTile = f.Tile(3, 0);

@@ -11,9 +11,9 @@ namespace HarvestIsle.Game;
 public sealed class PurchaseText : Component
 {
     public const string ShortFormat = "{0} tiles";
-    public const string LongFormat = "Opens when you own {0} tiles";
+    public const string LongFormat = "Opens when you\nown {0} tiles";
     public const string ShortOne = "1 tile";
-    public const string LongOne = "Opens when you own 1 tile";
+    public const string LongOne = "Opens when you\nown 1 tile";
 
     public Label? textUI;
     public Image? icon;
@@ -28,7 +28,7 @@ public sealed class PurchaseText : Component
     /// <summary>The label's font size for the price and the short lock text, and for the full lock text.</summary>
     public float fontSize = 52f, explainFontSize = 30f;
     /// <summary>The text's width for the price and the short lock text, and for the full lock text.</summary>
-    public float width = 150f, explainWidth = 420f;
+    public float width = 150f, explainWidth = 240f;
 
     string _short = "", _long = "";
     bool _locked, _near;
