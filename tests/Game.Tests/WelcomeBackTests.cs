@@ -77,6 +77,7 @@ public sealed class WelcomeBackTests
             Assert.Equal("You were away for 3 hours 5 minutes", ui.awayText!.Text);
             Assert.Equal(storageFull ? WelcomeBackUI.NothingMadeText : WelcomeBackUI.RestedText, ui.subtitle!.Text);
             Assert.Equal(storageFull, ui.fullText!.SceneObject.ActiveSelf);
+            Assert.Equal(ui.fullTextY[0], ui.fullText.RectTransform.AnchoredPosition.Y); // no chips: right under the words
             Assert.Contains("Upgrade the storage", ui.fullText.Text);
             Assert.Equal(WelcomeBackUI.ContinueText, ui.closeText!.Text);
         }

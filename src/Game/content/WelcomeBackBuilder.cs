@@ -64,7 +64,9 @@ public static class WelcomeBackBuilder
             ui.chipTexts[i] = t;
             ui.chips[i] = chip;
         }
-        ui.fullText = Text("StorageFull", card.Transform, WelcomeBackUI.StorageFullText, 34f, StorageFullInk, new Vector2(0.5f, 0f), new Vector2(0f, 230f + 2 * (ChipHeight + Gap) + 4f), new Vector2(1040f, 48f), new Vector2(0.5f, 0f));
+        ui.chipsPerRow = 5;
+        ui.fullTextY = new[] { 236f, 230f + ChipHeight + Gap + 4f, 230f + 2 * (ChipHeight + Gap) + 4f };
+        ui.fullText = Text("StorageFull", card.Transform, WelcomeBackUI.StorageFullText, 34f, StorageFullInk, new Vector2(0.5f, 0f), new Vector2(0f, ui.fullTextY[2]), new Vector2(1040f, 48f), new Vector2(0.5f, 0f));
         ui.fullText.SceneObject.SetActive(false);
         ui.closeButton = TextButton("Close", card.Transform, CloseText, Green, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(380f, 100f), new Vector2(0.5f, 1f));
         ui.closeText = ui.closeButton.SceneObject.GetComponentInChildren<Label>();

@@ -25,6 +25,10 @@ public sealed class WelcomeBackUI : Component
     /// <summary>The line under the chips while a storage stood full.</summary>
     public Label? fullText;
     public Label? closeText;
+    /// <summary>Where the full-storage line stands under no row of chips, one row, two rows (its y from the card's top).</summary>
+    public float[] fullTextY = Array.Empty<float>();
+    /// <summary>Chips to a row.</summary>
+    public int chipsPerRow = 5;
 
     public const string MadeText = "While you were away your island made:";
     public const string NothingMadeText = "Nothing more could be kept while you were away.";
@@ -68,6 +72,13 @@ public sealed class WelcomeBackUI : Component
         {
             fullText.SceneObject.SetActive(full);
             fullText.Text = StorageFullText;
+            // Right under the chips, however many rows they fill.
+            int rows = n == 0 ? 0 : (n + chipsPerRow - 1) / Math.Max(1, chipsPerRow);
+            if (rows < fullTextY.Length)
+            {
+                var rt = fullText.RectTransform;
+                rt.AnchoredPosition = new System.Numerics.Vector2(rt.AnchoredPosition.X, fullTextY[rows]);
+            }
         }
         if (closeText != null) closeText.Text = n > 0 ? CollectText : ContinueText;
         AbsenceReport.Clear();
