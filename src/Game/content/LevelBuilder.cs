@@ -64,6 +64,7 @@ public static class LevelBuilder
         var interactions = o.AddComponent<InteractionController>();
         var vfx = o.AddComponent<CharacterVfx>();
         o.AddComponent<FootstepSounds>();
+        o.AddComponent<PlayerInSight>();
         vfx.velocityThreshold = view.runDustSpeed;
         vfx.vfxRun = RunDust(o.Transform);
 

@@ -31,7 +31,8 @@ public sealed class ShowLayerOnStart : Component
             case "ad": yield return PlayPreviewAd(); break;
             case "welcome": PreviewWelcomeBack(); break;
             case "storage": StandAtStorage(); break;
-            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad, log or welcome)"); break;
+            case "behind": StandBehindStorage(); break;
+            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad, log, welcome, storage or behind)"); break;
         }
     }
 
@@ -66,6 +67,26 @@ public sealed class ShowLayerOnStart : Component
             return;
         }
         Log.Warning("No open storage to show: buy its land first (play a while on this data folder).");
+    }
+
+    // Puts the player just behind the first open storage building, seen from the camera, where it hides the player.
+    static void StandBehindStorage()
+    {
+        StartPlay();
+        var storages = StorageManager.Registered?.storages;
+        var player = LevelController.Registered?.player;
+        if (storages == null || player == null) return;
+        for (int i = 0; i < storages.Count; i++)
+        {
+            var s = storages[i];
+            if (s == null || !s.SceneObject.ActiveInHierarchy) continue;
+            var at = s.Transform.Position + new System.Numerics.Vector3(0f, 0f, 2.6f);
+            at.Y = 0f;
+            var agent = player.GetComponent<NavAgent>();
+            if (agent == null || !agent.Warp(at)) player.Transform.Position = at;
+            return;
+        }
+        Log.Warning("No open storage to stand behind: buy its land first (play a while on this data folder).");
     }
 
     static void StartPlay()
