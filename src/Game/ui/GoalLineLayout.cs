@@ -48,13 +48,42 @@ public sealed class GoalLineLayout : Component
         FitWords(w - padding);
     }
 
+    string? _fittedText;
+    float _fittedRoom = -1f;
+
+    // Measured only when the words or the room change, span by span (no string is made in play).
     void FitWords(float room)
     {
-        if (label == null || label.FontSize <= 0f) return;
+        if (label == null) return;
         var rt = label.RectTransform;
         if (rt.SizeDelta.X != room) rt.SizeDelta = new Vector2(room, rt.SizeDelta.Y);
-        float atFull = label.PreferredSize.X * fontSize / label.FontSize;
+        var text = label.Text;
+        if (ReferenceEquals(text, _fittedText) && room == _fittedRoom) return;
+        _fittedText = text;
+        _fittedRoom = room;
+        float atFull = Width(text, fontSize);
         float size = atFull <= room || atFull <= 0f ? fontSize : MathF.Max(minFontSize, fontSize * room / atFull);
         if (label.FontSize != size) label.FontSize = size;
+    }
+
+    /// <summary>The words' width at <paramref name="px"/>: their letters, and each inline picture ("&lt;sprite=0&gt;") as a label lays it out.</summary>
+    public static float Width(string text, float px)
+    {
+        const string Tag = "<sprite=";
+        float w = 0f;
+        int start = 0;
+        var all = text.AsSpan();
+        while (start < all.Length)
+        {
+            int tag = all.Slice(start).IndexOf(Tag.AsSpan(), StringComparison.Ordinal);
+            int end = tag < 0 ? all.Length : start + tag;
+            if (end > start) w += TextMeasure.MeasureChars(all.Slice(start, end - start), px).X;
+            if (tag < 0) break;
+            int close = all.Slice(end).IndexOf('>');
+            if (close < 0) { w += TextMeasure.MeasureChars(all.Slice(end), px).X; break; }
+            w += Label.SpriteAdvance * px;
+            start = end + close + 1;
+        }
+        return w;
     }
 }
