@@ -157,10 +157,10 @@ public static class PurchaseBuilder
         var o = Models.Node("Label", zone.Transform, new Vector3(0f, 0.9f, 0f));
         var canvas = o.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        // The price counts down over the player paying on the pad: it stays at full strength there.
-        canvas.FadesOverFocus = false;
         RectTransform.Of(o).SizeDelta = new Vector2(230f, 80f);
         var text = o.AddComponent<PurchaseText>();
+        // The price counts down over the player paying on the pad: it stays at full strength there (set as it shows).
+        text.canvas = canvas;
 
         var iconObj = new SceneObject("Icon", o.Transform);
         text.icon = iconObj.AddComponent<Image>();

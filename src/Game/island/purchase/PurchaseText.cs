@@ -21,6 +21,8 @@ public sealed class PurchaseText : Component
     public int landIcon = GameIcons.Land;
     /// <summary>A small lock on the land icon while the zone waits for more land.</summary>
     public Image? lockBadge;
+    /// <summary>The label's own canvas: drawn faint over the player while locked, at full strength while its price is paid down.</summary>
+    public Canvas? canvas;
     /// <summary>The player, whose distance decides between the short and the full lock text.</summary>
     public Transform? player;
     /// <summary>Within this distance of the label (metres, seen from above) a locked zone says in full what it waits for.</summary>
@@ -49,6 +51,7 @@ public sealed class PurchaseText : Component
     {
         if (icon != null) icon.SetIcon(landIcon);
         if (lockBadge != null && !lockBadge.SceneObject.ActiveSelf) lockBadge.SceneObject.SetActive(true);
+        if (canvas != null) canvas.FadesOverFocus = true;
         _short = ShortText(unblockAfter);
         _long = LongText(unblockAfter);
         _locked = true;
@@ -60,6 +63,7 @@ public sealed class PurchaseText : Component
     {
         if (icon != null) icon.SetIcon(coinIcon);
         if (lockBadge != null && lockBadge.SceneObject.ActiveSelf) lockBadge.SceneObject.SetActive(false);
+        if (canvas != null) canvas.FadesOverFocus = false;
         if (_locked)
         {
             _locked = _near = false;
