@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using HarvestIsle.Engine;
 using Xunit;
+using static HarvestIsle.Game.Tests.HudRects;
 
 namespace HarvestIsle.Game.Tests;
 
@@ -14,17 +15,9 @@ namespace HarvestIsle.Game.Tests;
 [Collection("Engine")]
 public sealed class HudLayoutSizesTests : IDisposable
 {
-    static readonly ProductType[] Products =
-    {
-        ProductType.Grains, ProductType.Bamboo, ProductType.Cactus, ProductType.Spikes,
-        ProductType.Banana, ProductType.Eucalyptus, ProductType.Cabbage, ProductType.Hay,
-    };
-
     readonly PlayerLevelFixture f = new();
 
     public void Dispose() => f.Dispose();
-
-    static UiRect RectOf(SceneObject o) => RectTransform.Of(o).Rect;
 
     public static IEnumerable<object[]> Sizes()
     {
@@ -60,15 +53,7 @@ public sealed class HudLayoutSizesTests : IDisposable
             ("goal line", RectOf(goal.line)),
         };
         foreach (var p in Products) items.Add((p.ToString(), RectOf(cc.GetProduct(p)!.ui!)));
-        foreach (var (name, r) in items)
-            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, name + " leaves the screen: " + r);
-        for (int i = 0; i < items.Count; i++)
-            for (int j = i + 1; j < items.Count; j++)
-            {
-                var (a, b) = (items[i].Rect, items[j].Rect);
-                bool overlap = a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
-                Assert.False(overlap, items[i].Name + " " + a + " lies over " + items[j].Name + " " + b);
-            }
+        Apart(items);
         // The goal's words fit their line.
         var label = goal.text;
         float shown = label.PreferredSize.X * Canvas.ScreenScaleFactor();
