@@ -18,6 +18,7 @@ public static class ErrorWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, DesktopInfo.WindowTitle);
         if (!Raylib.IsWindowReady()) return;
+        if (options.Icon != null) WindowIcon.Apply(options.Icon);
         Raylib.SetTargetFPS(30);
         var lines = Wrap(message, WrapAt);
         var clock = Stopwatch.StartNew();

@@ -44,6 +44,7 @@ public static class GameWindow
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        if (options.Icon != null) WindowIcon.Apply(options.Icon);
         FitWindow(settings, options);
         // Esc belongs to the game (it opens the pause layer); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -1,0 +1,119 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using System.Linq;
+using System.Runtime.InteropServices;
+using System.Text;
+using System.Text.Json;
+using System.Xml.Linq;
+using Xunit;
+
+namespace HarvestIsle.EndToEnd.Tests;
+
+/// <summary>The build players download: published for Linux, started with no .NET on the machine's path.</summary>
+public class PackagingTests
+{
+    /// <summary>The folder holding HarvestIsle.slnx, above this test build.</summary>
+    public static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "HarvestIsle.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("HarvestIsle.slnx not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>The version set once for the repository, in Directory.Build.props.</summary>
+    public static string PropsVersion()
+    {
+        var props = XDocument.Load(Path.Combine(RepoRoot(), "Directory.Build.props"));
+        return props.Descendants("Version").Single().Value.Trim();
+    }
+
+    [Fact]
+    public void The_version_flag_prints_the_repositorys_version()
+    {
+        var r = AppProcess.Run(new[] { "--version" });
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal("Harvest Isle " + PropsVersion(), r.Output.Trim());
+    }
+
+    /// <summary>
+    /// Publishes the Linux build into a temp folder (its own build folders, so the test build is untouched) and
+    /// runs it as a player's machine would: no dotnet on the path, no .NET variables, a home of its own.
+    /// </summary>
+    [Fact]
+    public void The_linux_build_is_one_executable_that_runs_without_dotnet()
+    {
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.OSArchitecture != Architecture.X64) return;
+        var work = AppProcess.TempDir("publish");
+        var build = Path.Combine(work, "HarvestIsle-linux-x64");
+        var publish = Exec("dotnet", new[]
+        {
+            "publish", Path.Combine(RepoRoot(), "src", "App", "App.csproj"), "-c", "Release", "-r", "linux-x64",
+            "-o", build, "--artifacts-path", Path.Combine(work, "artifacts"), "--disable-build-servers", "-v", "quiet", "-nologo",
+        }, work, clearEnvironment: false, timeoutSeconds: 600);
+        Assert.True(publish.Code == 0, "publish failed:\n" + publish.Text);
+
+        var files = Directory.GetFiles(build).Select(Path.GetFileName).OrderBy(f => f, StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[] { "HarvestIsle", "harvest-isle.desktop", "harvest-isle.png", "libraylib.so" }, files);
+        Assert.True(File.Exists(Path.Combine(build, "assets", "levels", "island.json")), "assets missing beside the executable");
+        var entry = File.ReadAllLines(Path.Combine(build, "harvest-isle.desktop"));
+        Assert.Contains("Exec=HarvestIsle", entry);
+        Assert.Contains("Icon=harvest-isle", entry);
+        var icon = PngReader.Read(Path.Combine(build, "harvest-isle.png"));
+        Assert.Equal((AppIconTests.IconSize, AppIconTests.IconSize), (icon.Width, icon.Height));
+
+        var exe = Path.Combine(build, "HarvestIsle");
+        var version = Exec(exe, new[] { "--version" }, work, clearEnvironment: true, timeoutSeconds: 60);
+        Assert.True(version.Code == 0, version.Text);
+        Assert.Equal("Harvest Isle " + PropsVersion(), version.Text.Trim());
+
+        var report = Path.Combine(work, "r.json");
+        var run = Exec(exe, new[] { "--headless", "--seconds", "5", "--autoplay", "--report", report, "--data-dir", Path.Combine(work, "data") },
+            work, clearEnvironment: true, timeoutSeconds: 180);
+        Assert.True(run.Code == 0, "exit " + run.Code + "\n" + run.Text);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var root = doc.RootElement;
+        Assert.Equal(0, root.GetProperty("errorsLogged").GetInt32());
+        Assert.Equal(300, root.GetProperty("frames").GetInt32());
+        Assert.Equal(PropsVersion(), root.GetProperty("version").GetString());
+    }
+
+    sealed record Outcome(int Code, string Text);
+
+    // Output and errors together, in the order they came. A cleared environment keeps only a bare PATH without
+    // dotnet, a home and a temp folder inside the test's folder.
+    static Outcome Exec(string program, string[] args, string work, bool clearEnvironment, int timeoutSeconds)
+    {
+        var psi = new ProcessStartInfo { FileName = program, WorkingDirectory = work, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (clearEnvironment)
+        {
+            psi.Environment.Clear();
+            // An empty folder: nothing on the path at all, dotnet least of all.
+            psi.Environment["PATH"] = Directory.CreateDirectory(Path.Combine(work, "bin")).FullName;
+            psi.Environment["HOME"] = Directory.CreateDirectory(Path.Combine(work, "home")).FullName;
+            psi.Environment["TMPDIR"] = work;
+        }
+        else
+        {
+            // The test runner's build settings must not steer the inner build.
+            foreach (var key in psi.Environment.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase)).ToArray())
+                psi.Environment.Remove(key);
+            psi.Environment["TMPDIR"] = work;
+        }
+        var text = new StringBuilder();
+        using var p = new Process { StartInfo = psi };
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (text) text.AppendLine(e.Data); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (text) text.AppendLine(e.Data); };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException(program + " did not finish within " + timeoutSeconds + " s.\n" + text);
+        }
+        p.WaitForExit();
+        return new Outcome(p.ExitCode, text.ToString());
+    }
+}
