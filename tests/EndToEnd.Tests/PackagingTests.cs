@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
 using System.Linq;
@@ -50,7 +51,7 @@ public class PackagingTests
         {
             "publish", Path.Combine(RepoRoot(), "src", "App", "App.csproj"), "-c", "Release", "-r", "linux-x64",
             "-o", build, "--artifacts-path", Path.Combine(work, "artifacts"), "--disable-build-servers", "-v", "quiet", "-nologo",
-        }, work, clearEnvironment: false, timeoutSeconds: 600);
+        }, work, WithoutBuildVariables, timeoutSeconds: 600);
         Assert.True(publish.Code == 0, "publish failed:\n" + publish.Text);
 
         var files = Directory.GetFiles(build).Select(Path.GetFileName).OrderBy(f => f, StringComparer.Ordinal).ToArray();
@@ -63,13 +64,13 @@ public class PackagingTests
         Assert.Equal((AppIconTests.IconSize, AppIconTests.IconSize), (icon.Width, icon.Height));
 
         var exe = Path.Combine(build, "HarvestIsle");
-        var version = Exec(exe, new[] { "--version" }, work, clearEnvironment: true, timeoutSeconds: 60);
+        var version = Exec(exe, new[] { "--version" }, work, env => PlayersMachine(env, work), timeoutSeconds: 60);
         Assert.True(version.Code == 0, version.Text);
         Assert.Equal("Harvest Isle " + PropsVersion(), version.Text.Trim());
 
         var report = Path.Combine(work, "r.json");
         var run = Exec(exe, new[] { "--headless", "--seconds", "5", "--autoplay", "--report", report, "--data-dir", Path.Combine(work, "data") },
-            work, clearEnvironment: true, timeoutSeconds: 180);
+            work, env => PlayersMachine(env, work), timeoutSeconds: 180);
         Assert.True(run.Code == 0, "exit " + run.Code + "\n" + run.Text);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         var root = doc.RootElement;
@@ -78,29 +79,42 @@ public class PackagingTests
         Assert.Equal(PropsVersion(), root.GetProperty("version").GetString());
     }
 
+    /// <summary>Without a display the window cannot open: the game says so and exits with 1 instead of crashing.</summary>
+    [Fact]
+    public void Without_a_display_the_window_run_ends_with_a_message()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var work = AppProcess.TempDir("no-display");
+        var r = Exec("dotnet", new[] { AppProcess.AppDll(), "--seconds", "2", "--data-dir", Path.Combine(work, "data") }, work,
+            env => { env.Remove("DISPLAY"); env.Remove("WAYLAND_DISPLAY"); }, timeoutSeconds: 60);
+        Assert.True(r.Code == 1, "exit " + r.Code + "\n" + r.Text);
+        Assert.Contains("The window could not be opened", r.Text);
+    }
+
     sealed record Outcome(int Code, string Text);
 
-    // Output and errors together, in the order they came. A cleared environment keeps only a bare PATH without
-    // dotnet, a home and a temp folder inside the test's folder.
-    static Outcome Exec(string program, string[] args, string work, bool clearEnvironment, int timeoutSeconds)
+    /// <summary>A player's machine: nothing on the path (an empty folder, so no dotnet), no .NET or build variables, a home and temp folder of its own.</summary>
+    static void PlayersMachine(IDictionary<string, string?> env, string work)
+    {
+        env.Clear();
+        env["PATH"] = Directory.CreateDirectory(Path.Combine(work, "bin")).FullName;
+        env["HOME"] = Directory.CreateDirectory(Path.Combine(work, "home")).FullName;
+        env["TMPDIR"] = work;
+    }
+
+    // The test runner's build settings must not steer an inner build.
+    static void WithoutBuildVariables(IDictionary<string, string?> env)
+    {
+        foreach (var key in env.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase)).ToArray()) env.Remove(key);
+    }
+
+    // Output and errors together, in the order they came.
+    static Outcome Exec(string program, string[] args, string work, Action<IDictionary<string, string?>> environment, int timeoutSeconds)
     {
         var psi = new ProcessStartInfo { FileName = program, WorkingDirectory = work, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
-        if (clearEnvironment)
-        {
-            psi.Environment.Clear();
-            // An empty folder: nothing on the path at all, dotnet least of all.
-            psi.Environment["PATH"] = Directory.CreateDirectory(Path.Combine(work, "bin")).FullName;
-            psi.Environment["HOME"] = Directory.CreateDirectory(Path.Combine(work, "home")).FullName;
-            psi.Environment["TMPDIR"] = work;
-        }
-        else
-        {
-            // The test runner's build settings must not steer the inner build.
-            foreach (var key in psi.Environment.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase)).ToArray())
-                psi.Environment.Remove(key);
-            psi.Environment["TMPDIR"] = work;
-        }
+        psi.Environment["TMPDIR"] = work;
+        environment(psi.Environment);
         var text = new StringBuilder();
         using var p = new Process { StartInfo = psi };
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (text) text.AppendLine(e.Data); };
