@@ -68,16 +68,27 @@ public class PackagingTests
         Assert.True(version.Code == 0, version.Text);
         Assert.Equal("Harvest Isle " + PropsVersion(), version.Text.Trim());
 
+        // No --data-dir: the build finds the player's data folder itself, the same one `dotnet run` uses.
+        var xdg = Path.Combine(work, "xdg");
         var report = Path.Combine(work, "r.json");
-        var run = Exec(exe, new[] { "--headless", "--seconds", "5", "--autoplay", "--report", report, "--data-dir", Path.Combine(work, "data") },
-            work, env => PlayersMachine(env, work), timeoutSeconds: 180);
+        var run = Exec(exe, new[] { "--headless", "--seconds", "5", "--autoplay", "--report", report },
+            work, env => { PlayersMachine(env, work); env["XDG_DATA_HOME"] = xdg; }, timeoutSeconds: 180);
         Assert.True(run.Code == 0, "exit " + run.Code + "\n" + run.Text);
-        using var doc = JsonDocument.Parse(File.ReadAllText(report));
-        var root = doc.RootElement;
-        Assert.Equal(0, root.GetProperty("errorsLogged").GetInt32());
-        Assert.Equal(300, root.GetProperty("frames").GetInt32());
-        Assert.Equal(PropsVersion(), root.GetProperty("version").GetString());
+        var played = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        Assert.Equal(0, played.GetProperty("errorsLogged").GetInt32());
+        Assert.Equal(300, played.GetProperty("frames").GetInt32());
+        Assert.Equal(PropsVersion(), played.GetProperty("version").GetString());
+
+        // The development build opens the same file and counts a second session in it.
+        var prefs = Path.Combine(xdg, "harvest-isle", "prefs.json");
+        Assert.Equal(1, SessionCount(prefs));
+        var dev = Exec("dotnet", new[] { AppProcess.AppDll(), "--headless", "--seconds", "0.5" }, work, env => env["XDG_DATA_HOME"] = xdg, timeoutSeconds: 120);
+        Assert.True(dev.Code == 0, "exit " + dev.Code + "\n" + dev.Text);
+        Assert.Equal(2, SessionCount(prefs));
     }
+
+    static int SessionCount(string prefs) =>
+        JsonDocument.Parse(File.ReadAllText(prefs)).RootElement.GetProperty("ints").GetProperty("session_count").GetInt32();
 
     /// <summary>Without a display the window cannot open: the game says so and exits with 1 instead of crashing.</summary>
     [Fact]
