@@ -1,10 +1,8 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using System.IO;
 using System.Linq;
 using System.Runtime.InteropServices;
-using System.Text;
 using System.Text.Json;
 using System.Xml.Linq;
 using Xunit;
@@ -102,8 +100,6 @@ public class PackagingTests
         Assert.Contains("The window could not be opened", r.Text);
     }
 
-    sealed record Outcome(int Code, string Text);
-
     /// <summary>A player's machine: nothing on the path (an empty folder, so no dotnet), no .NET or build variables, a home and temp folder of its own.</summary>
     static void PlayersMachine(IDictionary<string, string?> env, string work)
     {
@@ -119,26 +115,10 @@ public class PackagingTests
         foreach (var key in env.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase)).ToArray()) env.Remove(key);
     }
 
-    // Output and errors together, in the order they came.
-    static Outcome Exec(string program, string[] args, string work, Action<IDictionary<string, string?>> environment, int timeoutSeconds)
+    // Output and errors together, for the assertion messages.
+    static (int Code, string Text) Exec(string program, string[] args, string work, Action<IDictionary<string, string?>> environment, int timeoutSeconds)
     {
-        var psi = new ProcessStartInfo { FileName = program, WorkingDirectory = work, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["TMPDIR"] = work;
-        environment(psi.Environment);
-        var text = new StringBuilder();
-        using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (text) text.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (text) text.AppendLine(e.Data); };
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(timeoutSeconds * 1000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException(program + " did not finish within " + timeoutSeconds + " s.\n" + text);
-        }
-        p.WaitForExit();
-        return new Outcome(p.ExitCode, text.ToString());
+        var r = AppProcess.Exec(program, args, work, timeoutSeconds, environment);
+        return (r.ExitCode, r.Output + r.Errors);
     }
 }
