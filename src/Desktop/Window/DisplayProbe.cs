@@ -8,7 +8,7 @@ namespace HarvestIsle.Desktop;
 /// reach one (no DISPLAY, or one that refuses us), goes on drawing into nothing and crashes; so the display is
 /// tried first. Other systems always have their window server.
 /// </summary>
-public static class DisplayProbe
+internal static class DisplayProbe
 {
     [DllImport("libX11.so.6")]
     static extern IntPtr XOpenDisplay(IntPtr name);

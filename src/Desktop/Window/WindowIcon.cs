@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Runtime.InteropServices;
 using HarvestIsle.Engine;
 using Raylib_cs;
 
@@ -20,12 +21,12 @@ internal static class WindowIcon
         var pixels = new byte[Sizes.Length][];
         for (int i = 0; i < Sizes.Length; i++) pixels[i] = PictureRaster.Draw(picture, Sizes[i]);
         var images = stackalloc Raylib_cs.Image[Sizes.Length];
-        var handles = new System.Runtime.InteropServices.GCHandle[Sizes.Length];
+        var handles = new GCHandle[Sizes.Length];
         try
         {
             for (int i = 0; i < Sizes.Length; i++)
             {
-                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(pixels[i], System.Runtime.InteropServices.GCHandleType.Pinned);
+                handles[i] = GCHandle.Alloc(pixels[i], GCHandleType.Pinned);
                 images[i] = ImageOver(handles[i].AddrOfPinnedObject(), Sizes[i]);
             }
             // The window system copies the pixels, so they need not outlive the call.

@@ -25,7 +25,7 @@ public static class AppIcon
 
     public static UiPicture Picture()
     {
-        var p = new UiPicture()
+        return new UiPicture()
             // the tile: a dark rim, the sky, then the sea across the lower part (its top edge squared off)
             .Rect(0f, 0f, 1f, 1f, Rim, 0.22f)
             .Rect(0.04f, 0.04f, 0.92f, 0.92f, Sky, 0.19f)
@@ -54,6 +54,5 @@ public static class AppIcon
             .Arc(0.22f, 0.90f, 0.07f, 0.092f, 215f, 325f, Foam)
             .Arc(0.50f, 0.87f, 0.07f, 0.092f, 215f, 325f, Foam)
             .Arc(0.78f, 0.90f, 0.07f, 0.092f, 215f, 325f, Foam);
-        return p;
     }
 }
