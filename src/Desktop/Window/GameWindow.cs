@@ -37,13 +37,13 @@ public static class GameWindow
         if (options.Size is { } asked) { settings.Width = asked.Width; settings.Height = asked.Height; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, DesktopInfo.WindowTitle);
-        if (!Raylib.IsWindowReady())
+        if (!DisplayProbe.CanOpenWindow() || !OpenWindow(settings.Width, settings.Height))
         {
             Log.Error("The window could not be opened (is there a display? --headless runs without one).");
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        if (options.Icon != null) WindowIcon.Apply(options.Icon);
         FitWindow(settings, options);
         // Esc belongs to the game (it opens the pause layer); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -82,6 +82,12 @@ public static class GameWindow
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    static bool OpenWindow(int width, int height)
+    {
+        Raylib.InitWindow(width, height, DesktopInfo.WindowTitle);
+        return Raylib.IsWindowReady();
     }
 
     static int Loop(EngineHost host, WindowRunOptions options, WorldRenderer renderer, WindowSettings settings, ref int fps)

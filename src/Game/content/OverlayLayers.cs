@@ -73,6 +73,7 @@ public static class OverlayLayers
         ui.effectsSlider = VolumeSlider("Effects", settings.Transform, PauseUI.EffectsText, new Vector2(270, -100));
         ui.musicSlider = VolumeSlider("Music", settings.Transform, PauseUI.MusicText, new Vector2(270, 50));
         ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(270, 230), out _);
+        VersionLine(settings.Transform);
         ui.soundLabel = sound;
         ui.vibrationLabel = vibration;
         // The same pictures as the HUD's settings strip, at the left of each toggle.
@@ -228,6 +229,15 @@ public static class OverlayLayers
         slider.Handle = RectTransform.Of(knob);
         slider.Value = 1f;
         return slider;
+    }
+
+    // The game's version, small in the window's lower right corner, for a player telling which build they have.
+    static void VersionLine(Transform page)
+    {
+        if (Application.Version.Length == 0) return;
+        var label = Text("Version", page, PauseUI.VersionPrefix + Application.Version, 28f, Ink.WithAlpha(0.6f), Vector2.Zero, Vector2.Zero);
+        label.Alignment = TextAlignment.Right;
+        RectTransform.Of(label.SceneObject).Place(new Vector2(1f, 1f), new Vector2(-40, -16), new Vector2(400, 40), new Vector2(1f, 1f));
     }
 
     static Image ToggleIcon(Transform button, Label label)

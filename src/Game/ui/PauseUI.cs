@@ -25,6 +25,8 @@ public sealed class PauseUI : Component
     public const string VibrationOffText = "Vibration: Off";
     public const string EffectsText = "Effects volume";
     public const string MusicText = "Music volume";
+    /// <summary>Put before the version on the settings page: "Version 1.0.0".</summary>
+    public const string VersionPrefix = "Version ";
 
     /// <summary>The modal panel (dimmed backdrop and window); off while the game runs.</summary>
     public SceneObject? panel;
