@@ -84,6 +84,8 @@ public static class AviaryBuilder
 
         var gfx = Gfx(o, data, table);
         logic.onLevelCheck.AddListener(gfx.OnLevelUp);
+        // The aviary's new level keeps its own fanfare, played with the puff.
+        logic.onLevelUp.AddListener(BuildingVfxBuilder.Add(o, 2.3f, SoundCues.LevelUp).OnUpgrade);
         AddAnimals(o, logic);
 
         var dropper = o.AddComponent<GenericDropper>();
