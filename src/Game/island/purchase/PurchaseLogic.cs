@@ -69,12 +69,15 @@ public sealed class PurchaseLogic : Component
     /// <summary>
     /// Shows the zone while placed land lies next to it and its own tile is not bought; hides it otherwise.
     /// A tile still rising counts as bought: a neighbour landing meanwhile must not bring the paid zone back.
+    /// Land that, once raised, would stand apart (no walk from the start reaching it and every visitor spot on
+    /// it) stays hidden until land bought later joins it; once shown a zone stays joined, as land only adds ways.
     /// </summary>
     public void ScanForNeighbors()
     {
         var s = settings ?? Settings.Purchase;
         bool placed = tile != null && (tile.placed || tile.SceneObject.ActiveSelf);
-        if (!placed && Physics.CheckSphere(Transform.Position, s.scanRadius, s.scanMask, includeTriggers: false))
+        if (!placed && Physics.CheckSphere(Transform.Position, s.scanRadius, s.scanMask, includeTriggers: false)
+            && (SceneObject.ActiveSelf || tile == null || PurchaseManager.Registered == null || PurchaseManager.Registered.Joins(tile)))
         {
             if (!SceneObject.ActiveSelf)
             {
