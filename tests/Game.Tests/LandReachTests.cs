@@ -132,4 +132,39 @@ public class LandReachTests
             Assert.True(placed == island.Tiles.Count, file + ": stuck with " + (island.Tiles.Count - placed) + " tiles never opening after buying " + string.Join(", ", bought));
         }
     }
+
+    /// <summary>Home (0,0); (1,0) fenced off along its shore with Home; (0,1) and (1,1) bare.</summary>
+    static LevelData FencedLevel()
+    {
+        var level = new LevelData { name = "Fenced", tileSize = 6f, seaLevel = -0.35f };
+        level.tiles.Add(new TileData { x = 0, z = 0, start = true, name = "Home" });
+        var fenced = new TileData { x = 1, z = 0, price = 10, name = "Fenced" };
+        fenced.items.Add(new PlacedItemData { kind = ItemKind.Decoration, model = "Fence", position = new Vector3(-2.7f, 0f, 0f), rotation = 90f, scale = 2.1f });
+        level.tiles.Add(fenced);
+        level.tiles.Add(new TileData { x = 0, z = 1, price = 10, name = "North" });
+        level.tiles.Add(new TileData { x = 1, z = 1, price = 10, name = "Corner" });
+        return level;
+    }
+
+    [Fact]
+    public void Land_that_would_stand_apart_stays_closed_until_bought_land_joins_it()
+    {
+        using var f = new LandFixture(level: FencedLevel());
+        f.Host.RunFrames(3);
+        // (1,0) borders Home, but its fence shuts the shore they share: no walk would reach it.
+        Assert.False(f.Zone(1, 0).SceneObject.ActiveSelf);
+        Assert.True(f.Zone(0, 1).SceneObject.ActiveSelf);
+        Assert.False(f.Zone(1, 1).SceneObject.ActiveSelf);
+
+        f.Buy(0, 1);
+        Assert.True(f.Zone(1, 1).SceneObject.ActiveSelf);
+        Assert.False(f.Zone(1, 0).SceneObject.ActiveSelf);
+
+        // From (1,1) the fenced tile is walked onto over its open side.
+        f.Buy(1, 1);
+        Assert.True(f.Zone(1, 0).SceneObject.ActiveSelf);
+        f.Buy(1, 0);
+        var corners = new List<Vector3>();
+        Assert.True(Navigation.CalculatePath(LandFixture.Home, new Vector3(7.5f, 0f, 0f), corners));
+    }
 }

@@ -24,6 +24,7 @@ public sealed class PurchaseLogic : Component
 
     readonly Action<Tile> _onTileSpawn;
     int _paid;
+    bool _joined;
     Action? _deactivate;
     readonly Action _firstLook;
 
@@ -76,8 +77,7 @@ public sealed class PurchaseLogic : Component
     {
         var s = settings ?? Settings.Purchase;
         bool placed = tile != null && (tile.placed || tile.SceneObject.ActiveSelf);
-        if (!placed && Physics.CheckSphere(Transform.Position, s.scanRadius, s.scanMask, includeTriggers: false)
-            && (SceneObject.ActiveSelf || tile == null || PurchaseManager.Registered == null || PurchaseManager.Registered.Joins(tile)))
+        if (!placed && Physics.CheckSphere(Transform.Position, s.scanRadius, s.scanMask, includeTriggers: false) && Joined())
         {
             if (!SceneObject.ActiveSelf)
             {
@@ -91,6 +91,13 @@ public sealed class PurchaseLogic : Component
         SceneObject.SetActive(false);
         // Finished for good: its land stands.
         if (placed && _onTileSpawn != null) TileSpawner.Registered?.onTileSpawn.RemoveListener(_onTileSpawn);
+    }
+
+    // Asked again only until the answer is yes: land raised later only adds ways.
+    bool Joined()
+    {
+        if (!_joined) _joined = tile == null || PurchaseManager.Registered == null || PurchaseManager.Registered.Joins(tile);
+        return _joined;
     }
 
     public void OnTileSpawn(Tile newTile)
