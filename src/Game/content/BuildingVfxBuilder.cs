@@ -10,22 +10,22 @@ public static class BuildingVfxBuilder
     public static BuildingVfx Add(SceneObject building, float radius, string cue = SoundCues.Upgrade)
     {
         var o = new SceneObject("UpgradeFx", building.Transform);
-        o.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        o.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         var fx = o.AddComponent<ParticleEffect>();
         fx.Looping = false;
         fx.PlayOnEnable = false;
-        fx.Duration = 0.9f;
+        fx.Duration = 1.4f;
         fx.RateOverTime = 0f;
-        fx.Bursts = new[] { new ParticleBurst(0f, 40), new ParticleBurst(0.12f, 20) };
-        fx.LifetimeMin = 0.5f; fx.LifetimeMax = 0.9f;
-        fx.StartSpeedMin = 1.4f; fx.StartSpeedMax = 2.6f;
-        fx.Gravity = -0.6f;
-        fx.StartSizeMin = 0.3f; fx.StartSizeMax = 0.5f;
-        fx.EndSizeMultiplier = 2f;
-        fx.StartColor = new Color(1f, 0.96f, 0.82f, 0.95f);
-        fx.EndColor = new Color(1f, 1f, 1f, 0f);
+        fx.Bursts = new[] { new ParticleBurst(0f, 40), new ParticleBurst(0.15f, 24) };
+        fx.LifetimeMin = 0.6f; fx.LifetimeMax = 1.1f;
+        fx.StartSpeedMin = 0.5f; fx.StartSpeedMax = 1.2f;
+        fx.Gravity = -0.8f;
+        fx.StartSizeMin = 0.4f; fx.StartSizeMax = 0.7f;
+        fx.EndSizeMultiplier = 1.6f;
+        fx.StartColor = new Color(0.96f, 0.9f, 0.76f, 1f);
+        fx.EndColor = new Color(1f, 0.98f, 0.92f, 0f);
         fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = radius;
+        fx.ShapeRadius = radius * 0.8f;
         var vfx = building.AddComponent<BuildingVfx>();
         vfx.vfx = fx;
         vfx.cue = cue;
