@@ -124,9 +124,14 @@ public class IslandTests
         Assert.Equal(0, host.Audio.Count(SoundCues.Upgrade));
 
         storage.GetComponent<StorageLogic>()!.LevelUp();
-        Assert.True(storage.GetComponent<BuildingVfx>()!.vfx!.IsPlaying);
+        var puff = storage.GetComponent<BuildingVfx>()!.vfx!;
+        Assert.True(puff.IsPlaying);
         Assert.Equal(1, host.Audio.Count(SoundCues.Upgrade));
-        host.RunSeconds(1f);
+        // The dust hangs round the building for a moment, then clears.
+        host.RunSeconds(0.5f);
+        Assert.True(puff.ParticleCount > 20, "the puff has " + puff.ParticleCount + " particles");
+        host.RunSeconds(2f);
+        Assert.Equal(0, puff.ParticleCount);
         cafe.GetComponent<CafeLogic>()!.LevelUp();
         Assert.True(cafe.GetComponent<BuildingVfx>()!.vfx!.IsPlaying);
         Assert.Equal(2, host.Audio.Count(SoundCues.Upgrade));

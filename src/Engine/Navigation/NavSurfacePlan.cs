@@ -6,7 +6,7 @@ namespace HarvestIsle.Engine;
 /// <summary>
 /// A walking surface planned from the areas and obstacles handed to it, whether or not they are in play:
 /// the same cells, clearance and moves as the live surface, to ask what a surface would join before it is
-/// there (land not yet raised). Its buffers are kept between builds, so a plan made once at its largest
+/// there (ground not yet raised). Its buffers are kept between builds, so a plan made once at its largest
 /// builds and floods again without allocating.
 /// </summary>
 public sealed class NavSurfacePlan
@@ -14,9 +14,6 @@ public sealed class NavSurfacePlan
     readonly NavGrid grid = new();
     readonly List<NavFootprint> areas = new();
     readonly List<NavFootprint> obstacles = new();
-
-    /// <summary>Clearance kept from shores and obstacles; the live surface's by default.</summary>
-    public float AgentRadius { get; set; } = Navigation.AgentRadius;
 
     /// <summary>Forgets the areas and obstacles (the buffers stay).</summary>
     public void Clear()
@@ -31,11 +28,8 @@ public sealed class NavSurfacePlan
     /// <summary>Adds the obstacle where it stands now, enabled or not, in play or not.</summary>
     public void AddObstacle(NavObstacle obstacle) => obstacles.Add(obstacle.CurrentFootprint());
 
-    /// <summary>Makes the cells of what was added.</summary>
-    public void Build() => grid.Build(areas, obstacles, AgentRadius);
-
-    /// <summary>True when the point lies over a walkable cell of the last build.</summary>
-    public bool IsWalkable(Vector3 point) => grid.WalkableAt(point.X, point.Z);
+    /// <summary>Makes the cells of what was added, with the live surface's clearance.</summary>
+    public void Build() => grid.Build(areas, obstacles, Navigation.AgentRadius);
 
     /// <summary>
     /// Marks what a walk from <paramref name="from"/> reaches (snapped onto the surface within

@@ -252,10 +252,10 @@ public static class AviaryBuilder
         return label;
     }
 
-    /// <summary>Bits of feed bouncing over the trough while the animals eat.</summary>
     /// <summary>Where the trough stands in the enclosure's model, before its scale.</summary>
     const float TroughZ = 1.5f;
 
+    /// <summary>Bits of feed bouncing over the trough while the animals eat.</summary>
     static ParticleEffect FeedFx(Transform parent, ProductType product, float z)
     {
         var o = new SceneObject("FeedFx", parent);
