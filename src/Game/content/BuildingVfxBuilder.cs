@@ -22,8 +22,8 @@ public static class BuildingVfxBuilder
         fx.Gravity = -0.6f;
         fx.StartSizeMin = 0.4f; fx.StartSizeMax = 0.7f;
         fx.EndSizeMultiplier = 1.8f;
-        fx.StartColor = new Color(0.96f, 0.9f, 0.76f, 1f);
-        fx.EndColor = new Color(1f, 0.98f, 0.92f, 0f);
+        fx.StartColor = new Color(0.9f, 0.8f, 0.62f, 1f);
+        fx.EndColor = new Color(0.96f, 0.92f, 0.82f, 0.15f);
         fx.Shape = ParticleShape.Sphere;
         fx.ShapeRadius = radius * 0.8f;
         var vfx = building.AddComponent<BuildingVfx>();
