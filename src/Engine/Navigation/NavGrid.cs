@@ -259,15 +259,13 @@ internal sealed class NavGrid
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     if (dx == 0 && dz == 0) continue;
-                    int nx = cx + dx, nz = cz + dz;
-                    if (!Walkable(nx, nz)) continue;
-                    if (dx != 0 && dz != 0 && (!Walkable(cx + dx, cz) || !Walkable(cx, cz + dz))) continue;
-                    int n = nz * Width + nx;
+                    if (!CanStep(cx, cz, dx, dz)) continue;
+                    int n = (cz + dz) * Width + cx + dx;
                     if (closed[n] == searchStamp) continue;
                     float ng = g[c] + (dx != 0 && dz != 0 ? Sqrt2 : 1f);
                     if (seen[n] == searchStamp && g[n] <= ng) continue;
                     seen[n] = searchStamp; g[n] = ng; parent[n] = c;
-                    Push(n, ng + Heuristic(nx, nz, gx, gz));
+                    Push(n, ng + Heuristic(cx + dx, cz + dz, gx, gz));
                 }
         }
         int end = reached ? goal : best;
@@ -296,10 +294,8 @@ internal sealed class NavGrid
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     if (dx == 0 && dz == 0) continue;
-                    int nx = cx + dx, nz = cz + dz;
-                    if (!Walkable(nx, nz)) continue;
-                    if (dx != 0 && dz != 0 && (!Walkable(cx + dx, cz) || !Walkable(cx, cz + dz))) continue;
-                    int n = nz * Width + nx;
+                    if (!CanStep(cx, cz, dx, dz)) continue;
+                    int n = (cz + dz) * Width + cx + dx;
                     if (closed[n] == searchStamp) continue;
                     closed[n] = searchStamp;
                     heapCell[top++] = n;
@@ -309,6 +305,13 @@ internal sealed class NavGrid
 
     /// <summary>True when the last <see cref="Flood"/> reached the cell.</summary>
     public bool Reached(int cell) => cell >= 0 && cell < Count && closed[cell] == searchStamp && walkable[cell];
+
+    // A move to the neighbour (dx, dz): onto walkable ground, and diagonally only past two free sides (no corner cutting).
+    bool CanStep(int cx, int cz, int dx, int dz)
+    {
+        if (!Walkable(cx + dx, cz + dz)) return false;
+        return dx == 0 || dz == 0 || (Walkable(cx + dx, cz) && Walkable(cx, cz + dz));
+    }
 
     static float Heuristic(int x, int z, int gx, int gz)
     {
