@@ -64,6 +64,7 @@ public class LandReachTests
         tile.SceneObject.SetActive(on);
     }
 
+    // Beside placed land along a side, as the zones' neighbour scan finds it.
     static bool Borders(Island island, int i)
     {
         var d = island.Data[i];
@@ -123,9 +124,8 @@ public class LandReachTests
                     if (!island.Tiles[i].placed) continue;
                     foreach (var spot in island.Spots[i])
                     {
-                        string where = island.Data[i] + " spot " + spot + " after buying " + string.Join(", ", bought);
-                        Assert.True(Navigation.IsWalkable(spot), where + ": not on walkable ground");
-                        Assert.True(Navigation.CalculatePath(from, spot, corners), where + ": no walk from " + from);
+                        if (!Navigation.IsWalkable(spot)) Assert.Fail(island.Data[i] + " spot " + spot + " is not on walkable ground after buying " + string.Join(", ", bought));
+                        if (!Navigation.CalculatePath(from, spot, corners)) Assert.Fail(island.Data[i] + " spot " + spot + ": no walk from " + from + " after buying " + string.Join(", ", bought));
                     }
                 }
             }
