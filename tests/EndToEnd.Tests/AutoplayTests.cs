@@ -59,6 +59,25 @@ public sealed class AutoplayTests
         Assert.True(income.GetProperty("aviaries").GetInt32() > 0);
         Assert.Equal(a.GetProperty("coinsEarned").GetInt32(), sum);
 
+        // Every offer that paid out was reported as started first, under the same placement.
+        var started = new System.Collections.Generic.Dictionary<string, int>();
+        int completed = 0;
+        foreach (var line in File.ReadAllLines(Path.Combine(data, "events.jsonl")))
+        {
+            var e = JsonNode.Parse(line)!;
+            string name = (string)e["name"]!;
+            if (!name.EndsWith("_started") && !name.EndsWith("_complete")) continue;
+            string? placement = (string?)e["props"]?["placement"];
+            if (placement == null) continue;
+            string key = name[..name.LastIndexOf('_')] + "/" + placement;
+            started.TryGetValue(key, out int n);
+            if (name.EndsWith("_started")) { started[key] = n + 1; continue; }
+            completed++;
+            Assert.True(n > 0, name + " " + placement + " without its start");
+            started[key] = n - 1;
+        }
+        Assert.True(completed > 0, "no offer paid out");
+
         // The next start on the same folder, without the player, finds that island and wallet.
         var second = Path.Combine(dir, "second.json");
         r = AppProcess.Run(new[] { "--headless", "--seconds", "2", "--report", second, "--data-dir", data });

@@ -88,6 +88,7 @@ public static class HudBuilder
         game.levelUI = ui.self;
         ui.buttonPosX = s.buttonPosX;
         ui.rewardText = s.goldTool.title + ": " + s.goldTool.description;
+        ui.rvTag = s.goldTool.placement;
         AdCardController.PrepareReward(ui.rewardText);
         ui.perfectTexts.AddRange(s.perfectTexts);
 

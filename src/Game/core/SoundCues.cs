@@ -13,6 +13,8 @@ public static class SoundCues
     public const string TileRise = "tileRise";
     public const string Unlock = "unlock";
     public const string LevelUp = "levelUp";
+    /// <summary>A storage or the cafe at a new level.</summary>
+    public const string Upgrade = "upgrade";
     public const string Click = "click";
     public const string Panel = "panel";
     public const string Reward = "reward";
@@ -21,7 +23,7 @@ public static class SoundCues
 
     public static readonly string[] All =
     {
-        Step, Sow, Water, Harvest, Bag, Coin, Purchase, TileRise, Unlock, LevelUp, Click, Panel, Reward, BoatHorn, Chatter,
+        Step, Sow, Water, Harvest, Bag, Coin, Purchase, TileRise, Unlock, LevelUp, Upgrade, Click, Panel, Reward, BoatHorn, Chatter,
     };
 
     /// <summary>The sound of working a field tile with <paramref name="type"/>; null for other work.</summary>

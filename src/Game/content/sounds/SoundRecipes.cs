@@ -24,6 +24,7 @@ public static class SoundRecipes
         SoundCues.TileRise => TileRise(),
         SoundCues.Unlock => Unlock(),
         SoundCues.LevelUp => LevelUp(),
+        SoundCues.Upgrade => Upgrade(),
         SoundCues.Click => Click(),
         SoundCues.Panel => Panel(),
         SoundCues.Reward => Reward(),
@@ -120,6 +121,13 @@ public static class SoundRecipes
         s.Noise(0.25f, 0.08f, new Envelope(0.1f, 0.1f, 0.5f), 9000f, 9000f, 5000f, 71);
         return s.Normalize(0.5f).FadeEdges(0.01f).ToClip();
     }
+
+    /// <summary>A building's new level: a soft puff of air under two quick bell notes, G5 then C6.</summary>
+    static AudioClip Upgrade() => new Synth(0.55f)
+        .Noise(0f, 0.5f, new Envelope(0.03f, 0.04f, 0.25f), 1800f, 600f, 200f, 75)
+        .Tone(0.02f, G5, G5, Waveform.Sine, 0.6f, Envelope.Pluck(0.18f), fmRatio: 2f, fmIndex: 0.7f)
+        .Tone(0.11f, C6, C6, Waveform.Sine, 0.8f, new Envelope(0.004f, 0.05f, 0.35f), fmRatio: 2f, fmIndex: 0.7f)
+        .Normalize(0.45f).FadeEdges().ToClip();
 
     /// <summary>A button: a very short high tick.</summary>
     static AudioClip Click() => new Synth(0.04f)

@@ -24,6 +24,7 @@ public sealed class PurchaseLogic : Component
 
     readonly Action<Tile> _onTileSpawn;
     int _paid;
+    bool _joined;
     Action? _deactivate;
     readonly Action _firstLook;
 
@@ -69,12 +70,14 @@ public sealed class PurchaseLogic : Component
     /// <summary>
     /// Shows the zone while placed land lies next to it and its own tile is not bought; hides it otherwise.
     /// A tile still rising counts as bought: a neighbour landing meanwhile must not bring the paid zone back.
+    /// Land that, once raised, would stand apart (no walk from the start reaching it and every visitor spot on
+    /// it) stays hidden until land bought later joins it; once shown a zone stays joined, as land only adds ways.
     /// </summary>
     public void ScanForNeighbors()
     {
         var s = settings ?? Settings.Purchase;
         bool placed = tile != null && (tile.placed || tile.SceneObject.ActiveSelf);
-        if (!placed && Physics.CheckSphere(Transform.Position, s.scanRadius, s.scanMask, includeTriggers: false))
+        if (!placed && Physics.CheckSphere(Transform.Position, s.scanRadius, s.scanMask, includeTriggers: false) && Joined())
         {
             if (!SceneObject.ActiveSelf)
             {
@@ -88,6 +91,13 @@ public sealed class PurchaseLogic : Component
         SceneObject.SetActive(false);
         // Finished for good: its land stands.
         if (placed && _onTileSpawn != null) TileSpawner.Registered?.onTileSpawn.RemoveListener(_onTileSpawn);
+    }
+
+    // Asked again only until the answer is yes: land raised later only adds ways.
+    bool Joined()
+    {
+        if (!_joined) _joined = tile == null || PurchaseManager.Registered == null || PurchaseManager.Registered.Joins(tile);
+        return _joined;
     }
 
     public void OnTileSpawn(Tile newTile)
