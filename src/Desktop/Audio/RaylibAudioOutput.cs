@@ -8,8 +8,9 @@ namespace HarvestIsle.Desktop;
 
 /// <summary>
 /// Plays the mixer's cues through Raylib's audio device. Each cue is one loaded sound with an alias per voice,
-/// so a cue can sound several times at once; the music is a looping stream read from a WAV kept in native
-/// memory for as long as it plays.
+/// so a cue can sound several times at once; each of the two music slots is a looping stream read from a WAV
+/// kept in native memory for as long as it plays. Everything the device mixes passes the master level and a
+/// limiter on the device's own thread, and is measured there (<see cref="Meter"/>) as it goes to the speakers.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
@@ -21,11 +22,24 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         public bool LoopOn;
     }
 
+    sealed class MusicStream
+    {
+        public Music Music;
+        public bool Loaded, On;
+        public byte* Data;
+    }
+
+    // The device mixes in stereo floats at this rate (Raylib's own choice).
+    const int DeviceRate = 44100, DeviceChannels = 2;
+
     readonly List<CueSound?> cues = new();
-    Music music;
-    bool musicLoaded, musicOn;
-    byte* musicData;
-    bool ownsDevice;
+    readonly MusicStream[] music = { new(), new() };
+    bool ownsDevice, processing;
+
+    static readonly PeakLimiter limiter = new(DeviceRate, DeviceChannels);
+
+    /// <summary>What this process sent to the speakers: level, peak, samples at full scale.</summary>
+    public static LevelMeter Meter { get; private set; } = new(DeviceRate, DeviceChannels);
 
     RaylibAudioOutput(bool ownsDevice) { this.ownsDevice = ownsDevice; }
 
@@ -41,7 +55,23 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             Raylib.InitAudioDevice();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
-        return new RaylibAudioOutput(Raylib.IsAudioDeviceReady());
+        var output = new RaylibAudioOutput(Raylib.IsAudioDeviceReady());
+        if (output.ownsDevice)
+        {
+            Meter = new LevelMeter(DeviceRate, DeviceChannels);
+            Raylib.AttachAudioMixedProcessor(&Process);
+            output.processing = true;
+        }
+        return output;
+    }
+
+    // On the device's thread, after the device mixed every sound: master level, limiter, meter.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    static void Process(void* buffer, uint frames)
+    {
+        var block = new Span<float>(buffer, (int)frames * DeviceChannels);
+        limiter.Process(block);
+        Meter.Measure(block);
     }
 
     public string Name => ownsDevice ? "audio device" : "no audio device";
@@ -80,42 +110,48 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         for (int i = 0; i < c.Voices.Length; i++) Raylib.StopSound(c.Voices[i]);
     }
 
-    public void LoadMusic(AudioClip clip)
+    public void LoadMusic(int slot, AudioClip clip)
     {
-        if (!ownsDevice) return;
-        UnloadMusic();
+        if (!ownsDevice || slot < 0 || slot >= music.Length) return;
+        var m = music[slot];
+        UnloadMusic(m);
         var bytes = WavFile.Encode(clip);
         // The stream reads from this memory while it plays, so it must not move or go away.
-        musicData = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        Marshal.Copy(bytes, 0, (IntPtr)musicData, bytes.Length);
+        m.Data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+        Marshal.Copy(bytes, 0, (IntPtr)m.Data, bytes.Length);
         fixed (byte* type = ".wav\0"u8)
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, musicData, bytes.Length);
-        music.Looping = true;
-        musicLoaded = true;
+            m.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, m.Data, bytes.Length);
+        m.Music.Looping = true;
+        m.Loaded = true;
     }
 
-    public void PlayMusic()
+    public void PlayMusic(int slot)
     {
-        if (!musicLoaded) return;
-        Raylib.PlayMusicStream(music);
-        musicOn = true;
+        var m = Slot(slot);
+        if (m == null) return;
+        Raylib.PlayMusicStream(m.Music);
+        m.On = true;
     }
 
-    public void StopMusic()
+    public void StopMusic(int slot)
     {
-        if (!musicLoaded) return;
-        Raylib.StopMusicStream(music);
-        musicOn = false;
+        var m = Slot(slot);
+        if (m == null) return;
+        Raylib.StopMusicStream(m.Music);
+        m.On = false;
     }
 
-    public void SetMusicVolume(float volume)
+    public void SetMusicVolume(int slot, float volume)
     {
-        if (musicLoaded) Raylib.SetMusicVolume(music, volume);
+        var m = Slot(slot);
+        if (m != null) Raylib.SetMusicVolume(m.Music, volume);
     }
+
+    public void SetMasterVolume(float volume) => limiter.Level = volume;
 
     public void Update()
     {
-        if (musicOn) Raylib.UpdateMusicStream(music);
+        for (int i = 0; i < music.Length; i++) if (music[i].On) Raylib.UpdateMusicStream(music[i].Music);
         for (int i = 0; i < cues.Count; i++)
         {
             var c = cues[i];
@@ -126,12 +162,16 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     public void Dispose()
     {
         if (!ownsDevice) return;
-        UnloadMusic();
+        if (processing) Raylib.DetachAudioMixedProcessor(&Process);
+        processing = false;
+        for (int i = 0; i < music.Length; i++) UnloadMusic(music[i]);
         for (int i = 0; i < cues.Count; i++) Unload(cues[i]);
         cues.Clear();
         Raylib.CloseAudioDevice();
         ownsDevice = false;
     }
+
+    MusicStream? Slot(int slot) => ownsDevice && slot >= 0 && slot < music.Length && music[slot].Loaded ? music[slot] : null;
 
     CueSound? Get(int cue) => ownsDevice && cue >= 0 && cue < cues.Count ? cues[cue] : null;
 
@@ -142,19 +182,19 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         Raylib.UnloadSound(c.Source);
     }
 
-    void UnloadMusic()
+    static void UnloadMusic(MusicStream m)
     {
-        if (musicLoaded)
+        if (m.Loaded)
         {
-            Raylib.StopMusicStream(music);
-            Raylib.UnloadMusicStream(music);
-            musicLoaded = false;
-            musicOn = false;
+            Raylib.StopMusicStream(m.Music);
+            Raylib.UnloadMusicStream(m.Music);
+            m.Loaded = false;
+            m.On = false;
         }
-        if (musicData != null)
+        if (m.Data != null)
         {
-            NativeMemory.Free(musicData);
-            musicData = null;
+            NativeMemory.Free(m.Data);
+            m.Data = null;
         }
     }
 }

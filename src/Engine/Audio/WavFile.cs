@@ -3,7 +3,7 @@ using System.IO;
 
 namespace HarvestIsle.Engine;
 
-/// <summary>Writes clips as 16-bit mono PCM WAV, the form the audio device and sound editors read.</summary>
+/// <summary>Writes clips as 16-bit PCM WAV (mono or stereo), the form the audio device and sound editors read.</summary>
 public static class WavFile
 {
     public static byte[] Encode(AudioClip clip)
@@ -18,10 +18,10 @@ public static class WavFile
         w.Write("fmt "u8);
         w.Write(16);
         w.Write((short)1); // PCM
-        w.Write((short)1); // mono
+        w.Write((short)clip.Channels);
         w.Write(clip.SampleRate);
-        w.Write(clip.SampleRate * 2);
-        w.Write((short)2);
+        w.Write(clip.SampleRate * 2 * clip.Channels);
+        w.Write((short)(2 * clip.Channels));
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(dataBytes);

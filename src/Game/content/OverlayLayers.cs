@@ -70,9 +70,13 @@ public static class OverlayLayers
         ui.soundButton = MakeButton("Sound", settings.Transform, PauseUI.SoundOnText, ButtonBlue, new Vector2(-270, -80), out var sound);
         ui.vibrationButton = MakeButton("Vibration", settings.Transform, PauseUI.VibrationOnText, ButtonBlue, new Vector2(-270, 40), out var vibration);
         InterfaceScaleRow.Build(settings.Transform, new Vector2(-270, 160), ButtonBlue, Ink);
-        ui.effectsSlider = VolumeSlider("Effects", settings.Transform, PauseUI.EffectsText, new Vector2(270, -100));
-        ui.musicSlider = VolumeSlider("Music", settings.Transform, PauseUI.MusicText, new Vector2(270, 50));
-        ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(270, 230), out _);
+        ui.effectsSlider = VolumeSlider("Effects", settings.Transform, PauseUI.EffectsText, new Vector2(270, -160));
+        ui.musicSlider = VolumeSlider("Music", settings.Transform, PauseUI.MusicText, new Vector2(270, -20));
+        ui.backgroundButton = MakeButton("MuteInBackground", settings.Transform, PauseUI.BackgroundOnText, ButtonBlue, new Vector2(270, 110), out var background);
+        // The longest caption on the page: a smaller size keeps it inside its button.
+        background.FontSize = 30f;
+        ui.backgroundLabel = background;
+        ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(270, 250), out _);
         ui.soundLabel = sound;
         ui.vibrationLabel = vibration;
         // The same pictures as the HUD's settings strip, at the left of each toggle.
