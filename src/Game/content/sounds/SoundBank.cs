@@ -35,7 +35,28 @@ public static class SoundBank
         lock (gate) if (pieces.TryGetValue(name, out var ready)) return ready;
         var spec = MusicPieces.Find(name) ?? throw new ArgumentException("No piece of music named '" + name + "'.", nameof(name));
         var clip = MusicComposer.Make(spec);
-        lock (gate) return pieces.TryAdd(name, clip) ? clip : pieces[name];
+        lock (gate)
+        {
+            if (!pieces.TryAdd(name, clip)) return pieces[name];
+            Monitor.PulseAll(gate);
+            return clip;
+        }
+    }
+
+    /// <summary>Waits up to <paramref name="timeoutMs"/> for piece <paramref name="name"/> to be made; whether it is.</summary>
+    public static bool WaitFor(string name, int timeoutMs)
+    {
+        var until = System.Environment.TickCount64 + timeoutMs;
+        lock (gate)
+        {
+            while (!pieces.ContainsKey(name))
+            {
+                long left = until - System.Environment.TickCount64;
+                if (left <= 0 || composerFailure != null) return false;
+                Monitor.Wait(gate, (int)Math.Min(left, 200));
+            }
+            return true;
+        }
     }
 
     /// <summary>The piece if it is finished, else null.</summary>
