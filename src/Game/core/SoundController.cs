@@ -96,7 +96,13 @@ public sealed class SoundController : Component
     /// </summary>
     public void PlayIsland(int islandIndex, string? piece)
     {
-        var theme = !string.IsNullOrEmpty(piece) && MusicPieces.Find(piece) != null ? piece : SoundCues.ThemeOfIsland(islandIndex);
+        bool named = !string.IsNullOrEmpty(piece);
+        if (named && MusicPieces.Find(piece!) == null)
+        {
+            Log.Warning("The island asks for the music '" + piece + "', which the game does not have; it plays its own theme.");
+            named = false;
+        }
+        var theme = named ? piece! : SoundCues.ThemeOfIsland(islandIndex);
         if (theme == _theme) return;
         _theme = theme;
         _calm = false;
