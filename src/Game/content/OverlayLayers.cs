@@ -72,11 +72,13 @@ public static class OverlayLayers
         InterfaceScaleRow.Build(settings.Transform, new Vector2(-270, 160), ButtonBlue, Ink);
         ui.effectsSlider = VolumeSlider("Effects", settings.Transform, PauseUI.EffectsText, new Vector2(270, -160));
         ui.musicSlider = VolumeSlider("Music", settings.Transform, PauseUI.MusicText, new Vector2(270, -20));
-        ui.backgroundButton = MakeButton("MuteInBackground", settings.Transform, PauseUI.BackgroundOnText, ButtonBlue, new Vector2(270, 110), out var background);
-        // The longest caption on the page: a smaller size keeps it inside its button.
-        background.FontSize = 30f;
+        ui.backgroundButton = MakeButton("MuteInBackground", settings.Transform, PauseUI.BackgroundOnText, ButtonBlue, new Vector2(270, 132), out var background);
+        // The longest caption on the page: a wider button and a smaller size keep it clear of the edges.
+        RectTransform.Of(ui.backgroundButton.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(270, 132), new Vector2(500, 96));
+        RectTransform.Of(background.SceneObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(470, 80));
+        background.FontSize = 32f;
         ui.backgroundLabel = background;
-        ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(270, 250), out _);
+        ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(270, 258), out _);
         ui.soundLabel = sound;
         ui.vibrationLabel = vibration;
         // The same pictures as the HUD's settings strip, at the left of each toggle.
