@@ -16,6 +16,8 @@ public static class RunReport
 {
     public static Dictionary<string, object> Build(EngineHost host, double wallSeconds)
     {
+        try { GameEntry.SettleBeforeReport(); }
+        catch (Exception e) { Log.Exception(e, "GameEntry.SettleBeforeReport"); }
         var s = host.Stats;
         int skip = Math.Min(120, s.Frames / 4);
         var r = new Dictionary<string, object>

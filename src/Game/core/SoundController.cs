@@ -115,6 +115,16 @@ public sealed class SoundController : Component
     /// <summary>The fanfare of setting sail; the sailing code calls it as the boat leaves.</summary>
     public static void PlaySailing() => Audio.Play(SoundCues.Sail);
 
+    /// <summary>Waits up to <paramref name="timeoutMs"/> for the music still being made and registers it.</summary>
+    public void FinishMusic(int timeoutMs)
+    {
+        if (_mixer == null) return;
+        long until = System.Environment.TickCount64 + timeoutMs;
+        for (int i = 0; i < MusicPieces.All.Length; i++)
+            SoundBank.WaitFor(MusicPieces.All[i].Name, (int)Math.Max(0, until - System.Environment.TickCount64));
+        TakeFinishedMusic();
+    }
+
     void TakeFinishedMusic()
     {
         if (_registered >= MusicPieces.All.Length) return;
