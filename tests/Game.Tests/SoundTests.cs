@@ -333,7 +333,7 @@ public sealed class SoundTests : IDisposable
         var zone = f.Zone(2, 0);
         zone.cost = price;
         f.Coins.Set(100, 0f, false);
-        f.FixedSteps(step, 0.25f / step);
+        f.FixedSteps(step, 0.25f);
         f.Player.Transform.Position = LandFixture.OnStorageZonePad;
         f.Host.RunSeconds(3f);
 
