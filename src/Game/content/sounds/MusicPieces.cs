@@ -51,7 +51,7 @@ public static class MusicPieces
         Scale = new[] { 5, 7, 9, 0, 2 }, MelodyLow = 65, MelodyHigh = 84,
         PadWave = Waveform.Sine, PadLevel = 0.12f, LeadWave = Waveform.Sine, LeadLevel = 0.17f, LeadBell = 0.5f,
         BassLevel = 0.26f, BassBeats = new[] { 0f }, ArpLevel = 0.05f, ArpPerBeat = 1,
-        ShakerLevel = 0f, DrumLevel = 0f, Busyness = 1.2f, LowPassHz = 2600f, EchoBeats = 1f, EchoGain = 0.26f,
+        ShakerLevel = 0f, DrumLevel = 0f, Busyness = 1.2f, LowPassHz = 2600f, EchoBeats = 1f, EchoGain = 0.26f, Peak = 0.6f,
     };
 
     /// <summary>Every piece, in the order they are made (the first island's theme first: it plays first).</summary>
