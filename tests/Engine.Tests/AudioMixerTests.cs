@@ -191,9 +191,9 @@ public sealed class AudioMixerTests
         Assert.Equal("evening", m.CurrentMusic);
         Assert.Equal(0.0, m.MusicSeconds, 3);
         Run(m, 1f);
-        // Half-way: both at half their level, each in its own slot.
-        Assert.InRange(device.SlotVolume[0], 0.28f, 0.32f);
-        Assert.InRange(device.SlotVolume[1], 0.28f, 0.32f);
+        // Half-way: both at sin(45°) of their level (together as loud as one), each in its own slot.
+        Assert.InRange(device.SlotVolume[0], 0.41f, 0.44f);
+        Assert.InRange(device.SlotVolume[1], 0.41f, 0.44f);
         Assert.True(device.SlotPlaying[0] && device.SlotPlaying[1]);
         Run(m, 1.1f);
         Assert.False(device.SlotPlaying[0]);
@@ -289,7 +289,7 @@ public sealed class AudioMixerTests
         PlayTune(m, Clip(2f), 0.8f, 2f);
         Assert.True(device.MusicPlaying);
         Run(m, 1f);
-        Assert.InRange(device.MusicVolume, 0.19f, 0.21f); // half-way up: 0.8 x 0.5 x 0.5
+        Assert.InRange(device.MusicVolume, 0.27f, 0.29f); // half-way up: 0.8 x 0.5 x sin(45°)
         Run(m, 1.5f);
         Assert.Equal(0.4f, device.MusicVolume, 3);
 

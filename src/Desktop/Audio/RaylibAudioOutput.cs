@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Runtime.InteropServices;
+using System.Threading.Tasks;
 using HarvestIsle.Engine;
 using Raylib_cs;
 
@@ -25,8 +26,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     sealed class MusicStream
     {
         public Music Music;
-        public bool Loaded, On;
+        public bool Loaded, On, WantPlay;
+        public float Volume = 1f;
         public byte* Data;
+        public int Length;
+        /// <summary>The WAV being written into <see cref="Data"/> off the frame loop; the stream opens once it is done.</summary>
+        public Task? Encoding;
     }
 
     // The device mixes in stereo floats at this rate (Raylib's own choice).
@@ -115,20 +120,21 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         if (!ownsDevice || slot < 0 || slot >= music.Length) return;
         var m = music[slot];
         UnloadMusic(m);
-        var bytes = WavFile.Encode(clip);
-        // The stream reads from this memory while it plays, so it must not move or go away.
-        m.Data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        Marshal.Copy(bytes, 0, (IntPtr)m.Data, bytes.Length);
-        fixed (byte* type = ".wav\0"u8)
-            m.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, m.Data, bytes.Length);
-        m.Music.Looping = true;
-        m.Loaded = true;
+        // The stream reads from this memory while it plays, so it must not move or go away. A piece is
+        // megabytes of WAV: it is written straight into that memory on a worker, so no frame waits for it.
+        m.Length = WavFile.EncodedLength(clip);
+        m.Data = (byte*)NativeMemory.Alloc((nuint)m.Length);
+        var data = (IntPtr)m.Data;
+        int length = m.Length;
+        m.Encoding = Task.Run(() => WavFile.EncodeTo(clip, new Span<byte>((void*)data, length)));
     }
 
     public void PlayMusic(int slot)
     {
         var m = Slot(slot);
         if (m == null) return;
+        m.WantPlay = true;
+        if (!m.Loaded) return;
         Raylib.PlayMusicStream(m.Music);
         m.On = true;
     }
@@ -137,21 +143,49 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     {
         var m = Slot(slot);
         if (m == null) return;
-        Raylib.StopMusicStream(m.Music);
+        m.WantPlay = false;
+        if (m.Loaded) Raylib.StopMusicStream(m.Music);
         m.On = false;
     }
 
     public void SetMusicVolume(int slot, float volume)
     {
         var m = Slot(slot);
-        if (m != null) Raylib.SetMusicVolume(m.Music, volume);
+        if (m == null) return;
+        m.Volume = volume;
+        if (m.Loaded) Raylib.SetMusicVolume(m.Music, volume);
+    }
+
+    // A piece whose WAV is written opens its stream, at the volume asked meanwhile, and plays if it was asked to.
+    static void OpenWhenWritten(MusicStream m)
+    {
+        if (m.Encoding == null || !m.Encoding.IsCompleted) return;
+        var done = m.Encoding;
+        m.Encoding = null;
+        if (!done.IsCompletedSuccessfully)
+        {
+            Log.Error("The music could not be prepared for the device: " + done.Exception?.GetBaseException().Message);
+            return;
+        }
+        fixed (byte* type = ".wav\0"u8)
+            m.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, m.Data, m.Length);
+        m.Music.Looping = true;
+        m.Loaded = true;
+        Raylib.SetMusicVolume(m.Music, m.Volume);
+        if (!m.WantPlay) return;
+        Raylib.PlayMusicStream(m.Music);
+        m.On = true;
     }
 
     public void SetMasterVolume(float volume) => limiter.Level = volume;
 
     public void Update()
     {
-        for (int i = 0; i < music.Length; i++) if (music[i].On) Raylib.UpdateMusicStream(music[i].Music);
+        for (int i = 0; i < music.Length; i++)
+        {
+            OpenWhenWritten(music[i]);
+            if (music[i].On) Raylib.UpdateMusicStream(music[i].Music);
+        }
         for (int i = 0; i < cues.Count; i++)
         {
             var c = cues[i];
@@ -171,7 +205,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         ownsDevice = false;
     }
 
-    MusicStream? Slot(int slot) => ownsDevice && slot >= 0 && slot < music.Length && music[slot].Loaded ? music[slot] : null;
+    MusicStream? Slot(int slot) => ownsDevice && slot >= 0 && slot < music.Length ? music[slot] : null;
 
     CueSound? Get(int cue) => ownsDevice && cue >= 0 && cue < cues.Count ? cues[cue] : null;
 
@@ -184,6 +218,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     static void UnloadMusic(MusicStream m)
     {
+        // The worker may still be writing into the memory about to be freed.
+        try { m.Encoding?.Wait(); }
+        catch (AggregateException) { }
+        m.Encoding = null;
+        m.WantPlay = false;
         if (m.Loaded)
         {
             Raylib.StopMusicStream(m.Music);

@@ -410,8 +410,11 @@ public sealed class AudioMixer
         {
             var slot = slots[i];
             if (!slot.On) continue;
-            float v = muted ? 0f : musicBase * musicVolume * slot.Fade * duck;
-            if (MathF.Abs(v - slot.Sent) < 0.001f && !(v == 0f && slot.Sent != 0f)) continue;
+            // Equal power: two pieces half-way through a crossfade sound as loud as one.
+            float v = muted ? 0f : musicBase * musicVolume * MathF.Sin(slot.Fade * MathF.PI * 0.5f) * duck;
+            // Small steps are not worth a call while it moves; where it comes to rest it is sent exactly.
+            bool resting = (slot.Fade <= 0f || slot.Fade >= 1f) && (duck >= 1f || duck <= DuckLevel);
+            if (v == slot.Sent || (!resting && MathF.Abs(v - slot.Sent) < 0.001f)) continue;
             slot.Sent = v;
             output.SetMusicVolume(i, v);
         }
