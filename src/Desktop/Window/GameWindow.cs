@@ -100,7 +100,8 @@ public static class GameWindow
                 ScreenCapture.Request();
             }
 
-            bool nowFocused = !trackFocus || Raylib.IsWindowFocused();
+            // A minimised window counts as in the background even where the system leaves it the focus.
+            bool nowFocused = !trackFocus || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
