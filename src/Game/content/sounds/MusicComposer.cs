@@ -7,8 +7,9 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// Writes a piece of music from a <see cref="TuneSpec"/> in stereo: a pad on each bar's chord, a plucked bass,
 /// an arpeggio thrown left and right, light percussion and a tune. Each section letter gets its own tune, made
-/// once from the spec's seed, so a section that comes back is known again; its second and third returns change
-/// their closing bars and lift the tune an octave, so the piece does not repeat itself before its end. Notes
+/// once from the spec's seed, so a section that comes back is known again; each return changes its closing
+/// bars, and from the second return on a soft bell doubles the tune an octave up, so the piece does not repeat
+/// itself before its end. Notes
 /// that ring past the last bar are written onto the first, so the loop has no seam.
 /// </summary>
 public static class MusicComposer
@@ -46,7 +47,7 @@ public static class MusicComposer
             int pass = seen[letter];
             // A return changes its closing bars and, the second time, sits an octave higher.
             var closing = pass > 0 ? WriteTune(spec, chords, spec.Seed * 104729u + letter * 31u + (uint)pass, chords.Length / 2) : null;
-            int lift = pass >= 2 && spec.MelodyHigh + 12 <= 96 ? 12 : 0;
+            bool doubled = pass >= 2;
             for (int b = 0; b < chords.Length; b++)
             {
                 float t0 = (barAt + b) * bar;
@@ -56,10 +57,12 @@ public static class MusicComposer
                 {
                     if ((int)(note.Beat / 4f) != b) continue;
                     float len = note.Length * beat;
-                    float f = Freq(note.Midi + lift);
-                    s.Tone(t0 + (note.Beat - b * 4f) * beat, f, f, spec.LeadWave, spec.LeadLevel * (lift > 0 ? 0.8f : 1f),
-                        new Envelope(0.03f, len * 0.55f, len * 0.9f + 0.15f), vibratoHz: 5f, vibratoDepth: 0.004f,
-                        fmRatio: spec.LeadBell > 0f ? 2f : 0f, fmIndex: spec.LeadBell, wrap: true, pan: 0.15f);
+                    float f = Freq(note.Midi), at = t0 + (note.Beat - b * 4f) * beat;
+                    s.Tone(at, f, f, spec.LeadWave, spec.LeadLevel, new Envelope(0.03f, len * 0.55f, len * 0.9f + 0.15f),
+                        vibratoHz: 5f, vibratoDepth: 0.004f, fmRatio: spec.LeadBell > 0f ? 2f : 0f, fmIndex: spec.LeadBell, wrap: true, pan: 0.15f);
+                    if (doubled)
+                        s.Tone(at, 2f * f, 2f * f, Waveform.Sine, spec.LeadLevel * 0.3f, Envelope.Pluck(len * 0.8f + 0.2f),
+                            fmRatio: 3.01f, fmIndex: 0.8f, wrap: true, pan: -0.35f);
                 }
             }
             barAt += chords.Length;
