@@ -91,6 +91,26 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void TenMinutesOfAutoplayRegisterThreePiecesAndPlayACalmMixOfCuesWithFewFootsteps()
+    {
+        var dir = AppProcess.TempDir("mix");
+        var report = Path.Combine(dir, "r.json");
+        var r = AppProcess.Run(new[] { "--headless", "--autoplay", "--new-game", "--seconds", "600", "--report", report, "--data-dir", Path.Combine(dir, "data") });
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        var a = Report(report);
+        Assert.Equal(0, a.GetProperty("errorsLogged").GetInt32());
+        Assert.True(a.GetProperty("musicPieces").GetInt32() >= 3, "pieces: " + a.GetProperty("musicPieces"));
+        int played = 0;
+        foreach (var c in a.GetProperty("soundCueCounts").EnumerateObject()) played += c.Value.GetInt32();
+        int steps = a.GetProperty("soundCueCounts").GetProperty("step").GetInt32();
+        Assert.True(steps * 5 <= played, steps + " footsteps of " + played + " cues");
+        double perSecond = a.GetProperty("soundCues").GetInt32() / a.GetProperty("gameSeconds").GetDouble();
+        Assert.True(perSecond <= 5.0, perSecond + " cues a second");
+        // Headless runs have no device: no level of what reached one.
+        Assert.False(a.TryGetProperty("soundMixDbfs", out _));
+    }
+
+    [Fact]
     public void WithSoundOffInTheSaveANewGameRunsMutedAndTheChoiceSurvivesTheRestart()
     {
         var dir = AppProcess.TempDir("muted");

@@ -135,6 +135,7 @@ public static class HudBuilder
         var toggle = PopToggle(o);
         var panel = o.AddComponent<ActionInteractiveUI>();
         panel.toggleUI = toggle;
+        panel.showCue = SoundCues.Offer;
         panel.rvTag = text.placement;
         panel.inter = text.interstitial;
         panel.rewardText = text.title + ": " + text.description;

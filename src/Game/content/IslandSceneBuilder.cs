@@ -39,6 +39,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         CafeBuilder.Build(scene, Built);
         StoragePanelBuilder.AttachWorldPanels(Built);
         Environment.WaterLevel = level.seaLevel;
+        scene.CreateObject("IslandMusic").AddComponent<IslandMusic>().piece = level.music ?? "";
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);
         IslandNavigation.Add(Built);

@@ -47,6 +47,7 @@ public sealed class WelcomeBackUI : Component
         if (AbsenceReport.Coins > 0 && n < chips.Length) Fill(n++, GameIcons.Coin, SpriteKind.Icon, AbsenceReport.Coins);
         for (int i = n; i < chips.Length; i++) chips[i]?.SetActive(false);
         AbsenceReport.Clear();
+        if (!window.ActiveSelf) Audio.Play(SoundCues.Welcome);
         window.SetActive(true);
     }
 

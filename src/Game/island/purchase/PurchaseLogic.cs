@@ -118,11 +118,35 @@ public sealed class PurchaseLogic : Component
         if (amount > cost) amount = cost;
         _paid += amount;
         coins.Remove(amount, 0f, false);
-        Audio.Play(SoundCues.Purchase);
         cost -= amount;
+        // The ticks climb the scale as the price fills, the last one an octave up, just before the land rises.
+        float rise = SoundController.Registered?.settings?.purchaseRise ?? DefaultTickRise;
+        Audio.Play(SoundCues.Purchase, TickPitch(_paid / (float)(_paid + cost), rise));
         textUI?.SetTextUnlocked(cost);
         if (cost == 0) Purchase();
         return cost > 0;
+    }
+
+    public const float DefaultTickRise = 2f;
+
+    // Semitones of the major scale, so the rising ticks are notes and not a siren.
+    static readonly int[] Scale = { 0, 2, 4, 5, 7, 9, 11, 12 };
+
+    /// <summary>
+    /// The pitch of a coin tick when <paramref name="paidShare"/> of the price is paid (0 to 1): from 1 up to
+    /// <paramref name="rise"/> at the full price, on the nearest note of the major scale below it.
+    /// </summary>
+    public static float TickPitch(float paidShare, float rise)
+    {
+        if (!(rise > 1f)) return 1f;
+        float share = float.IsFinite(paidShare) ? Math.Clamp(paidShare, 0f, 1f) : 0f;
+        float semis = 12f * MathF.Log2(rise) * share;
+        // Within each octave climb by scale degrees; a rise past an octave keeps going up the next.
+        int octave = (int)(semis / 12f);
+        float within = semis - octave * 12f;
+        int note = 0;
+        for (int i = 0; i < Scale.Length; i++) if (Scale[i] <= within + 0.5f) note = Scale[i];
+        return MathF.Pow(2f, (octave * 12 + note) / 12f);
     }
 
     public void Purchase()
