@@ -242,8 +242,9 @@ public static class OverlayLayers
     {
         if (Application.Version.Length == 0) return;
         var label = Text("Version", page, PauseUI.VersionPrefix + Application.Version, 28f, Ink.WithAlpha(0.6f), Vector2.Zero, Vector2.Zero);
-        label.Alignment = TextAlignment.Right;
-        RectTransform.Of(label.SceneObject).Place(new Vector2(1f, 1f), new Vector2(-40, -16), new Vector2(400, 40), new Vector2(1f, 1f));
+        // Bottom centre, between the two columns' last buttons.
+        label.Alignment = TextAlignment.Center;
+        RectTransform.Of(label.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(240, 40), new Vector2(0.5f, 1f));
     }
 
     static Image ToggleIcon(Transform button, Label label)
