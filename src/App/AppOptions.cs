@@ -27,6 +27,7 @@ public sealed class AppOptions
         "  --ui-scale PERCENT    interface size for this run, 80 to 150 (not stored)\n" +
         "  --f12-after S         press the screenshot key once S seconds of game time have passed\n" +
         "  --alloc-trace         at exit print what allocated in the frames after the first 120\n" +
+        "  --version             print the game's version\n" +
         "  --help                show this text";
 
     public bool Headless { get; private set; }
@@ -54,6 +55,8 @@ public sealed class AppOptions
     /// <summary>Seconds of game time after which the screenshot key is pressed, as a player would.</summary>
     public float? F12After { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Print the version and quit.</summary>
+    public bool Version { get; private set; }
     /// <summary>Print the frames' allocating sites and types at exit.</summary>
     public bool AllocTrace { get; private set; }
 
@@ -78,6 +81,7 @@ public sealed class AppOptions
                 case "--new-game": o.NewGame = true; break;
                 case "--alloc-trace": o.AllocTrace = true; break;
                 case "--help": case "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--seconds": o.Seconds = PositiveSeconds(a, Value(args, ref i)); break;
                 case "--after": o.ScreenshotAfter = NonNegativeSeconds(a, Value(args, ref i)); afterGiven = true; break;
                 case "--report": o.ReportPath = Value(args, ref i); break;
@@ -126,7 +130,7 @@ public sealed class AppOptions
                 default: throw new FormatException("Unknown option '" + a + "'.");
             }
         }
-        if (o.Help) return o;
+        if (o.Help || o.Version) return o;
         if (o.Headless && o.Seconds == null) throw new FormatException("--headless needs --seconds N.");
         if (o.Headless && o.ScreenshotPath != null) throw new FormatException("--screenshot needs the window; leave out --headless.");
         if (o.Headless && o.WindowSize != null) throw new FormatException("--size needs the window; leave out --headless.");

@@ -32,6 +32,7 @@ public static class AppRunner
             Seed = o.Seed ?? 12345,
             FixedStep = 1f / 60f,
             Headless = o.Headless,
+            Version = AppVersion.Text,
             ResetRun = GameRun.Reset,
         };
         if (o.AllocTrace) AllocationTrace.Enable();
@@ -76,5 +77,6 @@ public static class AppRunner
         ScreenshotAfter = o.ScreenshotAfter,
         QuitAfterSeconds = o.Seconds,
         PressScreenshotKeyAfter = o.F12After,
+        Icon = AppIcon.Picture(),
     };
 }

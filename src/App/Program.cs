@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         AppOptions options;
         try { options = AppOptions.Parse(args); }
         catch (FormatException e)
@@ -15,6 +16,7 @@ public static class Program
             return 2;
         }
         if (options.Help) { Console.WriteLine(AppOptions.Usage); return 0; }
+        if (options.Version) { Console.WriteLine("Harvest Isle " + AppVersion.Text); return 0; }
         return AppRunner.Run(options);
     }
 }

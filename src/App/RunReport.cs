@@ -16,10 +16,13 @@ public static class RunReport
 {
     public static Dictionary<string, object> Build(EngineHost host, double wallSeconds)
     {
+        try { GameEntry.SettleBeforeReport(); }
+        catch (Exception e) { Log.Exception(e, "GameEntry.SettleBeforeReport"); }
         var s = host.Stats;
         int skip = Math.Min(120, s.Frames / 4);
         var r = new Dictionary<string, object>
         {
+            ["version"] = Application.Version,
             ["frames"] = s.Frames,
             ["gameSeconds"] = Math.Round(Time.GameTime, 3),
             ["wallSeconds"] = Math.Round(wallSeconds, 3),
@@ -48,16 +51,35 @@ public static class RunReport
         return r;
     }
 
-    /// <summary>Cues started (heard or not), those started while muted, those refused by a cue's limit, and per cue.</summary>
+    /// <summary>
+    /// Cues started (heard or not), those started while muted, those refused by a cue's limit, merged into the
+    /// same cue just before or too far from the player to hear, and per cue; the pieces of music registered; and
+    /// with a device, the level of what was sent to it: its mean (RMS over the run), peak, samples at full scale,
+    /// and the quietest and loudest 10 s stretch.
+    /// </summary>
     static void AddSound(Dictionary<string, object> r, AudioMixer audio)
     {
         r["soundCues"] = audio.CuesStarted;
         r["soundCuesMuted"] = audio.CuesMuted;
         r["soundCuesRefused"] = audio.CuesRefused;
+        r["soundCuesMerged"] = audio.CuesMerged;
+        r["soundCuesTooFar"] = audio.CuesTooFar;
         r["soundOutput"] = audio.DeviceName;
         var byCue = new SortedDictionary<string, int>(StringComparer.Ordinal);
         audio.CopyCounts(byCue);
         r["soundCueCounts"] = byCue;
+        r["musicPieces"] = audio.MusicPieces;
+        var mix = RaylibAudioOutput.Meter.Read();
+        if (mix.Frames == 0) return;
+        r["soundMixDbfs"] = Math.Round(mix.MeanDbfs, 1);
+        r["soundMixPeakDbfs"] = Math.Round(mix.PeakDbfs, 1);
+        r["soundMixClipped"] = mix.Clipped;
+        r["soundMixSeconds"] = Math.Round(mix.Frames / 44100.0, 1);
+        if (mix.Windows > 0)
+        {
+            r["soundMixWindowDbfsMin"] = Math.Round(mix.WindowMinDbfs, 1);
+            r["soundMixWindowDbfsMax"] = Math.Round(mix.WindowMaxDbfs, 1);
+        }
     }
 
     /// <summary>Writes the report; a failure is told on the console and returns false.</summary>

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
 using System.Text;
@@ -43,18 +44,28 @@ public static class AppProcess
     /// <summary>Runs the game with <paramref name="args"/>, optionally under a wrapper such as xvfb-run.</summary>
     public static Result Run(string[] args, string[]? wrapper = null, int timeoutSeconds = 180, string? dll = null)
     {
+        var all = new List<string>();
+        if (wrapper != null) { all.AddRange(wrapper[1..]); all.Add("dotnet"); }
+        all.Add(dll ?? AppDll());
+        all.AddRange(args);
+        return Exec(wrapper != null ? wrapper[0] : "dotnet", all, TempDir("run"), timeoutSeconds);
+    }
+
+    /// <summary>Runs <paramref name="program"/> in <paramref name="workDir"/>, its temp folder there too; <paramref name="environment"/> may change what it inherits.</summary>
+    public static Result Exec(string program, IEnumerable<string> args, string workDir, int timeoutSeconds,
+        Action<IDictionary<string, string?>>? environment = null)
+    {
         var psi = new ProcessStartInfo
         {
-            FileName = wrapper != null ? wrapper[0] : "dotnet",
+            FileName = program,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = TempDir("run"),
+            WorkingDirectory = workDir,
         };
         // Whatever the game, the display or the drivers put in the temp folder goes in the test's own folder.
-        psi.Environment["TMPDIR"] = psi.WorkingDirectory;
-        if (wrapper != null) { for (int i = 1; i < wrapper.Length; i++) psi.ArgumentList.Add(wrapper[i]); psi.ArgumentList.Add("dotnet"); }
-        psi.ArgumentList.Add(dll ?? AppDll());
+        psi.Environment["TMPDIR"] = workDir;
+        environment?.Invoke(psi.Environment);
         foreach (var a in args) psi.ArgumentList.Add(a);
 
         var output = new StringBuilder();
@@ -68,7 +79,7 @@ public static class AppProcess
         if (!p.WaitForExit(timeoutSeconds * 1000))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not exit within " + timeoutSeconds + " s.\n" + output + errors);
+            throw new TimeoutException(Path.GetFileName(program) + " did not exit within " + timeoutSeconds + " s.\n" + output + errors);
         }
         p.WaitForExit();
         return new Result(p.ExitCode, output.ToString(), errors.ToString());

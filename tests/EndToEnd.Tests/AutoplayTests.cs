@@ -59,6 +59,25 @@ public sealed class AutoplayTests
         Assert.True(income.GetProperty("aviaries").GetInt32() > 0);
         Assert.Equal(a.GetProperty("coinsEarned").GetInt32(), sum);
 
+        // Every offer that paid out was reported as started first, under the same placement.
+        var started = new System.Collections.Generic.Dictionary<string, int>();
+        int completed = 0;
+        foreach (var line in File.ReadAllLines(Path.Combine(data, "events.jsonl")))
+        {
+            var e = JsonNode.Parse(line)!;
+            string name = (string)e["name"]!;
+            if (!name.EndsWith("_started") && !name.EndsWith("_complete")) continue;
+            string? placement = (string?)e["props"]?["placement"];
+            if (placement == null) continue;
+            string key = name[..name.LastIndexOf('_')] + "/" + placement;
+            started.TryGetValue(key, out int n);
+            if (name.EndsWith("_started")) { started[key] = n + 1; continue; }
+            completed++;
+            Assert.True(n > 0, name + " " + placement + " without its start");
+            started[key] = n - 1;
+        }
+        Assert.True(completed > 0, "no offer paid out");
+
         // The next start on the same folder, without the player, finds that island and wallet.
         var second = Path.Combine(dir, "second.json");
         r = AppProcess.Run(new[] { "--headless", "--seconds", "2", "--report", second, "--data-dir", data });
@@ -69,6 +88,26 @@ public sealed class AutoplayTests
         Assert.Equal(a.GetProperty("coins").GetInt32(), b.GetProperty("coins").GetInt32());
         Assert.Equal(a.GetProperty("products").GetRawText(), b.GetProperty("products").GetRawText());
         Assert.Equal(0, b.GetProperty("errorsLogged").GetInt32());
+    }
+
+    [Fact]
+    public void TenMinutesOfAutoplayRegisterThreePiecesAndPlayACalmMixOfCuesWithFewFootsteps()
+    {
+        var dir = AppProcess.TempDir("mix");
+        var report = Path.Combine(dir, "r.json");
+        var r = AppProcess.Run(new[] { "--headless", "--autoplay", "--new-game", "--seconds", "600", "--report", report, "--data-dir", Path.Combine(dir, "data") });
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        var a = Report(report);
+        Assert.Equal(0, a.GetProperty("errorsLogged").GetInt32());
+        Assert.True(a.GetProperty("musicPieces").GetInt32() >= 3, "pieces: " + a.GetProperty("musicPieces"));
+        int played = 0;
+        foreach (var c in a.GetProperty("soundCueCounts").EnumerateObject()) played += c.Value.GetInt32();
+        int steps = a.GetProperty("soundCueCounts").GetProperty("step").GetInt32();
+        Assert.True(steps * 5 <= played, steps + " footsteps of " + played + " cues");
+        double perSecond = a.GetProperty("soundCues").GetInt32() / a.GetProperty("gameSeconds").GetDouble();
+        Assert.True(perSecond <= 5.0, perSecond + " cues a second");
+        // Headless runs have no device: no level of what reached one.
+        Assert.False(a.TryGetProperty("soundMixDbfs", out _));
     }
 
     [Fact]

@@ -20,6 +20,13 @@ public sealed class AudioMixerTests
         return m;
     }
 
+    /// <summary>Registers <paramref name="clip"/> as a piece and plays it.</summary>
+    static void PlayTune(AudioMixer m, AudioClip clip, float volume, float fade, string name = "tune")
+    {
+        m.RegisterMusic(name, clip);
+        Assert.True(m.PlayMusic(name, volume, fade));
+    }
+
     static void Run(AudioMixer m, float seconds)
     {
         for (float t = 0f; t < seconds - 1e-4f; t += Frame) m.Step(Frame);
@@ -48,7 +55,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void A_voice_is_free_again_once_its_play_has_ended_and_plays_too_close_together_are_refused()
+    public void A_voice_is_free_again_once_its_play_has_ended_and_plays_too_close_together_merge_into_the_first()
     {
         var m = Mixer(out _);
         m.Register("pop", Clip(0.2f), new AudioCueOptions { MaxVoices = 1 });
@@ -66,6 +73,8 @@ public sealed class AudioMixerTests
         Run(m, 0.06f);
         Assert.True(m.Play("tick"));
         Assert.Equal(2, m.Count("tick"));
+        Assert.Equal(1, m.CuesMerged);
+        Assert.Equal(1, m.CuesRefused);
     }
 
     [Fact]
@@ -73,7 +82,7 @@ public sealed class AudioMixerTests
     {
         var m = Mixer(out var device);
         m.Register("coin", Clip(0.1f));
-        m.PlayMusic(Clip(1f), 0.5f, 0f);
+        PlayTune(m, Clip(1f), 0.5f, 0f);
         m.Step(Frame);
         Assert.Equal(0.5f, device.MusicVolume, 3);
 
@@ -96,27 +105,66 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void The_background_silences_like_a_mute_but_coming_back_keeps_the_players_own_mute()
+    public void Going_to_the_background_fades_everything_out_and_coming_back_fades_it_in_again()
     {
         var m = Mixer(out var device);
+        m.BackgroundFadeOut = 0.5f;
+        m.BackgroundFadeIn = 1f;
+        m.MasterVolume = 1.5f;
         m.Register("coin", Clip(0.1f));
         m.Register("rain", Clip(0.5f), new AudioCueOptions { Loop = true });
-        m.PlayMusic(Clip(1f), 0.5f, 0f);
+        PlayTune(m, Clip(1f), 0.5f, 0f);
         Assert.True(m.Play("rain"));
         m.Step(Frame);
+        Assert.Equal(1.5f, device.MasterVolume, 3);
         int sent = device.Plays.Count;
 
+        // Out over half a second: part way down the effects still sound, then nothing is sent.
         m.InBackground = true;
-        m.Step(Frame);
-        Assert.Equal(0f, device.MusicVolume);
+        Run(m, 0.25f);
+        Assert.InRange(device.MasterVolume, 0.7f, 0.8f);
+        Assert.False(m.Silent);
         Assert.True(m.Play("coin"));
-        Assert.Equal(sent, device.Plays.Count);
+        Assert.Equal(sent + 1, device.Plays.Count);
+        Run(m, 0.3f);
+        Assert.Equal(0f, device.MasterVolume);
+        Assert.True(m.Silent);
+        Assert.Contains(1, device.Stopped); // the loop stops while nothing is heard
+        Run(m, 0.2f);
+        Assert.True(m.Play("coin"));
+        Assert.Equal(sent + 1, device.Plays.Count);
         Assert.Equal(1, m.CuesMuted);
+        // The music keeps its place and its own volume; the master level carries the fade.
+        Assert.True(device.MusicPlaying);
+        Assert.Equal(0.5f, device.MusicVolume, 3);
 
-        // Muted by the player while away: coming back stays silent; unmuting then brings the loop and music back.
-        m.Muted = true;
+        // Back: the loop sounds again at once and the level climbs over a second.
         m.InBackground = false;
         m.Step(Frame);
+        Assert.False(m.Silent);
+        Assert.Equal(sent + 2, device.Plays.Count);
+        Run(m, 0.5f);
+        Assert.InRange(device.MasterVolume, 0.7f, 0.85f);
+        Run(m, 0.6f);
+        Assert.Equal(1.5f, device.MasterVolume, 3);
+        Assert.Equal(1f, m.BackgroundLevel);
+    }
+
+    [Fact]
+    public void Coming_back_from_the_background_keeps_the_players_own_mute()
+    {
+        var m = Mixer(out var device);
+        m.BackgroundFadeOut = 0.2f;
+        m.Register("rain", Clip(0.5f), new AudioCueOptions { Loop = true });
+        PlayTune(m, Clip(1f), 0.5f, 0f);
+        Assert.True(m.Play("rain"));
+        m.InBackground = true;
+        Run(m, 0.3f);
+        int sent = device.Plays.Count;
+
+        m.Muted = true;
+        m.InBackground = false;
+        Run(m, 2f);
         Assert.True(m.Silent);
         Assert.Equal(0f, device.MusicVolume);
         Assert.Equal(sent, device.Plays.Count);
@@ -124,6 +172,73 @@ public sealed class AudioMixerTests
         m.Step(Frame);
         Assert.Equal(0.5f, device.MusicVolume, 3);
         Assert.Equal(sent + 1, device.Plays.Count);
+    }
+
+    [Fact]
+    public void A_new_piece_crossfades_with_the_one_playing_which_then_stops()
+    {
+        var m = Mixer(out var device);
+        m.RegisterMusic("meadow", Clip(3f));
+        m.RegisterMusic("evening", Clip(3f));
+        Assert.Equal(2, m.MusicPieces);
+        Assert.False(m.PlayMusic("nowhere", 1f, 1f));
+        Assert.True(m.PlayMusic("meadow", 0.6f, 0f));
+        Run(m, 1f);
+        Assert.Equal("meadow", m.CurrentMusic);
+        Assert.Equal(1f, m.MusicSeconds, 2);
+
+        Assert.True(m.PlayMusic("evening", 0.6f, 2f));
+        Assert.Equal("evening", m.CurrentMusic);
+        Assert.Equal(0.0, m.MusicSeconds, 3);
+        Run(m, 1f);
+        // Half-way: both at sin(45°) of their level (together as loud as one), each in its own slot.
+        Assert.InRange(device.SlotVolume[0], 0.41f, 0.44f);
+        Assert.InRange(device.SlotVolume[1], 0.41f, 0.44f);
+        Assert.True(device.SlotPlaying[0] && device.SlotPlaying[1]);
+        Run(m, 1.1f);
+        Assert.False(device.SlotPlaying[0]);
+        Assert.Equal(0.6f, device.SlotVolume[1], 3);
+        Assert.Equal(0f, m.OutgoingMusicLevel);
+
+        // Asking for the piece that plays changes nothing but its volume.
+        Assert.True(m.PlayMusic("evening", 0.3f, 2f));
+        m.Step(Frame);
+        Assert.Equal(0.3f, device.SlotVolume[1], 3);
+        Assert.False(device.SlotPlaying[0]);
+    }
+
+    [Theory]
+    // distance from the listener, share of the volume heard (near 10, far 30)
+    [InlineData(0f, 1f)]
+    [InlineData(10f, 1f)]
+    [InlineData(20f, 0.25f)]
+    [InlineData(29f, 0.0025f)]
+    public void A_placed_sound_is_softer_with_distance(float distance, float share)
+    {
+        var m = Mixer(out var device);
+        m.NearDistance = 10f;
+        m.FarDistance = 30f;
+        m.Register("bag", Clip(0.1f), new AudioCueOptions { Volume = 0.8f });
+        m.Listener = new System.Numerics.Vector3(5f, 0f, 5f);
+        Assert.True(m.PlayAt("bag", new System.Numerics.Vector3(5f + distance, 0f, 5f)));
+        Assert.Equal(0.8f * share, device.Plays[0].Volume, 3);
+    }
+
+    [Fact]
+    public void A_sound_too_far_off_is_not_started_and_without_a_listener_every_place_is_near()
+    {
+        var m = Mixer(out var device);
+        m.FarDistance = 30f;
+        m.Register("bag", Clip(0.1f));
+        var far = new System.Numerics.Vector3(100f, 0f, 0f);
+        Assert.True(m.PlayAt("bag", far));
+        m.Listener = System.Numerics.Vector3.Zero;
+        Run(m, 0.2f);
+        Assert.False(m.PlayAt("bag", far));
+        Assert.False(m.PlayAt("missing", far));
+        Assert.Equal(1, m.CuesStarted);
+        Assert.Equal(1, m.CuesTooFar);
+        Assert.Single(device.Plays);
     }
 
     [Theory]
@@ -171,10 +286,10 @@ public sealed class AudioMixerTests
         m.Register("fanfare", Clip(1f), new AudioCueOptions { DucksMusic = true, MaxVoices = 1 });
         m.DuckLevel = 0.25f;
         m.MusicVolume = 0.5f;
-        m.PlayMusic(Clip(2f), 0.8f, 2f);
+        PlayTune(m, Clip(2f), 0.8f, 2f);
         Assert.True(device.MusicPlaying);
         Run(m, 1f);
-        Assert.InRange(device.MusicVolume, 0.19f, 0.21f); // half-way up: 0.8 x 0.5 x 0.5
+        Assert.InRange(device.MusicVolume, 0.27f, 0.29f); // half-way up: 0.8 x 0.5 x sin(45°)
         Run(m, 1.5f);
         Assert.Equal(0.4f, device.MusicVolume, 3);
 
@@ -217,7 +332,7 @@ public sealed class AudioMixerTests
         m.Register("a", Clip(0.1f));
         m.Register("b", Clip(0.1f), new AudioCueOptions { Loop = true });
         m.Play("b");
-        m.PlayMusic(Clip(1f), 0.3f, 0f);
+        PlayTune(m, Clip(1f), 0.3f, 0f);
 
         var device = new RecordingAudioOutput();
         m.SetOutput(device);
@@ -270,7 +385,7 @@ public sealed class AudioMixerTests
         // The silent output: a recording one would allocate its own record.
         var m = new AudioMixer();
         m.Register("a", Clip(0.01f), new AudioCueOptions { MaxVoices = 2, PitchVariation = 0.1f, DucksMusic = true });
-        m.PlayMusic(Clip(1f), 0.5f, 1f);
+        PlayTune(m, Clip(1f), 0.5f, 1f);
         var silent = new AudioMixer();
         silent.Register("a", Clip(0.01f));
         silent.Muted = true;

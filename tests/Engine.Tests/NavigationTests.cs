@@ -334,4 +334,40 @@ public class NavigationTests
         for (int i = 120; i < 240; i++) Frame(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_plan_walks_ground_not_yet_in_play_and_leaves_the_live_surface_alone()
+    {
+        SceneObject? west = null, east = null, far = null, wall = null;
+        TestHost.Make(scene =>
+        {
+            west = Island.AddTile(scene, 0, 0);
+            // Not in play: the east tile, a tile two squares off, and a wall over the shore the first two share.
+            east = Island.AddTile(scene, 1, 0); east.SetActive(false);
+            far = Island.AddTile(scene, 3, 0); far.SetActive(false);
+            wall = scene.CreateObject("wall");
+            wall.Transform.Position = new Vector3(3, 0, 0);
+            wall.AddComponent<NavObstacle>().Size = new Vector2(0.2f, 6.4f);
+            wall.SetActive(false);
+        });
+        var plan = new NavSurfacePlan();
+        plan.AddArea(west!.GetComponent<NavSurfaceArea>()!);
+        plan.AddArea(east!.GetComponent<NavSurfaceArea>()!);
+        plan.AddArea(far!.GetComponent<NavSurfaceArea>()!);
+        plan.Build();
+        Assert.True(plan.Flood(new Vector3(0, 0, 0)));
+        Assert.True(plan.Reached(new Vector3(7, 0, 1)));
+        Assert.False(plan.Reached(new Vector3(18, 0, 0)), "a walk crossed the sea");
+        Assert.True(plan.ReachedAnyIn(new Vector3(6, 0, 0), new Vector2(6, 6)));
+        Assert.False(plan.ReachedAnyIn(new Vector3(18, 0, 0), new Vector2(6, 6)));
+
+        plan.AddObstacle(wall!.GetComponent<NavObstacle>()!);
+        plan.Build();
+        plan.Flood(new Vector3(0, 0, 0));
+        Assert.False(plan.Reached(new Vector3(7, 0, 1)), "the wall was walked through");
+        Assert.True(plan.Reached(new Vector3(1, 0, 1)));
+        // The live surface still holds only the west tile.
+        Assert.False(Navigation.IsWalkable(new Vector3(7, 0, 1)));
+        Assert.True(Navigation.IsWalkable(new Vector3(1, 0, 1)));
+    }
 }

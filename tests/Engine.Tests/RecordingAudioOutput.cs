@@ -23,10 +23,17 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public void Load(int cue, AudioClip clip, int voices, bool loop) => Loaded.Add(cue);
     public void Play(int cue, int voice, float volume, float pitch) => Plays.Add(new PlayCall(cue, voice, volume, pitch));
     public void Stop(int cue) => Stopped.Add(cue);
-    public void LoadMusic(AudioClip clip) => MusicLoaded = true;
-    public void PlayMusic() => MusicPlaying = true;
-    public void StopMusic() => MusicPlaying = false;
-    public void SetMusicVolume(float volume) => MusicVolume = volume;
+    /// <summary>Per music slot: the clip loaded, whether it plays, its volume.</summary>
+    public readonly AudioClip?[] SlotClip = new AudioClip?[IAudioOutput.MusicSlots];
+    public readonly bool[] SlotPlaying = new bool[IAudioOutput.MusicSlots];
+    public readonly float[] SlotVolume = { -1f, -1f };
+    public float MasterVolume { get; private set; } = -1f;
+
+    public void LoadMusic(int slot, AudioClip clip) { MusicLoaded = true; SlotClip[slot] = clip; }
+    public void PlayMusic(int slot) { MusicPlaying = true; SlotPlaying[slot] = true; }
+    public void StopMusic(int slot) { SlotPlaying[slot] = false; MusicPlaying = SlotPlaying[0] || SlotPlaying[1]; }
+    public void SetMusicVolume(int slot, float volume) { MusicVolume = volume; SlotVolume[slot] = volume; }
+    public void SetMasterVolume(float volume) => MasterVolume = volume;
     public void Update() => Updates++;
     public void Dispose() => Disposed = true;
 }

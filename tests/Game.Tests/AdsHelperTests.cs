@@ -73,6 +73,17 @@ public class AdsHelperTests
     }
 
     [Fact]
+    public void The_helper_keeps_the_consent_state_the_network_reports()
+    {
+        var host = Host(out var ads, instant: true);
+        Assert.Equal(AdsHelper.ConsentState.Unknown, ads.InitState);
+        Ready(host);
+        Assert.True(ads.Inited);
+        // The offline network reports that consent rules do not apply.
+        Assert.Equal(AdsHelper.ConsentState.DoesNotApply, ads.InitState);
+    }
+
+    [Fact]
     public void Init_twice_starts_the_network_and_its_listeners_once()
     {
         var host = Host(out var ads, instant: true);

@@ -94,6 +94,53 @@ public class AnalyticsTests
         Assert.NotSame(first, second);
     }
 
+    [Fact]
+    public void Offer_panels_and_the_gold_button_report_their_starts_through_the_analytics_component()
+    {
+        string data = GameTestHost.NewDataFolder();
+        ActionInteractiveUI? rain = null, gold = null;
+        LevelUI? hud = null;
+        var builders = new List<ISceneBuilder>
+        {
+            new ActionSceneBuilder("Main", scene =>
+            {
+                new SceneObject("Analytics", scene).AddComponent<ProductAnalytics>();
+                rain = OfferPanel(scene, "rain", inter: true);
+                gold = OfferPanel(scene, "gold_tools", inter: false);
+                hud = new SceneObject("Hud", scene).AddComponent<LevelUI>();
+                hud.rvTag = "gold_tools";
+            }),
+        };
+        var host = GameTestHost.Make(builders, data);
+        host.Step();
+        Assert.Same(ProductAnalytics.Inctance, AdOffers.Analytics);
+
+        // No network here: the starts are reported whether or not an ad could be shown.
+        rain!.Show(() => { }, null);
+        rain.rvButton!.Press();
+        gold!.Show(() => { }, null);
+        gold.rvButton!.Press();
+        hud!.OnInteractionClickRV();
+
+        Assert.Equal(new[]
+        {
+            ("interstitial_started", "{\"placement\":\"rain\"}"),
+            ("rewarded_started", "{\"placement\":\"gold_tools\"}"),
+            ("rewarded_started", "{\"placement\":\"gold_tools\"}"),
+        }, GameEvents(data).FindAll(e => e.Name.EndsWith("_started") && e.Name != "session_started").ToArray());
+    }
+
+    static ActionInteractiveUI OfferPanel(Scene scene, string tag, bool inter)
+    {
+        var o = new SceneObject("Offer " + tag, scene);
+        o.AddComponent<ToggleUI>();
+        var panel = o.AddComponent<ActionInteractiveUI>();
+        panel.rvTag = tag;
+        panel.inter = inter;
+        panel.rvButton = new SceneObject("Accept", o.Transform).AddComponent<Button>();
+        return panel;
+    }
+
     public static TheoryData<string, string, string> EventTable => new()
     {
         { "TutorialStarted", "tutorial_started", "{}" },

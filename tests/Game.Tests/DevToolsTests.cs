@@ -191,7 +191,10 @@ public sealed class DevToolsTests
     [InlineData(new[] { 0f, 0f, 0f }, -1)]
     [InlineData(new[] { 0f, 0.125f, 0f, 0.125f, 0.125f, 0f, 0.125f }, 8)]
     [InlineData(new[] { 0.1f, 0.1f, 0.1f, 0.25f }, 7)]
-    public void The_frame_rate_is_an_average_without_zero_length_frames(float[] frames, int shown)
+    // Five frames of 0.1 s add up, in floats, to a hair over 0.5 s: still 10 frames a second.
+    [InlineData(new[] { 0.1f, 0.1f, 0.1f, 0.1f, 0.1f }, 10)]
+    [InlineData(new[] { 0.3f, 0.3f, 0.3f }, 3)]
+    public void The_frame_rate_is_a_rounded_average_without_zero_length_frames(float[] frames, int shown)
     {
         var o = new SceneObject("Fps");
         var label = o.AddComponent<Label>();

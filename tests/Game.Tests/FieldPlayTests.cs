@@ -97,7 +97,7 @@ public sealed class FieldPlayTests : IDisposable
         Assert.True(audio.Count(SoundCues.Water) > 0);
         Assert.InRange(audio.Count(SoundCues.Harvest), 1, field.fieldTiles.Count - 1);
         Assert.InRange(audio.Count(SoundCues.Bag), 1, SLS.Data.Currency.Grains.Value - 1);
-        Assert.True(audio.CuesRefused > 0);
+        Assert.True(audio.CuesRefused + audio.CuesMerged > 0);
 
         // Sow once more and quit: the restart must bring the sown field back.
         Input.SetKey(Key.S, true);

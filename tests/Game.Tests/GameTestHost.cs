@@ -16,7 +16,7 @@ public static class GameTestHost
         return Make(list, NewDataFolder());
     }
 
-    public static EngineHost Make(IReadOnlyList<ISceneBuilder> builders, string dataPath)
+    public static EngineHost Make(IReadOnlyList<ISceneBuilder> builders, string dataPath, string version = "")
     {
         Log.WriteToConsole = false;
         GameLayers.Define();
@@ -24,7 +24,7 @@ public static class GameTestHost
         var host = new EngineHost(new EngineOptions
         {
             BuildList = builders, Seed = 7, FixedStep = 1f / 60f, DataPath = dataPath, AssetsPath = AssetsPath,
-            ResetRun = GameRun.Reset,
+            ResetRun = GameRun.Reset, Version = version,
         });
         host.Boot();
         return host;

@@ -107,4 +107,38 @@ public class IslandTests
         var e = Assert.Throws<SettingsException>(() => SceneManager.LoadSceneNow(1));
         Assert.Contains("levels/missing-island.json", e.Message);
     }
+
+    [Fact]
+    public void Storages_aviaries_and_the_cafe_puff_and_sound_at_a_new_level_but_not_when_the_level_loads()
+    {
+        var (host, builder, _) = LoadIsland();
+        SoundBank.Register(host.Audio, SoundSettings.Load());
+        var built = builder.Built!;
+        var kinds = new[] { ItemKind.Storage, ItemKind.Cafe, ItemKind.Aviary };
+        foreach (var kind in kinds) built.ItemsOf(kind)[0].Tile.Object.SetActive(true);
+        host.RunFrames(3);
+        var storage = built.ItemsOf(ItemKind.Storage)[0].Object;
+        var cafe = built.ItemsOf(ItemKind.Cafe)[0].Object;
+        var aviary = built.ItemsOf(ItemKind.Aviary)[0].Object;
+        foreach (var o in new[] { storage, cafe, aviary }) Assert.False(o.GetComponent<BuildingVfx>()!.vfx!.IsPlaying, o.Name + " puffed at load");
+        Assert.Equal(0, host.Audio.Count(SoundCues.Upgrade));
+
+        storage.GetComponent<StorageLogic>()!.LevelUp();
+        var puff = storage.GetComponent<BuildingVfx>()!.vfx!;
+        Assert.True(puff.IsPlaying);
+        Assert.Equal(1, host.Audio.Count(SoundCues.Upgrade));
+        // The dust hangs round the building for a moment, then clears.
+        host.RunSeconds(0.5f);
+        Assert.True(puff.ParticleCount > 20, "the puff has " + puff.ParticleCount + " particles");
+        host.RunSeconds(2f);
+        Assert.Equal(0, puff.ParticleCount);
+        cafe.GetComponent<CafeLogic>()!.LevelUp();
+        Assert.True(cafe.GetComponent<BuildingVfx>()!.vfx!.IsPlaying);
+        Assert.Equal(2, host.Audio.Count(SoundCues.Upgrade));
+        // An aviary keeps its own fanfare, heard once.
+        aviary.GetComponent<AviaryLogic>()!.LevelUp();
+        Assert.True(aviary.GetComponent<BuildingVfx>()!.vfx!.IsPlaying);
+        Assert.Equal(1, host.Audio.Count(SoundCues.LevelUp));
+        Assert.Equal(2, host.Audio.Count(SoundCues.Upgrade));
+    }
 }

@@ -24,8 +24,12 @@ public sealed class LandFixture : IDisposable
     public SceneObject Player { get; private set; } = null!;
     int loads;
 
-    public LandFixture(string? dataDir = null, Action<LandFixture>? beforeLoad = null)
+    readonly LevelData? level;
+
+    /// <summary>The small island of <see cref="Level"/>, or <paramref name="level"/> when given.</summary>
+    public LandFixture(string? dataDir = null, Action<LandFixture>? beforeLoad = null, LevelData? level = null)
     {
+        this.level = level;
         DataDir = dataDir ?? GameTestHost.NewDataFolder();
         Boot(beforeLoad);
     }
@@ -69,7 +73,7 @@ public sealed class LandFixture : IDisposable
     void BuildLevel(Scene scene)
     {
         Settings.EnsureLoaded();
-        Island = IslandSceneBuilder.BuildIsland(scene, Level());
+        Island = IslandSceneBuilder.BuildIsland(scene, level ?? Level());
         Island.Root.AddComponent<IslandsSaveLoad>();
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Island.Root);

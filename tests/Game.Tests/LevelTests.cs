@@ -64,11 +64,17 @@ public class LevelTests
         yield return Case("id 1 is used twice", l => l.tiles.Find(t => t.name == "Bamboo field")!.items[0].id = 1);
         yield return Case("has worker id 101, already used by storage #1 slot 0", l => Storage(l).slots[0].id = 101);
         yield return Case("names field 4, already worked from storage #2 slot 0", l => Storage(l).slots[1].field = 4);
+        yield return Case("is off its tile", l => Cafe(l).spots[1] = new System.Numerics.Vector3(0f, 0f, 3.4f));
+        yield return Case("stands on Field", l => l.tiles.Find(t => t.name == "Cafe")!.items.Add(new PlacedItemData
+        {
+            kind = ItemKind.Field, id = 99, product = ProductType.Grains, position = new System.Numerics.Vector3(0f, 0f, 2f), cols = 2, rows = 2,
+        }));
     }
 
     static object[] Case(string expected, Action<LevelData> breakIt) => new object[] { expected, breakIt };
 
     static PlacedItemData Storage(LevelData l) => l.tiles.Find(t => t.name == "Desert storage")!.items.Find(i => i.kind == ItemKind.Storage)!;
+    static PlacedItemData Cafe(LevelData l) => l.tiles.Find(t => t.name == "Cafe")!.items.Find(i => i.kind == ItemKind.Cafe)!;
     static PlacedItemData Pier(LevelData l) => l.tiles.Find(t => t.name == "Pier")!.items.Find(i => i.kind == ItemKind.Pier)!;
 
     [Theory]

@@ -152,4 +152,16 @@ public sealed class PauseTests
             if (item.Kind == UiDrawKind.Text) s += item.Text + "|";
         return s;
     }
+
+    [Theory]
+    [InlineData("2.3.4", "Version 2.3.4")]
+    [InlineData("", null)]
+    public void The_settings_page_names_the_programs_version_when_it_has_one(string version, string? shown)
+    {
+        PauseUI? pause = null;
+        var builders = new[] { new ActionSceneBuilder("Main", scene => pause = OverlayLayers.BuildPause(scene)) };
+        GameTestHost.Make(builders, GameTestHost.NewDataFolder(), version);
+        var label = pause!.settingsPage!.Transform.Find("Version")?.SceneObject.GetComponent<Label>();
+        Assert.Equal(shown, label?.Text);
+    }
 }

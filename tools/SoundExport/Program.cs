@@ -7,8 +7,9 @@ using HarvestIsle.Game;
 namespace HarvestIsle.Tools;
 
 /// <summary>
-/// Writes every sound of the game, the music loop and a short medley of cues one after another as WAV files
-/// into a folder, and prints each one's length, peak and loudness, with a rough picture of its waveform.
+/// Writes every sound of the game, every piece of music and a short medley of cues one after another over the
+/// first island's theme as WAV files into a folder, and prints each one's length, peak and loudness (RMS), with
+/// a rough picture of its waveform.
 /// Usage: dotnet run --project tools/SoundExport -- OUTPUT_FOLDER [cue ...]
 /// </summary>
 public static class Program
@@ -23,7 +24,7 @@ public static class Program
         string dir = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(dir);
         var names = args.Length > 1 ? args[1..] : SoundCues.All;
-        Console.WriteLine("cue        seconds   peak    peak dBFS  rms     envelope (peak per twentieth)");
+        Console.WriteLine("cue             seconds   peak    peak dBFS  rms     rms dBFS  envelope (peak per twentieth)");
         foreach (var name in names)
         {
             AudioClip clip;
@@ -32,9 +33,14 @@ public static class Program
             WavFile.Write(Path.Combine(dir, name + ".wav"), clip);
             Describe(name, clip);
         }
-        var music = SoundBank.Music;
-        WavFile.Write(Path.Combine(dir, "music.wav"), music);
-        Describe("music", music);
+        foreach (var piece in MusicPieces.All)
+        {
+            var started = System.Diagnostics.Stopwatch.StartNew();
+            var clip = SoundBank.Piece(piece.Name);
+            Console.Error.WriteLine("made " + piece.Name + " in " + started.ElapsedMilliseconds + " ms");
+            WavFile.Write(Path.Combine(dir, "music-" + piece.Name + ".wav"), clip);
+            Describe(piece.Name, clip);
+        }
         var medley = Medley(names);
         WavFile.Write(Path.Combine(dir, "medley.wav"), medley);
         Describe("medley", medley);
@@ -49,21 +55,28 @@ public static class Program
         int rate = Synth.DefaultSampleRate;
         float total = gap;
         foreach (var n in names) total += SoundBank.Clip(n).Duration + gap;
-        var mix = new float[(int)(total * rate)];
-        var music = SoundBank.Music;
+        int frames = (int)(total * rate);
+        var mix = new float[frames * 2];
+        var music = SoundBank.Piece(SoundCues.ThemeOfIsland(0));
         var settings = LoadSettings();
-        // Music at its in-game level (player volume 1); it is at half the rate of the cues.
-        for (int i = 0; i < mix.Length; i++)
-            mix[i] = music.Samples[(int)((long)i * music.SampleRate / rate % music.Samples.Length)] * (settings?.musicVolume ?? 0.3f);
+        float gain = settings?.masterGain ?? 1f;
+        // Music at its in-game level (player volume 1), in stereo like the cues' output.
+        for (int i = 0; i < mix.Length; i++) mix[i] = music.Samples[i % music.Samples.Length] * (settings?.musicVolume ?? 0.3f) * gain;
         int at = (int)(gap * rate);
         foreach (var n in names)
         {
             var c = SoundBank.Clip(n);
-            float vol = VolumeOf(settings, n);
-            for (int i = 0; i < c.Samples.Length && at + i < mix.Length; i++) mix[at + i] += c.Samples[i] * vol;
+            float vol = VolumeOf(settings, n) * gain;
+            for (int i = 0; i < c.Samples.Length && at + i < frames; i++)
+            {
+                mix[2 * (at + i)] += c.Samples[i] * vol;
+                mix[2 * (at + i) + 1] += c.Samples[i] * vol;
+            }
             at += c.Samples.Length + (int)(gap * rate);
         }
-        return new AudioClip(mix, rate);
+        // Through the same limiter the game's output uses.
+        new PeakLimiter(rate, 2).Process(mix);
+        return new AudioClip(mix, rate, 2);
     }
 
     static SoundSettings? LoadSettings()
@@ -94,7 +107,7 @@ public static class Program
         }
         float peak = clip.Peak;
         string db = peak > 0f ? (20f * MathF.Log10(peak)).ToString("0.0", CultureInfo.InvariantCulture) : "-inf";
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-10} {1,7:0.000}   {2,6:0.000}  {3,8}   {4,6:0.000}  |{5}|",
-            name, clip.Duration, peak, db, clip.Rms, new string(line)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-15} {1,7:0.000}   {2,6:0.000}  {3,8}   {4,6:0.000}  {5,7:0.0}   |{6}|",
+            name, clip.Duration, peak, db, clip.Rms, AudioClip.Dbfs(clip.Rms), new string(line)));
     }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Runtime.InteropServices;
+using System.Threading.Tasks;
 using HarvestIsle.Engine;
 using Raylib_cs;
 
@@ -8,8 +9,9 @@ namespace HarvestIsle.Desktop;
 
 /// <summary>
 /// Plays the mixer's cues through Raylib's audio device. Each cue is one loaded sound with an alias per voice,
-/// so a cue can sound several times at once; the music is a looping stream read from a WAV kept in native
-/// memory for as long as it plays.
+/// so a cue can sound several times at once; each of the two music slots is a looping stream read from a WAV
+/// kept in native memory for as long as it plays. Everything the device mixes passes the master level and a
+/// limiter on the device's own thread, and is measured there (<see cref="Meter"/>) as it goes to the speakers.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
@@ -21,11 +23,28 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         public bool LoopOn;
     }
 
+    sealed class MusicStream
+    {
+        public Music Music;
+        public bool Loaded, On, WantPlay;
+        public float Volume = 1f;
+        public byte* Data;
+        public int Length;
+        /// <summary>The WAV being written into <see cref="Data"/> off the frame loop; the stream opens once it is done.</summary>
+        public Task? Encoding;
+    }
+
+    // The device mixes in stereo floats at this rate (Raylib's own choice).
+    const int DeviceRate = 44100, DeviceChannels = 2;
+
     readonly List<CueSound?> cues = new();
-    Music music;
-    bool musicLoaded, musicOn;
-    byte* musicData;
-    bool ownsDevice;
+    readonly MusicStream[] music = { new(), new() };
+    bool ownsDevice, processing;
+
+    static readonly PeakLimiter limiter = new(DeviceRate, DeviceChannels);
+
+    /// <summary>What this process sent to the speakers: level, peak, samples at full scale.</summary>
+    public static LevelMeter Meter { get; private set; } = new(DeviceRate, DeviceChannels);
 
     RaylibAudioOutput(bool ownsDevice) { this.ownsDevice = ownsDevice; }
 
@@ -41,7 +60,23 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             Raylib.InitAudioDevice();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
-        return new RaylibAudioOutput(Raylib.IsAudioDeviceReady());
+        var output = new RaylibAudioOutput(Raylib.IsAudioDeviceReady());
+        if (output.ownsDevice)
+        {
+            Meter = new LevelMeter(DeviceRate, DeviceChannels);
+            Raylib.AttachAudioMixedProcessor(&Process);
+            output.processing = true;
+        }
+        return output;
+    }
+
+    // On the device's thread, after the device mixed every sound: master level, limiter, meter.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    static void Process(void* buffer, uint frames)
+    {
+        var block = new Span<float>(buffer, (int)frames * DeviceChannels);
+        limiter.Process(block);
+        Meter.Measure(block);
     }
 
     public string Name => ownsDevice ? "audio device" : "no audio device";
@@ -80,42 +115,77 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         for (int i = 0; i < c.Voices.Length; i++) Raylib.StopSound(c.Voices[i]);
     }
 
-    public void LoadMusic(AudioClip clip)
+    public void LoadMusic(int slot, AudioClip clip)
     {
-        if (!ownsDevice) return;
-        UnloadMusic();
-        var bytes = WavFile.Encode(clip);
-        // The stream reads from this memory while it plays, so it must not move or go away.
-        musicData = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        Marshal.Copy(bytes, 0, (IntPtr)musicData, bytes.Length);
+        if (!ownsDevice || slot < 0 || slot >= music.Length) return;
+        var m = music[slot];
+        UnloadMusic(m);
+        // The stream reads from this memory while it plays, so it must not move or go away. A piece is
+        // megabytes of WAV: it is written straight into that memory on a worker, so no frame waits for it.
+        m.Length = WavFile.EncodedLength(clip);
+        m.Data = (byte*)NativeMemory.Alloc((nuint)m.Length);
+        var data = (IntPtr)m.Data;
+        int length = m.Length;
+        m.Encoding = Task.Run(() => WavFile.EncodeTo(clip, new Span<byte>((void*)data, length)));
+    }
+
+    public void PlayMusic(int slot)
+    {
+        var m = Slot(slot);
+        if (m == null) return;
+        m.WantPlay = true;
+        if (!m.Loaded) return;
+        Raylib.PlayMusicStream(m.Music);
+        m.On = true;
+    }
+
+    public void StopMusic(int slot)
+    {
+        var m = Slot(slot);
+        if (m == null) return;
+        m.WantPlay = false;
+        if (m.Loaded) Raylib.StopMusicStream(m.Music);
+        m.On = false;
+    }
+
+    public void SetMusicVolume(int slot, float volume)
+    {
+        var m = Slot(slot);
+        if (m == null) return;
+        m.Volume = volume;
+        if (m.Loaded) Raylib.SetMusicVolume(m.Music, volume);
+    }
+
+    // A piece whose WAV is written opens its stream, at the volume asked meanwhile, and plays if it was asked to.
+    static void OpenWhenWritten(MusicStream m)
+    {
+        if (m.Encoding == null || !m.Encoding.IsCompleted) return;
+        var done = m.Encoding;
+        m.Encoding = null;
+        if (!done.IsCompletedSuccessfully)
+        {
+            Log.Error("The music could not be prepared for the device: " + done.Exception?.GetBaseException().Message);
+            return;
+        }
         fixed (byte* type = ".wav\0"u8)
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, musicData, bytes.Length);
-        music.Looping = true;
-        musicLoaded = true;
+            m.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, m.Data, m.Length);
+        m.Music.Looping = true;
+        m.Loaded = true;
+        Raylib.SetMusicVolume(m.Music, m.Volume);
+        if (!m.WantPlay) return;
+        Raylib.PlayMusicStream(m.Music);
+        m.On = true;
     }
 
-    public void PlayMusic()
-    {
-        if (!musicLoaded) return;
-        Raylib.PlayMusicStream(music);
-        musicOn = true;
-    }
-
-    public void StopMusic()
-    {
-        if (!musicLoaded) return;
-        Raylib.StopMusicStream(music);
-        musicOn = false;
-    }
-
-    public void SetMusicVolume(float volume)
-    {
-        if (musicLoaded) Raylib.SetMusicVolume(music, volume);
-    }
+    public void SetMasterVolume(float volume) => limiter.Level = volume;
 
     public void Update()
     {
-        if (musicOn) Raylib.UpdateMusicStream(music);
+        for (int i = 0; i < music.Length; i++)
+        {
+            OpenWhenWritten(music[i]);
+            if (music[i].On) Raylib.UpdateMusicStream(music[i].Music);
+        }
         for (int i = 0; i < cues.Count; i++)
         {
             var c = cues[i];
@@ -126,12 +196,16 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     public void Dispose()
     {
         if (!ownsDevice) return;
-        UnloadMusic();
+        if (processing) Raylib.DetachAudioMixedProcessor(&Process);
+        processing = false;
+        for (int i = 0; i < music.Length; i++) UnloadMusic(music[i]);
         for (int i = 0; i < cues.Count; i++) Unload(cues[i]);
         cues.Clear();
         Raylib.CloseAudioDevice();
         ownsDevice = false;
     }
+
+    MusicStream? Slot(int slot) => ownsDevice && slot >= 0 && slot < music.Length ? music[slot] : null;
 
     CueSound? Get(int cue) => ownsDevice && cue >= 0 && cue < cues.Count ? cues[cue] : null;
 
@@ -142,19 +216,24 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         Raylib.UnloadSound(c.Source);
     }
 
-    void UnloadMusic()
+    static void UnloadMusic(MusicStream m)
     {
-        if (musicLoaded)
+        // The worker may still be writing into the memory about to be freed.
+        try { m.Encoding?.Wait(); }
+        catch (AggregateException) { }
+        m.Encoding = null;
+        m.WantPlay = false;
+        if (m.Loaded)
         {
-            Raylib.StopMusicStream(music);
-            Raylib.UnloadMusicStream(music);
-            musicLoaded = false;
-            musicOn = false;
+            Raylib.StopMusicStream(m.Music);
+            Raylib.UnloadMusicStream(m.Music);
+            m.Loaded = false;
+            m.On = false;
         }
-        if (musicData != null)
+        if (m.Data != null)
         {
-            NativeMemory.Free(musicData);
-            musicData = null;
+            NativeMemory.Free(m.Data);
+            m.Data = null;
         }
     }
 }

@@ -16,8 +16,11 @@ public static class ErrorWindow
     public static void Show(string title, string message, WindowRunOptions options, string assetsPath)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Without a display the console's line is all there is.
+        if (!DisplayProbe.CanOpenWindow()) return;
         Raylib.InitWindow(Width, Height, DesktopInfo.WindowTitle);
         if (!Raylib.IsWindowReady()) return;
+        if (options.Icon != null) WindowIcon.Apply(options.Icon);
         Raylib.SetTargetFPS(30);
         var lines = Wrap(message, WrapAt);
         var clock = Stopwatch.StartNew();

@@ -13,6 +13,8 @@ public static class GameWindow
 {
     /// <summary>A long stall (loading, a dragged window) counts as at most this much time.</summary>
     public const float MaxFrameTime = 0.1f;
+    /// <summary>Frames a second while minimised: enough for the island to go on and its sound to fade out.</summary>
+    public const int MinimisedFrameRate = 20;
 
     /// <summary>Bytes the world renderer allocated in the last frame (0 in steady state).</summary>
     public static long DrawAllocatedBytes { get; private set; }
@@ -36,14 +38,16 @@ public static class GameWindow
         var settings = options.ScreenshotPath == null ? WindowSettings.Load(dataPath) : new WindowSettings();
         if (options.Size is { } asked) { settings.Width = asked.Width; settings.Height = asked.Height; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, DesktopInfo.WindowTitle);
-        if (!Raylib.IsWindowReady())
+        // A minimised window keeps running (as one behind others does), so its sound can fade out and the
+        // music stream stays fed instead of breaking off.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        if (!DisplayProbe.CanOpenWindow() || !OpenWindow(settings.Width, settings.Height))
         {
             Log.Error("The window could not be opened (is there a display? --headless runs without one).");
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        if (options.Icon != null) WindowIcon.Apply(options.Icon);
         FitWindow(settings, options);
         // Esc belongs to the game (it opens the pause layer); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -84,6 +88,12 @@ public static class GameWindow
         return code;
     }
 
+    static bool OpenWindow(int width, int height)
+    {
+        Raylib.InitWindow(width, height, DesktopInfo.WindowTitle);
+        return Raylib.IsWindowReady();
+    }
+
     static int Loop(EngineHost host, WindowRunOptions options, WorldRenderer renderer, WindowSettings settings, ref int fps)
     {
         bool focused = true;
@@ -92,7 +102,9 @@ public static class GameWindow
         bool trackFocus = options.ScreenshotPath == null;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
-            if (Time.TargetFrameRate != fps) { fps = Time.TargetFrameRate; Raylib.SetTargetFPS(fps); }
+            bool minimised = Raylib.IsWindowMinimized();
+            int wantFps = minimised ? Math.Min(MinimisedFrameRate, Time.TargetFrameRate) : Time.TargetFrameRate;
+            if (wantFps != fps) { fps = wantFps; Raylib.SetTargetFPS(fps); }
             HandleWindowKeys(settings);
             if (!keyHookDone && options.PressScreenshotKeyAfter is float pressAt && Time.UnscaledTime >= pressAt)
             {
@@ -100,10 +112,12 @@ public static class GameWindow
                 ScreenCapture.Request();
             }
 
-            bool nowFocused = !trackFocus || Raylib.IsWindowFocused();
+            // A minimised window counts as in the background even where the system leaves it the focus.
+            bool nowFocused = !trackFocus || (Raylib.IsWindowFocused() && !minimised);
             if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
-            Screen.Width = Raylib.GetScreenWidth();
-            Screen.Height = Raylib.GetScreenHeight();
+            // Some systems shrink a minimised window to nothing: the layout keeps the last real size.
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            if (width > 0 && height > 0) { Screen.Width = width; Screen.Height = height; }
             Screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
             if (focused) InputFeeder.Feed(); else InputFeeder.Release();
 

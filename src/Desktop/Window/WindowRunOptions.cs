@@ -1,3 +1,5 @@
+using HarvestIsle.Engine;
+
 namespace HarvestIsle.Desktop;
 
 /// <summary>How a windowed run ends: when the player closes it, after a screenshot, or after some game time.</summary>
@@ -12,4 +14,6 @@ public sealed class WindowRunOptions
     public float? QuitAfterSeconds { get; init; }
     /// <summary>Open at this size (width, height) instead of the remembered one, for screenshots at other sizes.</summary>
     public (int Width, int Height)? Size { get; init; }
+    /// <summary>The window's icon, drawn from this picture; none leaves the desktop's default.</summary>
+    public UiPicture? Icon { get; init; }
 }

@@ -12,5 +12,9 @@ public static class Audio
     public static bool Play(string name, float pitch = 1f, float volume = 1f) =>
         Mixer?.Play(name, pitch, volume) ?? false;
 
+    /// <summary>Starts a cue heard from where the listener stands: softer far off, not at all from the mixer's far distance.</summary>
+    public static bool PlayAt(string name, System.Numerics.Vector3 where, float pitch = 1f, float volume = 1f) =>
+        Mixer?.PlayAt(name, where, pitch, volume) ?? false;
+
     public static void Stop(string name) => Mixer?.Stop(name);
 }

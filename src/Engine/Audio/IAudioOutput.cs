@@ -8,6 +8,9 @@ namespace HarvestIsle.Engine;
 /// </summary>
 public interface IAudioOutput : IDisposable
 {
+    /// <summary>How many pieces of music can sound at once (the one coming in and the one going out).</summary>
+    const int MusicSlots = 2;
+
     /// <summary>Shown in the log and the run report ("silent" for no device).</summary>
     string Name { get; }
     /// <summary>False when the device could not be opened; the mixer then plays silently.</summary>
@@ -19,10 +22,13 @@ public interface IAudioOutput : IDisposable
     void Load(int cue, AudioClip clip, int voices, bool loop);
     void Play(int cue, int voice, float volume, float pitch);
     void Stop(int cue);
-    void LoadMusic(AudioClip clip);
-    void PlayMusic();
-    void StopMusic();
-    void SetMusicVolume(float volume);
+    /// <summary>Puts <paramref name="clip"/> in music slot <paramref name="slot"/> (0 or 1), to loop when played.</summary>
+    void LoadMusic(int slot, AudioClip clip);
+    void PlayMusic(int slot);
+    void StopMusic(int slot);
+    void SetMusicVolume(int slot, float volume);
+    /// <summary>The level of everything together (the background fade and the mix's gain); above 1 is louder.</summary>
+    void SetMasterVolume(float volume);
     /// <summary>Called once a frame: keeps streamed music fed.</summary>
     void Update();
 }

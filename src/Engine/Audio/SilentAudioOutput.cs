@@ -12,10 +12,11 @@ public sealed class SilentAudioOutput : IAudioOutput
     public void Load(int cue, AudioClip clip, int voices, bool loop) { }
     public void Play(int cue, int voice, float volume, float pitch) => Plays++;
     public void Stop(int cue) { }
-    public void LoadMusic(AudioClip clip) { }
-    public void PlayMusic() => MusicPlaying = true;
-    public void StopMusic() => MusicPlaying = false;
-    public void SetMusicVolume(float volume) => MusicVolume = volume;
+    public void LoadMusic(int slot, AudioClip clip) { }
+    public void PlayMusic(int slot) => MusicPlaying = true;
+    public void StopMusic(int slot) => MusicPlaying = false;
+    public void SetMusicVolume(int slot, float volume) => MusicVolume = volume;
+    public void SetMasterVolume(float volume) { }
     public void Update() { }
     public void Dispose() { }
 }

@@ -59,7 +59,7 @@ public sealed class EngineHost
         // embedding program's own per-run state.
         Rng.Seed(options.Seed);
         Log.ResetCounters();
-        Application.Reset(options.DataPath, options.AssetsPath, options.Headless);
+        Application.Reset(options.DataPath, options.AssetsPath, options.Headless, options.Version);
         Environment.Reset();
         Prefs.Reset();
         ObjectPool.Reset();

@@ -34,14 +34,14 @@ internal sealed class NavGrid
 
     public int Count => Width * Height;
 
-    public void Build(List<NavSurfaceArea> areas, List<NavObstacle> obstacles, float margin)
+    public void Build(List<NavFootprint> areas, List<NavFootprint> obstacles, float margin)
     {
         Width = Height = 0;
         if (areas.Count == 0) return;
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         for (int i = 0; i < areas.Count; i++)
         {
-            var f = areas[i].Footprint();
+            var f = areas[i];
             minX = MathF.Min(minX, f.X - f.ExtentX); maxX = MathF.Max(maxX, f.X + f.ExtentX);
             minZ = MathF.Min(minZ, f.Z - f.ExtentZ); maxZ = MathF.Max(maxZ, f.Z + f.ExtentZ);
         }
@@ -58,7 +58,7 @@ internal sealed class NavGrid
 
         for (int i = 0; i < areas.Count; i++)
         {
-            var f = areas[i].Footprint();
+            var f = areas[i];
             ForCells(f, 0f, out int x0, out int z0, out int x1, out int z1);
             for (int z = z0; z <= z1; z++)
                 for (int x = x0; x <= x1; x++)
@@ -98,7 +98,7 @@ internal sealed class NavGrid
         float grow = margin + Cell * 0.5f;
         for (int i = 0; i < obstacles.Count; i++)
         {
-            var f = obstacles[i].Footprint();
+            var f = obstacles[i];
             ForCells(f, grow, out int x0, out int z0, out int x1, out int z1);
             for (int z = z0; z <= z1; z++)
                 for (int x = x0; x <= x1; x++)
@@ -259,21 +259,58 @@ internal sealed class NavGrid
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     if (dx == 0 && dz == 0) continue;
-                    int nx = cx + dx, nz = cz + dz;
-                    if (!Walkable(nx, nz)) continue;
-                    if (dx != 0 && dz != 0 && (!Walkable(cx + dx, cz) || !Walkable(cx, cz + dz))) continue;
-                    int n = nz * Width + nx;
+                    if (!CanStep(cx, cz, dx, dz)) continue;
+                    int n = (cz + dz) * Width + cx + dx;
                     if (closed[n] == searchStamp) continue;
                     float ng = g[c] + (dx != 0 && dz != 0 ? Sqrt2 : 1f);
                     if (seen[n] == searchStamp && g[n] <= ng) continue;
                     seen[n] = searchStamp; g[n] = ng; parent[n] = c;
-                    Push(n, ng + Heuristic(nx, nz, gx, gz));
+                    Push(n, ng + Heuristic(cx + dx, cz + dz, gx, gz));
                 }
         }
         int end = reached ? goal : best;
         for (int c = end; c != -1; c = parent[c]) cellPath.Add(c);
         cellPath.Reverse();
         return reached;
+    }
+
+    /// <summary>
+    /// Marks every cell a walk from <paramref name="start"/> reaches (the same moves as the search: 8 neighbours,
+    /// no corner cutting); <see cref="Reached"/> answers for a cell until the next flood or search.
+    /// </summary>
+    public void Flood(int start)
+    {
+        if (++searchStamp == int.MaxValue) { Array.Clear(seen); Array.Clear(closed); searchStamp = 1; }
+        if (start < 0 || start >= Count || !walkable[start]) return;
+        // The heap's cells serve as the stack: a cell is pushed once, and there is room for every cell.
+        int top = 0;
+        heapCell[top++] = start;
+        closed[start] = searchStamp;
+        while (top > 0)
+        {
+            int c = heapCell[--top];
+            int cx = c % Width, cz = c / Width;
+            for (int dz = -1; dz <= 1; dz++)
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    if (!CanStep(cx, cz, dx, dz)) continue;
+                    int n = (cz + dz) * Width + cx + dx;
+                    if (closed[n] == searchStamp) continue;
+                    closed[n] = searchStamp;
+                    heapCell[top++] = n;
+                }
+        }
+    }
+
+    /// <summary>True when the last <see cref="Flood"/> reached the cell.</summary>
+    public bool Reached(int cell) => cell >= 0 && cell < Count && closed[cell] == searchStamp && walkable[cell];
+
+    // A move to the neighbour (dx, dz): onto walkable ground, and diagonally only past two free sides (no corner cutting).
+    bool CanStep(int cx, int cz, int dx, int dz)
+    {
+        if (!Walkable(cx + dx, cz + dz)) return false;
+        return dx == 0 || dz == 0 || (Walkable(cx + dx, cz) && Walkable(cx, cz + dz));
     }
 
     static float Heuristic(int x, int z, int gx, int gz)

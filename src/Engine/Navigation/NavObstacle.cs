@@ -33,6 +33,12 @@ public sealed class NavObstacle : Component
     internal NavFootprint Footprint()
     {
         BuiltVersion = Transform.Version;
+        return CurrentFootprint();
+    }
+
+    /// <summary>The footprint where the obstacle stands now, without marking it built.</summary>
+    internal NavFootprint CurrentFootprint()
+    {
         var s = Vector3.Abs(Transform.LossyScale);
         var c = Transform.TransformPoint(center);
         if (shape == NavObstacleShape.Circle)

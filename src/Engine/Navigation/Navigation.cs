@@ -23,6 +23,9 @@ public static class Navigation
     static readonly List<NavSurfaceArea> areas = new();
     static readonly List<NavObstacle> obstacles = new();
     static readonly List<NavAgent> agents = new();
+    // The areas' and obstacles' footprints of the current build.
+    static readonly List<NavFootprint> areaShapes = new();
+    static readonly List<NavFootprint> obstacleShapes = new();
     static float agentRadius = DefaultAgentRadius;
     static bool dirty = true;
 
@@ -44,10 +47,11 @@ public static class Navigation
     {
         reserved.Clear();
         areas.Clear(); obstacles.Clear(); agents.Clear();
+        areaShapes.Clear(); obstacleShapes.Clear();
         agentRadius = DefaultAgentRadius;
         dirty = true;
         BuildVersion = 0;
-        grid.Build(areas, obstacles, agentRadius);
+        grid.Build(areaShapes, obstacleShapes, agentRadius);
     }
 
     /// <summary>Frame step: rebuilds a dirty surface, then moves every active agent along its path.</summary>
@@ -63,7 +67,10 @@ public static class Navigation
     public static void Rebuild()
     {
         dirty = false;
-        grid.Build(areas, obstacles, agentRadius);
+        areaShapes.Clear(); obstacleShapes.Clear();
+        for (int i = 0; i < areas.Count; i++) areaShapes.Add(areas[i].Footprint());
+        for (int i = 0; i < obstacles.Count; i++) obstacleShapes.Add(obstacles[i].Footprint());
+        grid.Build(areaShapes, obstacleShapes, agentRadius);
         BuildVersion++;
         for (int i = 0; i < agents.Count; i++) agents[i].Replan();
     }
@@ -91,6 +98,8 @@ public static class Navigation
             agents.EnsureCapacity(agents.Count + agentCount);
             obstacles.EnsureCapacity(obstacles.Count + obstacleCount);
             areas.EnsureCapacity(areas.Count + areaCount);
+            obstacleShapes.EnsureCapacity(obstacles.Capacity);
+            areaShapes.EnsureCapacity(areas.Capacity);
         }
         for (int i = reserved.Count - 1; i >= 0; i--) if (!reserved[i].IsLoaded) reserved.RemoveAt(i);
     }

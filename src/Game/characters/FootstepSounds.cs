@@ -6,7 +6,7 @@ namespace HarvestIsle.Game;
 /// <summary>A footstep on the grass each stride the character walks (ground distance; a jump in place, such as a loaded position, is no stride).</summary>
 public sealed class FootstepSounds : Component
 {
-    const float DefaultStepDistance = 1.35f;
+    const float DefaultStepDistance = 3.6f;
 
     /// <summary>Units walked between two steps; 0 takes the sound settings' value.</summary>
     public float stepDistance;

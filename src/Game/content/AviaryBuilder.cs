@@ -12,7 +12,7 @@ namespace HarvestIsle.Game;
 public static class AviaryBuilder
 {
     /// <summary>Where the panel floats: over the far fence, clear of the animals.</summary>
-    public static readonly Vector3 PanelPosition = new(0f, 0.9f, 2.8f);
+    public static readonly Vector3 PanelPosition = new(0f, 0.9f, 1.7f);
 
     static FeedSettings? feed;
     static DropItemTemplate? coin;
@@ -80,10 +80,12 @@ public static class AviaryBuilder
         for (int l = 0; l < table.maxLvl; l++) AviaryUI.LevelLabel(l);
         logic.feedType = data.product;
         logic.spots = spots;
-        logic.dropVfx = FeedFx(o.Transform, data.product);
+        logic.dropVfx = FeedFx(o.Transform, data.product, ScaleOf(0) * TroughZ + Layout.aviaryOffset);
 
         var gfx = Gfx(o, data, table);
         logic.onLevelCheck.AddListener(gfx.OnLevelUp);
+        // The aviary's new level keeps its own fanfare, played with the puff.
+        logic.onLevelUp.AddListener(BuildingVfxBuilder.Add(o, 2.3f, SoundCues.LevelUp).OnUpgrade);
         AddAnimals(o, logic);
 
         var dropper = o.AddComponent<GenericDropper>();
@@ -98,7 +100,7 @@ public static class AviaryBuilder
     /// <summary>One enclosure per level under "Gfx": the model built by the island (level 0) and bigger ones after it.</summary>
     static AviaryGfxController Gfx(SceneObject o, PlacedItemData data, AviarySettings table)
     {
-        var holder = Models.Node("Gfx", o.Transform);
+        var holder = Models.Node("Gfx", o.Transform, new Vector3(0f, 0f, Layout.aviaryOffset));
         var gfx = o.AddComponent<AviaryGfxController>();
         gfx.gfx = holder;
         var first = Find(o.Transform, "Aviary");
@@ -250,11 +252,14 @@ public static class AviaryBuilder
         return label;
     }
 
+    /// <summary>Where the trough stands in the enclosure's model, before its scale.</summary>
+    const float TroughZ = 1.5f;
+
     /// <summary>Bits of feed bouncing over the trough while the animals eat.</summary>
-    static ParticleEffect FeedFx(Transform parent, ProductType product)
+    static ParticleEffect FeedFx(Transform parent, ProductType product, float z)
     {
         var o = new SceneObject("FeedFx", parent);
-        o.Transform.LocalPosition = new Vector3(0f, 0.6f, 1.5f);
+        o.Transform.LocalPosition = new Vector3(0f, 0.6f, z);
         var fx = o.AddComponent<ParticleEffect>();
         fx.Looping = true;
         fx.PlayOnEnable = false;

@@ -25,6 +25,12 @@ public sealed class BuildingSettings
     /// <summary>Size of the enclosure at each level; the enclosure grows as the aviary rises.</summary>
     [SettingsRange(0, AboveMin = true)]
     public List<float> aviaryLevelScale = new();
+    /// <summary>
+    /// How far the enclosure's centre stands from the aviary's, along the aviary's forward axis (negative:
+    /// back), so a strip of walkable ground stays open in front of it for the visitors' spots.
+    /// </summary>
+    [SettingsRange(-3, 3)]
+    public float aviaryOffset;
     [SettingsRange(0, AboveMin = true)]
     public float animalSpeed;
     [SettingsRange(0, AboveMin = true)]

@@ -52,6 +52,7 @@ public static class CafeBuilder
         var gauge = Gauge(o, layout.cafeGaugeHeight);
         logic.onLevelUp.AddListener(gauge.OnLevelUp);
         logic.onChange.AddListener(gauge.OnChange);
+        logic.onUpgrade.AddListener(BuildingVfxBuilder.Add(o, 1.8f).OnUpgrade);
         return logic;
     }
 

@@ -18,6 +18,12 @@ public static class GameEntry
     /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>
     public static void CheckSettings() => StartupCheck.Run();
 
+    /// <summary>
+    /// Before the report is written: the music still being made is waited for (at most half a minute) and
+    /// registered, so the count of pieces does not hang on how fast the run's frames went.
+    /// </summary>
+    public static void SettleBeforeReport() => SoundController.Registered?.FinishMusic(30000);
+
     /// <summary>Adds the game's own figures (coins, products, tiles) to the report written at exit.</summary>
     public static void FillReport(IDictionary<string, object> report)
     {

@@ -94,6 +94,7 @@ public static class HudBuilder
         game.levelUI = ui.self;
         ui.buttonPosX = s.buttonPosX;
         ui.rewardText = s.goldTool.title + ": " + s.goldTool.description;
+        ui.rvTag = s.goldTool.placement;
         AdCardController.PrepareReward(ui.rewardText);
         ui.perfectTexts.AddRange(s.perfectTexts);
 
@@ -141,6 +142,7 @@ public static class HudBuilder
         var toggle = PopToggle(o);
         var panel = o.AddComponent<ActionInteractiveUI>();
         panel.toggleUI = toggle;
+        panel.showCue = SoundCues.Offer;
         panel.rvTag = text.placement;
         panel.inter = text.interstitial;
         panel.rewardText = text.title + ": " + text.description;

@@ -39,6 +39,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         CafeBuilder.Build(scene, Built);
         StoragePanelBuilder.AttachWorldPanels(Built);
         Environment.WaterLevel = level.seaLevel;
+        scene.CreateObject("IslandMusic").AddComponent<IslandMusic>().piece = level.music ?? "";
         var saves = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         saves.searchIn.Add(Built.Root);
         IslandNavigation.Add(Built);
@@ -160,13 +161,14 @@ public sealed class IslandSceneBuilder : ISceneBuilder
     {
         Models.Aviary(o.Transform, 0, item.product);
         int shown = Settings.Aviary(item.product).animalsPerLevel;
-        var animals = Models.Node("Animals", o.Transform);
+        // The animals stand in the enclosure, which sits back from the aviary's centre.
+        var animals = Models.Node("Animals", o.Transform, new Vector3(0f, 0f, BuildingSettings.Shared.aviaryOffset));
         for (int i = 0; i < item.animalCount; i++)
         {
             float a = i * 2.399f; // golden angle: an even spread without a grid look
-            float r = 0.6f + 1.2f * MathF.Sqrt((i + 0.5f) / Math.Max(1, item.animalCount));
+            float r = 0.25f + 0.65f * MathF.Sqrt((i + 0.5f) / Math.Max(1, item.animalCount));
             var animal = Models.Animal(animals.Transform, item.animal);
-            animal.Transform.LocalPosition = new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r * 0.8f - 0.2f);
+            animal.Transform.LocalPosition = new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r * 0.8f);
             animal.Transform.LocalRotation = Mathf.Euler(0, (i * 137) % 360, 0);
             if (i >= shown) animal.SetActive(false);
         }

@@ -16,6 +16,8 @@ public sealed class LevelData
     /// <summary>Height of the sea surface; the ground top is 0.</summary>
     public float seaLevel = -0.35f;
     public List<TileData> tiles = new();
+    /// <summary>The piece of music this island plays ("meadow", "harbour", "evening"); empty: the theme of its number.</summary>
+    [SettingsOptional] public string music = "";
 
     /// <summary>Reads the level file; a bad file raises <see cref="SettingsException"/>.</summary>
     public static LevelData Load(string relativePath = DefaultFile) => SettingsLoader.Load<LevelData>(relativePath);

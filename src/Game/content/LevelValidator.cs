@@ -25,6 +25,7 @@ public static class LevelValidator
 
         CheckGrid(level, errors);
         CheckItems(level, errors);
+        CheckSpots(level, errors);
         CheckProducts(level, errors);
         CheckStorages(level, errors);
         CheckFirstTimeFlow(level, errors);
@@ -91,6 +92,32 @@ public static class LevelValidator
                 }
                 if (HasId(item.kind) && !ids.Add((item.kind, item.id)))
                     errors.Add(t + ": " + item.kind + " id " + item.id + " is used twice.");
+            }
+        }
+    }
+
+    /// <summary>Visitors stand on their building's own tile, beside it: never out on another tile, never on a field.</summary>
+    static void CheckSpots(LevelData level, List<string> errors)
+    {
+        float half = level.tileSize / 2f;
+        foreach (var t in level.tiles)
+        {
+            foreach (var item in t.items)
+            {
+                foreach (var spot in item.spots)
+                {
+                    if (MathF.Abs(spot.X) >= half || MathF.Abs(spot.Z) >= half)
+                    {
+                        errors.Add(t + ": a visitor spot of " + item + " at " + spot + " is off its tile.");
+                        continue;
+                    }
+                    foreach (var field in t.items)
+                    {
+                        if (field.kind != ItemKind.Field) continue;
+                        if (MathF.Abs(spot.X - field.position.X) <= field.cols / 2f && MathF.Abs(spot.Z - field.position.Z) <= field.rows / 2f)
+                            errors.Add(t + ": a visitor spot of " + item + " at " + spot + " stands on " + field + ".");
+                    }
+                }
             }
         }
     }

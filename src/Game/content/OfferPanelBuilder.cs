@@ -48,6 +48,7 @@ public static class OfferPanelBuilder
         o.AddComponent<UiKeepClear>();
         var panel = o.AddComponent<SubstituteInteractiveUI>();
         panel.toggleUI = PopToggle(o);
+        panel.showCue = SoundCues.Offer;
         panel.title = Text("Title", o.Transform, "", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(640f, 70f), new Vector2(0.5f, 0f));
         panel.description = Text("Description", o.Transform, "", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(700f, 50f), new Vector2(0.5f, 0f));
         panel.rvButton = TextButton("Accept", o.Transform, SpriteParam.RV + " GET", Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 100f), new Vector2(0.5f, 1f));
@@ -66,6 +67,7 @@ public static class OfferPanelBuilder
         panel.rewardText = "COIN PIG: A gift of coins for every tile";
         AdCardController.PrepareReward(panel.rewardText);
         panel.toggleUI = PopToggle(o);
+        panel.showCue = SoundCues.Offer;
         UiIcons.Define(PigIconId, SpriteKind.Circle, Palette.Pink);
         panel.icons.Add(PigIconId);
         panel.icon = Picture("Icon", o.Transform, SpriteKind.Circle, new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(150f, 150f), new Vector2(0f, 0f));

@@ -70,9 +70,16 @@ public static class OverlayLayers
         ui.soundButton = MakeButton("Sound", settings.Transform, PauseUI.SoundOnText, ButtonBlue, new Vector2(-270, -80), out var sound);
         ui.vibrationButton = MakeButton("Vibration", settings.Transform, PauseUI.VibrationOnText, ButtonBlue, new Vector2(-270, 40), out var vibration);
         InterfaceScaleRow.Build(settings.Transform, new Vector2(-270, 160), ButtonBlue, Ink);
-        ui.effectsSlider = VolumeSlider("Effects", settings.Transform, PauseUI.EffectsText, new Vector2(270, -100));
-        ui.musicSlider = VolumeSlider("Music", settings.Transform, PauseUI.MusicText, new Vector2(270, 50));
-        ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(270, 230), out _);
+        ui.effectsSlider = VolumeSlider("Effects", settings.Transform, PauseUI.EffectsText, new Vector2(270, -160));
+        ui.musicSlider = VolumeSlider("Music", settings.Transform, PauseUI.MusicText, new Vector2(270, -20));
+        ui.backgroundButton = MakeButton("MuteInBackground", settings.Transform, PauseUI.BackgroundOnText, ButtonBlue, new Vector2(270, 132), out var background);
+        // The longest caption on the page: a wider button and a smaller size keep it clear of the edges.
+        RectTransform.Of(ui.backgroundButton.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(270, 132), new Vector2(500, 96));
+        RectTransform.Of(background.SceneObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(470, 80));
+        background.FontSize = 32f;
+        ui.backgroundLabel = background;
+        ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(270, 258), out _);
+        VersionLine(settings.Transform);
         ui.soundLabel = sound;
         ui.vibrationLabel = vibration;
         // The same pictures as the HUD's settings strip, at the left of each toggle.
@@ -228,6 +235,16 @@ public static class OverlayLayers
         slider.Handle = RectTransform.Of(knob);
         slider.Value = 1f;
         return slider;
+    }
+
+    // The game's version, small in the window's lower right corner, for a player telling which build they have.
+    static void VersionLine(Transform page)
+    {
+        if (Application.Version.Length == 0) return;
+        var label = Text("Version", page, PauseUI.VersionPrefix + Application.Version, 28f, Ink.WithAlpha(0.6f), Vector2.Zero, Vector2.Zero);
+        // Bottom centre, between the two columns' last buttons.
+        label.Alignment = TextAlignment.Center;
+        RectTransform.Of(label.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(240, 40), new Vector2(0.5f, 1f));
     }
 
     static Image ToggleIcon(Transform button, Label label)

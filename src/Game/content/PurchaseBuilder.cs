@@ -31,6 +31,8 @@ public static class PurchaseBuilder
         var manager = zones.AddComponent<PurchaseManager>();
         manager.triggers = zones.Transform;
         manager.tiles = built.Root.Transform;
+        manager.start = built.PlayerStart?.Transform;
+        manager.tileSize = level.tileSize;
         var player = scene.FindWithTag(TagParam.Player);
         foreach (var t in built.Tiles)
             if (!t.Data.start) AddZone(zones.Transform, t, level, player?.Transform);

@@ -68,6 +68,7 @@ public static class StorageBuilder
         logic.settings = Settings.Storage;
         logic.timeSettings = Settings.TimeManager;
         logic.storedProducts.AddRange(data.storedProducts);
+        logic.onUpgrade.AddListener(BuildingVfxBuilder.Add(o, 1.8f).OnUpgrade);
         logic.spawnVfx = puff ??= new Prefab("HireFx", BuildPuff);
         // Two hires can follow each other within a puff's life: built now, so a hire builds nothing.
         ObjectPool.Prewarm(puff, 2);

@@ -4,7 +4,7 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The frame-rate label: "FPS:{0}", frames counted over the last <see cref="sampleSeconds"/> of real time,
-/// truncated. Frames of no length (a paused clock, a test step of 0) are left out, so the figure never
+/// rounded (frames of 0.1 s read 10, though their sum in floats comes out a hair over 0.5 s). Frames of no length (a paused clock, a test step of 0) are left out, so the figure never
 /// reads infinite; and the average holds still long enough to read.
 /// </summary>
 public sealed class FpsHelper : Component
@@ -45,7 +45,7 @@ public sealed class FpsHelper : Component
         _frames++;
         _seconds += unscaledSeconds;
         if (_seconds < sampleSeconds) return false;
-        int fps = (int)(_frames / _seconds);
+        int fps = (int)System.Math.Round(_frames / _seconds);
         _frames = 0;
         _seconds = 0;
         if (fps == _shown) return false;

@@ -46,7 +46,7 @@ public class DropItem : Component, IPoolable
         _dropper = null;
         _target = null;
         if (dropper != null && target != null) dropper.FindReceiver(target, _amount);
-        if (currency != ProductType.Coins) Audio.Play(SoundCues.Bag);
+        if (currency != ProductType.Coins) Audio.PlayAt(SoundCues.Bag, Transform.Position);
         ObjectPool.Despawn(SceneObject);
     }
 

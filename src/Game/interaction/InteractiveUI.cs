@@ -14,6 +14,8 @@ public abstract class InteractiveUI<T> : Component
     public T? current;
     /// <summary>Runs once each time the panel hides.</summary>
     public Action? onHide;
+    /// <summary>The sound of the panel coming up (offers have their own).</summary>
+    public string showCue = SoundCues.Panel;
 
     bool _hiding;
 
@@ -42,7 +44,7 @@ public abstract class InteractiveUI<T> : Component
     {
         current = subject;
         onHide = hideAction;
-        if (!IsOn()) Audio.Play(SoundCues.Panel);
+        if (!IsOn()) Audio.Play(showCue);
         toggleUI?.Show(true);
     }
 }

@@ -8,9 +8,10 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// The game's product-analytics events, one operation per event. Lives on the main scene for the whole
 /// run; the first instance becomes <see cref="Inctance"/>. Counts sessions in the "session_count"
-/// preference. Until <see cref="Init"/> has run every event is dropped silently.
+/// preference. Until <see cref="Init"/> has run every event is dropped silently. It is also where the
+/// ad offers report their starts (<see cref="AdOffers.Analytics"/>).
 /// </summary>
-public sealed class ProductAnalytics : Component
+public sealed class ProductAnalytics : Component, IAdAnalytics
 {
     public const string SessionCountKey = "session_count";
 
@@ -32,7 +33,9 @@ public sealed class ProductAnalytics : Component
 
     protected override void Awake()
     {
-        if (inctance == null) inctance = this;
+        if (inctance != null) return;
+        inctance = this;
+        AdOffers.Analytics ??= this;
     }
 
     protected override void Start()
@@ -45,6 +48,7 @@ public sealed class ProductAnalytics : Component
     protected override void OnDestroy()
     {
         if (inctance == this) inctance = null;
+        if (ReferenceEquals(AdOffers.Analytics, this)) AdOffers.Analytics = null;
     }
 
     protected override void OnApplicationQuit()

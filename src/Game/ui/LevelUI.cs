@@ -188,14 +188,17 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         HideButtons();
     }
 
-    /// <summary>A rewarded press: after a watched video it acts as a plain press, then tells the boosters.</summary>
     /// <summary>What the rewarded button's video gives, named on the ad card.</summary>
     public string rewardText = "";
+    /// <summary>Placement of the rewarded button's video: the golden tools it pays for report their completion under it.</summary>
+    public string rvTag = "";
 
+    /// <summary>A rewarded press: after a watched video it acts as a plain press, then tells the boosters.</summary>
     public void OnInteractionClickRV()
     {
         AdCardController.SetNextReward(rewardText);
         MediationHelper.Rewarded?.Show(_onReward);
+        AdOffers.Analytics?.RewardedStarted(rvTag);
     }
 
     void OnRewardGranted()

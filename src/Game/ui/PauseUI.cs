@@ -5,7 +5,7 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The pause layer. Esc opens a modal panel with "Resume", "Settings" (sound and vibration toggles, effects
-/// and music volumes) and "Quit",
+/// and music volumes, "Mute when in background") and "Quit",
 /// and stops game time while it is open; Esc again, or "Resume", closes it and gives back the time scale
 /// the game had. Esc never quits by itself. While an ad card is up, Esc is the card's and does nothing here.
 /// A controller's Start does what Esc does; the d-pad and A walk and press the buttons, and B goes back from
@@ -26,6 +26,10 @@ public sealed class PauseUI : Component
     public const string VibrationOffText = "Controller rumble: Off";
     public const string EffectsText = "Effects volume";
     public const string MusicText = "Music volume";
+    /// <summary>Put before the version on the settings page: "Version 1.0.0".</summary>
+    public const string VersionPrefix = "Version ";
+    public const string BackgroundOnText = "Mute when in background: On";
+    public const string BackgroundOffText = "Mute when in background: Off";
 
     /// <summary>The modal panel (dimmed backdrop and window); off while the game runs.</summary>
     public SceneObject? panel;
@@ -37,6 +41,9 @@ public sealed class PauseUI : Component
     public Button? soundButton;
     public Button? vibrationButton;
     public Button? backButton;
+    /// <summary>Whether the game fades out while its window is behind others or minimised.</summary>
+    public Button? backgroundButton;
+    public Label? backgroundLabel;
     public Label? soundLabel;
     /// <summary>The sound and vibration pictures on the toggles, the same as on the HUD strip.</summary>
     public Image? soundIcon, vibrationIcon;
@@ -49,7 +56,7 @@ public sealed class PauseUI : Component
 
     bool open;
     float savedTimeScale = 1f;
-    Action? close, showSettings, showMain, quit, toggleSound, toggleVibration, back;
+    Action? close, showSettings, showMain, quit, toggleSound, toggleVibration, toggleBackground, back;
     Action<float>? setEffects, setMusic;
 
     public bool IsOpen => open;
@@ -58,12 +65,13 @@ public sealed class PauseUI : Component
     protected override void Awake()
     {
         close = Close; showSettings = ShowSettings; showMain = ShowMain; quit = Quit;
-        toggleSound = OnSoundClick; toggleVibration = OnVibrationClick;
+        toggleSound = OnSoundClick; toggleVibration = OnVibrationClick; toggleBackground = OnBackgroundClick;
         resumeButton?.OnClick.AddListener(close);
         settingsButton?.OnClick.AddListener(showSettings);
         quitButton?.OnClick.AddListener(quit);
         soundButton?.OnClick.AddListener(toggleSound);
         vibrationButton?.OnClick.AddListener(toggleVibration);
+        backgroundButton?.OnClick.AddListener(toggleBackground);
         backButton?.OnClick.AddListener(showMain);
         effectsSlider?.OnValueChanged.AddListener(setEffects = OnEffectsVolume);
         musicSlider?.OnValueChanged.AddListener(setMusic = OnMusicVolume);
@@ -154,6 +162,13 @@ public sealed class PauseUI : Component
         RefreshSettings();
     }
 
+    public void OnBackgroundClick()
+    {
+        var m = SLS.Data.Settings.MuteInBackground;
+        m.Value = !m.Value;
+        RefreshSettings();
+    }
+
     public void OnEffectsVolume(float v) => SLS.Data.Settings.EffectsVolume.Value = Math.Clamp(v, 0f, 1f);
 
     public void OnMusicVolume(float v) => SLS.Data.Settings.MusicVolume.Value = Math.Clamp(v, 0f, 1f);
@@ -166,6 +181,7 @@ public sealed class PauseUI : Component
         var s = SLS.Data.Settings;
         if (soundLabel != null) soundLabel.Text = s.SoundEnabled.Value ? SoundOnText : SoundOffText;
         if (vibrationLabel != null) vibrationLabel.Text = s.VibrationEnabled.Value ? VibrationOnText : VibrationOffText;
+        if (backgroundLabel != null) backgroundLabel.Text = s.MuteInBackground.Value ? BackgroundOnText : BackgroundOffText;
         soundIcon?.SetIcon(UiIconIds.Of(s.SoundEnabled.Value ? "icon_sound_on" : "icon_sound_off"));
         vibrationIcon?.SetIcon(UiIconIds.Of(s.VibrationEnabled.Value ? "icon_vibration_on" : "icon_vibration_off"));
         effectsSlider?.SetValueWithoutNotify(s.EffectsVolume.Value);

@@ -82,6 +82,7 @@ public sealed class WelcomeBackUI : Component
         }
         if (closeText != null) closeText.Text = n > 0 ? CollectText : ContinueText;
         AbsenceReport.Clear();
+        if (!window.ActiveSelf) Audio.Play(SoundCues.Welcome);
         window.SetActive(true);
     }
 

@@ -10,7 +10,7 @@ namespace HarvestIsle.Game;
 public static class SoundRecipes
 {
     const float C5 = 523.25f, E5 = 659.26f, G5 = 783.99f, C6 = 1046.5f, E6 = 1318.51f, G6 = 1567.98f, C7 = 2093f;
-    const float G4 = 392f, B5 = 987.77f;
+    const float G4 = 392f, B5 = 987.77f, C4 = 261.63f, E4 = 329.63f, A5 = 880f, A4 = 440f;
 
     public static AudioClip Make(string cue) => cue switch
     {
@@ -24,11 +24,16 @@ public static class SoundRecipes
         SoundCues.TileRise => TileRise(),
         SoundCues.Unlock => Unlock(),
         SoundCues.LevelUp => LevelUp(),
+        SoundCues.Upgrade => Upgrade(),
         SoundCues.Click => Click(),
         SoundCues.Panel => Panel(),
         SoundCues.Reward => Reward(),
         SoundCues.BoatHorn => BoatHorn(),
         SoundCues.Chatter => Chatter(),
+        SoundCues.Offer => Offer(),
+        SoundCues.Welcome => Welcome(),
+        SoundCues.IslandComplete => IslandComplete(),
+        SoundCues.Sail => Sail(),
         _ => throw new System.ArgumentException("No recipe for the sound '" + cue + "'.", nameof(cue)),
     };
 
@@ -121,6 +126,13 @@ public static class SoundRecipes
         return s.Normalize(0.5f).FadeEdges(0.01f).ToClip();
     }
 
+    /// <summary>A building's new level: a soft puff of air under two quick bell notes, G5 then C6.</summary>
+    static AudioClip Upgrade() => new Synth(0.55f)
+        .Noise(0f, 0.5f, new Envelope(0.03f, 0.04f, 0.25f), 1800f, 600f, 200f, 75)
+        .Tone(0.02f, G5, G5, Waveform.Sine, 0.6f, Envelope.Pluck(0.18f), fmRatio: 2f, fmIndex: 0.7f)
+        .Tone(0.11f, C6, C6, Waveform.Sine, 0.8f, new Envelope(0.004f, 0.05f, 0.35f), fmRatio: 2f, fmIndex: 0.7f)
+        .Normalize(0.45f).FadeEdges().ToClip();
+
     /// <summary>A button: a very short high tick.</summary>
     static AudioClip Click() => new Synth(0.04f)
         .Tone(0f, 1800f, 1200f, Waveform.Sine, 1f, new Envelope(0.001f, 0f, 0.03f))
@@ -168,5 +180,67 @@ public static class SoundRecipes
             s.Tone(at[i], pitch[i] * 2f, pitch[i] * 2f * glide[i], Waveform.Sine, 0.25f, env);
         }
         return s.LowPass(1800f).Normalize(0.32f).FadeEdges(0.01f).ToClip();
+    }
+
+    /// <summary>An offer coming up: two soft bells G6 then C7 with a faint sparkle, small enough not to startle.</summary>
+    static AudioClip Offer()
+    {
+        var s = new Synth(0.7f)
+            .Tone(0f, G6, G6, Waveform.Sine, 0.6f, Envelope.Pluck(0.3f), fmRatio: 3.01f, fmIndex: 0.9f)
+            .Tone(0.09f, C7, C7, Waveform.Sine, 0.7f, new Envelope(0.004f, 0.03f, 0.45f), fmRatio: 3.01f, fmIndex: 0.9f)
+            .Noise(0.05f, 0.06f, new Envelope(0.05f, 0.05f, 0.3f), 12000f, 12000f, 7000f, 101);
+        return s.Echo(0.11f, 0.2f).Normalize(0.42f).FadeEdges(0.01f).ToClip();
+    }
+
+    /// <summary>Back on the island: a warm rolled chord C4-E4-G4-C5 on a soft marimba, then E5 on top.</summary>
+    static AudioClip Welcome()
+    {
+        var s = new Synth(1.5f);
+        float[] roll = { C4, E4, G4, C5 };
+        for (int i = 0; i < roll.Length; i++)
+            s.Tone(i * 0.06f, roll[i], roll[i], Waveform.Sine, 0.45f, Envelope.Pluck(0.9f), fmRatio: 4f, fmIndex: 0.6f);
+        s.Tone(0.3f, E5, E5, Waveform.Sine, 0.4f, new Envelope(0.01f, 0.15f, 0.8f), vibratoHz: 5f, vibratoDepth: 0.004f);
+        return s.Echo(0.16f, 0.2f).Normalize(0.5f).FadeEdges(0.01f).ToClip();
+    }
+
+    /// <summary>
+    /// A finished island: a brass-like call (soft saws through a low-pass) G4-C5-E5, a held C major chord over
+    /// a low C, and bells climbing to C7 on top.
+    /// </summary>
+    static AudioClip IslandComplete()
+    {
+        var s = new Synth(3.2f);
+        float[] call = { G4, C5, E5 };
+        float[] at = { 0f, 0.16f, 0.32f };
+        for (int i = 0; i < call.Length; i++)
+        {
+            s.Tone(at[i], call[i], call[i], Waveform.Saw, 0.3f, new Envelope(0.02f, 0.08f, 0.2f));
+            s.Tone(at[i], call[i] * 1.003f, call[i] * 1.003f, Waveform.Saw, 0.3f, new Envelope(0.02f, 0.08f, 0.2f));
+        }
+        float[] chord = { C4, E4, G4, C5, E5 };
+        for (int i = 0; i < chord.Length; i++)
+            s.Tone(0.48f, chord[i], chord[i], Waveform.Saw, 0.2f, new Envelope(0.04f, 1.1f, 1.3f), vibratoHz: 5f, vibratoDepth: 0.003f);
+        s.Note(0.48f, C4 / 2f, Waveform.Sine, 0.5f, new Envelope(0.02f, 1f, 1.4f));
+        s.LowPass(2200f).LowPass(3000f);
+        float[] bells = { C6, E6, G6, C7 };
+        for (int i = 0; i < bells.Length; i++)
+            s.Tone(0.5f + i * 0.12f, bells[i], bells[i], Waveform.Sine, 0.22f, Envelope.Pluck(0.6f), fmRatio: 3.01f, fmIndex: 1.2f);
+        return s.Echo(0.18f, 0.22f).Normalize(0.6f).FadeEdges(0.02f).ToClip();
+    }
+
+    /// <summary>Setting sail: the boat's horn low under a swell of sea, then a rising A major run and a bright held fifth.</summary>
+    static AudioClip Sail()
+    {
+        var s = new Synth(3f)
+            .Noise(0f, 0.5f, new Envelope(0.8f, 0.6f, 1.4f), 400f, 1400f, 80f, 111)
+            .Tone(0f, 108f, 110f, Waveform.Saw, 0.25f, new Envelope(0.12f, 0.6f, 0.4f))
+            .Tone(0f, 163f, 165f, Waveform.Saw, 0.12f, new Envelope(0.15f, 0.55f, 0.4f))
+            .LowPass(900f);
+        float[] run = { A4, 554.37f, E5, A5 };
+        for (int i = 0; i < run.Length; i++)
+            s.Tone(0.9f + i * 0.13f, run[i], run[i], Waveform.Triangle, 0.35f, new Envelope(0.005f, 0.08f, 0.4f));
+        s.Tone(1.45f, A5, A5, Waveform.Sine, 0.3f, new Envelope(0.03f, 0.5f, 0.9f), vibratoHz: 5f, vibratoDepth: 0.004f);
+        s.Tone(1.45f, 1318.51f, 1318.51f, Waveform.Sine, 0.2f, new Envelope(0.03f, 0.5f, 0.9f), vibratoHz: 5f, vibratoDepth: 0.004f);
+        return s.Echo(0.15f, 0.22f).Normalize(0.55f).FadeEdges(0.02f).ToClip();
     }
 }

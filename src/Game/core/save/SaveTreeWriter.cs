@@ -70,6 +70,7 @@ public sealed class SaveTreeWriter
         Value(w, N.VibrationEnabled, d.VibrationEnabled);
         Value(w, N.EffectsVolume, d.EffectsVolume);
         Value(w, N.MusicVolume, d.MusicVolume);
+        Value(w, N.MuteInBackground, d.MuteInBackground);
         w.WriteEndObject();
     }
 
@@ -307,6 +308,7 @@ public sealed class SaveTreeWriter
             Player = E("Player"), Islands = E("Islands"), FTUE = E("FTUE"),
             Level = E("Level"), LevelDisplay = E("LevelDisplay"), TilesUnlocked = E("TilesUnlocked"), QuitTime = E("QuitTime"),
             SoundEnabled = E("SoundEnabled"), VibrationEnabled = E("VibrationEnabled"), EffectsVolume = E("EffectsVolume"), MusicVolume = E("MusicVolume"),
+            MuteInBackground = E("MuteInBackground"),
             Coins = E("Coins"), Grains = E("Grains"), Bamboo = E("Bamboo"), Cactus = E("Cactus"), Spikes = E("Spikes"),
             Banana = E("Banana"), Eucalyptus = E("Eucalyptus"), Cabbage = E("Cabbage"), Hay = E("Hay"),
             PlayerPosition = E("PlayerPosition"), PlayerRotation = E("PlayerRotation"), EndedFTUE = E("EndedFTUE"),

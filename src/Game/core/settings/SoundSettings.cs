@@ -15,8 +15,21 @@ public sealed class SoundSettings
     public float duckLevel;
     /// <summary>Units walked between two footsteps.</summary>
     public float stepDistance;
-    /// <summary>True: the game falls silent while its window is in the background, and comes back where it was.</summary>
-    public bool quietInBackground;
+    /// <summary>Gain of the whole mix before the limiter that keeps its peaks under full scale.</summary>
+    public float masterGain = 1f;
+    /// <summary>Seconds one piece of music takes to give way to the next.</summary>
+    public float musicCrossfade = 6f;
+    /// <summary>How many times an island's theme plays before the calm piece comes in, and how many times that plays.</summary>
+    public int themeLoops = 2;
+    public int calmLoops = 1;
+    /// <summary>Seconds the sound takes to fade out when the window goes to the background, and back in on return.</summary>
+    public float backgroundFadeOut = 0.6f;
+    public float backgroundFadeIn = 1.2f;
+    /// <summary>Sounds of the island within this distance of the player play fully; from the far distance on, not at all.</summary>
+    public float hearingNear = 10f;
+    public float hearingFar = 34f;
+    /// <summary>The pitch the coin ticks paid into land reach at the last coin (1 is where they start).</summary>
+    public float purchaseRise = 2f;
     public List<CueSettings> cues = new();
 
     /// <summary>One cue's playing rules; a cue missing here plays with the defaults of its sound.</summary>

@@ -105,7 +105,6 @@ public sealed class AviaryLogic : Component, ISaveLoad
         SpawnAnimals();
         onLevelUp.Invoke(level);
         AviaryLevelLog.Add(Name, level);
-        Audio.Play(SoundCues.LevelUp);
         Haptics.Success();
         ProductAnalytics.Inctance?.AviaryLevelUp(id, level);
     }

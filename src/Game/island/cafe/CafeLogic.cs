@@ -18,6 +18,8 @@ public sealed class CafeLogic : Component, ISaveLoad
 
     /// <summary>Raised with the level when the cafe is first enabled and after each level-up.</summary>
     public readonly EngineEvent<int> onLevelUp = new();
+    /// <summary>Raised with the new level after a paid rise only.</summary>
+    public readonly EngineEvent<int> onUpgrade = new();
     /// <summary>Raised with the till whenever it changes and when the cafe is first enabled.</summary>
     public readonly EngineEvent<int> onChange = new();
     /// <summary>Raised with 0 after the till was emptied.</summary>
@@ -87,6 +89,7 @@ public sealed class CafeLogic : Component, ISaveLoad
         level++;
         SaveLoadManager.Save();
         onLevelUp.Invoke(level);
+        onUpgrade.Invoke(level);
         ProductAnalytics.Inctance?.CafeLevelUp(id, level);
         Haptics.Success();
     }

@@ -39,7 +39,8 @@ public sealed class FieldTile : Component
     /// <summary>Works the cell with <paramref name="type"/>: sow, water or harvest.</summary>
     public void Activate(InteractionType type)
     {
-        if (!used) Audio.Play(SoundCues.ForFieldWork(type) ?? "");
+        // A worker's field far from the player is softer, or not heard at all.
+        if (!used) Audio.PlayAt(SoundCues.ForFieldWork(type) ?? "", Transform.Position);
         switch (type)
         {
             case InteractionType.Seed:

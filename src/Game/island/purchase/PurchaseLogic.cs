@@ -24,6 +24,7 @@ public sealed class PurchaseLogic : Component
 
     readonly Action<Tile> _onTileSpawn;
     int _paid;
+    bool _joined;
     Action? _deactivate;
     readonly Action _firstLook;
 
@@ -69,12 +70,14 @@ public sealed class PurchaseLogic : Component
     /// <summary>
     /// Shows the zone while placed land lies next to it and its own tile is not bought; hides it otherwise.
     /// A tile still rising counts as bought: a neighbour landing meanwhile must not bring the paid zone back.
+    /// Land that, once raised, would stand apart (no walk from the start reaching it and every visitor spot on
+    /// it) stays hidden until land bought later joins it; once shown a zone stays joined, as land only adds ways.
     /// </summary>
     public void ScanForNeighbors()
     {
         var s = settings ?? Settings.Purchase;
         bool placed = tile != null && (tile.placed || tile.SceneObject.ActiveSelf);
-        if (!placed && Physics.CheckSphere(Transform.Position, s.scanRadius, s.scanMask, includeTriggers: false))
+        if (!placed && Physics.CheckSphere(Transform.Position, s.scanRadius, s.scanMask, includeTriggers: false) && Joined())
         {
             if (!SceneObject.ActiveSelf)
             {
@@ -88,6 +91,13 @@ public sealed class PurchaseLogic : Component
         SceneObject.SetActive(false);
         // Finished for good: its land stands.
         if (placed && _onTileSpawn != null) TileSpawner.Registered?.onTileSpawn.RemoveListener(_onTileSpawn);
+    }
+
+    // Asked again only until the answer is yes: land raised later only adds ways.
+    bool Joined()
+    {
+        if (!_joined) _joined = tile == null || PurchaseManager.Registered == null || PurchaseManager.Registered.Joins(tile);
+        return _joined;
     }
 
     public void OnTileSpawn(Tile newTile)
@@ -108,11 +118,35 @@ public sealed class PurchaseLogic : Component
         if (amount > cost) amount = cost;
         _paid += amount;
         coins.Remove(amount, 0f, false);
-        Audio.Play(SoundCues.Purchase);
         cost -= amount;
+        // The ticks climb the scale as the price fills, the last one an octave up, just before the land rises.
+        float rise = SoundController.Registered?.settings?.purchaseRise ?? DefaultTickRise;
+        Audio.Play(SoundCues.Purchase, TickPitch(_paid / (float)(_paid + cost), rise));
         textUI?.SetTextUnlocked(cost);
         if (cost == 0) Purchase();
         return cost > 0;
+    }
+
+    public const float DefaultTickRise = 2f;
+
+    // Semitones of the major scale, so the rising ticks are notes and not a siren.
+    static readonly int[] Scale = { 0, 2, 4, 5, 7, 9, 11, 12 };
+
+    /// <summary>
+    /// The pitch of a coin tick when <paramref name="paidShare"/> of the price is paid (0 to 1): from 1 up to
+    /// <paramref name="rise"/> at the full price, on the nearest note of the major scale below it.
+    /// </summary>
+    public static float TickPitch(float paidShare, float rise)
+    {
+        if (!(rise > 1f)) return 1f;
+        float share = float.IsFinite(paidShare) ? Math.Clamp(paidShare, 0f, 1f) : 0f;
+        float semis = 12f * MathF.Log2(rise) * share;
+        // Within each octave climb by scale degrees; a rise past an octave keeps going up the next.
+        int octave = (int)(semis / 12f);
+        float within = semis - octave * 12f;
+        int note = 0;
+        for (int i = 0; i < Scale.Length; i++) if (Scale[i] <= within + 0.5f) note = Scale[i];
+        return MathF.Pow(2f, (octave * 12 + note) / 12f);
     }
 
     public void Purchase()

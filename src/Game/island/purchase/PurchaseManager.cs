@@ -20,6 +20,11 @@ public sealed class PurchaseManager : SingletonBehaviour<PurchaseManager>, IPreL
     /// <summary>How far from a pad a character's centre may be and still pay into it: it enters the pad's volume with its body before its centre.</summary>
     public const float PadReach = 0.6f;
     public List<PurchaseLogic> purachaseSlots = new();
+    /// <summary>Where the player starts: land for sale opens only where a walk from here reaches it.</summary>
+    public Transform? start;
+    public float tileSize = 6f;
+    /// <summary>Which land may open; made at start from the tiles under <see cref="tiles"/>.</summary>
+    public LandReach? Reach { get; private set; }
 
     readonly List<Tile> _tiles = new();
     Action<Tile>? _onTileSpawn;
@@ -34,7 +39,16 @@ public sealed class PurchaseManager : SingletonBehaviour<PurchaseManager>, IPreL
     {
         purachaseSlots.Clear();
         triggers?.SceneObject.GetComponentsInChildren(purachaseSlots, includeInactive: true);
+        if (tiles != null && start != null)
+        {
+            Reach = new LandReach(tiles, start.Position, tileSize);
+            int lost = Reach.UnreachableSpots();
+            if (lost > 0) Log.Warning("PurchaseManager: " + lost + " visitor spots stand where no walk can reach them, even with the whole island raised.");
+        }
     }
+
+    /// <summary>True when the land of <paramref name="tile"/>, once raised, joins land that reaches the start (always, without a start).</summary>
+    public bool Joins(Tile tile) => Reach == null || Reach.Joins(tile);
 
     protected override void OnDestroy()
     {

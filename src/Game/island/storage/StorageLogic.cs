@@ -28,6 +28,8 @@ public sealed class StorageLogic : Component, ISaveLoad
     public readonly EngineEvent<Dictionary<ProductType, int>> onStorageChange = new();
     /// <summary>Raised with the level after a rise and at start-up.</summary>
     public readonly EngineEvent<int> onLevelUp = new();
+    /// <summary>Raised with the new level after a paid rise only.</summary>
+    public readonly EngineEvent<int> onUpgrade = new();
 
     readonly Dictionary<ProductType, int> _storedProducts = new();
     readonly Dictionary<ProductType, int> _taken = new();
@@ -134,6 +136,7 @@ public sealed class StorageLogic : Component, ISaveLoad
         level++;
         SaveLoadManager.Save();
         onLevelUp.Invoke(level);
+        onUpgrade.Invoke(level);
         ProductAnalytics.Inctance?.StorageLevelUp(id, level);
         Haptics.Success();
     }

@@ -62,7 +62,7 @@ public sealed class IslandCompleteController : Component
         var screens = SceneManager.FindObjectOfType<EndscreenController>(includeInactive: true);
         if (screens == null) { for (int i = 0; i < fireworks.Count; i++) fireworks[i].Play(); return; }
         screens.ShowEndScreen(true);
-        Audio.Play(SoundCues.Reward);
+        SoundController.PlayIslandComplete();
         Haptics.Success();
     }
 }

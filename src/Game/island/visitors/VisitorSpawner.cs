@@ -129,7 +129,7 @@ public sealed class VisitorSpawner : Component, ISaveLoad
         link.visitor?.GenerateTickets();
         PlayVfx(link.Transform.Position);
         VisitorTally.Arrived++;
-        Audio.Play(SoundCues.Chatter);
+        Audio.PlayAt(SoundCues.Chatter, link.Transform.Position);
         onVisitorSpawn.Invoke(link);
         return link;
     }

@@ -118,7 +118,7 @@ public sealed class AdsHelper : Component
         // The network says it is ready to every listener, also when another component started it again.
         if (Inited) return;
         Inited = true;
-        InitState = ConsentState.Unknown;
+        InitState = (ConsentState)configuration.ConsentState;
         InitializeRewardedAds();
         OnInited.Raise();
     }
