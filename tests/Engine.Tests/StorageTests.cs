@@ -257,5 +257,24 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(0, Haptics.SuccessCount);
     }
 
+    [Fact]
+    public void Haptics_rumble_a_connected_controller_once_per_ask_and_never_while_off()
+    {
+        NewHost();
+        Haptics.Success();
+        Assert.False(Haptics.TakeRumble(out _, out _)); // no controller, no motor
+        Gamepad.SetConnected(true);
+        Haptics.Failure();
+        Haptics.Success();
+        Assert.True(Haptics.TakeRumble(out float strength, out float seconds));
+        Assert.InRange(strength, 0.5f, 1f);
+        Assert.InRange(seconds, 0.2f, 1f);
+        Assert.False(Haptics.TakeRumble(out _, out _));
+        Haptics.Enabled = false;
+        Haptics.Success();
+        Assert.False(Haptics.TakeRumble(out _, out _));
+        NewHost();
+    }
+
     public sealed class Sample { public int A { get; set; } }
 }

@@ -125,4 +125,33 @@ public class UiDrawListTests
         }
         finally { UiProjection.WorldToScreen = old; }
     }
+
+    [Theory]
+    [InlineData(true, 500f, 0.3f)]   // over the focus: faint
+    [InlineData(false, 500f, 1f)]    // a label that keeps its strength there
+    [InlineData(true, 900f, 1f)]     // elsewhere: as it is
+    public void World_labels_over_the_focus_are_drawn_faint(bool fades, float x, float alpha)
+    {
+        TestHost.Make();
+        Screen.Width = 1920; Screen.Height = 1080;
+        var old = UiProjection.WorldToScreen;
+        try
+        {
+            var label = new SceneObject("label");
+            var c = label.AddComponent<Canvas>();
+            c.RenderMode = CanvasRenderMode.WorldSpace;
+            c.FadesOverFocus = fades;
+            label.GetComponent<RectTransform>()!.SizeDelta = new Vector2(100, 40);
+            label.AddComponent<Image>().Color = Color.Blue;
+            UiProjection.WorldToScreen = _ => new Vector2(x, 500f);
+            UiKeepClear.Focus = new UiRect(480f, 460f, 60f, 120f);
+
+            UiDrawList.Shared.Build();
+            int found = -1;
+            for (int i = 0; i < UiDrawList.Shared.Count; i++) if (UiDrawList.Shared.Items[i].Color.B > 0.9f) found = i;
+            Assert.NotEqual(-1, found);
+            Assert.Equal(alpha, UiDrawList.Shared.Items[found].Color.A, 3);
+        }
+        finally { UiProjection.WorldToScreen = old; UiKeepClear.Focus = null; }
+    }
 }

@@ -79,6 +79,21 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void A_click_let_go_before_the_frame_was_sampled_still_clicks()
+    {
+        Boot();
+        var canvas = MakeCanvas(0);
+        Box(canvas, "b", 0, 0, 200, 200);
+        Input.SetPointer(new Vector2(50, 50), false);
+        Input.PressPointer(new Vector2(50, 50));
+        host.Step();
+        Assert.Equal(new[] { "b:down" }, log);
+        Pointer(50, 50, false);
+        Assert.Equal(new[] { "b:down", "b:up", "b:click" }, log);
+        Assert.False(Input.PointerHeld);
+    }
+
+    [Fact]
     public void Events_go_to_the_nearest_handler_above_the_hit_graphic()
     {
         Boot();

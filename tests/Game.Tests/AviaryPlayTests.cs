@@ -70,7 +70,7 @@ public sealed class AviaryPlayTests
         Assert.True(gfx.meshes[1].ActiveSelf);
         Assert.False(gfx.meshes[0].ActiveSelf);
         Assert.Equal(4, CountActive(aviary));
-        Assert.Equal("Lv.2", aviary.GetComponentInChildren<AviaryUI>()!.levelText!.Text);
+        Assert.Equal("Lv 2", aviary.GetComponentInChildren<AviaryUI>()!.levelText!.Text);
     }
 
     [Fact]

@@ -165,9 +165,9 @@ public sealed class AviaryTests
     }
 
     [Theory]
-    [InlineData(0, 3, "Lv.1", true, 2f)]
-    [InlineData(1, 3, "Lv.2", true, 3f)]
-    [InlineData(2, 3, "Lv.MAX", false, 0f)]
+    [InlineData(0, 3, "Lv 1", true, 2f)]
+    [InlineData(1, 3, "Lv 2", true, 3f)]
+    [InlineData(2, 3, "Lv MAX", false, 0f)]
     public void The_panel_shows_the_level_and_the_feedings_towards_the_next(int level, int maxLvl, string text, bool barShown, float barMax)
     {
         var host = GameTestHost.Make(_ => { });

@@ -69,7 +69,7 @@ public sealed class CafeTests
     }
 
     [Fact]
-    public void The_panel_shows_the_till_level_and_price_and_LVL_MAX_at_the_top()
+    public void The_panel_shows_the_till_level_and_price_and_Lv_MAX_at_the_top()
     {
         var f = new VisitorFixture();
         var canvas = new SceneObject("Canvas");
@@ -85,7 +85,7 @@ public sealed class CafeTests
         Assert.Equal("<sprite=0> 40", panel.takeCoinsText!.Text);
         Assert.Equal("<sprite=1>\n120 <sprite=0>", panel.takeCoinsRVText!.Text);
         Assert.Equal("x3", panel.rvMultiText!.Text);
-        Assert.Equal("LVL 1", panel.capacity.level!.Text);
+        Assert.Equal("Lv 1", panel.capacity.level!.Text);
         Assert.Equal("100 <sprite=0>", panel.capacity.levelCost!.Text);
         Assert.Equal("100", panel.capacity.capacity!.Text);
         Assert.True(panel.capacity.upgradeButton!.Interactable);
@@ -103,7 +103,7 @@ public sealed class CafeTests
 
         f.Cafe.level = 2;
         panel.capacity.LoadUI();
-        Assert.Equal("LVL MAX", panel.capacity.level.Text);
+        Assert.Equal("Lv MAX", panel.capacity.level.Text);
         Assert.Equal("MAX", panel.capacity.levelCost.Text);
         Assert.False(panel.capacity.upgradeButton.Interactable);
         panel.capacity.Upgrade();

@@ -32,7 +32,7 @@ public sealed class CounterNumberTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "en-US", 12_000, "15000")]
+    [InlineData(false, "en-US", 12_000, "15 000")]
     [InlineData(true, "en-US", 12_000, "15K")]
     [InlineData(true, "de-DE", 140_000, "143K")]
     [InlineData(true, "de-DE", 5_000, "8.000")]
@@ -61,8 +61,8 @@ public sealed class CounterNumberTests : IDisposable
         Assert.Equal(0, bytes);
         Assert.True(seen.Count > 10, "the counter did not count: " + seen.Count);
         Assert.Equal(start + 3_000, cc.coins.Value);
-        Assert.Equal(end, coins.amount!.Text);
-        Assert.Equal(kilo ? (start + 3_000).KiloFormat() : (start + 3_000).ToString(CultureInfo.InvariantCulture), cc.coins.currencyCount.Text);
+        Assert.Equal(end.Replace(' ', NumberFormat.GroupSeparator), coins.amount!.Text);
+        Assert.Equal(kilo ? (start + 3_000).KiloFormat() : NumberFormat.Of(start + 3_000), cc.coins.currencyCount.Text);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class CounterNumberTests : IDisposable
                 foreach (int n in samples)
                 {
                     CounterTexts.Write(text, n, kilo);
-                    Assert.Equal(kilo ? n.KiloFormat() : n.ToString(CultureInfo.InvariantCulture), text.ToString());
+                    Assert.Equal(kilo ? n.KiloFormat() : NumberFormat.Of(n), text.ToString());
                 }
         }
     }

@@ -75,13 +75,14 @@ public sealed class CurrencyTests : IDisposable
         cc.coins.currencyCount.OnTextChanged.AddListener(seen.Add);
         cc.coins.Add(1000, 0f, true);
         host.RunSeconds(0.35f);
-        int midway = int.Parse(cc.coins.currencyCount.Text);
+        static int Read(string shown) => int.Parse(shown.Replace(NumberFormat.GroupSeparator.ToString(), ""));
+        int midway = Read(cc.coins.currencyCount.Text);
         Assert.InRange(midway, 101, 1099);
         host.RunSeconds(0.4f);
-        Assert.Equal("1100", cc.coins.currencyCount.Text);
+        Assert.Equal(NumberFormat.Of(1100), cc.coins.currencyCount.Text);
         Assert.True(seen.Count > 10);
         // The shown number only climbs.
-        for (int i = 1; i < seen.Count; i++) Assert.True(int.Parse(seen[i]) > int.Parse(seen[i - 1]));
+        for (int i = 1; i < seen.Count; i++) Assert.True(Read(seen[i]) > Read(seen[i - 1]));
     }
 
     /// <summary>A long count, then a second change while it runs: the label settles on the stored amount.</summary>
@@ -100,7 +101,7 @@ public sealed class CurrencyTests : IDisposable
         int stored = 100 + first + second;
         Assert.Equal(stored, cc.coins.Value);
         host.RunSeconds(1.5f);
-        Assert.Equal(stored.ToString(CultureInfo.InvariantCulture), cc.coins.currencyCount.Text);
+        Assert.Equal(NumberFormat.Of(stored), cc.coins.currencyCount.Text);
     }
 
     [Theory]

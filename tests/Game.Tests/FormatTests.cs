@@ -65,11 +65,51 @@ public class FormatTests
         const string format = "x {0} coins (stepped test)";
         FormatTexts.Prepare(format, 30, 3);
         for (int n = -2; n <= 40; n++)
-            Assert.Equal(string.Format(CultureInfo.InvariantCulture, format, n), FormatTexts.Of(format, n));
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, format, NumberFormat.Of(n)), FormatTexts.Of(format, n));
         Assert.Same(FormatTexts.Of(format, 27), FormatTexts.Of(format, 27));
 
         long before = System.GC.GetAllocatedBytesForCurrentThread();
         for (int n = 0; n <= 30; n += 3) FormatTexts.Of(format, n);
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(7, "7")]
+    [InlineData(999, "999")]
+    [InlineData(1_000, "1 000")]
+    [InlineData(12_345, "12 345")]
+    [InlineData(237_343, "237 343")]
+    [InlineData(999_999, "999 999")]
+    [InlineData(1_000_000, "1M")]
+    [InlineData(1_240_000, "1.24M")]
+    [InlineData(1_205_000, "1.2M")]
+    [InlineData(1_009_999, "1M")]
+    [InlineData(1_050_000, "1.05M")]
+    [InlineData(12_399_999, "12.3M")]
+    [InlineData(999_999_999, "999M")]
+    [InlineData(1_000_000_000, "1B")]
+    [InlineData(2_147_483_647, "2.14B")]
+    [InlineData(-1_500, "-1 500")]
+    [InlineData(-2_147_483_648, "-2.14B")]
+    public void Amounts_group_their_digits_and_shorten_from_a_million_without_rounding_up(int n, string text)
+    {
+        // The tests spell the group gap as a plain space; the game draws a no-break space there.
+        string expected = text.Replace(' ', NumberFormat.GroupSeparator);
+        Assert.Equal(expected, NumberFormat.Of(n));
+        var chars = new CharText();
+        Assert.True(NumberFormat.Write(chars, n));
+        Assert.Equal(expected, chars.ToString());
+        Assert.False(NumberFormat.Write(chars, n));
+    }
+
+    [Fact]
+    public void Writing_an_amount_into_a_counter_makes_no_garbage()
+    {
+        var chars = new CharText();
+        NumberFormat.Write(chars, 1);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n < 3_000_000; n += 9_973) NumberFormat.Write(chars, n);
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -35,6 +35,8 @@ public sealed class HudTests : IDisposable
         Assert.True(Shown(game.menuUI));
         Assert.False(Shown(game.levelUI));
         Assert.Equal("Level 1", game.levelText!.Text);
+        // The start screen offers no restart: it carries on with the saved island.
+        Assert.False(game.restartButton!.SceneObject.ActiveInHierarchy);
 
         GameC.onLevelStart.Raise();
         Assert.True(Shown(game.levelUI));

@@ -103,6 +103,30 @@ public sealed class LevelUITests
         Assert.Single(f.Log);
     }
 
+    [Theory]
+    [InlineData(Key.E)]
+    [InlineData(Key.Space)]
+    public void A_key_pressed_and_let_go_within_one_frame_presses_the_plain_button_once(Key key)
+    {
+        var f = new Fixture();
+        f.Ui.ShowButton(Info(InteractionType.Seed), false);
+        // What the window reports for a fast tap: the key is not held when sampled, but its press was queued.
+        Input.SetKey(key, false);
+        Input.PressKey(key);
+        f.Host.Step();
+        Assert.Equal(new[] { "click Seed" }, f.Log);
+
+        // The tap lets go by itself: the next frame reads a release, and showing the button again needs a new press.
+        Input.SetKey(key, false);
+        f.Host.Step();
+        Assert.False(Input.GetKey(key));
+        f.Ui.ShowButton(Info(InteractionType.Seed), false);
+        Input.SetKey(key, false);
+        f.Host.Step();
+        Assert.Single(f.Log);
+        Assert.True(f.Plain);
+    }
+
     [Fact]
     public void A_watched_rewarded_video_acts_as_a_plain_press_then_tells_the_boosters()
     {

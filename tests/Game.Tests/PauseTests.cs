@@ -98,6 +98,11 @@ public sealed class PauseTests
         Click(host, pause.settingsButton!);
         Assert.True(pause.SettingsShown);
         Assert.Equal(PauseUI.SoundOnText, pause.soundLabel!.Text);
+        // The rumble toggle stands on the page only while a controller is plugged in.
+        Assert.False(pause.vibrationButton!.SceneObject.ActiveSelf);
+        Gamepad.SetConnected(true);
+        host.Step();
+        Assert.True(pause.vibrationButton.SceneObject.ActiveSelf);
 
         Click(host, pause.soundButton!);
         Click(host, pause.vibrationButton!);
@@ -110,6 +115,9 @@ public sealed class PauseTests
         Click(host, pause.vibrationButton!);
         Assert.True(SLS.Data.Settings.VibrationEnabled.Value);
         Assert.True(Haptics.Enabled);
+        Gamepad.SetConnected(false);
+        host.Step();
+        Assert.False(pause.vibrationButton.SceneObject.ActiveSelf);
 
         Click(host, pause.backButton!);
         Assert.False(pause.SettingsShown);

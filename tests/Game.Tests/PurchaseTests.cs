@@ -135,8 +135,16 @@ public sealed class PurchaseTests
         Assert.False(far.SceneObject.ActiveSelf);
         Assert.True(north.SceneObject.ActiveSelf);
         Assert.True(north.IsLocked());
-        Assert.Equal("2/4", north.textUI!.textUI!.Text);
-        Assert.Equal((SpriteKind.Icon, GameIcons.Land), (north.textUI.icon!.Sprite, north.textUI.icon.IconId));
+        // A locked zone says what it waits for: briefly from afar, in full to a player beside it.
+        var label = north.textUI!;
+        f.Player.Transform.Position = label.Transform.Position + new Vector3(0f, 0f, 5.5f);
+        f.Host.Step();
+        Assert.Equal("4 tiles", label.textUI!.Text);
+        f.Player.Transform.Position = label.Transform.Position + new Vector3(2f, 0f, -2f);
+        f.Host.Step();
+        Assert.Equal("Opens when you\nown 4 tiles", label.textUI.Text);
+        Assert.True(label.Explaining);
+        Assert.Equal((SpriteKind.Icon, GameIcons.Land), (label.icon!.Sprite, label.icon.IconId));
         Assert.Equal("12", storage.textUI!.textUI!.Text);
         Assert.Equal((SpriteKind.Icon, GameIcons.Coin), (storage.textUI.icon!.Sprite, storage.textUI.icon.IconId));
 
@@ -148,7 +156,7 @@ public sealed class PurchaseTests
         f.Buy(2, 0);
         Assert.True(rock.SceneObject.ActiveSelf);
         Assert.Equal("30", rock.textUI!.textUI!.Text);
-        Assert.Equal("3/4", north.textUI.textUI.Text);
+        Assert.Equal("Opens when you\nown 4 tiles", label.textUI.Text);
 
         // The fourth tile: the locked zone shows its price in the very frame the tile is placed.
         var rockTile = f.Tile(3, 0);
@@ -156,8 +164,10 @@ public sealed class PurchaseTests
         f.Host.RunUntil(() => rockTile.placed, 600);
         Assert.Equal(4, f.TilesUnlocked);
         Assert.False(north.IsLocked());
-        Assert.Equal("10", north.textUI.textUI.Text);
-        Assert.Equal((SpriteKind.Icon, GameIcons.Coin), (north.textUI.icon.Sprite, north.textUI.icon.IconId));
+        Assert.Equal("10", label.textUI.Text);
+        Assert.False(label.Explaining);
+        Assert.Equal(label.fontSize, label.textUI.FontSize);
+        Assert.Equal((SpriteKind.Icon, GameIcons.Coin), (label.icon.Sprite, label.icon.IconId));
         Assert.False(far.SceneObject.ActiveSelf);
     }
 

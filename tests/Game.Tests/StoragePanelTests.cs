@@ -78,12 +78,12 @@ public sealed class StoragePanelTests
         SLS.Data.Currency.Coins.Value = 99;
         panel.Show(f.Storage, null);
         var cap = panel.capacity!;
-        Assert.Equal("LVL 1", cap.level!.Text);
+        Assert.Equal("Lv 1", cap.level!.Text);
         Assert.Equal("100 " + SpriteParam.Coin, cap.levelCost!.Text);
         Assert.False(cap.upgradeButton!.Interactable);
         Assert.Equal("20", cap.items[0].amount!.Text);
         var slot = panel.npcs[0];
-        Assert.Equal("HIRE", slot.upgradeText!.Text);
+        Assert.Equal("Hire", slot.upgradeText!.Text);
         Assert.Equal("50 " + SpriteParam.Coin, slot.levelCostText!.Text);
         Assert.True(slot.upgradeButton!.Interactable);
 
@@ -95,25 +95,25 @@ public sealed class StoragePanelTests
         cap.Upgrade();
         Assert.Equal(1, f.Storage.level);
         Assert.Equal(200, SLS.Data.Currency.Coins.Value);
-        Assert.Equal("LVL 2", cap.level.Text);
+        Assert.Equal("Lv 2", cap.level.Text);
         Assert.Equal("200 " + SpriteParam.Coin, cap.levelCost.Text);
         Assert.Equal("40", cap.items[0].amount!.Text);
 
         slot.Upgrade(); // hire for 50
         Assert.True(f.Workers[0].SceneObject.ActiveSelf);
         Assert.Equal(150, SLS.Data.Currency.Coins.Value);
-        Assert.Equal("UPGRADE", slot.upgradeText.Text);
-        Assert.Equal("LVL 1", slot.level!.Text);
+        Assert.Equal("Upgrade", slot.upgradeText.Text);
+        Assert.Equal("Lv 1", slot.level!.Text);
         Assert.Equal("30 " + SpriteParam.Coin, slot.levelCostText.Text);
         Assert.True(slot.infoPartUI!.ActiveSelf);
-        Assert.Equal("110%", slot.speed!.Text);
+        Assert.Equal("Speed 110%", slot.speed!.Text);
         Assert.False(cap.upgradeButton.Interactable); // 150 coins, 200 wanted
 
         slot.Upgrade(); // train for 30
         Assert.Equal(120, SLS.Data.Currency.Coins.Value);
-        Assert.Equal("LVL 2", slot.level.Text);
+        Assert.Equal("Lv 2", slot.level.Text);
         Assert.Equal("60 " + SpriteParam.Coin, slot.levelCostText.Text);
-        Assert.Equal("120%", slot.speed.Text);
+        Assert.Equal("Speed 120%", slot.speed.Text);
     }
 
     [Fact]
@@ -160,6 +160,7 @@ public sealed class StoragePanelTests
         var slot = panel.npcs[0];
         Assert.True(slot.lockedPartUI!.ActiveSelf);
         Assert.False(slot.unlockedPartUI!.ActiveSelf);
+        Assert.Equal("Opens when you buy\nthe " + f.Storage.storedProducts[0].ToString().ToLowerInvariant() + " field", slot.lockedText!.Text);
         Assert.False(panel.npcs[1].lockedPartUI!.ActiveSelf);
         Assert.True(panel.npcs[1].unlockedPartUI!.ActiveSelf);
     }
@@ -211,7 +212,7 @@ public sealed class StoragePanelTests
         f.Host.RunSeconds(0.7f);
         Assert.True(panel.IsOn());
         Assert.Same(f.Storage, panel.current);
-        Assert.Equal("LVL 1", panel.capacity!.level!.Text);
+        Assert.Equal("Lv 1", panel.capacity!.level!.Text);
 
         f.Visit.ExitInteractionState(InteractionType.Storage);
         Assert.False(panel.IsOn());

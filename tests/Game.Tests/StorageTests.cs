@@ -224,6 +224,7 @@ public sealed class StorageTests
             Assert.Equal(filled ? 17 : 0, AbsenceReport.AmountOf(ProductType.Grains));
             Assert.Equal(0, AbsenceReport.AmountOf(ProductType.Bamboo));
             Assert.Equal(filled, AbsenceReport.Pending);
+            Assert.Equal(filled, AbsenceReport.StorageFull);
         }
         finally { Application.Now = () => DateTime.Now; }
     }

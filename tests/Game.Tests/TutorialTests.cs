@@ -274,6 +274,8 @@ public sealed class TutorialTests
         host.RunFrames(2);
         Assert.True(Shown(TutorialHints.Field));
         Assert.False(Shown(TutorialHints.Press));
+        string Words(string tag) => System.Linq.Enumerable.Single(System.Linq.Enumerable.OfType<Tutorial_TypeText>(tutorial.Find(tag)!.items)).FullText;
+        Assert.Equal("Sow the field", Words(TutorialHints.Field));
 
         // In the first field's zone the button comes up: its hint replaces the field's, and stands over it.
         player.Position = ftue.firstField!.Transform.Position;
@@ -284,6 +286,22 @@ public sealed class TutorialTests
         Assert.True(Shown(TutorialHints.Press));
         var hint = tutorial.Find(TutorialHints.Press)!.items[0].Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
         Assert.Equal(button.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition.X, hint.AnchoredPosition.X);
+        Assert.Equal("Sow the field", Words(TutorialHints.Press));
+
+        // Each step of the field names its work; after the harvest the first aviary's hint asks for the feeding.
+        ftue.firstField.currentInteraction = InteractionType.Water;
+        host.Step();
+        Assert.Equal("Water it", Words(TutorialHints.Field));
+        ftue.firstField.currentInteraction = InteractionType.Collect;
+        host.Step();
+        Assert.Equal("Harvest", Words(TutorialHints.Field));
+        ftue.OnFirstHarvest(InteractionType.Collect);
+        player.Position = ftue.firstAviary.Transform.Position + new Vector3(0f, 0f, -12f);
+        host.RunUntil(() => !button.SceneObject.ActiveInHierarchy, 300);
+        host.RunFrames(2);
+        Assert.True(Shown(TutorialHints.Feed));
+        Assert.False(Shown(TutorialHints.Field));
+        Assert.Equal("Feed the chickens", Words(TutorialHints.Feed));
 
         // The flow's end takes every hint away.
         ftue.OnFirstFeed(1);

@@ -66,8 +66,8 @@ public sealed unsafe partial class WorldRenderer
         part.Update(world, mesh, color, mr.Mesh, mr.Mesh?.Version ?? 0, mr.Shape, mr.Unlit, casts);
         part.Centre = centre;
         part.Radius = radius;
-        // A part at rest joins the merged mesh of its square of the world.
-        if (!transparent && part.Resting) { batcher.Add(part, world.Translation); return; }
+        // A part at rest joins the merged mesh of its square of the world; one shown through walls is drawn on its own.
+        if (!transparent && part.Resting && !mr.ShowThrough) { batcher.Add(part, world.Translation); return; }
 
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         ref var it = ref items[count++];
@@ -81,11 +81,13 @@ public sealed unsafe partial class WorldRenderer
         it.Color = color;
         it.Unlit = mr.Unlit;
         it.CastsShadow = casts;
-        if (casts) shadowDirty = true;
+        // A resting part kept out of the merged meshes (one shown through walls) casts the shadow it already cast.
+        if (casts && !part.Resting) shadowDirty = true;
         it.Visible = viewVolume.Sphere(centre, radius);
         it.Centre = centre;
         it.Radius = radius;
         it.Transparent = transparent;
+        it.ShowThrough = mr.ShowThrough && !transparent;
         it.World = world;
     }
 
@@ -113,6 +115,7 @@ public sealed unsafe partial class WorldRenderer
             it.CastsShadow = false;
             it.Visible = true;
             it.Transparent = true;
+            it.ShowThrough = false;
             it.World = world;
         }
     }

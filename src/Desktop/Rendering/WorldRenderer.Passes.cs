@@ -221,6 +221,7 @@ public sealed unsafe partial class WorldRenderer
         DrawBatches();
         GlFlush.Now();
         DrawMoving();
+        DrawShownThrough();
         GlFlush.Now();
         // The sea is not mirrored, and see-through parts show their far side.
         Rlgl.DisableBackfaceCulling();
@@ -282,7 +283,7 @@ public sealed unsafe partial class WorldRenderer
         for (int i = 0; i < count; i++)
         {
             ref var it = ref items[i];
-            if (!it.Visible || it.Transparent) continue;
+            if (!it.Visible || it.Transparent || it.ShowThrough) continue;
             (it.Unlit ? movingUnlit : movingLit).Add(it.Mesh, it.World, it.Color);
         }
         movingLit.End();
@@ -293,6 +294,43 @@ public sealed unsafe partial class WorldRenderer
         SetUnlit(1f);
         movingUnlit.Draw(litMat);
         drawCalls += movingLit.MeshCount + movingUnlit.MeshCount;
+    }
+
+    // The player's parts: first a pale silhouette wherever the world drawn so far stands in front of them
+    // (drawn behind-only, writing no depth), then the parts themselves over it where nothing hides them.
+    void DrawShownThrough()
+    {
+        shownLit.Begin();
+        shownUnlit.Begin();
+        silhouette.Begin();
+        bool any = false;
+        for (int i = 0; i < count; i++)
+        {
+            ref var it = ref items[i];
+            if (!it.Visible || !it.ShowThrough) continue;
+            any = true;
+            (it.Unlit ? shownUnlit : shownLit).Add(it.Mesh, it.World, it.Color);
+            silhouette.Add(it.Mesh, it.World, SilhouetteColor);
+        }
+        shownLit.End();
+        shownUnlit.End();
+        silhouette.End();
+        if (!any) return;
+        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        if (GlDepthTest.BehindOnly())
+        {
+            Rlgl.DisableDepthMask();
+            SetUnlit(1f);
+            silhouette.Draw(litMat);
+            Rlgl.EnableDepthMask();
+            GlDepthTest.Usual();
+            drawCalls += silhouette.MeshCount;
+        }
+        SetUnlit(0f);
+        shownLit.Draw(litMat);
+        SetUnlit(1f);
+        shownUnlit.Draw(litMat);
+        drawCalls += shownLit.MeshCount + shownUnlit.MeshCount;
     }
 
     void SetUnlit(float u)

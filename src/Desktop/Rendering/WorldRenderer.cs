@@ -42,7 +42,7 @@ public sealed unsafe partial class WorldRenderer
         public Vector3 Centre;
         public float Radius;
         public Color Color;
-        public bool Unlit, CastsShadow, Visible, Transparent;
+        public bool Unlit, CastsShadow, Visible, Transparent, ShowThrough;
     }
 
     readonly RMesh[] shapes = new RMesh[(int)Shape.Prism + 1];
@@ -76,6 +76,9 @@ public sealed unsafe partial class WorldRenderer
     float[] chunkDistance = new float[256];
     readonly DynamicBatch movingLit = new(false), movingUnlit = new(false), movingShadow = new(true);
     readonly DynamicBatch seeThroughLit = new(false), seeThroughUnlit = new(false);
+    // Parts shown through what hides them: drawn after the rest of the solid world, silhouette first.
+    readonly DynamicBatch shownLit = new(false), shownUnlit = new(false), silhouette = new(false);
+    static readonly Color SilhouetteColor = new(235, 245, 255, 150);
     readonly ViewVolume viewVolume = new();
     // Where the view reaches across the sunlight, and the (wider) reach the moving shadows were last drawn for.
     Vector4 viewReach, shadowReach;
@@ -144,6 +147,7 @@ public sealed unsafe partial class WorldRenderer
         batcher.Unload();
         movingLit.Unload(); movingUnlit.Unload(); movingShadow.Unload();
         seeThroughLit.Unload(); seeThroughUnlit.Unload();
+        shownLit.Unload(); shownUnlit.Unload(); silhouette.Unload();
         Raylib.UnloadMesh(waterMesh);
         // The materials share the shaders; unload shaders once and free the material map arrays.
         Raylib.UnloadShader(lit); Raylib.UnloadShader(depth); Raylib.UnloadShader(water);

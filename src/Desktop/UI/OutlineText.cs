@@ -156,7 +156,7 @@ internal static class OutlineText
             GlyphInfo glyph;
             Rectangle rec;
             unsafe { glyph = font.Glyphs[index]; rec = font.Recs[index]; }
-            if (cp != ' ' && cp != '\t')
+            if (cp != ' ' && cp != '\t' && cp != UiFonts.NoBreakSpace)
             {
                 float x0 = position.X + x + (glyph.OffsetX - pad) * scale;
                 float y0 = position.Y + y + (glyph.OffsetY - pad) * scale;

@@ -42,12 +42,32 @@ internal static class UiFonts
                 fonts[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
                 field = false;
             }
+            MendNoBreakSpace(fonts[i]);
             Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
         }
         if (!field) Log.Warning("UI font atlas without outline distance; outlines are drawn by offset copies.");
         HasOutlineField = field;
         loaded = true;
     }
+
+    // Raylib gives a glyph without ink no width, except the plain space: the no-break space that splits the
+    // groups of an amount ("237 343") takes the space's width.
+    static unsafe void MendNoBreakSpace(Font font)
+    {
+        if (font.Glyphs == null) return;
+        int space = -1, noBreak = -1;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Glyphs[i].Value == ' ') space = i;
+            else if (font.Glyphs[i].Value == NoBreakSpace) noBreak = i;
+        }
+        if (space < 0 || noBreak < 0) return;
+        font.Glyphs[noBreak].AdvanceX = font.Glyphs[space].AdvanceX;
+        font.Recs[noBreak].Width = 0f;
+    }
+
+    /// <summary>U+00A0, drawn as a space.</summary>
+    public const int NoBreakSpace = 0xA0;
 
     public static void Unload()
     {

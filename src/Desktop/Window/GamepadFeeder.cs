@@ -42,6 +42,8 @@ internal static class GamepadFeeder
         Gamepad.SetLeftStick(new Vector2(
             Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
             -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        // A rumble the game asked for in the last frame (land rising, a level up).
+        if (Haptics.TakeRumble(out float strength, out float seconds)) Raylib.SetGamepadVibration(pad, strength, strength, seconds);
     }
 
     /// <summary>Nothing held (the window lost focus); the pad stays connected.</summary>

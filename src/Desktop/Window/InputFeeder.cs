@@ -3,7 +3,12 @@ using HarvestIsle.Engine;
 
 namespace HarvestIsle.Desktop;
 
-/// <summary>Copies raylib's mouse, keyboard and controller state into the engine's input before each frame.</summary>
+/// <summary>
+/// Copies raylib's mouse, keyboard and controller state into the engine's input before each frame. Keys are
+/// read twice: held from raylib's key state, and pressed from its queue of key presses, so a key pressed and
+/// let go between two frames (a fast tap, or a scripted one) still presses. Raylib keeps no such queue for
+/// the mouse buttons or the controller, whose state is sampled.
+/// </summary>
 internal static class InputFeeder
 {
     static readonly (KeyboardKey From, Key To)[] Keys =
@@ -34,8 +39,17 @@ internal static class InputFeeder
         for (int i = 0; i < Keys.Length; i++)
             if (Raylib.IsKeyDown(Keys[i].From)) held[(int)Keys[i].To] = true;
         for (int k = 1; k < held.Length; k++) Input.SetKey((Key)k, held[k]);
+        FeedPresses();
         FeedTyped();
         GamepadFeeder.Feed();
+    }
+
+    // The presses raylib queued since the last frame, held or already let go.
+    static void FeedPresses()
+    {
+        for (int code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+            for (int i = 0; i < Keys.Length; i++)
+                if ((int)Keys[i].From == code) Input.PressKey(Keys[i].To);
     }
 
     // Typed characters for text fields: raylib's character queue, and the editing keys with their repeats.

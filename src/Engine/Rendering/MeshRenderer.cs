@@ -15,6 +15,11 @@ public sealed class MeshRenderer : Component
     public bool CastShadows { get; set; } = true;
     /// <summary>Unlit shapes ignore the sun (markers, glow).</summary>
     public bool Unlit { get; set; }
+    /// <summary>
+    /// Where something else hides this part, the renderer shows its outline through it as a pale silhouette
+    /// (for the one character the player must never lose sight of).
+    /// </summary>
+    public bool ShowThrough { get; set; }
     /// <summary>Backend data (what the renderer remembers of this part); the engine never reads it.</summary>
     public object? BackendData { get; set; }
 

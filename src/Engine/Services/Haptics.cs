@@ -3,8 +3,10 @@ using System.Collections.Generic;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// The haptics facility. The desktop has no vibration motor, so patterns are counted and recorded
-/// (newest last) for the log and for tests. Nothing plays while <see cref="Enabled"/> is false.
+/// The haptics facility. Patterns are counted and recorded (newest last) for the log and for tests; while a
+/// controller is connected each also asks for a rumble, which the desktop backend takes
+/// (<see cref="TakeRumble"/>) and plays on the controller's motors. Nothing plays while
+/// <see cref="Enabled"/> is false.
 /// </summary>
 public static class Haptics
 {
@@ -12,6 +14,9 @@ public static class Haptics
     public const string FailurePattern = "failure";
 
     const int Kept = 64;
+    const float SuccessStrength = 0.6f, SuccessSeconds = 0.25f;
+    const float FailureStrength = 0.35f, FailureSeconds = 0.15f;
+    static float rumbleStrength, rumbleSeconds;
     static readonly List<string> played = new(Kept);
 
     public static bool Enabled { get; set; } = true;
@@ -24,6 +29,7 @@ public static class Haptics
         if (!Enabled) return;
         SuccessCount++;
         Record(SuccessPattern);
+        Rumble(SuccessStrength, SuccessSeconds);
     }
 
     public static void Failure()
@@ -31,11 +37,31 @@ public static class Haptics
         if (!Enabled) return;
         FailureCount++;
         Record(FailurePattern);
+        Rumble(FailureStrength, FailureSeconds);
+    }
+
+    /// <summary>
+    /// The rumble asked for since the last call, if any: motor strength 0 to 1 and seconds. Several in one
+    /// frame play as the strongest and longest of them.
+    /// </summary>
+    public static bool TakeRumble(out float strength, out float seconds)
+    {
+        strength = rumbleStrength; seconds = rumbleSeconds;
+        rumbleStrength = rumbleSeconds = 0f;
+        return seconds > 0f;
+    }
+
+    static void Rumble(float strength, float seconds)
+    {
+        if (!Gamepad.Connected) return;
+        if (strength > rumbleStrength) rumbleStrength = strength;
+        if (seconds > rumbleSeconds) rumbleSeconds = seconds;
     }
 
     public static void Reset()
     {
         Enabled = true;
+        rumbleStrength = rumbleSeconds = 0f;
         SuccessCount = 0;
         FailureCount = 0;
         played.Clear();

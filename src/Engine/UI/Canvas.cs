@@ -29,6 +29,8 @@ public sealed class Canvas : Component
 
     /// <summary>Left out of saved screenshots (a developer overlay, say); still drawn on screen.</summary>
     public bool KeepOutOfScreenshots { get; set; }
+    /// <summary>A world label drawn faint over <see cref="UiKeepClear.Focus"/> (true), or at full strength (a price being paid down).</summary>
+    public bool FadesOverFocus { get; set; } = true;
 
     internal int EnableStamp { get; private set; }
 

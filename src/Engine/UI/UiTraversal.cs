@@ -46,6 +46,8 @@ internal static class UiTraversal
             if (!frame.Visible) continue;
             if (c.RenderMode == CanvasRenderMode.WorldSpace && c.IsRoot && CoversKeepClear(frame.ScreenRect)) continue;
             CanvasGroup.Combine(c.SceneObject, out float alpha, out _, out bool blocks);
+            if (c.RenderMode == CanvasRenderMode.WorldSpace && c.IsRoot && c.FadesOverFocus && UiKeepClear.Focus is { } focus && Overlaps(frame.ScreenRect, focus))
+                alpha *= UiKeepClear.FocusFade;
             if (draw != null) draw.CurrentSortingOrder = c.EffectiveSortingOrder;
             Walk(c.SceneObject, frame, alpha, blocks, true);
         }
@@ -67,7 +69,9 @@ internal static class UiTraversal
         return false;
     }
 
-    internal static void ResetKeepClear() { keepClear.Clear(); keepClearNext.Clear(); }
+    internal static void ResetKeepClear() { keepClear.Clear(); keepClearNext.Clear(); UiKeepClear.Focus = null; }
+
+    static bool Overlaps(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     static void CollectRoots()
     {

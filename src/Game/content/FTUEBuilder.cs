@@ -53,6 +53,10 @@ public static class FTUEBuilder
         var model = Models.Node("Model", o.Transform, new Vector3(0f, WorldArrowHeight, 0f));
         Models.Part(model, Shape.Cone, ArrowColour, new Vector3(0f, 0.4f, 0f), new Vector3(1.1f, 0.8f, 1.1f), new Vector3(180f, 0f, 0f));
         Models.Part(model, Shape.Cylinder, ArrowColour, new Vector3(0f, 1.25f, 0f), new Vector3(0.45f, 1.0f, 0.45f));
+        var clear = o.AddComponent<HudClearance>();
+        clear.model = model;
+        clear.height = 1.8f;
+        clear.halfWidth = 0.55f;
         o.SetActive(false);
         return o.Transform;
     }

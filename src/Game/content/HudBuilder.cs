@@ -14,6 +14,8 @@ public static class HudBuilder
 {
     public const int SortingOrder = 10;
     const float CounterHeight = 84f;
+    const float SettingsButtonSize = 110f;
+    const float GoalLineWidth = 760f;
 
     /// <summary>The pieces of the built HUD, for the level builders and tests.</summary>
     public sealed class Built
@@ -71,10 +73,14 @@ public static class HudBuilder
         game.menuUI = built.Menu.self;
         game.levelText = Outlined(Text("LevelCaption", menu.Transform, "", 96f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 130f)), 4f);
         game.levelText.SceneObject.AddComponent<UiKeepClear>();
-        Outlined(Text("TapHint", menu.Transform, "Click or press a key to play", 54f, Cream, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1100f, 80f))).SceneObject.AddComponent<UiKeepClear>();
+        // Under the caption, clear of the walking hint that comes up in the middle of the screen with the level.
+        Outlined(Text("TapHint", menu.Transform, "Click or press a key to play", 54f, Cream, new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(1100f, 80f))).SceneObject.AddComponent<UiKeepClear>();
         var restart = TextButton("Restart", menu.Transform, "Restart", Blue, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(240f, 90f), new Vector2(0f, 1f));
         restart.OnClick.AddListener(RestartLevel);
         game.restartButton = restart;
+        // The start screen carries on with the saved island: restarting the level is a QA tool, not a player's choice.
+        built.Menu.self.AddDisabler().toDisable.Add(restart.Transform);
+        restart.SceneObject.SetActive(false);
     }
 
     static void RestartLevel() => GameC.inst?.RestartLevel(true);
@@ -97,6 +103,7 @@ public static class HudBuilder
         ui.islandsText = IslandCounter(top.Transform);
         built.Goal = GoalLine(top.Transform, s);
         var products = ProductCounters(top.Transform, currency);
+        built.Goal.line!.GetComponent<GoalLineLayout>()!.avoid = products.Transform;
         built.GoalPointer = GoalPointer(level.Transform);
 
         var buttons = Layer("Buttons", level.Transform);
@@ -170,10 +177,17 @@ public static class HudBuilder
     static NextGoalUI GoalLine(Transform parent, HudSettings s)
     {
         var o = Node("GoalLine", parent);
-        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f + CounterHeight + 14f), new Vector2(780f, 66f), new Vector2(0.5f, 0f));
+        // Below the top row's tallest piece (the settings strip's round buttons), so the open strip never meets
+        // it, and narrow enough to stay clear of the product counters down the left on the smallest canvas.
+        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f + SettingsButtonSize + 14f), new Vector2(GoalLineWidth, 66f), new Vector2(0.5f, 0f));
         Panel(o, PillBack, 33f).RaycastTarget = false;
         o.AddComponent<UiKeepClear>();
-        var label = Outlined(Text("Text", o.Transform, "", 38f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 60f)), 2f);
+        var label = Outlined(Text("Text", o.Transform, "", 36f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GoalLineWidth - 20f, 60f)), 2f);
+        var layout = o.AddComponent<GoalLineLayout>();
+        layout.line = RectTransform.Of(o);
+        layout.label = label;
+        layout.width = GoalLineWidth;
+        layout.fontSize = label.FontSize;
         var goal = parent.SceneObject.AddComponent<NextGoalUI>();
         goal.text = label;
         goal.line = o;
@@ -274,7 +288,7 @@ public static class HudBuilder
 
     static SettingsUI BuildSettings(Transform parent, HudSettings s)
     {
-        const float item = 110f;
+        const float item = SettingsButtonSize;
         var strip = Node("SettingsStrip", parent);
         RectTransform.Of(strip).Place(new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(item, item), new Vector2(1f, 0f));
         var back = Panel(strip, PillBack, item * 0.5f);

@@ -64,11 +64,14 @@ public static class LevelBuilder
         var interactions = o.AddComponent<InteractionController>();
         var vfx = o.AddComponent<CharacterVfx>();
         o.AddComponent<FootstepSounds>();
+        o.AddComponent<PlayerInSight>();
         vfx.velocityThreshold = view.runDustSpeed;
         vfx.vfxRun = RunDust(o.Transform);
 
         var model = Models.RiggedCharacter(o.Transform, Color.FromHex(view.playerShirt));
         CharacterRig.AddTo(model);
+        // Behind a building or a tree the player's outline still shows: the player is never lost.
+        foreach (var part in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.ShowThrough = true;
 
         controller.onMove.AddListener(movement.Move);
         controller.onMoveBegin.AddListener(animator.OnStartMove);
@@ -142,6 +145,7 @@ public static class LevelBuilder
         controller.mainCam = Camera(root.Transform, "FarCam", CameraController.ChosenPriority, view.farFollowOffset, view.farFieldOfView, view);
         controller.closeCam = Camera(root.Transform, "CloseCam", 0, view.closeFollowOffset, view.closeFieldOfView, view);
         controller.intertactionCam = Camera(root.Transform, "InteractionCam", 0, view.interactionFollowOffset, view.closeFieldOfView, view);
+        controller.intertactionCam.LookAtOffset = view.interactionLookAtOffset;
         controller.unlockCam = Camera(root.Transform, "UnlockCam", 0, view.unlockFollowOffset, view.farFieldOfView, view);
         return controller;
     }

@@ -14,6 +14,11 @@ public sealed class LevelViewSettings
     [SettingsRange(1, 179)]
     public float closeFieldOfView;
     public Vector3 interactionFollowOffset;
+    /// <summary>
+    /// Where the interaction view looks, from the player's feet: short of the player, so the player stands in
+    /// the upper part of the screen, clear of the building panel along the bottom.
+    /// </summary>
+    public Vector3 interactionLookAtOffset;
     public Vector3 unlockFollowOffset;
     public Vector3 lookAtOffset;
     /// <summary>Seconds the cameras take to catch up with the player.</summary>

@@ -75,7 +75,7 @@ public static class OfferPanelBuilder
         panel.icon.RaycastTarget = false;
         var coin = Picture("Coin", panel.icon.Transform, GameIcons.Coin, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f));
         coin.RaycastTarget = false;
-        Text("Title", o.Transform, "COIN PIG", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(80f, 30f), new Vector2(520f, 70f), new Vector2(0.5f, 0f));
+        Text("Title", o.Transform, "Coin Pig", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(80f, 30f), new Vector2(520f, 70f), new Vector2(0.5f, 0f));
         Text("Description", o.Transform, "A gift of coins for every tile", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(80f, 108f), new Vector2(520f, 50f), new Vector2(0.5f, 0f));
         panel.rvButton = TextButton("Gift", o.Transform, "", Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(380f, 110f), new Vector2(0.5f, 1f));
         panel.rvButtonText = panel.rvButton.SceneObject.GetComponentInChildren<Label>();

@@ -171,7 +171,7 @@ public static class PierBuilder
         var content = HudWidgets.Layer("Content", holder.Transform);
         var back = HudWidgets.Panel(content, new Color(0.12f, 0.14f, 0.2f, 0.78f), 30f);
         back.RaycastTarget = false;
-        var label = HudWidgets.Text("Amount", content.Transform, "+" + coins + " " + SpriteParam.Coin, 40f, Palette.Gold,
+        var label = HudWidgets.Text("Amount", content.Transform, "+" + NumberFormat.Of(coins) + " " + SpriteParam.Coin, 40f, Palette.Gold,
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 60f));
         HudWidgets.Outlined(label, 2f);
         ui.ui = content;

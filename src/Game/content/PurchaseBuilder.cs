@@ -33,13 +33,13 @@ public static class PurchaseBuilder
         manager.tiles = built.Root.Transform;
         manager.start = built.PlayerStart?.Transform;
         manager.tileSize = level.tileSize;
+        var player = scene.FindWithTag(TagParam.Player);
         foreach (var t in built.Tiles)
-            if (!t.Data.start) AddZone(zones.Transform, t, level);
+            if (!t.Data.start) AddZone(zones.Transform, t, level, player?.Transform);
 
         scene.CreateObject("UnlockedController").AddComponent<UnlockedController>();
         UnlockUI.Create(scene);
 
-        var player = scene.FindWithTag(TagParam.Player);
         if (player != null && player.GetComponent<PurchaseInteraction>() == null) AddPlayerParts(player);
     }
 
@@ -93,7 +93,7 @@ public static class PurchaseBuilder
         label.rank = rank;
     }
 
-    static void AddZone(Transform parent, BuiltTile t, LevelData level)
+    static void AddZone(Transform parent, BuiltTile t, LevelData level, Transform? player)
     {
         var zone = Models.Node("Purchase " + t.Data.x + "," + t.Data.z, parent);
         zone.Transform.Position = t.Object.Transform.Position;
@@ -121,9 +121,10 @@ public static class PurchaseBuilder
         logic.tile = t.Object.GetComponent<Tile>();
         logic.cost = t.Data.price;
         logic.unblockAfter = t.Data.unblockAfter;
-        // A locked pad counts the tiles towards its gate: those texts are made with the level.
-        RatioTexts.Prepare(t.Data.unblockAfter);
+        // A locked pad says how many tiles it waits for: those texts are made with the level.
+        PurchaseText.Prepare(t.Data.unblockAfter);
         logic.textUI = MakeLabel(zone);
+        logic.textUI.player = player;
         logic.pad = MakePad(zone, volume, logic.textUI.Transform, level);
     }
 
@@ -160,6 +161,8 @@ public static class PurchaseBuilder
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         RectTransform.Of(o).SizeDelta = new Vector2(230f, 80f);
         var text = o.AddComponent<PurchaseText>();
+        // The price counts down over the player paying on the pad: it stays at full strength there (set as it shows).
+        text.canvas = canvas;
 
         var iconObj = new SceneObject("Icon", o.Transform);
         text.icon = iconObj.AddComponent<Image>();
@@ -176,13 +179,14 @@ public static class PurchaseBuilder
 
         var labelObj = new SceneObject("Text", o.Transform);
         text.textUI = labelObj.AddComponent<Label>();
-        text.textUI.FontSize = 52f;
+        text.textUI.FontSize = text.fontSize;
         text.textUI.Color = Color.White;
         text.textUI.OutlineWidth = 3f;
         text.textUI.Alignment = TextAlignment.Left;
         text.textUI.RaycastTarget = false;
         text.textUI.ReserveChars(); // the price counts down in digits once the pad shows, in play
-        text.textUI.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(150f, 70f), new Vector2(0f, 0.5f));
+        text.textUI.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(text.width, 70f), new Vector2(0f, 0.5f));
+        text.explainDistance = Settings.Purchase.lockExplainDistance;
         return text;
     }
 }

@@ -57,8 +57,8 @@ public static class StoragePanelBuilder
         Panel(o, new Color(0.29f, 0.2f, 0.13f, 0.1f), 26f).RaycastTarget = false;
         var cap = o.AddComponent<StorageCapacityUI>();
         AbstractCapacityUI.PrepareTexts(Settings.Storage.costPerLvl);
-        Text("Title", o.Transform, "STORAGE", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
-        cap.level = Text("Level", o.Transform, "LVL 1", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(380f, 44f), new Vector2(0.5f, 0f));
+        Text("Title", o.Transform, "Storage", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
+        cap.level = Text("Level", o.Transform, "Lv 1", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(380f, 44f), new Vector2(0.5f, 0f));
         for (int i = 0; i < ProductLines; i++)
         {
             var line = Node("Product" + i, o.Transform);
@@ -69,7 +69,7 @@ public static class StoragePanelBuilder
             item.amount.ReserveChars();
             cap.items.Add(item);
         }
-        cap.upgradeButton = PriceButton(o.Transform, "Upgrade", "UPGRADE", new Vector2(0f, -20f), 340f, out _, out cap.levelCost);
+        cap.upgradeButton = PriceButton(o.Transform, "Upgrade", "Upgrade", new Vector2(0f, -20f), 340f, out _, out cap.levelCost);
         return cap;
     }
 
@@ -83,19 +83,19 @@ public static class StoragePanelBuilder
 
         var locked = Layer("Locked", o.Transform);
         Picture("Lock", locked.Transform, SpriteKind.Lock, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(110f, 110f));
-        Text("Caption", locked.Transform, "LOCKED", 34f, Grey, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(SlotWidth, 44f));
+        slot.lockedText = Text("Caption", locked.Transform, StorageNPCUI.LockedText(ProductType.None), 28f, Grey, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(SlotWidth - 16f, 76f));
         slot.lockedPartUI = locked;
 
         var open = Layer("Unlocked", o.Transform);
         slot.unlockedPartUI = open;
-        Text("Title", open.Transform, "WORKER", 30f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(SlotWidth, 40f), new Vector2(0.5f, 0f));
+        Text("Title", open.Transform, "Worker", 30f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(SlotWidth, 40f), new Vector2(0.5f, 0f));
         slot.productIcon = Picture("Product", open.Transform, SpriteKind.Icon, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(80f, 80f), new Vector2(0.5f, 0f));
         slot.level = Text("Level", open.Transform, "", 30f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(SlotWidth, 40f), new Vector2(0.5f, 0f));
         var info = Node("Info", open.Transform);
         RectTransform.Of(info).Place(new Vector2(0.5f, 0f), new Vector2(0f, 184f), new Vector2(SlotWidth, 40f), new Vector2(0.5f, 0f));
         slot.infoPartUI = info;
         slot.speed = Text("Speed", info.Transform, "", 28f, Blue, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotWidth, 40f));
-        slot.upgradeButton = PriceButton(open.Transform, "Upgrade", "HIRE", new Vector2(0f, -20f), SlotWidth - 30f, out slot.upgradeText, out slot.levelCostText);
+        slot.upgradeButton = PriceButton(open.Transform, "Upgrade", "Hire", new Vector2(0f, -20f), SlotWidth - 30f, out slot.upgradeText, out slot.levelCostText);
         return slot;
     }
 

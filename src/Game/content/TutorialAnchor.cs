@@ -9,6 +9,8 @@ public enum TutorialAnchor
     FirstField,
     /// <summary>Over the purchase zone of the tile to buy first (the first aviary's).</summary>
     FirstPurchase,
+    /// <summary>Over the first aviary, where the first feeding goes.</summary>
+    FirstAviary,
     /// <summary>At the HUD's interaction button, following it when it moves aside for the video offer.</summary>
     InteractionButton,
 }

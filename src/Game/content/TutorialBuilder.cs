@@ -65,7 +65,7 @@ public static class TutorialBuilder
         return inner;
     }
 
-    /// <summary>Where an island anchor is: the first field, or the tile of the first aviary (its purchase zone).</summary>
+    /// <summary>Where an island anchor is: the first field, the first aviary, or the tile of the first aviary (its purchase zone).</summary>
     static Vector3 Place(BuiltIsland island, TutorialAnchor anchor)
     {
         var kind = anchor == TutorialAnchor.FirstField ? ItemKind.Field : ItemKind.Aviary;
@@ -75,7 +75,7 @@ public static class TutorialBuilder
             Log.Warning("The island has no " + kind + " for the tutorial hint; it stands at the island's centre.");
             return island.Root.Transform.Position;
         }
-        return anchor == TutorialAnchor.FirstField ? items[0].Object.Transform.Position : items[0].Tile.Object.Transform.Position;
+        return anchor == TutorialAnchor.FirstPurchase ? items[0].Tile.Object.Transform.Position : items[0].Object.Transform.Position;
     }
 
     static TutorialItem MakeItem(Transform parent, TutorialItemData d)
@@ -114,7 +114,9 @@ public static class TutorialBuilder
                 label.OutlineColor = Ink;
                 label.OutlineWidth = 3f;
                 label.RaycastTarget = false;
-                return new Tutorial_TypeText { text = label, time = d.time, timeType = d.timeType }.AttachTo(o);
+                var typing = new Tutorial_TypeText { text = label, padText = d.padText, time = d.time, timeType = d.timeType };
+                foreach (var st in d.stepTexts) typing.AddStepText(st.step, st.text);
+                return typing.AttachTo(o);
         }
     }
 

@@ -20,6 +20,10 @@ public sealed class TutorialItemData
     /// <summary>Half the swipe for Swipe and HoldToMove, the whole travel for SwipeUp.</summary>
     [SettingsOptional] public float distance = 150f;
     [SettingsOptional] public string text = "";
+    /// <summary>The text instead while the player last used a controller; the same text when empty.</summary>
+    [SettingsOptional] public string padText = "";
+    /// <summary>Words for the steps of the first-time flow, taking the place of <see cref="text"/> in that step.</summary>
+    [SettingsOptional] public System.Collections.Generic.List<TutorialStepText> stepTexts = new();
     [SettingsOptional] public float fontSize = 48f;
     [SettingsOptional] public float time = 0.05f;
     [SettingsOptional] public TimeType timeType;

@@ -29,7 +29,7 @@ public static class VisitorPanelBuilder
         panel.rewardText = "BOAT: Call the boat now with more visitors";
         AdCardController.PrepareReward(panel.rewardText);
         panel.toggleUI = toggle;
-        Text("Title", o.Transform, "BOAT", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
+        Text("Title", o.Transform, "Boat", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
         Text("Description", o.Transform, "Call the boat now with more visitors", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
         panel.getVisitors = TextButton("GetVisitors", o.Transform, "", Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 110f), new Vector2(0.5f, 1f));
         panel.getVisitorsText = panel.getVisitors.SceneObject.GetComponentInChildren<Label>();
@@ -63,8 +63,8 @@ public static class VisitorPanelBuilder
         var cap = o.AddComponent<CafeCapacityUI>();
         cap.settings = Settings.Cafe;
         AbstractCapacityUI.PrepareTexts(Settings.Cafe.costPerLvl, Settings.Cafe.maxLvl);
-        Text("Title", o.Transform, "CAFE", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
-        cap.level = Text("Level", o.Transform, "LVL 1", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(380f, 44f), new Vector2(0.5f, 0f));
+        Text("Title", o.Transform, "Cafe", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
+        cap.level = Text("Level", o.Transform, "Lv 1", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(380f, 44f), new Vector2(0.5f, 0f));
         Picture("Till", o.Transform, GameIcons.Coin, new Vector2(0.5f, 0f), new Vector2(-70f, 124f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));
         cap.capacity = Text("Capacity", o.Transform, "", 36f, Ink, new Vector2(0.5f, 0f), new Vector2(30f, 130f), new Vector2(160f, 52f), new Vector2(0.5f, 0f));
         cap.capacity.ReserveChars();
@@ -73,7 +73,7 @@ public static class VisitorPanelBuilder
         var back = Panel(button, Green, 26f);
         cap.upgradeButton = button.AddComponent<Button>();
         cap.upgradeButton.TargetGraphic = back;
-        Outlined(Text("Caption", button.Transform, "UPGRADE", 32f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(340f, 40f), new Vector2(0.5f, 0f)), 2f);
+        Outlined(Text("Caption", button.Transform, "Upgrade", 32f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(340f, 40f), new Vector2(0.5f, 0f)), 2f);
         cap.levelCost = Outlined(Text("Price", button.Transform, "", 34f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(340f, 44f), new Vector2(0.5f, 0f)), 2f);
         return cap;
     }
@@ -87,7 +87,7 @@ public static class VisitorPanelBuilder
         toggle.activationType = ActivationType.Manual;
         toggle.setOnAwake = OnAwakeMode.Off;
         toggle.animateSize = true;
-        Text("Title", o.Transform, "TILL", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
+        Text("Title", o.Transform, "Till", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
         panel.takeCoins = TextButton("TakeCoins", o.Transform, "", Green, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(340f, 100f), new Vector2(0.5f, 0f));
         panel.takeCoinsText = panel.takeCoins.SceneObject.GetComponentInChildren<Label>();
         panel.takeCoinsRV = TextButton("TakeCoinsRV", o.Transform, "", Gold, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(340f, 130f), new Vector2(0.5f, 1f));

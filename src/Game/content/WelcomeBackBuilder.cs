@@ -9,9 +9,10 @@ public static class WelcomeBackBuilder
 {
     public const int SortingOrder = 40;
     public const string Title = "Welcome back!";
-    public const string Subtitle = "While you were away your island made:";
-    public const string CloseText = "Collect";
+    public const string Subtitle = WelcomeBackUI.MadeText;
+    public const string CloseText = WelcomeBackUI.CollectText;
     const int Chips = 9;
+    static readonly Color StorageFullInk = Color.FromHex("#B5471B");
     const float ChipWidth = 200f, ChipHeight = 96f, Gap = 16f;
 
     public static WelcomeBackUI Build(Scene scene)
@@ -31,10 +32,12 @@ public static class WelcomeBackBuilder
 
         var card = Node("Card", window.Transform);
         // Five chips to a row at most, so the card fits the narrowest screen (800x600 gives 1440 units across).
-        RectTransform.Of(card).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(5 * ChipWidth + 6 * Gap, 560f));
+        // As tall as fits the smallest canvas (720 units) with room above and below.
+        RectTransform.Of(card).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(5 * ChipWidth + 6 * Gap, 670f));
         Panel(card, Cream, 40f);
-        Text("Title", card.Transform, Title, 72f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1000f, 90f), new Vector2(0.5f, 0f));
-        Text("Subtitle", card.Transform, Subtitle, 38f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(1000f, 56f), new Vector2(0.5f, 0f));
+        Text("Title", card.Transform, Title, 72f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(1000f, 90f), new Vector2(0.5f, 0f));
+        ui.awayText = Text("Away", card.Transform, "", 36f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(1000f, 48f), new Vector2(0.5f, 0f));
+        ui.subtitle = Text("Subtitle", card.Transform, Subtitle, 38f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 162f), new Vector2(1000f, 56f), new Vector2(0.5f, 0f));
 
         ui.chips = new SceneObject?[Chips];
         ui.chipIcons = new Image?[Chips];
@@ -44,7 +47,7 @@ public static class WelcomeBackBuilder
         for (int r = 0; r < rows.Length; r++)
         {
             var row = Node("Row" + r, card.Transform);
-            RectTransform.Of(row).Place(new Vector2(0.5f, 0f), new Vector2(0f, 196f + r * (ChipHeight + Gap)), new Vector2(5 * ChipWidth + 4 * Gap, ChipHeight), new Vector2(0.5f, 0f));
+            RectTransform.Of(row).Place(new Vector2(0.5f, 0f), new Vector2(0f, 230f + r * (ChipHeight + Gap)), new Vector2(5 * ChipWidth + 4 * Gap, ChipHeight), new Vector2(0.5f, 0f));
             var layout = row.AddComponent<HorizontalLayoutGroup>();
             layout.Spacing = Gap;
             layout.ChildAlignment = TextAlignment.Top;
@@ -61,7 +64,12 @@ public static class WelcomeBackBuilder
             ui.chipTexts[i] = t;
             ui.chips[i] = chip;
         }
-        ui.closeButton = TextButton("Close", card.Transform, CloseText, Green, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(380f, 100f), new Vector2(0.5f, 1f));
+        ui.chipsPerRow = 5;
+        ui.fullTextY = new[] { 236f, 230f + ChipHeight + Gap + 4f, 230f + 2 * (ChipHeight + Gap) + 4f };
+        ui.fullText = Text("StorageFull", card.Transform, WelcomeBackUI.StorageFullText, 34f, StorageFullInk, new Vector2(0.5f, 0f), new Vector2(0f, ui.fullTextY[2]), new Vector2(1040f, 48f), new Vector2(0.5f, 0f));
+        ui.fullText.SceneObject.SetActive(false);
+        ui.closeButton = TextButton("Close", card.Transform, CloseText, Green, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(380f, 100f), new Vector2(0.5f, 1f));
+        ui.closeText = ui.closeButton.SceneObject.GetComponentInChildren<Label>();
         window.SetActive(false);
         return ui;
     }

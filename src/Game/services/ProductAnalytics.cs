@@ -75,7 +75,16 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
         client.AutoSessionEvents = true;
         client.Initialize(apiKey);
         if (client.IsInitialized) _analyticsClient = client;
+        client.PrepareLogLines(InPlayEvents);
     }
+
+    // The events sent while playing: their log lines are made at start, so the first of each makes nothing.
+    static readonly string[] InPlayEvents =
+    {
+        "aviary_feed", "aviary_level_up", "cafe_level_up", "cafe_pickup", "storage_level_up", "storage_pickup",
+        "storage_worker_hire", "tile_unlocked", "rewarded_started", "rewarded_complete", "interstitial_started",
+        "interstitial_complete", "used_booster",
+    };
 
     public void SessionFirst()
     {

@@ -6,7 +6,7 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// Texts of one format with a whole number in it ("Buy new land: {0} ..."), made once for every number up
 /// to a bound and kept: a goal's price counts down as it is paid, and showing it then allocates nothing.
-/// Numbers past the bound are formatted when shown.
+/// Numbers past the bound are formatted when shown. The number is written as <see cref="NumberFormat"/> writes it.
 /// </summary>
 public static class FormatTexts
 {
@@ -19,7 +19,7 @@ public static class FormatTexts
         if (upTo < 0 || step < 1) return;
         if (byFormat.TryGetValue(format, out var texts) && texts.Length > upTo) return;
         texts = new string[upTo + 1];
-        for (int i = 0; i <= upTo; i += step) texts[i] = string.Format(CultureInfo.InvariantCulture, format, i);
+        for (int i = 0; i <= upTo; i += step) texts[i] = Make(format, i);
         byFormat[format] = texts;
     }
 
@@ -38,6 +38,8 @@ public static class FormatTexts
     public static string Of(string format, int number)
     {
         if (number >= 0 && byFormat.TryGetValue(format, out var texts) && number < texts.Length && texts[number] != null) return texts[number];
-        return string.Format(CultureInfo.InvariantCulture, format, number);
+        return Make(format, number);
     }
+
+    static string Make(string format, int number) => string.Format(CultureInfo.InvariantCulture, format, NumberFormat.Of(number));
 }

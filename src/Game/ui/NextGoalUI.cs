@@ -43,10 +43,16 @@ public sealed class NextGoalUI : Component
                 FormatTexts.Kept(upgradeStorageFormat, (storage.settings?.costPerLvl ?? 0) * (l + 1));
     }
 
+    bool _inBuilding;
+
     protected override void Update()
     {
         double now = Time.UnscaledTime;
-        if (now < _nextRefresh) return;
+        // A building panel (or a feeding) brings the close view with the player high on the screen: the
+        // goal line steps aside at once, and comes back as soon as the view does.
+        bool inBuilding = InBuilding();
+        if (now < _nextRefresh && inBuilding == _inBuilding) return;
+        _inBuilding = inBuilding;
         _nextRefresh = now + refreshSeconds;
         Refresh();
     }
@@ -56,7 +62,7 @@ public sealed class NextGoalUI : Component
     {
         var player = LevelController.Registered?.player;
         bool flowDone = SLS.Data.FTUE.EndedFTUE.Value;
-        if (player == null || !flowDone || LevelController.LevelState != LevelState.Level) { Show(GoalKind.None, 0, default); return; }
+        if (player == null || !flowDone || LevelController.LevelState != LevelState.Level || InBuilding()) { Show(GoalKind.None, 0, default); return; }
         Gather();
         int i = GoalPicker.Pick(_candidates, player.Transform.Position);
         if (i >= 0) { Show(_candidates[i].Kind, _candidates[i].Price, _candidates[i]); return; }
@@ -64,6 +70,12 @@ public sealed class NextGoalUI : Component
         var aviary = aviaries != null ? BuildingLookup.NearestInReach(aviaries, player.Transform.Position, float.MaxValue) : null;
         if (aviary != null) Show(GoalKind.EarnCoins, 0, new GoalCandidate(GoalKind.EarnCoins, 0, aviary.Transform.Position));
         else Show(GoalKind.None, 0, default);
+    }
+
+    static bool InBuilding()
+    {
+        var cam = CameraController.Registered?.intertactionCam;
+        return cam != null && cam.Priority >= CameraController.InteractionPriority;
     }
 
     void Gather()

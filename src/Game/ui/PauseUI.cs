@@ -21,8 +21,9 @@ public sealed class PauseUI : Component
     public const string BackText = "Back";
     public const string SoundOnText = "Sound: On";
     public const string SoundOffText = "Sound: Off";
-    public const string VibrationOnText = "Vibration: On";
-    public const string VibrationOffText = "Vibration: Off";
+    // The stored vibration choice drives the controller's rumble: the only motor a desktop has.
+    public const string VibrationOnText = "Controller rumble: On";
+    public const string VibrationOffText = "Controller rumble: Off";
     public const string EffectsText = "Effects volume";
     public const string MusicText = "Music volume";
     /// <summary>Put before the version on the settings page: "Version 1.0.0".</summary>
@@ -80,8 +81,16 @@ public sealed class PauseUI : Component
 
     protected override void Update()
     {
+        if (SettingsShown) ShowRumbleWithController();
         if (AdNetwork.Card.IsShowing) return;
         if (Input.GetKeyDown(Key.Escape) || Gamepad.GetButtonDown(PadButton.Start)) Toggle();
+    }
+
+    // The rumble toggle means something only while a controller is plugged in.
+    void ShowRumbleWithController()
+    {
+        var o = vibrationButton?.SceneObject;
+        if (o != null && o.ActiveSelf != Gamepad.Connected) o.SetActive(Gamepad.Connected);
     }
 
     /// <summary>B on the controller: from the settings page back to the main one, from the main one back to the game.</summary>
@@ -128,6 +137,7 @@ public sealed class PauseUI : Component
     {
         mainPage?.SetActive(false);
         settingsPage?.SetActive(true);
+        ShowRumbleWithController();
         RefreshSettings();
     }
 

@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using System.Globalization;
 
 namespace HarvestIsle.Game;
 
@@ -17,7 +16,7 @@ public static class RatioTexts
     /// <summary>Makes every text of <paramref name="capacity"/> from 0 to the capacity.</summary>
     public static void Prepare(int capacity) => Texts(capacity);
 
-    /// <summary>"<paramref name="amount"/>/<paramref name="capacity"/>" in invariant digits.</summary>
+    /// <summary>"<paramref name="amount"/>/<paramref name="capacity"/>", each written as <see cref="NumberFormat"/> writes it.</summary>
     public static string Of(int amount, int capacity)
     {
         var texts = Texts(capacity);
@@ -35,5 +34,5 @@ public static class RatioTexts
         return texts;
     }
 
-    static string Make(int amount, int capacity) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", amount, capacity);
+    static string Make(int amount, int capacity) => NumberFormat.Of(amount) + "/" + NumberFormat.Of(capacity);
 }

@@ -39,8 +39,8 @@ public sealed class SaveNoticeUI : Component
         var holder = Layer("SaveNotice", parent);
         var notice = holder.AddComponent<SaveNoticeUI>();
         var o = Node("Panel", holder.Transform);
-        // Below the goal line (which ends at 200), so the two never overlap; world labels keep clear of it.
-        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 214f), new Vector2(760f, 92f), new Vector2(0.5f, 0f));
+        // Below the goal line (which ends at 226), so the two never overlap; world labels keep clear of it.
+        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(760f, 92f), new Vector2(0.5f, 0f));
         o.AddComponent<UiKeepClear>();
         Panel(o, new Color(0.55f, 0.12f, 0.1f, 0.85f), 24f).RaycastTarget = false;
         Outlined(Text("Title", o.Transform, Title, 36f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(740f, 46f), new Vector2(0.5f, 0f)), 2f);

@@ -7,7 +7,8 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The collapsible settings strip: a button that slides the strip open and shut (its paddings, spacing and
-/// background fade), and the sound and vibration toggles, kept in the save.
+/// background fade), and the sound and vibration toggles, kept in the save. The vibration toggle is the
+/// controller's rumble, so it stands in the strip only while a controller is plugged in.
 /// </summary>
 public sealed class SettingsUI : Component
 {
@@ -41,6 +42,15 @@ public sealed class SettingsUI : Component
         SetIcon(soundImg, s.SoundEnabled.Value ? soundOn : soundOff);
         SetIcon(vibrationImg, s.VibrationEnabled.Value ? vibrationOn : vibrationOff);
         RoutineScheduler.Start(_ShowHideSettings(0f), SceneObject, RoutineTag);
+        ShowRumbleWithController();
+    }
+
+    protected override void Update() => ShowRumbleWithController();
+
+    void ShowRumbleWithController()
+    {
+        var o = vibrationButton?.SceneObject;
+        if (o != null && o.ActiveSelf != Gamepad.Connected) o.SetActive(Gamepad.Connected);
     }
 
     /// <summary>Opens a closed strip or closes an open one, starting the animation afresh from its end values.</summary>

@@ -31,7 +31,8 @@ public sealed class ShowLayerOnStart : Component
             case "ad": yield return PlayPreviewAd(); break;
             case "welcome": PreviewWelcomeBack(); break;
             case "storage": StandAtStorage(); break;
-            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad, log or welcome)"); break;
+            case "behind": StandBehindStorage(); break;
+            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad, log, welcome, storage or behind)"); break;
         }
     }
 
@@ -43,10 +44,17 @@ public sealed class ShowLayerOnStart : Component
         AbsenceReport.AddProduct(ProductType.Bamboo, 30);
         AbsenceReport.AddProduct(ProductType.Cactus, 30);
         AbsenceReport.AddCoins(120);
+        AbsenceReport.NoteAbsence(new System.TimeSpan(3, 5, 0));
+        AbsenceReport.NoteFull(ProductType.Grains);
     }
 
     // Puts the player in the first open storage's zone, so its panel comes up as it does in play.
-    static void StandAtStorage()
+    static void StandAtStorage() => StandByFirstStorage(false);
+
+    // Puts the player just behind the first open storage building, seen from the camera, where it hides the player.
+    static void StandBehindStorage() => StandByFirstStorage(true);
+
+    static void StandByFirstStorage(bool behind)
     {
         StartPlay();
         var storages = StorageManager.Registered?.storages;
@@ -57,13 +65,14 @@ public sealed class ShowLayerOnStart : Component
             var s = storages[i];
             if (s == null || !s.SceneObject.ActiveInHierarchy) continue;
             var zone = s.SceneObject.GetComponentInChildren<InteractionTrigger>();
-            var at = zone?.trigger != null ? zone.trigger.Bounds.Center : s.Transform.Position;
+            var at = behind ? s.Transform.Position + new System.Numerics.Vector3(0f, 0f, 2.6f)
+                : zone?.trigger != null ? zone.trigger.Bounds.Center : s.Transform.Position;
             at.Y = 0f;
             var agent = player.GetComponent<NavAgent>();
             if (agent == null || !agent.Warp(at)) player.Transform.Position = at;
             return;
         }
-        Log.Warning("No open storage to show: buy its land first (play a while on this data folder).");
+        Log.Warning("No open storage to stand by: buy its land first (play a while on this data folder).");
     }
 
     static void StartPlay()

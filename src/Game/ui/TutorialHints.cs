@@ -6,8 +6,9 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// Shows the level's hints where a new player is in the first loop: how to walk until the player has
 /// walked a little, where to buy the first land, the first field, and the interaction button while it is
-/// up. Only during the first-time flow; once it has ended every hint stays hidden. It changes a hint only
-/// when what should show changes.
+/// up, and the first aviary when it is time to feed it. The hints' words follow the flow's step: the field's
+/// next work ("Sow the field", "Water it", "Harvest"), then the feeding. Only during the first-time flow;
+/// once it has ended every hint stays hidden. It changes a hint only when what should show changes.
 /// </summary>
 public sealed class TutorialHints : Component
 {
@@ -15,6 +16,10 @@ public sealed class TutorialHints : Component
     public const string Buy = "buy";
     public const string Field = "field";
     public const string Press = "button";
+    public const string Feed = "feed";
+
+    /// <summary>The step names the hints' words are given for (<see cref="TutorialStepText.step"/>).</summary>
+    public const string SowStep = "Seed", WaterStep = "Water", HarvestStep = "Collect", FeedStep = "Feed";
 
     public TutorialController? tutorial;
     public FTUEController? ftue;
@@ -30,7 +35,8 @@ public sealed class TutorialHints : Component
     RectTransform? _buttonRect;
     Vector3 _start;
     bool _started, _walked;
-    bool _buy, _field, _button;
+    bool _buy, _field, _button, _feed;
+    string _step = "", _buttonStep = "";
 
     /// <summary>The player has walked far enough from where the level put it.</summary>
     public bool Walked => _walked;
@@ -65,6 +71,48 @@ public sealed class TutorialHints : Component
         bool towardsField = ftue?.playerArrow != null && ftue.playerArrow.SceneObject.ActiveSelf;
         Set(Field, ref _field, running && step == FTUEStep.GoToField && towardsField && !buttonUp);
         Set(Press, ref _button, running && buttonUp);
+        Set(Feed, ref _feed, running && step == FTUEStep.Feed && !buttonUp);
+        Words(running ? StepName(step) : "");
+        // The button's hint names what this press does.
+        var pressing = running && buttonUp && LevelUI.Registered != null ? WorkName(LevelUI.Registered.CurrentInteraction.interaction) : "";
+        if (!ReferenceEquals(pressing, _buttonStep))
+        {
+            _buttonStep = pressing;
+            ShowStep(Press, pressing);
+        }
+    }
+
+    /// <summary>The name of what the flow asks for now: the first field's next work, or the feeding.</summary>
+    string StepName(FTUEStep step)
+    {
+        if (step == FTUEStep.Feed) return FeedStep;
+        if (step != FTUEStep.GoToField || ftue?.firstField == null) return "";
+        return WorkName(ftue.firstField.currentInteraction);
+    }
+
+    static string WorkName(InteractionType work) => work switch
+    {
+        InteractionType.Seed => SowStep,
+        InteractionType.Water => WaterStep,
+        InteractionType.Collect => HarvestStep,
+        InteractionType.Feed => FeedStep,
+        _ => "",
+    };
+
+    void Words(string step)
+    {
+        if (ReferenceEquals(step, _step)) return;
+        _step = step;
+        ShowStep(Field, step);
+        ShowStep(Feed, step);
+    }
+
+    void ShowStep(string tag, string step)
+    {
+        var element = tutorial!.Find(tag);
+        if (element == null) return;
+        for (int i = 0; i < element.items.Count; i++)
+            if (element.items[i] is Tutorial_TypeText typing) typing.ShowStep(step);
     }
 
     void Set(string tag, ref bool shown, bool want)

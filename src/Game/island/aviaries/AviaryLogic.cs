@@ -105,6 +105,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
         SpawnAnimals();
         onLevelUp.Invoke(level);
         AviaryLevelLog.Add(Name, level);
+        Haptics.Success();
         ProductAnalytics.Inctance?.AviaryLevelUp(id, level);
     }
 

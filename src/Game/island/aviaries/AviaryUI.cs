@@ -5,7 +5,7 @@ namespace HarvestIsle.Game;
 /// <summary>The panel above an aviary: the animals' name, the level and a bar of completed feedings towards the next level.</summary>
 public sealed class AviaryUI : WorldUI
 {
-    public const string MaxLevelText = "Lv.MAX";
+    public const string MaxLevelText = "Lv MAX";
 
     public AviarySettings? settings;
     public string animalName = "";
@@ -30,6 +30,6 @@ public sealed class AviaryUI : WorldUI
         xpSlider.Value = feed;
     }
 
-    /// <summary>"Lv.{0}" with the level counted from 1.</summary>
-    public static string LevelLabel(int level) => FormatTexts.Kept("Lv.{0}", level + 1);
+    /// <summary>"Lv {0}" with the level counted from 1.</summary>
+    public static string LevelLabel(int level) => FormatTexts.Kept("Lv {0}", level + 1);
 }

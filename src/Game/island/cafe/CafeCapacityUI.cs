@@ -2,10 +2,10 @@ using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
 
-/// <summary>The cafe panel's level block: level, till capacity, the next level's price and the upgrade button; "LVL MAX" at the top.</summary>
+/// <summary>The cafe panel's level block: level, till capacity, the next level's price and the upgrade button; "Lv MAX" at the top.</summary>
 public sealed class CafeCapacityUI : AbstractCapacityUI
 {
-    public const string MaxLevelText = "LVL MAX";
+    public const string MaxLevelText = "Lv MAX";
     public const string MaxCostText = "MAX";
 
     public CafeSettings? settings;

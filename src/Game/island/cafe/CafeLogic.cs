@@ -91,6 +91,7 @@ public sealed class CafeLogic : Component, ISaveLoad
         onLevelUp.Invoke(level);
         onUpgrade.Invoke(level);
         ProductAnalytics.Inctance?.CafeLevelUp(id, level);
+        Haptics.Success();
     }
 
     public CafeInfo GetInfo() => new(level);

@@ -12,7 +12,6 @@ namespace HarvestIsle.Game;
 public static class CounterTexts
 {
     const int Kept = 10_000;
-    static readonly string?[] plain = new string?[Kept];
     static readonly string?[] kilo = new string?[Kept];
     static CultureInfo? kiloCulture;
 
@@ -22,7 +21,7 @@ public static class CounterTexts
     /// </summary>
     public static bool Write(CharText into, int count, bool kiloValues)
     {
-        if (!kiloValues) return into.SetNumber(count);
+        if (!kiloValues) return NumberFormat.Write(into, count);
         // The same steps as IntExtensions.KiloFormat; "0.#" on a whole number is its plain digits.
         var culture = CultureInfo.CurrentCulture;
         if (count >= 100_000_000) return into.SetNumber(count / 1_000_000, "#,0", culture, "M");
@@ -38,11 +37,11 @@ public static class CounterTexts
         for (int i = 0; i < Kept; i++) Of(i, kiloValues);
     }
 
-    /// <summary>The text of <paramref name="count"/>: <see cref="IntExtensions.KiloFormat"/> or the plain invariant number.</summary>
+    /// <summary>The text of <paramref name="count"/>: <see cref="IntExtensions.KiloFormat"/> or the game's usual <see cref="NumberFormat"/>.</summary>
     public static string Of(int count, bool kiloValues)
     {
-        if (count < 0 || count >= Kept) return kiloValues ? count.KiloFormat() : count.ToString(CultureInfo.InvariantCulture);
-        if (!kiloValues) return plain[count] ??= count.ToString(CultureInfo.InvariantCulture);
+        if (!kiloValues) return NumberFormat.Of(count);
+        if (count < 0 || count >= Kept) return count.KiloFormat();
         var culture = CultureInfo.CurrentCulture;
         if (!ReferenceEquals(culture, kiloCulture))
         {

@@ -11,6 +11,9 @@ public sealed class PurchaseSettings
     public float scanRadius;
     /// <summary>x: grow time (and the delay before a paid zone goes), y: shrink time, in seconds.</summary>
     public Vector2 animDuration;
+    /// <summary>Within this distance (metres) of a locked zone's label the label says in full what the zone waits for.</summary>
+    [SettingsRange(0, 50)]
+    public float lockExplainDistance;
     /// <summary>Seconds between two of the player's payment steps; the scene builder hands it to <see cref="PurchaseInteraction"/>.</summary>
     [SettingsRange(0, AboveMin = true)]
     public float timePerUnit;

@@ -41,7 +41,7 @@ public abstract class AbstractCapacityUI : Component
     }
 
     /// <summary>A building or worker level as the player reads it (counted from 1).</summary>
-    public static string LevelText(int level) => FormatTexts.Kept("LVL {0}", level + 1);
+    public static string LevelText(int level) => FormatTexts.Kept("Lv {0}", level + 1);
 
     /// <summary>The coins the player holds now.</summary>
     public static int Coins => SLS.Data.Currency.Coins.Value;

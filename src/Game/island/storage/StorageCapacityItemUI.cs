@@ -12,7 +12,7 @@ public class StorageCapacityItemUI : Component
     public virtual void SetUI((ProductType type, int amount) value)
     {
         SetIcon(value.type);
-        if (amount != null) amount.SetNumber(value.amount);
+        if (amount != null) NumberFormat.Show(amount, value.amount);
     }
 
     protected void SetIcon(ProductType type)

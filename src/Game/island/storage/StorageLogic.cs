@@ -138,6 +138,7 @@ public sealed class StorageLogic : Component, ISaveLoad
         onLevelUp.Invoke(level);
         onUpgrade.Invoke(level);
         ProductAnalytics.Inctance?.StorageLevelUp(id, level);
+        Haptics.Success();
     }
 
     /// <summary>Called after the hiring price is paid: the worker appears and its field reports it as arriving.</summary>
@@ -223,6 +224,8 @@ public sealed class StorageLogic : Component, ISaveLoad
             if (npc == null || !npc.IsHired) continue;
             var type = storedProducts[j];
             int had = AmountOf(type);
+            // The worker filled it to the top (or found it so): a bigger storage would have kept more.
+            AbsenceReport.NoteFull(type);
             if (had >= cap) continue;
             _storedProducts[type] = cap;
             AbsenceReport.AddProduct(type, cap - had);

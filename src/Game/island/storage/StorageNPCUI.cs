@@ -13,6 +13,8 @@ public sealed class StorageNPCUI : Component
     public ProductIcons? icons;
     public CharacterLevelSettings? settings;
     public SceneObject? lockedPartUI;
+    /// <summary>The locked face's words: what unlocks the slot (buying the land its field stands on).</summary>
+    public Label? lockedText;
     public SceneObject? unlockedPartUI;
     public SceneObject? infoPartUI;
     public Image? productIcon;
@@ -22,8 +24,12 @@ public sealed class StorageNPCUI : Component
     public Label? upgradeText;
     public Button? upgradeButton;
     public NPCStorageLink? _currentLink;
-    public string upgrade = "UPGRADE";
-    public string hire = "HIRE";
+    public string upgrade = "Upgrade";
+    public string hire = "Hire";
+    /// <summary>The locked face's words, with the product of the worker's field.</summary>
+    public const string LockedFormat = "Opens when you buy\nthe {0} field";
+
+    static readonly string[] lockedTexts = MakeLockedTexts();
 
     Action? _upgrade, _hire, _train;
 
@@ -70,7 +76,7 @@ public sealed class StorageNPCUI : Component
     }
 
     static string SpeedText(CharacterLevelSettings prices, int level) =>
-        FormatTexts.Kept("{0}%", (int)Math.Round(WorkerPrices.SpeedFactor(prices, level) * 100f));
+        FormatTexts.Kept("Speed {0}%", (int)Math.Round(WorkerPrices.SpeedFactor(prices, level) * 100f));
 
     public void LoadUI()
     {
@@ -80,7 +86,11 @@ public sealed class StorageNPCUI : Component
         bool unlocked = field != null && field.SceneObject.ActiveInHierarchy;
         lockedPartUI?.SetActive(!unlocked);
         unlockedPartUI?.SetActive(unlocked);
-        if (!unlocked) return;
+        if (!unlocked)
+        {
+            if (lockedText != null) lockedText.Text = LockedText(ProductOf(link));
+            return;
+        }
 
         bool hired = IsHired;
         int workerLevel = hired ? link.Level : 0;
@@ -137,6 +147,18 @@ public sealed class StorageNPCUI : Component
     }
 
     // The product of the building's slot this worker fills.
+    /// <summary>"Opens when you buy the wheat field": the words of a slot whose field is not yet on the island.</summary>
+    public static string LockedText(ProductType product) =>
+        (int)product >= 0 && (int)product < lockedTexts.Length ? lockedTexts[(int)product] : lockedTexts[0];
+
+    static string[] MakeLockedTexts()
+    {
+        var texts = new string[(int)ProductType.Hay + 1];
+        for (int i = 0; i < texts.Length; i++)
+            texts[i] = i == 0 ? "Opens when you buy\nits field" : string.Format(CultureInfo.InvariantCulture, LockedFormat, ((ProductType)i).ToString().ToLowerInvariant());
+        return texts;
+    }
+
     static ProductType ProductOf(NPCStorageLink link)
     {
         var storage = link.storage;

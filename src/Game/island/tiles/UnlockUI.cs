@@ -52,8 +52,8 @@ public sealed class UnlockUI : Component
         back.Color = new Color(0.16f, 0.2f, 0.3f, 0.85f);
         back.CornerRadius = 28f;
         back.RaycastTarget = false;
-        // Under the goal line and the save notice at the top of the screen.
-        back.RectTransform.Place(new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0f, 320f), new System.Numerics.Vector2(620f, 190f), new System.Numerics.Vector2(0.5f, 0f));
+        // Under the goal line at the top of the screen (where the rare save notice also stands), above the player in the middle.
+        back.RectTransform.Place(new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0f, 240f), new System.Numerics.Vector2(620f, 180f), new System.Numerics.Vector2(0.5f, 0f));
         panel.AddComponent<UiKeepClear>();
         ui.unlocked = panel.AddComponent<ToggleUI>();
         ui.headText = MakeLabel(panel.Transform, "Head", -38f, 58f, new Color(1f, 0.84f, 0.25f, 1f));
