@@ -48,8 +48,16 @@ public static class AppProcess
         if (wrapper != null) { all.AddRange(wrapper[1..]); all.Add("dotnet"); }
         all.Add(dll ?? AppDll());
         all.AddRange(args);
-        return Exec(wrapper != null ? wrapper[0] : "dotnet", all, TempDir("run"), timeoutSeconds);
+        var program = wrapper != null ? wrapper[0] : "dotnet";
+        var result = Exec(program, all, TempDir("run"), timeoutSeconds);
+        // xvfb-run -a picks a free display number by looking at the lock files; two started at the same moment
+        // can pick the same one, and the loser's game finds no display. That is the harness, not the game: try again.
+        for (int attempt = 1; wrapper != null && attempt < 3 && LostTheDisplay(result); attempt++)
+            result = Exec(program, all, TempDir("run"), timeoutSeconds);
+        return result;
     }
+
+    static bool LostTheDisplay(Result r) => r.ExitCode != 0 && (r.Output + r.Errors).Contains("Failed to open display");
 
     /// <summary>Runs <paramref name="program"/> in <paramref name="workDir"/>, its temp folder there too; <paramref name="environment"/> may change what it inherits.</summary>
     public static Result Exec(string program, IEnumerable<string> args, string workDir, int timeoutSeconds,
