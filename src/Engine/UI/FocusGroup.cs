@@ -33,6 +33,8 @@ public sealed class FocusGroup : Component
     public bool WalkWithShoulders { get; set; }
     /// <summary>The pad button that presses the focused control.</summary>
     public PadButton Submit { get; set; } = PadButton.A;
+    /// <summary>Takes no input for now (while a control waits for the next key or button itself).</summary>
+    public bool Suspended { get; set; }
     /// <summary>Raised when B is pressed.</summary>
     public EngineEvent OnCancel { get; } = new();
 
@@ -87,6 +89,7 @@ public sealed class FocusGroup : Component
 
     bool TakesInput()
     {
+        if (Suspended) return false;
         var top = UiTraversal.TopModal;
         if (top == null || !UiEvents.ModalActive) return true;
         return SceneObject.Transform.IsChildOf(top.Transform) || top.Transform.IsChildOf(SceneObject.Transform);

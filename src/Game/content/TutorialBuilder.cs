@@ -108,13 +108,16 @@ public static class TutorialBuilder
                 return new Tutorial_TapToPlay { hand = RectTransform.Of(handObj), circle = circle, moveTime = d.moveTime }.AttachTo(o);
             default:
                 var label = o.AddComponent<Label>();
-                label.Text = d.text;
+                // "{walk}" and the like become the keys the player has bound.
+                label.Text = Controls.Fill(d.text);
                 label.FontSize = d.fontSize;
                 label.Color = Color.White;
                 label.OutlineColor = Ink;
                 label.OutlineWidth = 3f;
                 label.RaycastTarget = false;
-                return new Tutorial_TypeText { text = label, time = d.time, timeType = d.timeType }.AttachTo(o);
+                var typed = new Tutorial_TypeText { text = label, time = d.time, timeType = d.timeType }.AttachTo(o);
+                KeyNamesText.Attach(typed, d.text);
+                return typed;
         }
     }
 

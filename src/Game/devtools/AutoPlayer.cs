@@ -155,7 +155,7 @@ public sealed partial class AutoPlayer : Component
         var b = LevelUI.Registered?.interactionButton;
         if (b == null || !b.SceneObject.ActiveInHierarchy) { _buttonSeen = -1f; return; }
         if (_buttonSeen < 0f) _buttonSeen = Time.GameTime;
-        if (Time.GameTime - _buttonSeen >= ReactionSeconds) { PressPlainOrGold(b); _buttonSeen = -1f; }
+        if (Time.GameTime - _buttonSeen >= ReactionSeconds) { PressPlainOrGold(); _buttonSeen = -1f; }
     }
 
     double _buttonSeen = -1d;
@@ -201,9 +201,16 @@ public sealed partial class AutoPlayer : Component
     {
         if (_adCard == null || !_adCard.IsShown) return false;
         var close = _adCard.closeButton;
-        if (close != null && close.SceneObject.ActiveInHierarchy) close.Press();
+        // Once, then again only if the card is still up half a second later: a stray press would close the next panel.
+        if (close != null && close.SceneObject.ActiveInHierarchy && Time.UnscaledTime >= _adCloseAgainAt)
+        {
+            Controls.Queue(GameAction.ClosePanel);
+            _adCloseAgainAt = Time.UnscaledTime + 0.5;
+        }
         return true;
     }
+
+    double _adCloseAgainAt;
 
     // ---- deciding ----
 
