@@ -67,9 +67,11 @@ public sealed class FocusGroup : Component
             if (Gamepad.GetButtonDown(PadButton.RightShoulder)) Cycle(1);
             else if (Gamepad.GetButtonDown(PadButton.LeftShoulder)) Cycle(-1);
         }
-        if (Gamepad.GetButtonDown(Submit) || (ReadKeys && Input.GetKeyDown(Key.Enter)))
+        // Alt+Enter is the window's fullscreen switch, not a press of the focused button.
+        bool enter = ReadKeys && Input.GetKeyDown(Key.Enter) && !KeyBinding.ModifierHeld(KeyModifier.Alt);
+        if (Gamepad.GetButtonDown(Submit) || enter)
         {
-            if (ReadKeys && Input.GetKeyDown(Key.Enter)) keysUsed = true;
+            if (enter) keysUsed = true;
             if (focused is Button b) b.Press();
         }
         if (Gamepad.GetButtonDown(PadButton.B)) OnCancel.Invoke();
