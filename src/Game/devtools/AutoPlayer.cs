@@ -6,7 +6,8 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The built-in player of --autoplay. It plays with what a person has: it steers the joystick (the keyboard
-/// direction, as the arrow keys do), presses the HUD's buttons and touches to start. What it decides from is
+/// direction, as the arrow keys do), presses the actions a player's keys press (interact, the rewarded button,
+/// close panel: <see cref="Controls.Queue"/>), clicks the panels' buttons and touches to start. What it decides from is
 /// what a person sees: the first-time flow's goal, the fields' crops, the counters, the open purchase zones.
 /// It follows the first-time flow, then farms the fields whose product an aviary eats, feeds the aviaries,
 /// empties storage and buys the cheapest open tile it can pay for.
