@@ -75,7 +75,7 @@ public sealed class ControlsPage : Component
     }
 
     /// <summary>Waits for the key to bind to one of an action's two key slots.</summary>
-    public void ChooseKey(GameAction a, int slot) => Begin(a, slot, "Press a key for " + Controls.NameOf(a) + ". Click to cancel.");
+    public void ChooseKey(GameAction a, int slot) => Begin(a, slot, "Press a key for " + Controls.NameOf(a) + ". Click or press a controller button to cancel.");
 
     /// <summary>Waits for the controller button to bind to an action.</summary>
     public void ChooseButton(GameAction a) => Begin(a, -1, "Press a controller button for " + Controls.NameOf(a) + ". Click or press a key to cancel.");

@@ -64,7 +64,6 @@ public static class Controls
     }
 
     public static bool Down(GameAction a) => !Muted && map.Down((int)a);
-    public static bool Held(GameAction a) => !Muted && map.Held((int)a);
     /// <summary>A key of the action went down (its controller button does not count).</summary>
     public static bool KeyDown(GameAction a) => !Muted && map.KeyDown((int)a);
 
