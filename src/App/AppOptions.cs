@@ -20,7 +20,7 @@ public sealed class AppOptions
         "  --size WxH            open the window at that size (for example 800x600)\n" +
         "  --after S             seconds of game time before the screenshot (default 5)\n" +
         "  --seed N              seed of the random generator\n" +
-        "  --show LAYER          open an overlay at start, for looking at it: pause, settings, ad, log, welcome, storage or behind\n" +
+        "  --show LAYER          open an overlay at start, for looking at it: pause, settings, controls, ad, log, welcome, storage or behind\n" +
         "  --crowd N             add N wandering characters to the level, for measuring frame cost\n" +
         "  --dev TOOLS           open developer tools at start: console, fps, watch (comma-separated)\n" +
         "  --qa COMMAND          open the QA console at start and type COMMAND into it\n" +
@@ -90,8 +90,8 @@ public sealed class AppOptions
                 case "--size": o.WindowSize = ParseSize(a, Value(args, ref i)); break;
                 case "--show":
                     var layer = Value(args, ref i);
-                    if (layer != "pause" && layer != "settings" && layer != "ad" && layer != "log" && layer != "welcome" && layer != "storage" && layer != "behind")
-                        throw new FormatException("--show needs pause, settings, ad, log, welcome, storage or behind, not '" + layer + "'.");
+                    if (layer != "pause" && layer != "settings" && layer != "controls" && layer != "ad" && layer != "log" && layer != "welcome" && layer != "storage" && layer != "behind")
+                        throw new FormatException("--show needs pause, settings, controls, ad, log, welcome, storage or behind, not '" + layer + "'.");
                     o.Show = layer;
                     break;
                 case "--crowd":

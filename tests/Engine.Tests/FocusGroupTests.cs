@@ -125,6 +125,11 @@ public sealed class FocusGroupTests
         Key1(Key.Enter);
         Assert.Empty(pressed);
         Key1(Key.Down);
+        // Alt+Enter switches the window to fullscreen; it is no press.
+        Input.SetKey(Key.LeftAlt, true);
+        Key1(Key.Enter);
+        Input.SetKey(Key.LeftAlt, false);
+        Assert.Empty(pressed);
         Key1(Key.Enter);
         Assert.Equal(new[] { "Bottom" }, pressed);
         Gamepad.SetConnected(false);

@@ -202,19 +202,19 @@ public sealed class GamepadPlayTests : IDisposable
         var plain = Hud.interactionButton!.GetComponent<InputHint>()!;
         var rv = Hud.interactionButtonRV!.GetComponent<InputHint>()!;
         f.Host.Step();
-        Assert.Equal((LevelUI.PlainKeyHint, LevelUI.RewardedKeyHint), (plain.label!.Text, rv.label!.Text));
+        Assert.Equal(("E", "Q"), (plain.label!.Text, rv.label!.Text));
 
         Gamepad.SetButton(PadButton.X, true);
         f.Host.Step();
-        Assert.Equal((LevelUI.PlainPadHint, LevelUI.RewardedPadHint), (plain.label.Text, rv.label.Text));
+        Assert.Equal(("A", "Y"), (plain.label.Text, rv.label.Text));
         Gamepad.SetButton(PadButton.X, false);
 
         Key1(Key.Tab);
-        Assert.Equal(LevelUI.PlainKeyHint, plain.label.Text);
+        Assert.Equal("E", plain.label.Text);
         Gamepad.SetButton(PadButton.X, true);
         f.Host.Step();
         Gamepad.SetConnected(false);
         f.Host.Step();
-        Assert.Equal(LevelUI.PlainKeyHint, plain.label.Text);
+        Assert.Equal("E", plain.label.Text);
     }
 }

@@ -175,9 +175,9 @@ public static class GameWindow
 
     static void HandleWindowKeys(WindowSettings settings)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.Request();
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        // The keys are the program's: it asks for a screenshot or fullscreen during the frame before.
+        if (WindowRequests.TakeScreenshot()) ScreenCapture.Request();
+        if (WindowRequests.TakeFullscreenToggle())
         {
             if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             {

@@ -111,8 +111,9 @@ public static class Input
     /// <summary>Keys that type or edit text, hidden from the game while a field has the keyboard.</summary>
     public static bool IsTypingKey(Key k) => k switch
     {
-        Key.Escape or Key.F1 or Key.F2 or Key.F3 or Key.F4 or Key.F5 or Key.F11
-            or Key.LeftAlt or Key.RightAlt or Key.LeftControl or Key.None => false,
+        Key.Escape or Key.F1 or Key.F2 or Key.F3 or Key.F4 or Key.F5 or Key.F6 or Key.F7 or Key.F8 or Key.F9
+            or Key.F10 or Key.F11 or Key.F12
+            or Key.LeftAlt or Key.RightAlt or Key.LeftControl or Key.RightControl or Key.None => false,
         _ => true,
     };
 

@@ -33,6 +33,8 @@ public sealed class FocusGroup : Component
     public bool WalkWithShoulders { get; set; }
     /// <summary>The pad button that presses the focused control.</summary>
     public PadButton Submit { get; set; } = PadButton.A;
+    /// <summary>Takes no input for now (while a control waits for the next key or button itself).</summary>
+    public bool Suspended { get; set; }
     /// <summary>Raised when B is pressed.</summary>
     public EngineEvent OnCancel { get; } = new();
 
@@ -65,9 +67,11 @@ public sealed class FocusGroup : Component
             if (Gamepad.GetButtonDown(PadButton.RightShoulder)) Cycle(1);
             else if (Gamepad.GetButtonDown(PadButton.LeftShoulder)) Cycle(-1);
         }
-        if (Gamepad.GetButtonDown(Submit) || (ReadKeys && Input.GetKeyDown(Key.Enter)))
+        // Alt+Enter is the window's fullscreen switch, not a press of the focused button.
+        bool enter = ReadKeys && Input.GetKeyDown(Key.Enter) && !KeyBinding.ModifierHeld(KeyModifier.Alt);
+        if (Gamepad.GetButtonDown(Submit) || enter)
         {
-            if (ReadKeys && Input.GetKeyDown(Key.Enter)) keysUsed = true;
+            if (enter) keysUsed = true;
             if (focused is Button b) b.Press();
         }
         if (Gamepad.GetButtonDown(PadButton.B)) OnCancel.Invoke();
@@ -87,6 +91,7 @@ public sealed class FocusGroup : Component
 
     bool TakesInput()
     {
+        if (Suspended) return false;
         var top = UiTraversal.TopModal;
         if (top == null || !UiEvents.ModalActive) return true;
         return SceneObject.Transform.IsChildOf(top.Transform) || top.Transform.IsChildOf(SceneObject.Transform);

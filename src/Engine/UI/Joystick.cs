@@ -27,6 +27,15 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     public bool ReadKeys { get; set; } = true;
     /// <summary>With <see cref="ReadKeys"/>: a controller's left stick and d-pad steer like the keys.</summary>
     public bool ReadGamepad { get; set; } = true;
+    /// <summary>
+    /// Steering by actions: while set, the keys and buttons bound to these four actions steer instead of WASD,
+    /// the arrows and the d-pad (the stick still steers).
+    /// </summary>
+    public InputActionMap? Actions { get; set; }
+    public int UpAction { get; set; }
+    public int DownAction { get; set; }
+    public int LeftAction { get; set; }
+    public int RightAction { get; set; }
     bool keysHeld;
 
     public bool IsPressed { get; private set; }
@@ -66,14 +75,30 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
             return;
         }
         float x = 0, y = 0;
-        if (Input.GetKey(Key.A) || Input.GetKey(Key.Left)) x -= 1;
-        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right)) x += 1;
-        if (Input.GetKey(Key.W) || Input.GetKey(Key.Up)) y += 1;
-        if (Input.GetKey(Key.S) || Input.GetKey(Key.Down)) y -= 1;
-        if (ReadGamepad && Gamepad.Connected)
+        if (Actions is { } map)
         {
-            var pad = Gamepad.Direction;
-            x += pad.X; y += pad.Y;
+            // The bound keys and buttons steer; the stick always does.
+            if (map.Held(LeftAction)) x -= 1;
+            if (map.Held(RightAction)) x += 1;
+            if (map.Held(UpAction)) y += 1;
+            if (map.Held(DownAction)) y -= 1;
+            if (ReadGamepad && Gamepad.Connected && x == 0 && y == 0)
+            {
+                var stick = Gamepad.StickDirection;
+                x = stick.X; y = stick.Y;
+            }
+        }
+        else
+        {
+            if (Input.GetKey(Key.A) || Input.GetKey(Key.Left)) x -= 1;
+            if (Input.GetKey(Key.D) || Input.GetKey(Key.Right)) x += 1;
+            if (Input.GetKey(Key.W) || Input.GetKey(Key.Up)) y += 1;
+            if (Input.GetKey(Key.S) || Input.GetKey(Key.Down)) y -= 1;
+            if (ReadGamepad && Gamepad.Connected)
+            {
+                var pad = Gamepad.Direction;
+                x += pad.X; y += pad.Y;
+            }
         }
         bool any = x != 0 || y != 0;
         // Only touch the direction while keys are in use, so code may also feed it.

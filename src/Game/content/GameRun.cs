@@ -36,6 +36,7 @@ public static class GameRun
         UiIconIds.ResetRun();
         IconPictures.ResetRun();
         InterfaceScaleSetting.ResetRun();
+        Controls.ResetRun();
         GoalArrow.ResetRun();
 
         // Services: preferences, analytics, ads.

@@ -150,7 +150,7 @@ public static class HudBuilder
         Text("Title", o.Transform, text.title, 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
         Text("Description", o.Transform, text.description, 36f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
         panel.rvButton = TextButton("Accept", o.Transform, text.button, Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 100f), new Vector2(0.5f, 1f));
-        InputHint.Add(panel.rvButton.SceneObject, new Vector2(0f, 0.5f), LevelUI.RewardedKeyHint, LevelUI.RewardedPadHint, 56f);
+        InputHint.Add(panel.rvButton.SceneObject, new Vector2(0f, 0.5f), GameAction.Rewarded, 56f);
         return panel;
     }
 

@@ -129,6 +129,12 @@ public static class LevelBuilder
         var joystick = surface.AddComponent<Joystick>();
         joystick.Base = baseImage.RectTransform;
         joystick.Handle = handleImage.RectTransform;
+        // The walking keys and buttons are the player's; the stick always steers.
+        joystick.Actions = Controls.Map;
+        joystick.UpAction = (int)GameAction.WalkUp;
+        joystick.DownAction = (int)GameAction.WalkDown;
+        joystick.LeftAction = (int)GameAction.WalkLeft;
+        joystick.RightAction = (int)GameAction.WalkRight;
         var input = surface.AddComponent<InputController>();
         input.joystick = joystick;
         return input;

@@ -36,7 +36,7 @@ public static class OfferPanelBuilder
         button.TargetGraphic = back;
         Outlined(Text("Label", o.Transform, CloseText, 44f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)), 2f);
         button.OnClick.AddListener(hide);
-        InputHint.Add(o, new Vector2(0.9f, 0.1f), "", "B", 44f);
+        InputHint.Add(o, new Vector2(0.9f, 0.1f), GameAction.ClosePanel, 44f);
         return button;
     }
 
@@ -52,7 +52,7 @@ public static class OfferPanelBuilder
         panel.title = Text("Title", o.Transform, "", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(640f, 70f), new Vector2(0.5f, 0f));
         panel.description = Text("Description", o.Transform, "", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(700f, 50f), new Vector2(0.5f, 0f));
         panel.rvButton = TextButton("Accept", o.Transform, SpriteParam.RV + " GET", Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 100f), new Vector2(0.5f, 1f));
-        InputHint.Add(panel.rvButton.SceneObject, new Vector2(0f, 0.5f), LevelUI.RewardedKeyHint, LevelUI.RewardedPadHint, 56f);
+        InputHint.Add(panel.rvButton.SceneObject, new Vector2(0f, 0.5f), GameAction.Rewarded, 56f);
         AddClose(o, panel.Hide);
         return panel;
     }
@@ -79,7 +79,7 @@ public static class OfferPanelBuilder
         Text("Description", o.Transform, "A gift of coins for every tile", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(80f, 108f), new Vector2(520f, 50f), new Vector2(0.5f, 0f));
         panel.rvButton = TextButton("Gift", o.Transform, "", Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(380f, 110f), new Vector2(0.5f, 1f));
         panel.rvButtonText = panel.rvButton.SceneObject.GetComponentInChildren<Label>();
-        InputHint.Add(panel.rvButton.SceneObject, new Vector2(0f, 0.5f), LevelUI.RewardedKeyHint, LevelUI.RewardedPadHint, 56f);
+        InputHint.Add(panel.rvButton.SceneObject, new Vector2(0f, 0.5f), GameAction.Rewarded, 56f);
         var mark = new SceneObject("VideoMark", panel.rvButton.Transform);
         var image = mark.AddComponent<Image>();
         image.Sprite = SpriteKind.Video;

@@ -17,6 +17,7 @@ public static class OverlayLayers
     static readonly Color ButtonBlue = Color.FromHex("#4DA6E8");
     static readonly Color ButtonRed = Color.FromHex("#E8604C");
     static readonly Color KnobRim = Color.FromHex("#1F6FB8");
+    static readonly Color SlotColor = Color.FromHex("#EFDDBB");
     static readonly Color CardBack = new(0.02f, 0.02f, 0.04f, 0.92f);
     static readonly Color AdPanel = Color.FromHex("#2E3A59");
     static readonly Color Gold = Color.FromHex("#FFC83D");
@@ -29,6 +30,8 @@ public static class OverlayLayers
     public static void Build(Scene scene, string? show, int? uiScale)
     {
         InterfaceScaleSetting.ApplyStored(uiScale);
+        Controls.Load();
+        scene.CreateObject("WindowKeys").AddComponent<WindowKeys>();
         var pause = BuildPause(scene);
         BuildDevLog(scene);
         var ad = BuildAdCard(scene);
@@ -80,6 +83,10 @@ public static class OverlayLayers
         ui.backgroundLabel = background;
         ui.backButton = MakeButton("Back", settings.Transform, PauseUI.BackText, ButtonGreen, new Vector2(270, 258), out _);
         VersionLine(settings.Transform);
+        // The Controls page opens from the foot of the left column (narrow enough to leave the version line clear).
+        ui.controlsButton = MakeButton("Controls", settings.Transform, ControlsPage.TitleText, ButtonBlue, new Vector2(-270, 276), out _);
+        RectTransform.Of(ui.controlsButton.SceneObject).SizeDelta = new Vector2(340, 88);
+        ui.controls = ControlsPage.Build(window.Transform, ui.focus, Ink, SlotColor, ButtonBlue, ButtonGreen);
         ui.soundLabel = sound;
         ui.vibrationLabel = vibration;
         // The same pictures as the HUD's settings strip, at the left of each toggle.
@@ -135,7 +142,7 @@ public static class OverlayLayers
 
         ui.closeButton = MakeButton("Close", card.Transform, AdCardController.CloseText, ButtonRed, Vector2.Zero, out _);
         RectTransform.Of(ui.closeButton.SceneObject).Place(new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(220, 96), new Vector2(1f, 0f));
-        InputHint.Add(ui.closeButton.SceneObject, new Vector2(0f, 0f), "", "B", 56f);
+        InputHint.Add(ui.closeButton.SceneObject, new Vector2(0f, 0f), GameAction.ClosePanel, 56f);
 
         ui.card = card;
         return ui;

@@ -108,7 +108,8 @@ public static class TutorialBuilder
                 return new Tutorial_TapToPlay { hand = RectTransform.Of(handObj), circle = circle, moveTime = d.moveTime }.AttachTo(o);
             default:
                 var label = o.AddComponent<Label>();
-                label.Text = d.text;
+                // "{walk}" and the like become the keys the player has bound.
+                label.Text = Controls.Fill(d.text);
                 label.FontSize = d.fontSize;
                 label.Color = Color.White;
                 label.OutlineColor = Ink;
@@ -116,7 +117,9 @@ public static class TutorialBuilder
                 label.RaycastTarget = false;
                 var typing = new Tutorial_TypeText { text = label, padText = d.padText, time = d.time, timeType = d.timeType };
                 foreach (var st in d.stepTexts) typing.AddStepText(st.step, st.text);
-                return typing.AttachTo(o);
+                typing.AttachTo(o);
+                KeyNamesText.Attach(typing, d.text);
+                return typing;
         }
     }
 

@@ -77,11 +77,11 @@ public abstract class AbstractLevelController<T> : SingletonBehaviour<T> where T
     protected override void Update()
     {
         if (StartsOnButton || LevelState != LevelState.PreLevel) return;
-        if (Input.PointerDown || KeysSteer() || Gamepad.GetButtonDown(PadButton.A) || PlayKeyDown()) LevelStart();
+        if (Input.PointerDown || KeysSteer() || Controls.Down(GameAction.Interact) || PlayKeyDown()) LevelStart();
     }
 
     // "Click or press a key to play": any key that types starts, but not the developer log's key.
-    static bool PlayKeyDown() => Input.AnyTypingKeyDown && !Input.GetKeyDown(Key.Backquote);
+    static bool PlayKeyDown() => Input.AnyTypingKeyDown && !Controls.KeyDown(GameAction.DevLog);
 
     // On the desktop the steering keys (and a controller's stick, d-pad or A) are a first touch too.
     bool KeysSteer()

@@ -30,13 +30,16 @@ public sealed partial class AutoPlayer
 
     int _buttonPresses;
 
-    /// <summary>Every third time the gold button is up beside the plain one (and a video is ready), it takes the boosted way.</summary>
-    void PressPlainOrGold(Button plain)
+    /// <summary>
+    /// Every third time the gold button is up beside the plain one (and a video is ready), it takes the boosted
+    /// way. It presses through the actions, as a player's key would: the HUD sees the press in the next frame.
+    /// </summary>
+    void PressPlainOrGold()
     {
         var gold = LevelUI.Registered?.interactionButtonRV;
         bool ready = MediationHelper.Rewarded != null && MediationHelper.Rewarded.IsReady();
-        if (gold != null && gold.SceneObject.ActiveInHierarchy && ready && _buttonPresses++ % 3 == 0) { gold.Press(); OffersTaken++; }
-        else plain.Press();
+        if (gold != null && gold.SceneObject.ActiveInHierarchy && ready && _buttonPresses++ % 3 == 0) { Controls.Queue(GameAction.Rewarded); OffersTaken++; }
+        else Controls.Queue(GameAction.Interact);
     }
 
     void BindOffers()
@@ -53,15 +56,11 @@ public sealed partial class AutoPlayer
     {
         var ui = LevelUI.Registered;
         if (ui == null) return false;
-        Button? accept = null, close = null;
+        Button? accept = null;
         bool interstitial = false;
-        if (OpenOffer(ui.rainUI, ref accept, ref close, ref interstitial) || OpenOffer(ui.goldToolUI, ref accept, ref close, ref interstitial)
-            || OpenOffer(ui.substituteUI, ref accept, ref close, ref interstitial)) { }
-        else if (ui.coinPigUI != null && ui.coinPigUI.IsOn())
-        {
-            accept = ui.coinPigUI.rvButton;
-            close = ui.coinPigUI.closeButton;
-        }
+        if (OpenOffer(ui.rainUI, ref accept, ref interstitial) || OpenOffer(ui.goldToolUI, ref accept, ref interstitial)
+            || OpenOffer(ui.substituteUI, ref accept, ref interstitial)) { }
+        else if (ui.coinPigUI != null && ui.coinPigUI.IsOn()) accept = ui.coinPigUI.rvButton;
         else { _panelSeen = -1f; return false; }
         if (_panelSeen < 0f) _panelSeen = Time.GameTime;
         if (Time.GameTime - _panelSeen < ReactionSeconds * 2f) return true;
@@ -71,20 +70,18 @@ public sealed partial class AutoPlayer
             ? MediationHelper.Interstitials != null && MediationHelper.Interstitials.IsReady()
             : MediationHelper.Rewarded != null && MediationHelper.Rewarded.IsReady();
         bool take = ready && _offersSeen % closeEvery != 0;
-        var press = take ? accept : close;
-        if (press != null && press.SceneObject.ActiveInHierarchy) press.Press();
-        else ui.CloseOpenPanel();
+        // The offer's video button and its close control are the Rewarded and Close panel actions' too.
+        Controls.Queue(take && accept != null && accept.SceneObject.ActiveInHierarchy ? GameAction.Rewarded : GameAction.ClosePanel);
         // The coin pig's panel stays up through the video and closes itself when it pays.
         if (take) OffersTaken++; else OffersClosed++;
         _lastProgress = Time.GameTime;
         return true;
     }
 
-    static bool OpenOffer(InteractiveUI<System.Action>? panel, ref Button? accept, ref Button? close, ref bool interstitial)
+    static bool OpenOffer(InteractiveUI<System.Action>? panel, ref Button? accept, ref bool interstitial)
     {
         if (panel is not ActionInteractiveUI offer || !offer.IsOn()) return false;
         accept = offer.rvButton;
-        close = PierBuilder.Find(offer.Transform, "Close")?.SceneObject.GetComponent<Button>();
         interstitial = offer.inter;
         return true;
     }

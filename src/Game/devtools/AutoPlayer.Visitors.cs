@@ -43,6 +43,8 @@ public sealed partial class AutoPlayer
         BindVisitors();
         CoinGiver? best = null;
         float bestDist = reach * reach;
+        // A visitor standing on the deck of land for sale is left alone: walking up to it would pay into the land.
+        CollectKeepOff(_player!.Position);
         for (int s = 0; s < _spawners.Count; s++)
         {
             var list = _spawners[s].currentVisitors;
@@ -53,6 +55,7 @@ public sealed partial class AutoPlayer
                 // Walking into an aviary with its food in hand starts a feeding that the chase would cut short.
                 var at = g.GetComponentInParent<AviaryLogic>();
                 if (at != null && Carried(at.feedType) > 0) continue;
+                if (OffLimits(g.Transform.Position)) continue;
                 float d = Vector3.DistanceSquared(g.Transform.Position, _player!.Position);
                 if (d < bestDist) { best = g; bestDist = d; }
             }

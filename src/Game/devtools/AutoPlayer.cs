@@ -6,7 +6,8 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The built-in player of --autoplay. It plays with what a person has: it steers the joystick (the keyboard
-/// direction, as the arrow keys do), presses the HUD's buttons and touches to start. What it decides from is
+/// direction, as the arrow keys do), presses the actions a player's keys press (interact, the rewarded button,
+/// close panel: <see cref="Controls.Queue"/>), clicks the panels' buttons and touches to start. What it decides from is
 /// what a person sees: the first-time flow's goal, the fields' crops, the counters, the open purchase zones.
 /// It follows the first-time flow, then farms the fields whose product an aviary eats, feeds the aviaries,
 /// empties storage and buys the cheapest open tile it can pay for.
@@ -155,7 +156,7 @@ public sealed partial class AutoPlayer : Component
         var b = LevelUI.Registered?.interactionButton;
         if (b == null || !b.SceneObject.ActiveInHierarchy) { _buttonSeen = -1f; return; }
         if (_buttonSeen < 0f) _buttonSeen = Time.GameTime;
-        if (Time.GameTime - _buttonSeen >= ReactionSeconds) { PressPlainOrGold(b); _buttonSeen = -1f; }
+        if (Time.GameTime - _buttonSeen >= ReactionSeconds) { PressPlainOrGold(); _buttonSeen = -1f; }
     }
 
     double _buttonSeen = -1d;
@@ -201,9 +202,16 @@ public sealed partial class AutoPlayer : Component
     {
         if (_adCard == null || !_adCard.IsShown) return false;
         var close = _adCard.closeButton;
-        if (close != null && close.SceneObject.ActiveInHierarchy) close.Press();
+        // Once, then again only if the card is still up half a second later: a stray press would close the next panel.
+        if (close != null && close.SceneObject.ActiveInHierarchy && Time.UnscaledTime >= _adCloseAgainAt)
+        {
+            Controls.Queue(GameAction.ClosePanel);
+            _adCloseAgainAt = Time.UnscaledTime + 0.5;
+        }
         return true;
     }
+
+    double _adCloseAgainAt;
 
     // ---- deciding ----
 

@@ -3,7 +3,7 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// The developer's switches and keys: F2 opens the QA console, F3 the frame rate, F4 the field watcher,
+/// The developer's switches and keys (the player may bind others): F2 opens the QA console, F3 the frame rate, F4 the field watcher,
 /// F5 adds the console's coin amount. The QA button and the keys for coins stay off in a normal start
 /// until a developer opens the tools (a key or the --dev flag); the restart button can move between two
 /// places of the interface.
@@ -48,10 +48,10 @@ public sealed class DeveloperHelperController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F2)) OpenConsole();
-        if (Input.GetKeyDown(Key.F3)) { Unlocked = true; fps?.Show(); }
-        if (Input.GetKeyDown(Key.F4)) { Unlocked = true; Watcher.instance?.Toggle(); }
-        if (Unlocked && Input.GetKeyDown(Key.F5)) qaConsole?.AddCoins();
+        if (Controls.Down(GameAction.Console)) OpenConsole();
+        if (Controls.Down(GameAction.FrameRate)) { Unlocked = true; fps?.Show(); }
+        if (Controls.Down(GameAction.FieldWatcher)) { Unlocked = true; Watcher.instance?.Toggle(); }
+        if (Unlocked && Controls.Down(GameAction.AddCoins)) qaConsole?.AddCoins();
     }
 
     /// <summary>Shows the QA button if it was hidden and opens or closes the console.</summary>

@@ -41,7 +41,7 @@ public sealed class AdCardUI : Component
 
     protected override void Update()
     {
-        if (IsShown && closeButton != null && closeButton.SceneObject.ActiveInHierarchy && Gamepad.GetButtonDown(PadButton.B))
+        if (IsShown && closeButton != null && closeButton.SceneObject.ActiveInHierarchy && Controls.Down(GameAction.ClosePanel))
             closeButton.Press();
     }
 

@@ -6,7 +6,7 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The developer log window: the newest lines of the engine's developer log, shown while
-/// <see cref="DevLog.Visible"/>; F1 or the backquote key switches it. The texts are rebuilt only when the
+/// <see cref="DevLog.Visible"/>; its keys (F1 or the backquote at first) switch it. The texts are rebuilt only when the
 /// log has changed, so an open window costs nothing per frame. It takes no pointer input.
 /// </summary>
 public sealed class DevLogUI : Component
@@ -30,7 +30,7 @@ public sealed class DevLogUI : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F1) || Input.GetKeyDown(Key.Backquote)) DevLog.Visible = !DevLog.Visible;
+        if (Controls.Down(GameAction.DevLog)) DevLog.Visible = !DevLog.Visible;
         bool visible = DevLog.Visible;
         if (window != null && window.ActiveSelf != visible) window.SetActive(visible);
         if (visible && DevLog.Version != shownVersion) Rebuild();

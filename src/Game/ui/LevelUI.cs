@@ -7,10 +7,11 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The HUD: the two interaction buttons at the bottom centre (the plain one starts the zone's work, the
-/// rewarded one plays a video first and then starts it boosted; E or Space, or a controller's A, presses the
-/// plain button while it is shown, Q or Y the rewarded one or else an open offer's video button), the
-/// panels of the buildings and offers (a controller's B closes the open one), the island counter and a
-/// celebratory text. The keys and the pad wait while a modal layer (pause, ad card, end screen) is up.
+/// rewarded one plays a video first and then starts it boosted; the Interact action (E or Space, or a
+/// controller's A) presses the plain button while it is shown, the Rewarded one (Q or Y) the rewarded button
+/// or else an open offer's video button), the panels of the buildings and offers (Close panel, B, closes the
+/// open one), the island counter and a celebratory text. The actions wait while a modal layer (pause, ad
+/// card, end screen) is up; their keys are the player's (<see cref="Controls"/>).
 /// </summary>
 public class LevelUI : SingletonBehaviour<LevelUI>
 {
@@ -47,9 +48,6 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public readonly EventChannel<InteractionInfo> onInteractionClick = new();
     /// <summary>Raised after a rewarded press has acted as a plain one.</summary>
     public readonly EventChannel onInteractionClickRV = new();
-
-    /// <summary>The badges on the buttons: the key, and the controller button.</summary>
-    public const string PlainKeyHint = "E", PlainPadHint = "A", RewardedKeyHint = "Q", RewardedPadHint = "Y";
 
     InteractionInfo _currentInteraction;
     Action? _onClick, _onClickRV, _reset;
@@ -122,14 +120,14 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     protected override void Update()
     {
         if (UiEvents.ModalActive) return;
-        if (Gamepad.GetButtonDown(PadButton.B)) CloseOpenPanel();
-        if (Input.GetKeyDown(Key.Q) || Gamepad.GetButtonDown(PadButton.Y))
+        if (Controls.Down(GameAction.ClosePanel)) CloseOpenPanel();
+        if (Controls.Down(GameAction.Rewarded))
         {
             if (interactionButtonRV != null && interactionButtonRV.SceneObject.ActiveInHierarchy) { interactionButtonRV.Press(); return; }
             if (AcceptOpenOffer()) return;
         }
         if (interactionButton == null || !interactionButton.SceneObject.ActiveInHierarchy) return;
-        if (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Space) || Gamepad.GetButtonDown(PadButton.A)) OnInteractionClick();
+        if (Controls.Down(GameAction.Interact)) OnInteractionClick();
     }
 
     /// <summary>Presses the video button of the open offer panel, if any.</summary>
@@ -239,8 +237,8 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         markImage.Sprite = SpriteKind.Video;
         markImage.RaycastTarget = false;
         markImage.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(56f, 56f), new Vector2(1f, 0f));
-        InputHint.Add(ui.interactionButton.SceneObject, new Vector2(0.1f, 0.1f), PlainKeyHint, PlainPadHint);
-        InputHint.Add(ui.interactionButtonRV.SceneObject, new Vector2(0.1f, 0.1f), RewardedKeyHint, RewardedPadHint);
+        InputHint.Add(ui.interactionButton.SceneObject, new Vector2(0.1f, 0.1f), GameAction.Interact);
+        InputHint.Add(ui.interactionButtonRV.SceneObject, new Vector2(0.1f, 0.1f), GameAction.Rewarded);
         ui.HideButtons();
     }
 

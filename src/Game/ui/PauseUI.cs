@@ -5,11 +5,12 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The pause layer. Esc opens a modal panel with "Resume", "Settings" (sound and vibration toggles, effects
-/// and music volumes, "Mute when in background") and "Quit",
+/// and music volumes, "Mute when in background", and the "Controls" page where keys and buttons are bound) and "Quit",
 /// and stops game time while it is open; Esc again, or "Resume", closes it and gives back the time scale
 /// the game had. Esc never quits by itself. While an ad card is up, Esc is the card's and does nothing here.
-/// A controller's Start does what Esc does; the d-pad and A walk and press the buttons, and B goes back from
-/// the settings page or closes the layer.
+/// A controller's Start does what Esc does (both are the Pause action's, and may be bound to others); the d-pad
+/// and A walk and press the buttons, and B goes back from the Controls page to the settings, from the settings
+/// page to the first one, or closes the layer.
 /// </summary>
 public sealed class PauseUI : Component
 {
@@ -44,6 +45,9 @@ public sealed class PauseUI : Component
     /// <summary>Whether the game fades out while its window is behind others or minimised.</summary>
     public Button? backgroundButton;
     public Label? backgroundLabel;
+    public Button? controlsButton;
+    /// <summary>The Controls page, opened from the settings page.</summary>
+    public ControlsPage? controls;
     public Label? soundLabel;
     /// <summary>The sound and vibration pictures on the toggles, the same as on the HUD strip.</summary>
     public Image? soundIcon, vibrationIcon;
@@ -56,11 +60,12 @@ public sealed class PauseUI : Component
 
     bool open;
     float savedTimeScale = 1f;
-    Action? close, showSettings, showMain, quit, toggleSound, toggleVibration, toggleBackground, back;
+    Action? close, showSettings, showMain, showControls, quit, toggleSound, toggleVibration, toggleBackground, back;
     Action<float>? setEffects, setMusic;
 
     public bool IsOpen => open;
     public bool SettingsShown => open && settingsPage != null && settingsPage.ActiveSelf;
+    public bool ControlsShown => open && controls != null && controls.SceneObject.ActiveSelf;
 
     protected override void Awake()
     {
@@ -73,6 +78,8 @@ public sealed class PauseUI : Component
         vibrationButton?.OnClick.AddListener(toggleVibration);
         backgroundButton?.OnClick.AddListener(toggleBackground);
         backButton?.OnClick.AddListener(showMain);
+        controlsButton?.OnClick.AddListener(showControls = ShowControls);
+        controls?.backButton?.OnClick.AddListener(showSettings);
         effectsSlider?.OnValueChanged.AddListener(setEffects = OnEffectsVolume);
         musicSlider?.OnValueChanged.AddListener(setMusic = OnMusicVolume);
         focus?.OnCancel.AddListener(back = Back);
@@ -83,7 +90,7 @@ public sealed class PauseUI : Component
     {
         if (SettingsShown) ShowRumbleWithController();
         if (AdNetwork.Card.IsShowing) return;
-        if (Input.GetKeyDown(Key.Escape) || Gamepad.GetButtonDown(PadButton.Start)) Toggle();
+        if (Controls.Down(GameAction.Pause)) Toggle();
     }
 
     // The rumble toggle means something only while a controller is plugged in.
@@ -93,11 +100,12 @@ public sealed class PauseUI : Component
         if (o != null && o.ActiveSelf != Gamepad.Connected) o.SetActive(Gamepad.Connected);
     }
 
-    /// <summary>B on the controller: from the settings page back to the main one, from the main one back to the game.</summary>
+    /// <summary>B on the controller: from the Controls page to the settings, from the settings page back to the main one, from the main one back to the game.</summary>
     public void Back()
     {
         if (!open) return;
-        if (SettingsShown) ShowMain();
+        if (ControlsShown) ShowSettings();
+        else if (SettingsShown) ShowMain();
         else Close();
     }
 
@@ -136,6 +144,7 @@ public sealed class PauseUI : Component
     public void ShowSettings()
     {
         mainPage?.SetActive(false);
+        controls?.SceneObject.SetActive(false);
         settingsPage?.SetActive(true);
         ShowRumbleWithController();
         RefreshSettings();
@@ -144,7 +153,15 @@ public sealed class PauseUI : Component
     public void ShowMain()
     {
         settingsPage?.SetActive(false);
+        controls?.SceneObject.SetActive(false);
         mainPage?.SetActive(true);
+    }
+
+    public void ShowControls()
+    {
+        mainPage?.SetActive(false);
+        settingsPage?.SetActive(false);
+        controls?.SceneObject.SetActive(true);
     }
 
     public void OnSoundClick()

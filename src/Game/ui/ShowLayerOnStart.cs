@@ -5,7 +5,7 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// A developer aid for screenshots: opens one overlay layer as soon as the game runs — the pause panel
-/// ("pause"), its settings page ("settings"), a preview ad card ("ad") or the developer log ("log") — after a short wait, so the level
+/// ("pause"), its settings page ("settings"), its Controls page ("controls"), a preview ad card ("ad") or the developer log ("log") — after a short wait, so the level
 /// is in view and the loading cover has faded.
 /// </summary>
 public sealed class ShowLayerOnStart : Component
@@ -27,12 +27,13 @@ public sealed class ShowLayerOnStart : Component
         {
             case "pause": pause?.Open(); break;
             case "settings": pause?.Open(); pause?.ShowSettings(); break;
+            case "controls": pause?.Open(); pause?.ShowControls(); break;
             case "log": DevLog.Visible = true; break;
             case "ad": yield return PlayPreviewAd(); break;
             case "welcome": PreviewWelcomeBack(); break;
             case "storage": StandAtStorage(); break;
             case "behind": StandBehindStorage(); break;
-            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad, log, welcome, storage or behind)"); break;
+            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, controls, ad, log, welcome, storage or behind)"); break;
         }
     }
 
