@@ -6,14 +6,23 @@ namespace HarvestIsle.Game;
 /// <summary>What the program needs from the game: its scenes and its lines in the run report.</summary>
 public static class GameEntry
 {
-    /// <summary>The scene builders, main scene first.</summary>
-    public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o)
+    /// <summary>The scene builders: the main scene, then one level scene per island in play order.</summary>
+    /// <param name="assetsPath">The assets folder, when no host has set it yet (the program builds the list before its host).</param>
+    /// <exception cref="SettingsException">The list of islands is missing or names a file wrongly.</exception>
+    public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o, string? assetsPath = null)
     {
         AutoPlayer.Casual = o.AutoplayCasual;
         GameLayers.Define();
         GameIcons.Define();
-        return new List<ISceneBuilder> { new MainSceneBuilder(o), new IslandSceneBuilder { Crowd = o.Crowd, Autoplay = o.Autoplay } };
+        // Level scene n is island n of the list; the level provider counts them.
+        var files = IslandList.ReadFiles(IslandList.File, assetsPath ?? (Application.AssetsPath.Length > 0 ? Application.AssetsPath : DefaultAssets));
+        var list = new List<ISceneBuilder>(files.Count + 1) { new MainSceneBuilder(o) };
+        for (int i = 0; i < files.Count; i++)
+            list.Add(new IslandSceneBuilder(files[i]) { Level = i + 1, Crowd = o.Crowd, Autoplay = o.Autoplay });
+        return list;
     }
+
+    static string DefaultAssets => System.IO.Path.Combine(System.AppContext.BaseDirectory, "assets");
 
     /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>
     public static void CheckSettings() => StartupCheck.Run();
@@ -31,6 +40,7 @@ public static class GameEntry
         {
             ["Grains"] = c.Grains.Value, ["Bamboo"] = c.Bamboo.Value, ["Cactus"] = c.Cactus.Value, ["Spikes"] = c.Spikes.Value,
             ["Banana"] = c.Banana.Value, ["Eucalyptus"] = c.Eucalyptus.Value, ["Cabbage"] = c.Cabbage.Value, ["Hay"] = c.Hay.Value,
+            ["Pineapple"] = c.Pineapple.Value, ["Melon"] = c.Melon.Value,
         };
         report["ftueEnded"] = data.FTUE.EndedFTUE.Value;
         report["visitorsArrived"] = VisitorTally.Arrived;

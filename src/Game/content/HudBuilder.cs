@@ -236,6 +236,7 @@ public static class HudBuilder
     {
         ProductType.Grains, ProductType.Bamboo, ProductType.Cactus, ProductType.Spikes,
         ProductType.Banana, ProductType.Eucalyptus, ProductType.Cabbage, ProductType.Hay,
+        ProductType.Pineapple, ProductType.Melon,
     };
 
     static TextAnimator PerfectText(Transform parent)

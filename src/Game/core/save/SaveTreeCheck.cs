@@ -35,6 +35,8 @@ public static class SaveTreeCheck
         Amount(c.Eucalyptus, "Currency.Eucalyptus", problems);
         Amount(c.Cabbage, "Currency.Cabbage", problems);
         Amount(c.Hay, "Currency.Hay", problems);
+        Amount(c.Pineapple, "Currency.Pineapple", problems);
+        Amount(c.Melon, "Currency.Melon", problems);
 
         Position(d.Player.PlayerPosition, "Player.PlayerPosition", problems);
         Volume(d.Settings.EffectsVolume, "Settings.EffectsVolume", problems);

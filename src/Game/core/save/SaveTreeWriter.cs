@@ -86,6 +86,8 @@ public sealed class SaveTreeWriter
         Value(w, N.Eucalyptus, d.Eucalyptus);
         Value(w, N.Cabbage, d.Cabbage);
         Value(w, N.Hay, d.Hay);
+        Value(w, N.Pineapple, d.Pineapple);
+        Value(w, N.Melon, d.Melon);
         w.WriteEndObject();
     }
 
@@ -308,7 +310,7 @@ public sealed class SaveTreeWriter
             Level = E("Level"), LevelDisplay = E("LevelDisplay"), TilesUnlocked = E("TilesUnlocked"), QuitTime = E("QuitTime"),
             SoundEnabled = E("SoundEnabled"), VibrationEnabled = E("VibrationEnabled"), EffectsVolume = E("EffectsVolume"), MusicVolume = E("MusicVolume"),
             Coins = E("Coins"), Grains = E("Grains"), Bamboo = E("Bamboo"), Cactus = E("Cactus"), Spikes = E("Spikes"),
-            Banana = E("Banana"), Eucalyptus = E("Eucalyptus"), Cabbage = E("Cabbage"), Hay = E("Hay"),
+            Banana = E("Banana"), Eucalyptus = E("Eucalyptus"), Cabbage = E("Cabbage"), Hay = E("Hay"), Pineapple = E("Pineapple"), Melon = E("Melon"),
             PlayerPosition = E("PlayerPosition"), PlayerRotation = E("PlayerRotation"), EndedFTUE = E("EndedFTUE"),
             Fields = E("Fields"), Aviaries = E("Aviaries"), Storages = E("Storages"), Cafes = E("Cafes"), Pierses = E("Pierses"), NPCs = E("NPCs"),
             Interaction = E("Interaction"), Tiles = E("Tiles"), FeedCount = E("FeedCount"), FeedPoints = E("FeedPoints"),
