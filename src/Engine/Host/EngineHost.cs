@@ -114,6 +114,7 @@ public sealed class EngineHost
     {
         if (!Booted) Boot();
         long before = GC.GetAllocatedBytesForCurrentThread();
+        int loads = SceneManager.LoadsFinished;
         watch.Restart();
 
         InFrame = true;
@@ -123,6 +124,8 @@ public sealed class EngineHost
 
         watch.Stop();
         long after = GC.GetAllocatedBytesForCurrentThread();
+        // A scene loaded after the start (another level) warms up again: its first frames build and make what it needs.
+        if (SceneManager.LoadsFinished != loads) Stats.Rewarm();
         Stats.Add((float)watch.Elapsed.TotalMilliseconds, after - before);
         AllocationTrace.FrameDone(Stats.Frames);
     }

@@ -20,6 +20,8 @@ public static class GameRun
         IncomeTally.ResetRun();
         PurchaseTimeline.ResetRun();
         AviaryLevelLog.ResetRun();
+        PlayClock.ResetRun();
+        IslandTally.ResetRun();
 
         // Interactions and the island.
         InteractionTrigger.ClearChannels();

@@ -319,8 +319,8 @@ public static class HudBuilder
     {
         var holder = Layer("EndScreens", parent);
         var controller = holder.AddComponent<EndscreenController>();
-        var win = EndScreen(holder.Transform, "WinScreen", "Well done!", "Continue", NextLevel);
-        controller.winUI = win.AddComponent<WinUI>();
+        var win = WinScreen(holder.Transform);
+        controller.winUI = win.GetComponent<WinUI>();
         var lose = EndScreen(holder.Transform, "LoseScreen", "Try again", "Retry", RetryLevel);
         controller.loseUI = lose.AddComponent<LoseUI>();
         win.SetActive(false);
@@ -335,6 +335,29 @@ public static class HudBuilder
         else GameC.inst?.NextLevel();
     }
     static void RetryLevel() => GameC.inst?.RestartLevel(false);
+
+    /// <summary>The win screen: the island finished, what came of it, and Continue beside "Sail to ...".</summary>
+    static SceneObject WinScreen(Transform parent)
+    {
+        var screen = Layer("WinScreen", parent);
+        var dim = screen.AddComponent<Image>();
+        dim.Sprite = SpriteKind.Rect;
+        dim.Color = new Color(0.05f, 0.08f, 0.12f, 0.6f);
+        screen.AddComponent<ModalRoot>();
+        var window = Node("Window", screen.Transform);
+        RectTransform.Of(window).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 640f));
+        Panel(window, Cream, 36f);
+        Text("Title", window.Transform, "Well done!", 84f, Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -230f), new Vector2(900f, 110f));
+        var win = screen.AddComponent<WinUI>();
+        win.heading = Text("Heading", window.Transform, "", 44f, Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(900f, 60f));
+        win.summary = Text("Summary", window.Transform, "", 36f, Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(900f, 240f));
+        win.continueButton = TextButton("Action", window.Transform, "Continue", Green, new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(420f, 110f));
+        win.continueButton.OnClick.AddListener(NextLevel);
+        win.sailButton = TextButton("Sail", window.Transform, "", Blue, new Vector2(0.5f, 0.5f), new Vector2(230f, 220f), new Vector2(420f, 110f));
+        win.sailLabel = win.sailButton.SceneObject.GetComponentInChildren<Label>();
+        win.sailButton.SceneObject.SetActive(false);
+        return screen;
+    }
 
     static SceneObject EndScreen(Transform parent, string name, string title, string action, System.Action onClick)
     {
