@@ -86,8 +86,9 @@ public sealed class AppOptions
                 case "--size": o.WindowSize = ParseSize(a, Value(args, ref i)); break;
                 case "--show":
                     var layer = Value(args, ref i);
-                    if (layer != "pause" && layer != "settings" && layer != "ad" && layer != "log" && layer != "welcome" && layer != "storage")
-                        throw new FormatException("--show needs pause, settings, ad, log, welcome or storage, not '" + layer + "'.");
+                    if (layer != "pause" && layer != "settings" && layer != "ad" && layer != "log" && layer != "welcome" && layer != "storage"
+                        && layer != "islands" && layer != "pier")
+                        throw new FormatException("--show needs pause, settings, ad, log, welcome, storage, islands or pier, not '" + layer + "'.");
                     o.Show = layer;
                     break;
                 case "--crowd":

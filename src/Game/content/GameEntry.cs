@@ -27,6 +27,31 @@ public static class GameEntry
     /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>
     public static void CheckSettings() => StartupCheck.Run();
 
+    /// <summary>
+    /// One entry per island reached, in play order: its number and name, the land placed there (now, for the
+    /// island being played), and the seconds of play when it was reached and completed (null while it is not).
+    /// </summary>
+    public static List<Dictionary<string, object?>> IslandsReport(SaveLoadData data)
+    {
+        var list = new List<Dictionary<string, object?>>();
+        int here = data.Game.Level.Value;
+        for (int level = 1; level <= IslandCatalog.Count; level++)
+        {
+            var visit = IslandRecords.Find(data, level);
+            if (visit == null && level != here) continue;
+            double completed = visit?.CompletedAt.Value ?? -1.0;
+            list.Add(new Dictionary<string, object?>
+            {
+                ["level"] = level,
+                ["name"] = IslandCatalog.NameOf(level),
+                ["tilesUnlocked"] = level == here ? data.Game.TilesUnlocked.Value : visit!.TilesUnlocked.Value,
+                ["arrivedAt"] = System.Math.Round(visit?.ArrivedAt.Value ?? 0.0),
+                ["completedAt"] = completed >= 0.0 ? System.Math.Round(completed) : null,
+            });
+        }
+        return list;
+    }
+
     /// <summary>Adds the game's own figures (coins, products, tiles) to the report written at exit.</summary>
     public static void FillReport(IDictionary<string, object> report)
     {
@@ -53,8 +78,10 @@ public static class GameEntry
         report["incomeBySource"] = IncomeTally.BySource(CoinTally.Earned);
         var timeline = new List<Dictionary<string, object>>(PurchaseTimeline.Entries.Count);
         foreach (var p in PurchaseTimeline.Entries)
-            timeline.Add(new Dictionary<string, object> { ["t"] = p.T, ["kind"] = p.Kind, ["what"] = p.What, ["price"] = p.Price });
+            timeline.Add(new Dictionary<string, object> { ["t"] = p.T, ["kind"] = p.Kind, ["what"] = p.What, ["price"] = p.Price, ["island"] = p.Island });
         report["timeline"] = timeline;
+        report["level"] = data.Game.Level.Value;
+        report["islands"] = IslandsReport(data);
         var levels = new List<object[]>(AviaryLevelLog.Entries.Count);
         foreach (var l in AviaryLevelLog.Entries) levels.Add(new object[] { l.T, l.What, l.Level });
         report["aviaryLevelUps"] = levels;

@@ -39,6 +39,7 @@ public static class GameRun
         IconPictures.ResetRun();
         InterfaceScaleSetting.ResetRun();
         GoalArrow.ResetRun();
+        IslandGreeting.Line = null;
 
         // Services: preferences, analytics, ads.
         IntPrefs.ResetRun();

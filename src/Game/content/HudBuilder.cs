@@ -96,6 +96,7 @@ public static class HudBuilder
         ui.islandsText = IslandCounter(top.Transform);
         built.Goal = GoalLine(top.Transform, s);
         var products = ProductCounters(top.Transform, currency);
+        IslandGreeting.Line = GreetingLine(level.Transform);
         built.GoalPointer = GoalPointer(level.Transform);
 
         var buttons = Layer("Buttons", level.Transform);
@@ -190,6 +191,18 @@ public static class HudBuilder
         pointer.badge = Picture("Badge", o.Transform, GameIcons.GoalPointer, Vector2.Zero, Vector2.Zero, new Vector2(84f, 84f), new Vector2(0.5f, 0.5f));
         pointer.badge.SceneObject.SetActive(false);
         return pointer;
+    }
+
+    /// <summary>A new island's welcome, across the screen under the goal line; hidden until an island greets.</summary>
+    static Label GreetingLine(Transform parent)
+    {
+        var o = Node("Greeting", parent);
+        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(1300f, 90f), new Vector2(0.5f, 0f));
+        Panel(o, PillBack, 45f).RaycastTarget = false;
+        o.AddComponent<UiKeepClear>();
+        var label = Outlined(Text("Text", o.Transform, "", 40f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1260f, 80f)), 2f);
+        o.SetActive(false);
+        return label;
     }
 
     static Label IslandCounter(Transform parent)

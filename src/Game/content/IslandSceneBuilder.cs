@@ -64,6 +64,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         TutorialBuilder.Build(scene, Built, ftue);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         EndingBuilder.Build(scene);
+        if (level.greeting.Length > 0) scene.CreateObject("IslandGreeting").AddComponent<IslandGreeting>().text = level.greeting;
         if (Autoplay) AutoPlayer.Add(scene);
         LandPreparation.Prepare(scene, Built);
     }

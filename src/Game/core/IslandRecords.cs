@@ -39,6 +39,17 @@ public static class IslandRecords
     }
 
     /// <summary>
+    /// Where the boat at island <paramref name="level"/>'s pier sails: on to the next island once this one is
+    /// complete (or the next was reached before), otherwise back to the one before; 0 when neither is open.
+    /// </summary>
+    public static int SailDestination(SaveLoadData d, int level, int count, bool complete)
+    {
+        int next = level + 1;
+        if (next <= count && (complete || Reached(d, next))) return next;
+        return level > 1 && level - 1 <= count ? level - 1 : 0;
+    }
+
+    /// <summary>
     /// Puts island <paramref name="level"/> aside: its buildings' records, the land placed and where the player
     /// stands, and the time, from which its storages and cafe fill up until the player comes back.
     /// </summary>

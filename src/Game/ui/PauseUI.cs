@@ -45,6 +45,8 @@ public sealed class PauseUI : Component
     public Slider? musicSlider;
     /// <summary>Walks the buttons with the controller or the arrows; its cancel (B) goes back.</summary>
     public FocusGroup? focus;
+    /// <summary>The page of the islands reached, to sail between them.</summary>
+    public IslandsPageUI? islands;
 
     bool open;
     float savedTimeScale = 1f;
@@ -80,7 +82,7 @@ public sealed class PauseUI : Component
     public void Back()
     {
         if (!open) return;
-        if (SettingsShown) ShowMain();
+        if (SettingsShown || (islands != null && islands.Shown)) ShowMain();
         else Close();
     }
 
@@ -126,6 +128,7 @@ public sealed class PauseUI : Component
     public void ShowMain()
     {
         settingsPage?.SetActive(false);
+        islands?.RefreshMain();
         mainPage?.SetActive(true);
     }
 

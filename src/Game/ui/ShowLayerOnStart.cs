@@ -31,7 +31,9 @@ public sealed class ShowLayerOnStart : Component
             case "ad": yield return PlayPreviewAd(); break;
             case "welcome": PreviewWelcomeBack(); break;
             case "storage": StandAtStorage(); break;
-            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad, log or welcome)"); break;
+            case "islands": pause?.Open(); pause?.islands?.Show(); break;
+            case "pier": StandAtPier(); break;
+            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad, log, welcome, storage, islands or pier)"); break;
         }
     }
 
@@ -64,6 +66,25 @@ public sealed class ShowLayerOnStart : Component
             return;
         }
         Log.Warning("No open storage to show: buy its land first (play a while on this data folder).");
+    }
+
+    // Puts the player on the first open pier, so the boat's panels come up as they do in play.
+    static void StandAtPier()
+    {
+        StartPlay();
+        var player = LevelController.Registered?.player;
+        if (player == null) return;
+        foreach (var pier in SceneManager.FindObjectsOfType<PierLogic>(includeInactive: false))
+        {
+            if (!pier.SceneObject.ActiveInHierarchy) continue;
+            var zone = pier.SceneObject.GetComponentInChildren<InteractionTrigger>();
+            var at = zone?.trigger != null ? zone.trigger.Bounds.Center : pier.Transform.Position;
+            at.Y = 0f;
+            var agent = player.GetComponent<NavAgent>();
+            if (agent == null || !agent.Warp(at)) player.Transform.Position = at;
+            return;
+        }
+        Log.Warning("No open pier to show: buy its land first (play a while on this data folder).");
     }
 
     static void StartPlay()
