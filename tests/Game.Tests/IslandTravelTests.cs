@@ -260,3 +260,79 @@ public sealed class IslandTravelTests : IDisposable
         Assert.True(shared < second.tiles.Count * 0.9, shared + " of " + second.tiles.Count + " cells are the first island's");
     }
 }
+
+/// <summary>The real game sails from island 1 to island 2 and back, through the level change.</summary>
+[Collection("Engine")]
+public sealed class IslandSailingPlayTests : IDisposable
+{
+    readonly string dir = GameTestHost.NewDataFolder();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Sailing_to_island_two_and_back_brings_island_one_back_as_left()
+    {
+        int loads = 0, sails = 0;
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }, GameTestHost.AssetsPath), dir);
+        IslandList.LoadAll();
+        GameC.onLevelLoad.AddListener(_ => loads++);
+        GameC.onSail.AddListener((from, to) => sails++);
+        host.RunUntil(() => loads > 0, 600);
+        host.RunFrames(3);
+        Assert.Equal(2, GameC.Registered!.levelsCount);
+
+        // Island 1: the first tile bought (by standing on its pad), the player somewhere of its own.
+        var player = SceneManager.FindWithTag(TagParam.Player)!;
+        var chickens = PurchaseManager.Registered!.purachaseSlots.Find(z => z.Name == "Purchase 2,0")!;
+        CurrencyController.Registered!.coins.Set(5000, 0f, false);
+        player.Transform.Position = chickens.pad!.StandPoint;
+        LevelController.LevelState = LevelState.Level;
+        host.RunSeconds(4f);
+        Assert.Equal(5, SLS.Data.Game.TilesUnlocked.Value);
+        SLS.Data.FTUE.EndedFTUE.Value = true;
+        player.GetComponent<NavAgent>()?.Warp(new Vector3(3f, 0f, 5f));
+        player.Transform.Position = new Vector3(3f, 0f, 5f);
+        int coins = CurrencyController.Registered.coins.Value;
+
+        GameC.Registered.SailTo(2);
+        host.RunUntil(() => loads > 1, 600);
+        host.RunFrames(3);
+        Assert.Equal(1, sails);
+        Assert.Equal(2, SLS.Data.Game.Level.Value);
+        Assert.Equal(2, SLS.Data.Game.LevelDisplay.Value);
+        Assert.Equal(4, SLS.Data.Game.TilesUnlocked.Value);
+        Assert.Contains(SceneManager.FindObjectsOfType<AviaryLogic>(includeInactive: true), a => a.feedType == ProductType.Pineapple);
+        Assert.DoesNotContain(SceneManager.FindObjectsOfType<AviaryLogic>(includeInactive: true), a => a.feedType == ProductType.Bamboo);
+        var level2 = SettingsLoader.LoadFrom<LevelData>(Path.Combine(GameTestHost.AssetsPath, "levels", "island2.json"), "island2.json");
+        Assert.Equal(level2.playerStart, SceneManager.FindWithTag(TagParam.Player)!.Transform.Position);
+        Assert.Equal(coins, CurrencyController.Registered!.coins.Value);
+        Assert.True(SLS.Data.FTUE.EndedFTUE.Value);
+        // The first-time flow is the player's: it has ended and does not start again here.
+        Assert.All(SceneManager.FindObjectsOfType<FTUEController>(includeInactive: true), f => Assert.Equal(FTUEStep.Ended, f.Step));
+
+        // Back to island 1 from the Islands page: it is as it was left.
+        GameC.Registered.SailTo(1);
+        host.RunUntil(() => loads > 2, 600);
+        host.RunFrames(3);
+        Assert.Equal(1, SLS.Data.Game.Level.Value);
+        Assert.Equal(5, SLS.Data.Game.TilesUnlocked.Value);
+        Assert.True(PurchaseManager.Registered!.purachaseSlots.Find(z => z.Name == "Purchase 2,0")!.tile!.placed);
+        var back = SceneManager.FindWithTag(TagParam.Player)!.Transform.Position;
+        Assert.True(Vector3.Distance(new Vector3(3f, 0f, 5f), back) < 0.01f, "the player stands at " + back);
+        Assert.Equal(2, IslandRecords.ReachedLevels(SLS.Data, 2).Count);
+        Assert.True(SLS.Data.Game.OtherIslands.Value.ContainsKey(2));
+        host.Quit();
+
+        // The next session resumes on island 1 with both islands' records.
+        loads = 0;
+        host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions(), GameTestHost.AssetsPath), dir);
+        GameC.onLevelLoad.AddListener(_ => loads++);
+        host.RunUntil(() => loads > 0, 600);
+        Assert.Equal(1, SLS.Data.Game.Level.Value);
+        Assert.Equal(5, SLS.Data.Game.TilesUnlocked.Value);
+        Assert.True(SLS.Data.Game.OtherIslands.Value.ContainsKey(2));
+    }
+}
