@@ -276,8 +276,8 @@ public sealed class IslandSailingPlayTests : IDisposable
     public void Sailing_to_island_two_and_back_brings_island_one_back_as_left()
     {
         int loads = 0, sails = 0;
+        IslandList.LoadAll(IslandList.File, GameTestHost.AssetsPath);
         var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }, GameTestHost.AssetsPath), dir);
-        IslandList.LoadAll();
         GameC.onLevelLoad.AddListener(_ => loads++);
         GameC.onSail.AddListener((from, to) => sails++);
         host.RunUntil(() => loads > 0, 600);
@@ -334,5 +334,39 @@ public sealed class IslandSailingPlayTests : IDisposable
         Assert.Equal(1, SLS.Data.Game.Level.Value);
         Assert.Equal(5, SLS.Data.Game.TilesUnlocked.Value);
         Assert.True(SLS.Data.Game.OtherIslands.Value.ContainsKey(2));
+    }
+}
+
+/// <summary>The built-in player sails back to an island reached before when a run asks it to.</summary>
+[Collection("Engine")]
+public sealed class AutoPlayerSailingTests : IDisposable
+{
+    readonly string dir = GameTestHost.NewDataFolder();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Asked_to_the_built_in_player_sails_back_through_the_islands_page()
+    {
+        int loads = 0;
+        IslandList.LoadAll(IslandList.File, GameTestHost.AssetsPath);
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, GameTestHost.AssetsPath), dir);
+        GameC.onLevelLoad.AddListener(_ => loads++);
+        host.RunUntil(() => loads > 0, 600);
+        SLS.Data.FTUE.EndedFTUE.Value = true;
+        GameC.Registered!.SailTo(2);
+        host.RunUntil(() => loads > 1, 600);
+        host.RunSeconds(3f);
+        Assert.Equal(2, SLS.Data.Game.Level.Value);
+
+        AutoPlayer.SailRequest = 1;
+        host.RunUntil(() => loads > 2, 600);
+        Assert.Equal(1, SLS.Data.Game.Level.Value);
+        Assert.Equal(0, AutoPlayer.SailRequest);
+        Assert.False(SceneManager.FindObjectOfType<PauseUI>(includeInactive: true)!.IsOpen);
+        Assert.Equal(1f, Time.TimeScale);
     }
 }

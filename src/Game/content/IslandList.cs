@@ -44,13 +44,14 @@ public static class IslandList
     /// Reads and checks every island of the list and fills <see cref="IslandCatalog"/>; the first bad file
     /// raises <see cref="SettingsException"/> naming it and the field.
     /// </summary>
-    public static List<LevelData> LoadAll(string listFile = File)
+    public static List<LevelData> LoadAll(string listFile = File, string? assetsRoot = null)
     {
-        var files = ReadFiles(listFile);
+        string root = assetsRoot ?? HarvestIsle.Engine.Application.AssetsPath;
+        var files = ReadFiles(listFile, root);
         var levels = new List<LevelData>(files.Count);
         for (int i = 0; i < files.Count; i++)
         {
-            var level = LevelData.Load(files[i]);
+            var level = SettingsLoader.LoadFrom<LevelData>(System.IO.Path.Combine(root, files[i]), files[i]);
             if (level.name.Trim().Length == 0) throw new SettingsException(files[i], "name", "the island's name, shown on the start and loading screens");
             LevelValidator.ThrowIfInvalid(level, files[i], firstIsland: i == 0);
             levels.Add(level);

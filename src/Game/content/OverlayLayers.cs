@@ -83,17 +83,18 @@ public static class OverlayLayers
         ui.panel = panel;
         ui.mainPage = main;
         ui.settingsPage = settings;
-        ui.islands = BuildIslandsPage(window.Transform, ui, main.Transform);
+        ui.islands = BuildIslandsPage(root, window.Transform, ui, main.Transform);
         return ui;
     }
 
     /// <summary>The Islands page: a button per island (shown once reached) and Back; its own button sits beside Settings.</summary>
-    static IslandsPageUI BuildIslandsPage(Transform window, PauseUI pause, Transform main)
+    static IslandsPageUI BuildIslandsPage(SceneObject root, Transform window, PauseUI pause, Transform main)
     {
         var page = Node("IslandsPage", window);
         RectTransform.Of(page).Stretch();
         Text("Title", page.Transform, IslandsPageUI.IslandsText, 72f, Ink, new Vector2(0, -250), new Vector2(560, 100));
-        var islands = page.AddComponent<IslandsPageUI>();
+        // On the layer's root, which is always there: the page itself is off until it is opened.
+        var islands = root.AddComponent<IslandsPageUI>();
         islands.pause = pause;
         islands.page = page;
         islands.settingsButton = pause.settingsButton;

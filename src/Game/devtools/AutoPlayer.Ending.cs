@@ -19,6 +19,32 @@ public sealed partial class AutoPlayer
     Button? _winSail;
     double _winSeen = -1.0;
 
+    /// <summary>An island a run asks the player to sail to (tests), through the pause layer's Islands page; 0 for none.</summary>
+    public static int SailRequest { get; set; }
+
+    /// <summary>True while a sail asked for is under way: the pause layer opens, then its Islands page, then the island's button is pressed.</summary>
+    bool HandleSailRequest()
+    {
+        int to = SailRequest;
+        if (to <= 0) return false;
+        if (SLS.Data.Game.Level.Value == to) { SailRequest = 0; return false; }
+        var pause = SceneManager.FindObjectOfType<PauseUI>(includeInactive: true);
+        var islands = pause?.islands;
+        if (pause == null || islands == null || to > islands.islandButtons.Count) { SailRequest = 0; return false; }
+        if (!pause.IsOpen) { pause.Open(); return true; }
+        if (!islands.Shown)
+        {
+            if (islands.openButton != null && islands.openButton.SceneObject.ActiveInHierarchy) islands.openButton.Press();
+            else { pause.Close(); SailRequest = 0; }
+            return true;
+        }
+        var button = islands.islandButtons[to - 1];
+        if (button.SceneObject.ActiveInHierarchy && button.Interactable) button.Press();
+        else pause.Close();
+        SailRequest = 0;
+        return true;
+    }
+
     /// <summary>True while the win screen is up (the player is held).</summary>
     bool HandleWinScreen()
     {
