@@ -87,8 +87,8 @@ public sealed class AppOptions
                 case "--show":
                     var layer = Value(args, ref i);
                     if (layer != "pause" && layer != "settings" && layer != "ad" && layer != "log" && layer != "welcome" && layer != "storage"
-                        && layer != "islands" && layer != "pier")
-                        throw new FormatException("--show needs pause, settings, ad, log, welcome, storage, islands or pier, not '" + layer + "'.");
+                        && layer != "islands" && layer != "pier" && layer != "win")
+                        throw new FormatException("--show needs pause, settings, ad, log, welcome, storage, islands, pier or win, not '" + layer + "'.");
                     o.Show = layer;
                     break;
                 case "--crowd":

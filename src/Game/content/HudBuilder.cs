@@ -96,7 +96,7 @@ public static class HudBuilder
         ui.islandsText = IslandCounter(top.Transform);
         built.Goal = GoalLine(top.Transform, s);
         var products = ProductCounters(top.Transform, currency);
-        IslandGreeting.Line = GreetingLine(level.Transform);
+        IslandGreeting.Line = GreetingLine(top.Transform);
         built.GoalPointer = GoalPointer(level.Transform);
 
         var buttons = Layer("Buttons", level.Transform);
@@ -114,6 +114,7 @@ public static class HudBuilder
         covered.covers.Add(RectTransform.Of(ui.goldToolUI.SceneObject));
         if (ui.pierUI != null) covered.covers.Add(RectTransform.Of(ui.pierUI.SceneObject));
         if (ui.cafeUI != null) covered.covers.Add(RectTransform.Of(ui.cafeUI.SceneObject));
+        if (ui.sailUI != null) covered.covers.Add(RectTransform.Of(ui.sailUI.SceneObject));
         OfferPanelBuilder.Build(ui, panels.Transform, covered);
 
         ui.perfectText = PerfectText(level.Transform);
@@ -368,6 +369,7 @@ public static class HudBuilder
         win.continueButton.OnClick.AddListener(NextLevel);
         win.sailButton = TextButton("Sail", window.Transform, "", Blue, new Vector2(0.5f, 0.5f), new Vector2(230f, 220f), new Vector2(420f, 110f));
         win.sailLabel = win.sailButton.SceneObject.GetComponentInChildren<Label>();
+        if (win.sailLabel != null) win.sailLabel.FontSize = 40f;
         win.sailButton.SceneObject.SetActive(false);
         return screen;
     }

@@ -49,6 +49,7 @@ public static class VisitorPanelBuilder
         panel.toggleUI = PopToggle(o);
         panel.sailButton = TextButton("Sail", o.Transform, "", Blue, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 110f));
         panel.sailLabel = panel.sailButton.SceneObject.GetComponentInChildren<Label>();
+        panel.Prepare();
         return panel;
     }
 

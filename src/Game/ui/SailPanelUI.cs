@@ -22,9 +22,12 @@ public sealed class SailPanelUI : Component
     /// <summary>The island the button sails to while shown, or 0.</summary>
     public int Destination => _destination;
 
-    protected override void Start()
+    /// <summary>
+    /// Called by the builder: one text per island made now, so showing the panel in play makes none, and the
+    /// button wired (the panel starts hidden, so it would not start before it is first shown).
+    /// </summary>
+    public void Prepare()
     {
-        // One text per island, made now: showing the panel in play makes none.
         _texts = new string[IslandCatalog.Count + 1];
         for (int i = 1; i <= IslandCatalog.Count; i++) _texts[i] = IslandSummary.SailText(IslandCatalog.NameOf(i));
         sailButton?.OnClick.AddListener(_sail);

@@ -33,7 +33,8 @@ public sealed class ShowLayerOnStart : Component
             case "storage": StandAtStorage(); break;
             case "islands": pause?.Open(); pause?.islands?.Show(); break;
             case "pier": StandAtPier(); break;
-            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad, log, welcome, storage, islands or pier)"); break;
+            case "win": StartPlay(); SceneManager.FindObjectOfType<IslandCompleteController>()?.ShowWinScreen(); break;
+            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, ad, log, welcome, storage, islands, pier or win)"); break;
         }
     }
 

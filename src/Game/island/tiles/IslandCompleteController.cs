@@ -75,6 +75,13 @@ public sealed class IslandCompleteController : Component
         info.sailText = info.sailTo > 0 ? IslandSummary.SailText(IslandCatalog.NameOf(next)) : "";
     }
 
+    /// <summary>The win screen of this island as it stands (a developer's preview for screenshots).</summary>
+    public void ShowWinScreen()
+    {
+        TellEndScreen(SLS.Data.Game.Level.Value, SLS.Data.Game.TilesUnlocked.Value);
+        Celebrate();
+    }
+
     public void Celebrate()
     {
         // The bursts go up round the player, so they are in the picture wherever the island was finished.
