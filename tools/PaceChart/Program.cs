@@ -59,13 +59,26 @@ public static class Program
     {
         var islands = Islands(runs);
         var multiplot = new Multiplot();
+        bool first = true;
         foreach (var (level, name) in islands)
         {
-            var plot = multiplot.AddPlot();
+            // A new multiplot holds one plot already: the first island's.
+            var plot = first ? multiplot.GetPlot(0) : multiplot.AddPlot();
+            first = false;
             plot.Title("Island " + level + (name.Length > 0 ? " - " + name : ""));
             plot.XLabel("Minutes since landing on the island");
             plot.YLabel("Land tiles placed (tiles)");
-            plot.Axes.Right.Label.Text = "Coins earned on the island (thousands of coins)";
+            plot.Axes.Right.Label.Text = "Coins earned there (thousands)";
+            // Up to a little after the last tile of the slowest run (the island plays on after it).
+            double minutes = 30;
+            foreach (var r in runs)
+            {
+                if (!r.Islands.Exists(i => i.Level == level)) continue;
+                var tiles = r.Tiles(level);
+                double end = tiles.Count > 0 ? Math.Min(r.LeftAt(level), tiles[^1].T + 600.0) : r.LeftAt(level);
+                minutes = Math.Max(minutes, (end - r.ArrivedAt(level)) / 60.0);
+            }
+            double shown = Math.Ceiling(minutes / 10.0) * 10.0, topCoins = 1;
             for (int k = 0; k < runs.Count; k++)
             {
                 var r = runs[k];
@@ -97,9 +110,10 @@ public static class Program
                 foreach (var s in r.Samples)
                 {
                     if (s.T <= arrived) { atLanding = s.Earned; continue; }
-                    if (s.T > left) break;
+                    if (s.T > left || (s.T - arrived) / 60.0 > shown) break;
                     cx.Add((s.T - arrived) / 60.0);
                     cy.Add((s.Earned - atLanding) / 1000.0);
+                    topCoins = Math.Max(topCoins, cy[^1]);
                 }
                 if (cx.Count == 0) continue;
                 var coins = plot.Add.Scatter(cx.ToArray(), cy.ToArray(), colour);
@@ -110,10 +124,8 @@ public static class Program
                 coins.LegendText = r.Name + ": coins";
             }
             plot.Axes.SetLimitsY(0, 32);
-            double minutes = 30;
-            foreach (var r in runs)
-                if (r.Islands.Exists(i => i.Level == level)) minutes = Math.Max(minutes, (r.LeftAt(level) - r.ArrivedAt(level)) / 60.0);
-            plot.Axes.SetLimitsX(0, Math.Ceiling(minutes / 10.0) * 10.0);
+            plot.Axes.SetLimitsX(0, shown);
+            plot.Axes.SetLimitsY(0, Math.Ceiling(topCoins * 1.1 / 10.0) * 10.0, plot.Axes.Right);
             plot.ShowLegend(Alignment.LowerRight);
         }
         multiplot.SavePng(path, 1100, 500 * Math.Max(1, islands.Count));
