@@ -60,6 +60,7 @@ public sealed class EngineHost
         Rng.Seed(options.Seed);
         Log.ResetCounters();
         Application.Reset(options.DataPath, options.AssetsPath, options.Headless);
+        SceneObject.ResetIds();
         Environment.Reset();
         Prefs.Reset();
         ObjectPool.Reset();

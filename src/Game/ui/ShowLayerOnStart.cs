@@ -51,41 +51,38 @@ public sealed class ShowLayerOnStart : Component
     // Puts the player in the first open storage's zone, so its panel comes up as it does in play.
     static void StandAtStorage()
     {
-        StartPlay();
         var storages = StorageManager.Registered?.storages;
-        var player = LevelController.Registered?.player;
-        if (storages == null || player == null) return;
-        for (int i = 0; i < storages.Count; i++)
-        {
-            var s = storages[i];
-            if (s == null || !s.SceneObject.ActiveInHierarchy) continue;
-            var zone = s.SceneObject.GetComponentInChildren<InteractionTrigger>();
-            var at = zone?.trigger != null ? zone.trigger.Bounds.Center : s.Transform.Position;
-            at.Y = 0f;
-            var agent = player.GetComponent<NavAgent>();
-            if (agent == null || !agent.Warp(at)) player.Transform.Position = at;
-            return;
-        }
-        Log.Warning("No open storage to show: buy its land first (play a while on this data folder).");
+        if (storages == null) { StartPlay(); return; }
+        var open = new System.Collections.Generic.List<Component>();
+        foreach (var s in storages) if (s != null) open.Add(s);
+        StandIn(open, "No open storage to show: buy its land first (play a while on this data folder).");
     }
 
     // Puts the player on the first open pier, so the boat's panels come up as they do in play.
     static void StandAtPier()
     {
+        var piers = new System.Collections.Generic.List<Component>();
+        foreach (var p in SceneManager.FindObjectsOfType<PierLogic>(includeInactive: false)) piers.Add(p);
+        StandIn(piers, "No open pier to show: buy its land first (play a while on this data folder).");
+    }
+
+    // Starts play and warps the player into the zone of the first of the buildings whose land is placed.
+    static void StandIn(System.Collections.Generic.List<Component> buildings, string none)
+    {
         StartPlay();
         var player = LevelController.Registered?.player;
         if (player == null) return;
-        foreach (var pier in SceneManager.FindObjectsOfType<PierLogic>(includeInactive: false))
+        foreach (var b in buildings)
         {
-            if (!pier.SceneObject.ActiveInHierarchy) continue;
-            var zone = pier.SceneObject.GetComponentInChildren<InteractionTrigger>();
-            var at = zone?.trigger != null ? zone.trigger.Bounds.Center : pier.Transform.Position;
+            if (!b.SceneObject.ActiveInHierarchy) continue;
+            var zone = b.SceneObject.GetComponentInChildren<InteractionTrigger>();
+            var at = zone?.trigger != null ? zone.trigger.Bounds.Center : b.Transform.Position;
             at.Y = 0f;
             var agent = player.GetComponent<NavAgent>();
             if (agent == null || !agent.Warp(at)) player.Transform.Position = at;
             return;
         }
-        Log.Warning("No open pier to show: buy its land first (play a while on this data folder).");
+        Log.Warning(none);
     }
 
     static void StartPlay()
