@@ -90,8 +90,9 @@ public sealed class AppOptions
                 case "--size": o.WindowSize = ParseSize(a, Value(args, ref i)); break;
                 case "--show":
                     var layer = Value(args, ref i);
-                    if (layer != "pause" && layer != "settings" && layer != "controls" && layer != "ad" && layer != "log" && layer != "welcome" && layer != "storage" && layer != "behind")
-                        throw new FormatException("--show needs pause, settings, controls, ad, log, welcome, storage or behind, not '" + layer + "'.");
+                    if (layer != "pause" && layer != "settings" && layer != "controls" && layer != "ad" && layer != "log" && layer != "welcome"
+                        && layer != "storage" && layer != "behind" && layer != "islands" && layer != "pier" && layer != "win")
+                        throw new FormatException("--show needs pause, settings, controls, ad, log, welcome, storage, behind, islands, pier or win, not '" + layer + "'.");
                     o.Show = layer;
                     break;
                 case "--crowd":

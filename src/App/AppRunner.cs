@@ -1,5 +1,6 @@
 using System;
 using System.Diagnostics;
+using System.Collections.Generic;
 using System.IO;
 using HarvestIsle.Desktop;
 using HarvestIsle.Engine;
@@ -24,10 +25,20 @@ public static class AppRunner
             NewGame = o.NewGame, Autoplay = o.Autoplay, AutoplayCasual = o.AutoplayCasual, Crowd = o.Crowd,
             Show = o.Show, DevTools = o.DevTools.ToArray(), QACommand = o.QACommand, UiScale = o.UiScale,
         };
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        IReadOnlyList<ISceneBuilder> buildList;
+        // The islands' list decides the level scenes, so it is read first; a bad one ends start-up like any settings file.
+        try { buildList = GameEntry.BuildList(start, assets); }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            if (!o.Headless) ErrorWindow.Show("Harvest Isle cannot start", e.Message, WindowOptions(o), assets);
+            return SettingsErrorCode;
+        }
         var engineOptions = new EngineOptions
         {
-            BuildList = GameEntry.BuildList(start),
-            AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets"),
+            BuildList = buildList,
+            AssetsPath = assets,
             DataPath = o.DataDir,
             Seed = o.Seed ?? 12345,
             FixedStep = 1f / 60f,

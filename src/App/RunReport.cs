@@ -29,6 +29,8 @@ public static class RunReport
             ["frameMsMean"] = Math.Round(s.SteadyMeanMs(skip), 4),
             ["frameMsP99"] = Math.Round(s.PercentileMs(99f, skip), 4),
             ["bytesPerFrame"] = Math.Round(s.SteadyAllocatedPerFrame(skip), 1),
+            // What loading another island cost: its frame and the warm-up after it, left out of bytesPerFrame.
+            ["levelLoadBytes"] = s.RewarmedBytes,
             ["errorsLogged"] = Log.Errors,
             ["warningsLogged"] = Log.Warnings,
         };

@@ -23,7 +23,7 @@ public sealed class AutoPlayerRouteTests : IDisposable
     [Fact]
     public void No_open_zone_is_left_part_paid_while_the_player_farms_and_buys_the_first_land()
     {
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }), dir);
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, GameTestHost.AssetsPath), dir);
         host.RunUntil(() => LevelController.Registered?.player != null, 600);
         var zones = SceneManager.FindObjectsOfType<PurchaseLogic>(includeInactive: true);
         var full = new Dictionary<PurchaseLogic, int>();

@@ -10,7 +10,7 @@ public sealed class AviaryPlayTests
 {
     static EngineHost LoadGame()
     {
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions()), GameTestHost.NewDataFolder());
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions(), GameTestHost.AssetsPath), GameTestHost.NewDataFolder());
         int loads = 0;
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);

@@ -135,7 +135,7 @@ public sealed class CurrencyTests : IDisposable
 
     [Theory]
     [InlineData(ProductType.None)]
-    [InlineData((ProductType)9)]
+    [InlineData((ProductType)11)]
     [InlineData((ProductType)49)]
     public void Unmapped_products_are_ignored(ProductType type)
     {

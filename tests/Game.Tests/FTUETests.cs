@@ -304,7 +304,7 @@ public sealed class FTUETests
     {
         string data = GameTestHost.NewDataFolder();
         int loads = 0;
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }), data);
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }, GameTestHost.AssetsPath), data);
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);
         host.RunFrames(3);
@@ -323,7 +323,7 @@ public sealed class FTUETests
         host.Quit();
 
         loads = 0;
-        host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions()), data);
+        host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions(), GameTestHost.AssetsPath), data);
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);
         host.RunFrames(3);

@@ -76,7 +76,7 @@ public sealed class GameStartupTests : IDisposable
     }
 
     [Fact]
-    public void The_saved_level_number_picks_the_scene_and_a_stored_level_past_the_last_loads_the_first()
+    public void The_saved_level_number_picks_the_scene_and_a_stored_level_past_the_last_goes_on_from_the_last_reached()
     {
         var host = Boot(levels: 3);
         SLS.Data.Game.Level.Value = 3;
@@ -87,11 +87,16 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(3, SceneManager.GetSceneAt(1).BuildIndex);
         Assert.Equal(9, shown);
 
+        // Level 5 of a game with three: its records are kept aside and play goes on on the last island reached
+        // (none but the first here), with one warning.
         host = Boot(levels: 3);
         SLS.Data.Game.Level.Value = 5;
+        int warnings = Log.Warnings;
         host.RunFrames(3);
         Assert.Equal(1, SceneManager.GetSceneAt(1).BuildIndex);
-        Assert.Equal(5, SLS.Data.Game.Level.Value);
+        Assert.Equal(1, SLS.Data.Game.Level.Value);
+        Assert.True(SLS.Data.Game.OtherIslands.Value.ContainsKey(5));
+        Assert.Equal(warnings + 1, Log.Warnings);
     }
 
     [Theory]

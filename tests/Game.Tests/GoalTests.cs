@@ -30,7 +30,7 @@ public sealed class GoalTests
 
     static (EngineHost host, NextGoalUI goal) Island(bool flowEnded)
     {
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }), GameTestHost.NewDataFolder());
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }, GameTestHost.AssetsPath), GameTestHost.NewDataFolder());
         SLS.Data.FTUE.EndedFTUE.Value = flowEnded;
         int loads = 0;
         GameC.onLevelLoad.AddListener(_ => loads++);

@@ -34,7 +34,8 @@ public sealed class HudTests : IDisposable
         Assert.True(Shown(game.gameUI));
         Assert.True(Shown(game.menuUI));
         Assert.False(Shown(game.levelUI));
-        Assert.Equal("Level 1", game.levelText!.Text);
+        // "Island 1 - <name>" once the islands are read; the number alone before.
+        Assert.StartsWith("Island 1", game.levelText!.Text);
         // The start screen offers no restart: it carries on with the saved island.
         Assert.False(game.restartButton!.SceneObject.ActiveInHierarchy);
 

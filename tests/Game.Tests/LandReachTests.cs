@@ -17,8 +17,9 @@ public class LandReachTests
     public static TheoryData<string> LevelFiles()
     {
         var data = new TheoryData<string>();
-        foreach (var f in Directory.GetFiles(Path.Combine(GameTestHost.AssetsPath, "levels"), "*.json"))
-            data.Add("levels/" + Path.GetFileName(f));
+        // Every island the game plays, as the list of islands names them.
+        var files = IslandList.ReadFiles(IslandList.File, GameTestHost.AssetsPath);
+        for (int i = 0; i < files.Count; i++) data.Add(files[i]);
         return data;
     }
 
@@ -35,7 +36,7 @@ public class LandReachTests
 
     static Island Load(string file)
     {
-        var builder = new IslandSceneBuilder(file);
+        var builder = new IslandSceneBuilder(file) { Level = IslandList.ReadFiles(IslandList.File, GameTestHost.AssetsPath).IndexOf(file) + 1 };
         var island = new Island();
         island.Host = GameTestHost.Make(new ISceneBuilder[] { new ActionSceneBuilder("Main", _ => { }), builder }, GameTestHost.NewDataFolder());
         SceneManager.LoadSceneNow(1);

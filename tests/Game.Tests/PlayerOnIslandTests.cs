@@ -21,7 +21,7 @@ public sealed class PlayerOnIslandTests : IDisposable
     [Fact]
     public void The_island_level_has_a_player_that_walks_its_start_tiles_and_stays_on_land_and_out_of_the_trees()
     {
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }), dir);
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }, GameTestHost.AssetsPath), dir);
         host.RunUntil(() => LevelController.Registered?.player != null && Cameras.LiveCamera != null, 600);
         host.RunFrames(2);
         var player = LevelController.Registered!.player!;

@@ -22,7 +22,7 @@ public sealed class PlayingIslandAllocationTests : IDisposable
     // seconds hold purchases of land and workers, harvests, feedings, visitors and a rewarded offer.
     static EngineHost PlayingIsland(string dir)
     {
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }), dir);
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, GameTestHost.AssetsPath), dir);
         host.RunSeconds(300f);
         return host;
     }

@@ -228,7 +228,7 @@ public sealed class PurchaseTests
     public void On_the_shipped_island_the_player_buys_the_first_tile_by_standing_on_its_pad()
     {
         int loads = 0;
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }), GameTestHost.NewDataFolder());
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }, GameTestHost.AssetsPath), GameTestHost.NewDataFolder());
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);
         host.RunFrames(3);

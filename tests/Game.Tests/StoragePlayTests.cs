@@ -11,7 +11,7 @@ public sealed class StoragePlayTests
     [Fact]
     public void Standing_beside_a_stocked_building_takes_its_stock_into_the_players_counters()
     {
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions()), GameTestHost.NewDataFolder());
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions(), GameTestHost.AssetsPath), GameTestHost.NewDataFolder());
         int loads = 0;
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);

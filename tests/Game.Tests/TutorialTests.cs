@@ -225,7 +225,7 @@ public sealed class TutorialTests
     static (EngineHost host, TutorialController tutorial, FTUEController ftue) Island(string data, bool newGame)
     {
         int loads = 0;
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = newGame }), data);
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = newGame }, GameTestHost.AssetsPath), data);
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);
         host.RunFrames(3);

@@ -12,7 +12,7 @@ public sealed class VisitorPlayTests
     [Fact]
     public void On_the_island_every_visitor_always_has_something_to_do_and_boats_keep_coming()
     {
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions()), GameTestHost.NewDataFolder());
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions(), GameTestHost.AssetsPath), GameTestHost.NewDataFolder());
         int loads = 0;
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);

@@ -17,7 +17,7 @@ public sealed class VisitorRestartTests
         int loads = 0;
         // The sink goes in first: the saved tree is read, and mended, while the host is made.
         if (sink != null) Log.AddSink(sink);
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions()), dir);
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions(), GameTestHost.AssetsPath), dir);
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);
         host.Step();

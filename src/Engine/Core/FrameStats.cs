@@ -26,6 +26,19 @@ public sealed class FrameStats
     public int Frames { get; private set; }
     public long TotalAllocated { get; private set; }
 
+    /// <summary>Frames a scene loaded in play warms up for, like the run's first frames.</summary>
+    public const int RewarmFrames = 120;
+    int rewarmLeft;
+    /// <summary>Frames and bytes of the warm-ups after scene loads in play (the frame of the load and those after it).</summary>
+    public int RewarmedFrames { get; private set; }
+    public long RewarmedBytes { get; private set; }
+
+    /// <summary>The frame being recorded next loaded a scene: it and the <see cref="RewarmFrames"/> after it are left out of the steady bytes.</summary>
+    public void Rewarm()
+    {
+        if (Frames >= WarmupFrames) rewarmLeft = RewarmFrames + 1;
+    }
+
     /// <summary>Records one frame: its cost in milliseconds and the bytes it allocated.</summary>
     public void Add(float ms, long bytes)
     {
@@ -33,6 +46,12 @@ public sealed class FrameStats
         if (Frames < WarmupFrames) { warmCosts[Frames] = ms; warmBytes[Frames] = bytes; }
         if (Frames < int.MaxValue) Frames++;
         TotalAllocated += bytes;
+        if (rewarmLeft > 0)
+        {
+            rewarmLeft--;
+            RewarmedFrames++;
+            RewarmedBytes += bytes;
+        }
         costSum += ms;
         buckets[Bucket(ms)]++;
         if (ms < minMs) minMs = ms;
@@ -59,14 +78,14 @@ public sealed class FrameStats
         return maxMs;
     }
 
-    /// <summary>Mean bytes allocated per frame, leaving out the first <paramref name="skip"/> frames.</summary>
+    /// <summary>Mean bytes allocated per frame, leaving out the first <paramref name="skip"/> frames and the warm-ups after later scene loads.</summary>
     public double SteadyAllocatedPerFrame(int skip)
     {
         skip = Skip(skip);
-        if (Frames <= skip) return 0;
-        long s = TotalAllocated;
+        if (Frames - RewarmedFrames <= skip) return 0;
+        long s = TotalAllocated - RewarmedBytes;
         for (int i = 0; i < skip; i++) s -= warmBytes[i];
-        return (double)s / (Frames - skip);
+        return (double)s / (Frames - skip - RewarmedFrames);
     }
 
     public float SteadyMeanMs(int skip)

@@ -15,6 +15,8 @@ public static class SceneManager
     public static int SceneCountInBuildSettings => buildList.Count;
     /// <summary>Number of loaded scenes.</summary>
     public static int SceneCount => loaded.Count;
+    /// <summary>Scene loads finished so far this run.</summary>
+    public static int LoadsFinished { get; private set; }
     public static Scene? ActiveScene => active;
     public static IReadOnlyList<Scene> LoadedScenes => loaded;
 
@@ -23,6 +25,7 @@ public static class SceneManager
 
     internal static void Reset(IReadOnlyList<ISceneBuilder> builders)
     {
+        LoadsFinished = 0;
         // The previous host's scenes are dropped, not destroyed: their components must not run into the new host.
         loaded.Clear();
         pending.Clear();
@@ -93,6 +96,7 @@ public static class SceneManager
             {
                 try { op.Scene = LoadSceneNow(op.BuildIndex); }
                 catch (Exception e) { Log.Exception(e, "Loading scene " + op.BuildIndex); }
+                LoadsFinished++;
             }
             else if (op.Scene != null && loaded.Contains(op.Scene))
             {

@@ -10,6 +10,12 @@ namespace HarvestIsle.Engine;
 public sealed class SceneObject
 {
     static int nextInstanceId = 1;
+
+    /// <summary>
+    /// A run numbers its objects from 1: what a run does (named routines, tables keyed by object, their order)
+    /// then depends on that run alone, not on the objects earlier runs of the process made.
+    /// </summary>
+    internal static void ResetIds() => nextInstanceId = 1;
     readonly List<Component> components = new();
     bool activeSelf = true;
     bool activeInHierarchy;

@@ -60,6 +60,7 @@ public sealed class EngineHost
         Rng.Seed(options.Seed);
         Log.ResetCounters();
         Application.Reset(options.DataPath, options.AssetsPath, options.Headless, options.Version);
+        SceneObject.ResetIds();
         Environment.Reset();
         Prefs.Reset();
         ObjectPool.Reset();
@@ -114,6 +115,7 @@ public sealed class EngineHost
     {
         if (!Booted) Boot();
         long before = GC.GetAllocatedBytesForCurrentThread();
+        int loads = SceneManager.LoadsFinished;
         watch.Restart();
 
         InFrame = true;
@@ -123,6 +125,8 @@ public sealed class EngineHost
 
         watch.Stop();
         long after = GC.GetAllocatedBytesForCurrentThread();
+        // A scene loaded after the start (another level) warms up again: its first frames build and make what it needs.
+        if (SceneManager.LoadsFinished != loads) Stats.Rewarm();
         Stats.Add((float)watch.Elapsed.TotalMilliseconds, after - before);
         AllocationTrace.FrameDone(Stats.Frames);
     }

@@ -6,14 +6,23 @@ namespace HarvestIsle.Game;
 /// <summary>What the program needs from the game: its scenes and its lines in the run report.</summary>
 public static class GameEntry
 {
-    /// <summary>The scene builders, main scene first.</summary>
-    public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o)
+    /// <summary>The scene builders: the main scene, then one level scene per island in play order.</summary>
+    /// <param name="assetsPath">The assets folder, when no host has set it yet (the program builds the list before its host).</param>
+    /// <exception cref="SettingsException">The list of islands is missing or names a file wrongly.</exception>
+    public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o, string? assetsPath = null)
     {
         AutoPlayer.Casual = o.AutoplayCasual;
         GameLayers.Define();
         GameIcons.Define();
-        return new List<ISceneBuilder> { new MainSceneBuilder(o), new IslandSceneBuilder { Crowd = o.Crowd, Autoplay = o.Autoplay } };
+        // Level scene n is island n of the list; the level provider counts them.
+        var files = IslandList.ReadFiles(IslandList.File, assetsPath ?? (Application.AssetsPath.Length > 0 ? Application.AssetsPath : DefaultAssets));
+        var list = new List<ISceneBuilder>(files.Count + 1) { new MainSceneBuilder(o) };
+        for (int i = 0; i < files.Count; i++)
+            list.Add(new IslandSceneBuilder(files[i]) { Level = i + 1, Crowd = o.Crowd, Autoplay = o.Autoplay });
+        return list;
     }
+
+    static string DefaultAssets => System.IO.Path.Combine(System.AppContext.BaseDirectory, "assets");
 
     /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>
     public static void CheckSettings() => StartupCheck.Run();
@@ -23,6 +32,31 @@ public static class GameEntry
     /// registered, so the count of pieces does not hang on how fast the run's frames went.
     /// </summary>
     public static void SettleBeforeReport() => SoundController.Registered?.FinishMusic(30000);
+
+    /// <summary>
+    /// One entry per island reached, in play order: its number and name, the land placed there (now, for the
+    /// island being played), and the seconds of play when it was reached and completed (null while it is not).
+    /// </summary>
+    public static List<Dictionary<string, object?>> IslandsReport(SaveLoadData data)
+    {
+        var list = new List<Dictionary<string, object?>>();
+        int here = data.Game.Level.Value;
+        for (int level = 1; level <= IslandCatalog.Count; level++)
+        {
+            var visit = IslandRecords.Find(data, level);
+            if (visit == null && level != here) continue;
+            double completed = visit?.CompletedAt.Value ?? -1.0;
+            list.Add(new Dictionary<string, object?>
+            {
+                ["level"] = level,
+                ["name"] = IslandCatalog.NameOf(level),
+                ["tilesUnlocked"] = level == here ? data.Game.TilesUnlocked.Value : visit!.TilesUnlocked.Value,
+                ["arrivedAt"] = System.Math.Round(visit?.ArrivedAt.Value ?? 0.0),
+                ["completedAt"] = completed >= 0.0 ? System.Math.Round(completed) : null,
+            });
+        }
+        return list;
+    }
 
     /// <summary>Adds the game's own figures (coins, products, tiles) to the report written at exit.</summary>
     public static void FillReport(IDictionary<string, object> report)
@@ -37,6 +71,7 @@ public static class GameEntry
         {
             ["Grains"] = c.Grains.Value, ["Bamboo"] = c.Bamboo.Value, ["Cactus"] = c.Cactus.Value, ["Spikes"] = c.Spikes.Value,
             ["Banana"] = c.Banana.Value, ["Eucalyptus"] = c.Eucalyptus.Value, ["Cabbage"] = c.Cabbage.Value, ["Hay"] = c.Hay.Value,
+            ["Pineapple"] = c.Pineapple.Value, ["Melon"] = c.Melon.Value,
         };
         report["ftueEnded"] = data.FTUE.EndedFTUE.Value;
         report["visitorsArrived"] = VisitorTally.Arrived;
@@ -49,8 +84,10 @@ public static class GameEntry
         report["incomeBySource"] = IncomeTally.BySource(CoinTally.Earned);
         var timeline = new List<Dictionary<string, object>>(PurchaseTimeline.Entries.Count);
         foreach (var p in PurchaseTimeline.Entries)
-            timeline.Add(new Dictionary<string, object> { ["t"] = p.T, ["kind"] = p.Kind, ["what"] = p.What, ["price"] = p.Price });
+            timeline.Add(new Dictionary<string, object> { ["t"] = p.T, ["kind"] = p.Kind, ["what"] = p.What, ["price"] = p.Price, ["island"] = p.Island });
         report["timeline"] = timeline;
+        report["level"] = data.Game.Level.Value;
+        report["islands"] = IslandsReport(data);
         var levels = new List<object[]>(AviaryLevelLog.Entries.Count);
         foreach (var l in AviaryLevelLog.Entries) levels.Add(new object[] { l.T, l.What, l.Level });
         report["aviaryLevelUps"] = levels;

@@ -20,6 +20,8 @@ public static class GameRun
         IncomeTally.ResetRun();
         PurchaseTimeline.ResetRun();
         AviaryLevelLog.ResetRun();
+        PlayClock.ResetRun();
+        IslandTally.ResetRun();
 
         // Interactions and the island.
         InteractionTrigger.ClearChannels();
@@ -38,6 +40,7 @@ public static class GameRun
         InterfaceScaleSetting.ResetRun();
         Controls.ResetRun();
         GoalArrow.ResetRun();
+        IslandGreeting.Line = null;
 
         // Services: preferences, analytics, ads.
         IntPrefs.ResetRun();

@@ -104,6 +104,7 @@ public static class HudBuilder
         built.Goal = GoalLine(top.Transform, s);
         var products = ProductCounters(top.Transform, currency);
         built.Goal.line!.GetComponent<GoalLineLayout>()!.avoid = products.Transform;
+        IslandGreeting.Line = GreetingLine(top.Transform);
         built.GoalPointer = GoalPointer(level.Transform);
 
         var buttons = Layer("Buttons", level.Transform);
@@ -121,6 +122,7 @@ public static class HudBuilder
         covered.covers.Add(RectTransform.Of(ui.goldToolUI.SceneObject));
         if (ui.pierUI != null) covered.covers.Add(RectTransform.Of(ui.pierUI.SceneObject));
         if (ui.cafeUI != null) covered.covers.Add(RectTransform.Of(ui.cafeUI.SceneObject));
+        if (ui.sailUI != null) covered.covers.Add(RectTransform.Of(ui.sailUI.SceneObject));
         OfferPanelBuilder.Build(ui, panels.Transform, covered);
 
         ui.perfectText = PerfectText(level.Transform);
@@ -208,6 +210,18 @@ public static class HudBuilder
         return pointer;
     }
 
+    /// <summary>A new island's welcome, across the screen under the goal line; hidden until an island greets.</summary>
+    static Label GreetingLine(Transform parent)
+    {
+        var o = Node("Greeting", parent);
+        RectTransform.Of(o).Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(1300f, 90f), new Vector2(0.5f, 0f));
+        Panel(o, PillBack, 45f).RaycastTarget = false;
+        o.AddComponent<UiKeepClear>();
+        var label = Outlined(Text("Text", o.Transform, "", 40f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1260f, 80f)), 2f);
+        o.SetActive(false);
+        return label;
+    }
+
     static Label IslandCounter(Transform parent)
     {
         var o = Node("IslandsCounter", parent);
@@ -252,6 +266,7 @@ public static class HudBuilder
     {
         ProductType.Grains, ProductType.Bamboo, ProductType.Cactus, ProductType.Spikes,
         ProductType.Banana, ProductType.Eucalyptus, ProductType.Cabbage, ProductType.Hay,
+        ProductType.Pineapple, ProductType.Melon,
     };
 
     static TextAnimator PerfectText(Transform parent)
@@ -334,8 +349,8 @@ public static class HudBuilder
     {
         var holder = Layer("EndScreens", parent);
         var controller = holder.AddComponent<EndscreenController>();
-        var win = EndScreen(holder.Transform, "WinScreen", "Well done!", "Continue", NextLevel);
-        controller.winUI = win.AddComponent<WinUI>();
+        var win = WinScreen(holder.Transform);
+        controller.winUI = win.GetComponent<WinUI>();
         var lose = EndScreen(holder.Transform, "LoseScreen", "Try again", "Retry", RetryLevel);
         controller.loseUI = lose.AddComponent<LoseUI>();
         win.SetActive(false);
@@ -350,6 +365,30 @@ public static class HudBuilder
         else GameC.inst?.NextLevel();
     }
     static void RetryLevel() => GameC.inst?.RestartLevel(false);
+
+    /// <summary>The win screen: the island finished, what came of it, and Continue beside "Sail to ...".</summary>
+    static SceneObject WinScreen(Transform parent)
+    {
+        var screen = Layer("WinScreen", parent);
+        var dim = screen.AddComponent<Image>();
+        dim.Sprite = SpriteKind.Rect;
+        dim.Color = new Color(0.05f, 0.08f, 0.12f, 0.6f);
+        screen.AddComponent<ModalRoot>();
+        var window = Node("Window", screen.Transform);
+        RectTransform.Of(window).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 640f));
+        Panel(window, Cream, 36f);
+        Text("Title", window.Transform, "Well done!", 84f, Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -230f), new Vector2(900f, 110f));
+        var win = screen.AddComponent<WinUI>();
+        win.heading = Text("Heading", window.Transform, "", 44f, Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(900f, 60f));
+        win.summary = Text("Summary", window.Transform, "", 36f, Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(900f, 240f));
+        win.continueButton = TextButton("Action", window.Transform, "Continue", Green, new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(420f, 110f));
+        win.continueButton.OnClick.AddListener(NextLevel);
+        win.sailButton = TextButton("Sail", window.Transform, "", Blue, new Vector2(0.5f, 0.5f), new Vector2(230f, 220f), new Vector2(420f, 110f));
+        win.sailLabel = win.sailButton.SceneObject.GetComponentInChildren<Label>();
+        if (win.sailLabel != null) win.sailLabel.FontSize = 40f;
+        win.sailButton.SceneObject.SetActive(false);
+        return screen;
+    }
 
     static SceneObject EndScreen(Transform parent, string name, string title, string action, System.Action onClick)
     {

@@ -6,7 +6,7 @@ using Environment = HarvestIsle.Engine.Environment;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// Builds the level scene from assets/levels/island.json: one "Tile x,z" per tile (active only for start tiles),
+/// Builds a level scene from its island's level file in assets/levels: one "Tile x,z" per tile (active only for start tiles),
 /// its ground, and the models of what it holds. Game logic is attached by later builders through <see cref="Built"/>.
 /// </summary>
 public sealed class IslandSceneBuilder : ISceneBuilder
@@ -16,6 +16,9 @@ public sealed class IslandSceneBuilder : ISceneBuilder
     public IslandSceneBuilder(string levelFile = LevelData.DefaultFile) { this.levelFile = levelFile; }
 
     public string Name => "Island";
+
+    /// <summary>The island's number in play order (its level scene's build index); island 1 carries the first-time flow.</summary>
+    public int Level { get; init; } = 1;
 
     /// <summary>Wandering characters to add (a developer's measure of a busy island).</summary>
     public int Crowd { get; init; }
@@ -30,7 +33,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
     {
         Settings.EnsureLoaded();
         var level = LevelData.Load(levelFile);
-        LevelValidator.ThrowIfInvalid(level, levelFile);
+        LevelValidator.ThrowIfInvalid(level, levelFile, firstIsland: Level == 1);
         Built = BuildIsland(scene, level);
         FieldsBuilder.Build(scene, Built);
         AviaryBuilder.Build(scene, Built);
@@ -62,6 +65,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         TutorialBuilder.Build(scene, Built, ftue);
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         EndingBuilder.Build(scene);
+        if (level.greeting.Length > 0) scene.CreateObject("IslandGreeting").AddComponent<IslandGreeting>().text = level.greeting;
         if (Autoplay) AutoPlayer.Add(scene);
         LandPreparation.Prepare(scene, Built);
     }
@@ -83,11 +87,14 @@ public sealed class IslandSceneBuilder : ISceneBuilder
     {
         var root = scene.CreateObject("Island");
         var built = new BuiltIsland(level, root);
+        var top = level.ground.Length > 0 ? Color.FromHex(level.ground) : Palette.Grass;
+        var topLight = level.groundLight.Length > 0 ? Color.FromHex(level.groundLight) : Palette.GrassLight;
+        var rim = level.rim.Length > 0 ? Color.FromHex(level.rim) : Palette.Sand;
         foreach (var t in level.tiles)
         {
             var tileObj = new SceneObject(t.ObjectName, root.Transform, t.start);
             tileObj.Transform.LocalPosition = t.WorldPosition(level.tileSize);
-            var ground = Models.Ground(tileObj.Transform, t, level.tileSize);
+            var ground = Models.Ground(tileObj.Transform, t, level.tileSize, top, topLight, rim);
             var content = Models.Node("Content", tileObj.Transform);
             var bt = new BuiltTile(t, tileObj, ground, content);
             built.Tiles.Add(bt);

@@ -18,6 +18,7 @@ public static class LevelBuilder
         var levelObj = scene.CreateObject("LevelController");
         var lc = levelObj.AddComponent<LevelController>();
         levelObj.AddComponent<TimeManager>();
+        levelObj.AddComponent<IslandTally>();
 
         var charactersRoot = scene.CreateObject(CharactersRoot);
         charactersRoot.AddComponent<CharacterManager>();

@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace HarvestIsle.Game;
 
-/// <summary>The island as authored in assets/levels/island.json.</summary>
+/// <summary>One island as authored in its level file in assets/levels (the list of islands is islands.json).</summary>
 public sealed class LevelData
 {
     public const string DefaultFile = "levels/island.json";
@@ -18,6 +18,12 @@ public sealed class LevelData
     public List<TileData> tiles = new();
     /// <summary>The piece of music this island plays ("meadow", "harbour", "evening"); empty: the theme of its number.</summary>
     [SettingsOptional] public string music = "";
+    /// <summary>The land's top, alternating tile by tile, and its rim, as "#RRGGBB"; left out, the meadow's greens and sand.</summary>
+    [SettingsOptional] public string ground = "";
+    [SettingsOptional] public string groundLight = "";
+    [SettingsOptional] public string rim = "";
+    /// <summary>A short hint shown when the player first lands here; left out, none.</summary>
+    [SettingsOptional] public string greeting = "";
 
     /// <summary>Reads the level file; a bad file raises <see cref="SettingsException"/>.</summary>
     public static LevelData Load(string relativePath = DefaultFile) => SettingsLoader.Load<LevelData>(relativePath);

@@ -5,30 +5,32 @@ using System.Numerics;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// Checks that an island is playable: every product can be grown and fed, workers have fields, the first-time
-/// flow finds its Grains field and aviary, and every tile can be bought in some order.
+/// Checks that an island is playable: every crop grown there is eaten there and every aviary's feed grown there,
+/// workers have fields, the first island's first-time flow finds its Grains field and aviary, and every tile
+/// can be bought in some order.
 /// </summary>
 public static class LevelValidator
 {
-    public static readonly ProductType[] Products =
-    {
-        ProductType.Grains, ProductType.Bamboo, ProductType.Cactus, ProductType.Spikes,
-        ProductType.Banana, ProductType.Eucalyptus, ProductType.Cabbage, ProductType.Hay,
-    };
+    /// <summary>The products the game knows (each has its counter, icon and aviary table).</summary>
+    public static readonly ProductType[] Products = Settings.AviaryKinds;
 
     /// <summary>Every problem found, as a readable line; empty when the level is sound.</summary>
-    public static List<string> Validate(LevelData level)
+    /// <param name="firstIsland">The island a new game begins on: it must also carry the first-time flow.</param>
+    public static List<string> Validate(LevelData level, bool firstIsland = true)
     {
         var errors = new List<string>();
         if (level.tiles.Count == 0) { errors.Add("The level has no tiles."); return errors; }
         if (level.tileSize <= 0f) errors.Add("tileSize must be above 0.");
 
         CheckGrid(level, errors);
+        CheckColour(level.ground, "ground", errors);
+        CheckColour(level.groundLight, "groundLight", errors);
+        CheckColour(level.rim, "rim", errors);
         CheckItems(level, errors);
         CheckSpots(level, errors);
         CheckProducts(level, errors);
         CheckStorages(level, errors);
-        CheckFirstTimeFlow(level, errors);
+        if (firstIsland) CheckFirstTimeFlow(level, errors);
         CheckPier(level, errors);
         CheckHelpers(level, errors);
         CheckBuyOrder(level, errors);
@@ -36,9 +38,9 @@ public static class LevelValidator
     }
 
     /// <summary>Throws a <see cref="SettingsException"/> listing every problem.</summary>
-    public static void ThrowIfInvalid(LevelData level, string file)
+    public static void ThrowIfInvalid(LevelData level, string file, bool firstIsland = true)
     {
-        var errors = Validate(level);
+        var errors = Validate(level, firstIsland);
         if (errors.Count > 0) throw new SettingsException(file, null, "the level is not playable:\n  " + string.Join("\n  ", errors));
     }
 
@@ -58,6 +60,14 @@ public static class LevelValidator
             }
         }
         if (starts == 0) errors.Add("No start tile: the player would begin with no land.");
+    }
+
+    static void CheckColour(string value, string field, List<string> errors)
+    {
+        if (value.Length == 0) return;
+        bool ok = value.Length == 7 && value[0] == '#';
+        for (int i = 1; ok && i < value.Length; i++) ok = System.Uri.IsHexDigit(value[i]);
+        if (!ok) errors.Add(field + " must be a colour written #RRGGBB.");
     }
 
     static void CheckItems(LevelData level, List<string> errors)
@@ -128,9 +138,15 @@ public static class LevelValidator
     {
         foreach (var p in Products)
         {
-            if (Find(level, ItemKind.Field, p) == null) errors.Add("No field grows " + p + ".");
-            if (Find(level, ItemKind.Aviary, p) == null) errors.Add("No aviary eats " + p + ".");
+            bool grown = Find(level, ItemKind.Field, p) != null, eaten = Find(level, ItemKind.Aviary, p) != null;
+            if (eaten && !grown) errors.Add("No field grows " + p + ".");
+            if (grown && !eaten) errors.Add("No aviary eats " + p + ".");
         }
+        foreach (var t in level.tiles)
+            foreach (var i in t.items)
+                if ((i.kind == ItemKind.Field || i.kind == ItemKind.Aviary) && i.product != ProductType.None && i.product != ProductType.Coins
+                    && System.Array.IndexOf(Products, i.product) < 0)
+                    errors.Add(t + ": " + i + " uses " + i.product + ", which has no counter or aviary table.");
     }
 
     static void CheckStorages(LevelData level, List<string> errors)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -25,6 +26,15 @@ public static class LoadingScreenBuilder
         screen.fadeInTime = view.loadingFadeTime;
         screen.easeIn = Ease.OutSine;
         image.Color = screen.fadeInColor;
+        var title = new SceneObject("Title", root.Transform);
+        var label = title.AddComponent<Label>();
+        label.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400f, 160f));
+        label.FontSize = 96f;
+        label.Color = new Color(1f, 1f, 1f, 0f);
+        label.OutlineColor = new Color(0f, 0f, 0f, 0.45f);
+        label.OutlineWidth = 4f;
+        label.RaycastTarget = false;
+        screen.title = label;
         return screen;
     }
 }

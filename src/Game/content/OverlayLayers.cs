@@ -97,7 +97,35 @@ public static class OverlayLayers
         ui.panel = panel;
         ui.mainPage = main;
         ui.settingsPage = settings;
+        ui.islands = BuildIslandsPage(root, window.Transform, ui, main.Transform);
         return ui;
+    }
+
+    /// <summary>The Islands page: a button per island (shown once reached) and Back; its own button sits beside Settings.</summary>
+    static IslandsPageUI BuildIslandsPage(SceneObject root, Transform window, PauseUI pause, Transform main)
+    {
+        var page = Node("IslandsPage", window);
+        RectTransform.Of(page).Stretch();
+        Text("Title", page.Transform, IslandsPageUI.IslandsText, 72f, Ink, new Vector2(0, -250), new Vector2(560, 100));
+        // On the layer's root, which is always there: the page itself is off until it is opened.
+        var islands = root.AddComponent<IslandsPageUI>();
+        islands.pause = pause;
+        islands.page = page;
+        islands.settingsButton = pause.settingsButton;
+        islands.openButton = MakeButton("Islands", main, IslandsPageUI.IslandsText, ButtonBlue, new Vector2(230, 70), out _);
+        islands.openButton.SceneObject.SetActive(false);
+        int n = IslandCatalog.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var button = MakeButton("Island " + (i + 1), page.Transform, IslandCatalog.Caption(i + 1, i + 1), ButtonBlue, new Vector2(0, -120 + i * 112), out var label);
+            RectTransform.Of(button.SceneObject).SizeDelta = new Vector2(760, 100);
+            label.RectTransform.SizeDelta = new Vector2(740, 90);
+            label.FontSize = 40f;
+            islands.islandButtons.Add(button);
+            islands.islandLabels.Add(label);
+        }
+        islands.backButton = MakeButton("Back", page.Transform, PauseUI.BackText, ButtonGreen, new Vector2(0, 230), out _);
+        return islands;
     }
 
     public static AdCardUI BuildAdCard(Scene scene)

@@ -1,7 +1,7 @@
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// Reads and checks every settings file and the level before the first frame, through the one settings
+/// Reads and checks every settings file and every island before the first frame, through the one settings
 /// loader, so a broken file stops start-up with its name, its field and the value expected, instead of
 /// surfacing later inside a running game (or as an island that never appears).
 /// </summary>
@@ -24,7 +24,6 @@ public static class StartupCheck
         WatcherConfig.Load();
         AdSettingsLoader.LoadFromAssets();
         AnalyticsSettings.Load(System.IO.Path.Combine(HarvestIsle.Engine.Application.AssetsPath, AnalyticsSettings.AssetPath));
-        var level = LevelData.Load();
-        LevelValidator.ThrowIfInvalid(level, LevelData.DefaultFile);
+        IslandList.LoadAll();
     }
 }

@@ -15,6 +15,7 @@ public static class VisitorPanelBuilder
     public static void Build(LevelUI ui, Transform panels)
     {
         ui.pierUI = BuildPierPanel(panels);
+        ui.sailUI = BuildSailPanel(panels);
         ui.cafeUI = BuildCafePanel(panels);
     }
 
@@ -34,6 +35,21 @@ public static class VisitorPanelBuilder
         panel.getVisitors = TextButton("GetVisitors", o.Transform, "", Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 110f), new Vector2(0.5f, 1f));
         panel.getVisitorsText = panel.getVisitors.SceneObject.GetComponentInChildren<Label>();
         VideoMark(panel.getVisitors.Transform);
+        return panel;
+    }
+
+    /// <summary>The boat's way off the island, just above the boat offer.</summary>
+    public static SailPanelUI BuildSailPanel(Transform panels)
+    {
+        var o = Node("SailPanel", panels);
+        RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -640f), new Vector2(720f, 150f), new Vector2(0.5f, 1f));
+        Panel(o, Cream, 36f);
+        o.AddComponent<UiKeepClear>();
+        var panel = o.AddComponent<SailPanelUI>();
+        panel.toggleUI = PopToggle(o);
+        panel.sailButton = TextButton("Sail", o.Transform, "", Blue, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 110f));
+        panel.sailLabel = panel.sailButton.SceneObject.GetComponentInChildren<Label>();
+        panel.Prepare();
         return panel;
     }
 

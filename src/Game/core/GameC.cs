@@ -25,6 +25,10 @@ public sealed class GameC : SingletonBehaviour<GameC>
     public static readonly EventChannel onLevelStart = new();
     public static readonly EventChannel<bool> onLevelEnd = new();
     public static readonly EventChannel onLevelUnload = new();
+    /// <summary>Raised when the player sets sail, with the island left and the island sailed to, before the level changes.</summary>
+    public static readonly EventChannel<int, int> onSail = new();
+    /// <summary>Raised when the last tile of an island rises during play, with the island's level number.</summary>
+    public static readonly EventChannel<int> onIslandComplete = new();
 
     static readonly Action analyticsInit = AnalyticsHelper.Init;
     Action<int>? onLevelLoadListener;
@@ -50,28 +54,56 @@ public sealed class GameC : SingletonBehaviour<GameC>
 
     void Init()
     {
+        var data = SLS.Data;
+        PlayClock.Begin(data.Game.PlaySeconds.Value);
+        string? moved = IslandRecords.Settle(data, levelsCount, PlayClock.Seconds, Application.Now());
+        if (moved != null) Log.Warning(moved);
         onInitComplite.Raise();
         LoadLevel();
     }
 
-    public void LoadLevel(int num)
+    /// <summary>
+    /// Sails to island <paramref name="level"/>: saves, puts the island being played aside, changes the level
+    /// (the next island counts on, like <see cref="NextLevel"/>; any other is chosen by number) and loads the
+    /// island, whose records come back as they were left. The wallet and the products sail with the player.
+    /// Nothing happens for the island being played or a number that is not an island.
+    /// </summary>
+    public void SailTo(int level)
     {
-        UnloadLevel();
-        ChangeLevel(ChangeLevelMode.number, num);
-        LoadLevel();
+        int from = SLS.Data.Game.Level.Value;
+        if (level == from || level < 1 || level > levelsCount) return;
+        onSail.Raise(from, level);
+        ChangeIsland(level == from + 1 ? ChangeLevelMode.next : ChangeLevelMode.number, level);
     }
 
-    public void NextLevel()
-    {
-        UnloadLevel();
-        ChangeLevel(ChangeLevelMode.next, 0);
-        LoadLevel();
-    }
+    public void LoadLevel(int num) => ChangeIsland(ChangeLevelMode.number, num);
 
-    public void PreviousLevel()
+    public void NextLevel() => ChangeIsland(ChangeLevelMode.next, 0);
+
+    public void PreviousLevel() => ChangeIsland(ChangeLevelMode.previous, 0);
+
+    /// <summary>
+    /// Unload, change the level number, load; when the number names another island, the island being played is
+    /// saved and put aside first and the other's records come back (see <see cref="IslandRecords"/>).
+    /// </summary>
+    void ChangeIsland(ChangeLevelMode mode, int lvl)
     {
+        var data = SLS.Data;
+        int from = data.Game.Level.Value;
+        if (levelsCount > 1)
+        {
+            SaveLoadManager.Save();
+            SaveLoadManager.Detach();
+        }
         UnloadLevel();
-        ChangeLevel(ChangeLevelMode.previous, 0);
+        ChangeLevel(mode, lvl);
+        int to = data.Game.Level.Value;
+        if (to != from)
+        {
+            IslandRecords.Leave(data, from, PlayClock.Seconds, Application.Now());
+            IslandRecords.Arrive(data, to, PlayClock.Seconds, Application.Now());
+            SLS.Save();
+        }
         LoadLevel();
     }
 
@@ -161,6 +193,8 @@ public sealed class GameC : SingletonBehaviour<GameC>
         onLevelStart.RemoveAllListeners();
         onLevelEnd.RemoveAllListeners();
         onLevelUnload.RemoveAllListeners();
+        onSail.RemoveAllListeners();
+        onIslandComplete.RemoveAllListeners();
         currentState = null;
     }
 }

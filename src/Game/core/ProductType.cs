@@ -12,5 +12,7 @@ public enum ProductType
     Eucalyptus = 6,
     Cabbage = 7,
     Hay = 8,
+    Pineapple = 9,
+    Melon = 10,
     Coins = 50,
 }

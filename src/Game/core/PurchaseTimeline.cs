@@ -3,8 +3,8 @@ using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
 
-/// <summary>One purchase of the run: when (game seconds), what kind, what was bought and for how much.</summary>
-public readonly record struct PurchaseEntry(double T, string Kind, string What, int Price);
+/// <summary>One purchase of the run: when (game seconds), what kind, what was bought, for how much and on which island.</summary>
+public readonly record struct PurchaseEntry(double T, string Kind, string What, int Price, int Island = 1);
 
 /// <summary>Every purchase of the run in order, for the run report and the pace chart.</summary>
 public static class PurchaseTimeline
@@ -19,5 +19,5 @@ public static class PurchaseTimeline
     public static IReadOnlyList<PurchaseEntry> Entries => _entries;
 
     public static void Add(string kind, string what, int price) =>
-        _entries.Add(new PurchaseEntry(System.Math.Round(Time.GameTime, 1), kind, what, price));
+        _entries.Add(new PurchaseEntry(System.Math.Round(Time.GameTime, 1), kind, what, price, SLS.Data.Game.Level.Value));
 }

@@ -59,6 +59,12 @@ public sealed class SaveLoadManager : Component
         if (AllocationTrace.Enabled) AllocationTrace.Add("save", "the tree", tree);
     }
 
+    /// <summary>
+    /// Lets go of the level's participants before its scene has gone (sailing away): until the next level's
+    /// manager collects its own, a save writes the tree alone and nothing of the island left behind.
+    /// </summary>
+    public static void Detach() => savables = new List<ISaveLoad>();
+
     protected override void OnApplicationQuit() => Save();
 
     protected override void OnDestroy()

@@ -20,6 +20,7 @@ public sealed class SoundController : Component
     StoredValue<float>? _effects, _music;
     Action<bool>? _onEnabled, _onMuteInBackground;
     Action<float>? _onEffects, _onMusic;
+    Action<int, int>? _onSail;
     string _theme = SoundCues.ThemeOfIsland(0);
     bool _calm, _focused = true;
     int _registered;
@@ -52,6 +53,8 @@ public sealed class SoundController : Component
         _effects.OnValueChanged.AddListener(_onEffects ??= OnEffects);
         _music.OnValueChanged.AddListener(_onMusic ??= OnMusic);
         _muteInBackground.OnValueChanged.AddListener(_onMuteInBackground ??= OnMuteInBackground);
+        // The boat leaves with its fanfare, whichever way it sails.
+        GameC.onSail.AddListener(_onSail ??= (_, _) => PlaySailing());
         OnEnabled(_enabled.Value);
         OnEffects(_effects.Value);
         OnMusic(_music.Value);
@@ -79,6 +82,7 @@ public sealed class SoundController : Component
         if (_effects != null && _onEffects != null) _effects.OnValueChanged.RemoveListener(_onEffects);
         if (_music != null && _onMusic != null) _music.OnValueChanged.RemoveListener(_onMusic);
         if (_muteInBackground != null && _onMuteInBackground != null) _muteInBackground.OnValueChanged.RemoveListener(_onMuteInBackground);
+        if (_onSail != null) GameC.onSail.RemoveListener(_onSail);
         _mixer?.StopMusic();
         if (_mixer != null) _mixer.Listener = null;
     }

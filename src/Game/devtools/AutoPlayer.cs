@@ -85,7 +85,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>The built-in player was added to this run's level.</summary>
     public static bool Playing { get; private set; }
 
-    internal static void ResetRun() { Playing = false; TilesBought = 0; Harvests = 0; OffersTaken = 0; OffersClosed = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; }
+    internal static void ResetRun() { Playing = false; TilesBought = 0; Harvests = 0; OffersTaken = 0; OffersClosed = 0; TileTimes.Clear(); FTUEEndedAt = -1f; BoatsCalled = 0; SailOnward = true; SailRequest = 0; }
 
     /// <summary>Adds the player to the level scene.</summary>
     public static AutoPlayer Add(Scene scene)
@@ -129,6 +129,7 @@ public sealed partial class AutoPlayer : Component
         if (LevelController.LevelState != LevelState.Level) { Steer(Vector2.Zero); return; }
         PressShownButton();
         if (CloseAdCard()) { Steer(Vector2.Zero); return; }
+        if (HandleSailRequest()) { Steer(Vector2.Zero); return; }
         if (HandleWinScreen()) { Steer(Vector2.Zero); return; }
         if (CloseWelcomeBack()) { Steer(Vector2.Zero); return; }
         if (HandleOfferPanel()) { Steer(Vector2.Zero); Stop(); return; }

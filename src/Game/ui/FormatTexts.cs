@@ -11,7 +11,9 @@ namespace HarvestIsle.Game;
 public static class FormatTexts
 {
     static readonly Dictionary<string, string[]> byFormat = new();
-    static readonly Dictionary<(string, int), string> kept = new(512);
+    // Room for every text it keeps from the start: a text first kept in play never makes the table grow.
+    const int KeptMost = 4096;
+    static readonly Dictionary<(string, int), string> kept = new(KeptMost);
 
     /// <summary>Makes the texts of <paramref name="format"/> for 0 to <paramref name="upTo"/>, or only for the multiples of <paramref name="step"/> among them.</summary>
     public static void Prepare(string format, int upTo, int step = 1)
@@ -31,7 +33,7 @@ public static class FormatTexts
     {
         if (kept.TryGetValue((format, number), out var text)) return text;
         text = Of(format, number);
-        if (kept.Count < 4096) kept[(format, number)] = text;
+        if (kept.Count < KeptMost) kept[(format, number)] = text;
         return text;
     }
 

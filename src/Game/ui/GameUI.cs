@@ -86,7 +86,11 @@ public sealed class GameUI : SingletonBehaviour<GameUI>
 
     public void SetLevel(int levelNumber)
     {
-        if (levelText != null) levelText.Text = string.Format(CultureInfo.InvariantCulture, levelFormat, levelNumber);
+        if (levelText == null) return;
+        // "Island {0} - {1}": the number shown and the island's name; a format without {1} shows the number only.
+        string name = IslandCatalog.NameOf(SLS.Data.Game.Level.Value);
+        string text = string.Format(CultureInfo.InvariantCulture, levelFormat, levelNumber, name);
+        levelText.Text = name.Length == 0 ? text.TrimEnd(' ', '-') : text;
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// The game's icons as small vector drawings, by icon name: the eight products, the field tools, the toggles
+/// The game's icons as small vector drawings, by icon name: every product, the field tools, the toggles
 /// of the settings strip and the few building marks. One drawing per thing, used wherever the thing is shown.
 /// </summary>
 public static class IconPictures
@@ -22,6 +22,7 @@ public static class IconPictures
     static readonly string[] names =
     {
         "icon_grains", "icon_bamboo", "icon_cactus", "icon_spikes", "icon_banana", "icon_eucalyptus", "icon_cabbage", "icon_hay",
+        "icon_pineapple", "icon_melon",
         "icon_seed_bag", "icon_watering_can", "icon_sickle", "icon_feed", "icon_storage", "icon_coin", "icon_boat", "icon_cafe",
         "icon_sound_on", "icon_sound_off", "icon_vibration_on", "icon_vibration_off",
     };
@@ -51,6 +52,8 @@ public static class IconPictures
             "icon_eucalyptus" => Eucalyptus(),
             "icon_cabbage" => Cabbage(),
             "icon_hay" => Hay(),
+            "icon_pineapple" => Pineapple(),
+            "icon_melon" => Melon(),
             "icon_seed_bag" => SeedBag(),
             "icon_watering_can" => WateringCan(),
             "icon_sickle" => Sickle(),
@@ -170,6 +173,41 @@ public static class IconPictures
         var p = new UiPicture().Rect(0.08f, 0.24f, 0.84f, 0.6f, straw, 0.12f);
         for (int i = 0; i < 4; i++) p.Line(0.16f, 0.34f + i * 0.13f, 0.84f, 0.34f + i * 0.13f, 0.025f, line);
         return p.Rect(0.28f, 0.22f, 0.08f, 0.64f, band).Rect(0.64f, 0.22f, 0.08f, 0.64f, band);
+    }
+
+    static UiPicture Pineapple()
+    {
+        var skin = Color.FromHex("#F2B33D");
+        var scale = Color.FromHex("#B9782A");
+        var leaf = Color.FromHex("#4E9E3A");
+        var leafLight = Color.FromHex("#7CC64E");
+        var p = new UiPicture()
+            .Triangle(0.5f, 0.02f, 0.4f, 0.34f, 0.6f, 0.34f, leaf)
+            .Triangle(0.28f, 0.1f, 0.42f, 0.36f, 0.52f, 0.3f, leafLight)
+            .Triangle(0.72f, 0.1f, 0.58f, 0.36f, 0.48f, 0.3f, leafLight)
+            .Ellipse(0.5f, 0.64f, 0.27f, 0.32f, skin);
+        // The criss-cross of the skin.
+        for (int i = 0; i < 3; i++)
+        {
+            float o = -0.16f + i * 0.16f;
+            p.Line(0.32f + o, 0.42f, 0.68f + o, 0.88f, 0.025f, scale);
+            p.Line(0.68f - o, 0.42f, 0.32f - o, 0.88f, 0.025f, scale);
+        }
+        return p;
+    }
+
+    static UiPicture Melon()
+    {
+        var rind = Color.FromHex("#3F9A45");
+        var stripe = Color.FromHex("#23692E");
+        var shine = Color.FromHex("#A8DC8A");
+        var p = new UiPicture().Ellipse(0.5f, 0.55f, 0.42f, 0.36f, rind);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = 0.26f + i * 0.16f;
+            p.Line(x, 0.24f, x + (i - 1.5f) * 0.06f, 0.86f, 0.045f, stripe);
+        }
+        return p.Ellipse(0.36f, 0.38f, 0.1f, 0.05f, shine).Rect(0.47f, 0.14f, 0.06f, 0.08f, Color.FromHex("#7A5A2E"), 0.02f);
     }
 
     static UiPicture SeedBag()

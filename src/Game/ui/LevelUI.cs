@@ -39,6 +39,8 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public InteractiveUI<Action>? substituteUI;
     public CoinPigInterectiveUI? coinPigUI;
     public PierInteractiveUI? pierUI;
+    /// <summary>The boat's "Sail to ..." panel, shown with the pier's.</summary>
+    public SailPanelUI? sailUI;
     public CafeInteractiveUI? cafeUI;
     /// <summary>The unlock message of the loaded level, found again at every level load.</summary>
     public UnlockUI? unlock;

@@ -57,6 +57,8 @@ public sealed class PauseUI : Component
     public Slider? musicSlider;
     /// <summary>Walks the buttons with the controller or the arrows; its cancel (B) goes back.</summary>
     public FocusGroup? focus;
+    /// <summary>The page of the islands reached, to sail between them.</summary>
+    public IslandsPageUI? islands;
 
     bool open;
     float savedTimeScale = 1f;
@@ -105,7 +107,7 @@ public sealed class PauseUI : Component
     {
         if (!open) return;
         if (ControlsShown) ShowSettings();
-        else if (SettingsShown) ShowMain();
+        else if (SettingsShown || (islands != null && islands.Shown)) ShowMain();
         else Close();
     }
 
@@ -154,6 +156,7 @@ public sealed class PauseUI : Component
     {
         settingsPage?.SetActive(false);
         controls?.SceneObject.SetActive(false);
+        islands?.RefreshMain();
         mainPage?.SetActive(true);
     }
 

@@ -19,6 +19,8 @@ public static class ProductIconIds
         [ProductType.Eucalyptus] = Color.FromHex("#7CC7B2"),
         [ProductType.Cabbage] = Color.FromHex("#A6D86A"),
         [ProductType.Hay] = Color.FromHex("#D9A860"),
+        [ProductType.Pineapple] = Color.FromHex("#F2B33D"),
+        [ProductType.Melon] = Color.FromHex("#3F9A45"),
     };
 
     /// <summary>The icon number of a product's picture, coloured for the product.</summary>

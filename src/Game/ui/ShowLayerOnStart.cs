@@ -33,7 +33,10 @@ public sealed class ShowLayerOnStart : Component
             case "welcome": PreviewWelcomeBack(); break;
             case "storage": StandAtStorage(); break;
             case "behind": StandBehindStorage(); break;
-            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, controls, ad, log, welcome, storage or behind)"); break;
+            case "islands": pause?.Open(); pause?.islands?.Show(); break;
+            case "pier": StandAtPier(); break;
+            case "win": StartPlay(); SceneManager.FindObjectOfType<IslandCompleteController>()?.ShowWinScreen(); break;
+            default: Log.Warning("Unknown layer to show: '" + layer + "' (pause, settings, controls, ad, log, welcome, storage, behind, islands, pier or win)"); break;
         }
     }
 
@@ -57,23 +60,40 @@ public sealed class ShowLayerOnStart : Component
 
     static void StandByFirstStorage(bool behind)
     {
-        StartPlay();
         var storages = StorageManager.Registered?.storages;
+        if (storages == null) { StartPlay(); return; }
+        var open = new System.Collections.Generic.List<Component>();
+        foreach (var s in storages) if (s != null) open.Add(s);
+        StandIn(open, "No open storage to show: buy its land first (play a while on this data folder).", behind);
+    }
+
+    // Puts the player on the first open pier, so the boat's panels come up as they do in play.
+    static void StandAtPier()
+    {
+        var piers = new System.Collections.Generic.List<Component>();
+        foreach (var p in SceneManager.FindObjectsOfType<PierLogic>(includeInactive: false)) piers.Add(p);
+        StandIn(piers, "No open pier to show: buy its land first (play a while on this data folder).", false);
+    }
+
+    // Starts play and warps the player into the zone of the first of the buildings whose land is placed
+    // (or just behind it, seen from the camera, where the building hides the player).
+    static void StandIn(System.Collections.Generic.List<Component> buildings, string none, bool behind)
+    {
+        StartPlay();
         var player = LevelController.Registered?.player;
-        if (storages == null || player == null) return;
-        for (int i = 0; i < storages.Count; i++)
+        if (player == null) return;
+        foreach (var b in buildings)
         {
-            var s = storages[i];
-            if (s == null || !s.SceneObject.ActiveInHierarchy) continue;
-            var zone = s.SceneObject.GetComponentInChildren<InteractionTrigger>();
-            var at = behind ? s.Transform.Position + new System.Numerics.Vector3(0f, 0f, 2.6f)
-                : zone?.trigger != null ? zone.trigger.Bounds.Center : s.Transform.Position;
+            if (!b.SceneObject.ActiveInHierarchy) continue;
+            var zone = b.SceneObject.GetComponentInChildren<InteractionTrigger>();
+            var at = behind ? b.Transform.Position + new System.Numerics.Vector3(0f, 0f, 2.6f)
+                : zone?.trigger != null ? zone.trigger.Bounds.Center : b.Transform.Position;
             at.Y = 0f;
             var agent = player.GetComponent<NavAgent>();
             if (agent == null || !agent.Warp(at)) player.Transform.Position = at;
             return;
         }
-        Log.Warning("No open storage to stand by: buy its land first (play a while on this data folder).");
+        Log.Warning(none);
     }
 
     static void StartPlay()

@@ -7,7 +7,7 @@ namespace HarvestIsle.Game;
 public static partial class Models
 {
     /// <summary>The animal kinds the aviaries hold, by the names the level data uses.</summary>
-    public static readonly string[] AnimalKinds = { "Chicken", "Panda", "Camel", "Hedgehog", "Monkey", "Koala", "Rabbit", "Cow" };
+    public static readonly string[] AnimalKinds = { "Chicken", "Panda", "Camel", "Hedgehog", "Monkey", "Koala", "Rabbit", "Cow", "Parrot", "Turtle" };
 
     /// <summary>An animal facing +z; an unknown kind gives a plain sheep-like blob so the enclosure is never empty.</summary>
     public static SceneObject Animal(Transform? parent, string kind)
@@ -23,6 +23,8 @@ public static partial class Models
             case "Koala": Koala(o); break;
             case "Rabbit": Rabbit(o); break;
             case "Cow": Cow(o); break;
+            case "Parrot": Parrot(o); break;
+            case "Turtle": Turtle(o); break;
             default: Part(o, Shape.Sphere, Palette.White, V(0, 0.35f, 0), V(0.6f, 0.5f, 0.8f)); Eyes(o, 0.45f, 0.38f, 0.1f); break;
         }
         return o;
@@ -144,5 +146,43 @@ public static partial class Models
         Part(o, Shape.Cone, Palette.Sand, V(0.16f, 1.06f, 0.56f), V(0.07f, 0.14f, 0.07f));
         Part(o, Shape.Sphere, Palette.Pink, V(0, 0.45f, -0.2f), V(0.2f, 0.12f, 0.2f));
         Eyes(o, 0.9f, 0.75f, 0.1f);
+    }
+
+    static void Parrot(SceneObject o)
+    {
+        var red = Color.FromHex("#E53935");
+        var blue = Color.FromHex("#1E88E5");
+        var yellow = Color.FromHex("#FDD835");
+        Part(o, Shape.Cylinder, Color.FromHex("#5D4037"), V(-0.06f, 0.06f, 0), V(0.03f, 0.12f, 0.03f));
+        Part(o, Shape.Cylinder, Color.FromHex("#5D4037"), V(0.06f, 0.06f, 0), V(0.03f, 0.12f, 0.03f));
+        Part(o, Shape.Capsule, red, V(0, 0.36f, 0), V(0.26f, 0.48f, 0.26f), V(-15, 0, 0));
+        Part(o, Shape.Sphere, red, V(0, 0.64f, 0.06f), V(0.24f, 0.24f, 0.24f));
+        Part(o, Shape.Sphere, Palette.White, V(0, 0.64f, 0.14f), V(0.16f, 0.14f, 0.1f));
+        Part(o, Shape.Cone, Palette.Dark, V(0, 0.6f, 0.22f), V(0.08f, 0.12f, 0.08f), V(120, 0, 0));
+        Part(o, Shape.Capsule, blue, V(-0.14f, 0.38f, -0.02f), V(0.08f, 0.34f, 0.16f), V(-20, 0, 8));
+        Part(o, Shape.Capsule, blue, V(0.14f, 0.38f, -0.02f), V(0.08f, 0.34f, 0.16f), V(-20, 0, -8));
+        Part(o, Shape.Capsule, yellow, V(-0.145f, 0.3f, 0.0f), V(0.07f, 0.14f, 0.12f), V(-20, 0, 8));
+        Part(o, Shape.Capsule, yellow, V(0.145f, 0.3f, 0.0f), V(0.07f, 0.14f, 0.12f), V(-20, 0, -8));
+        Part(o, Shape.Cube, blue, V(0, 0.16f, -0.2f), V(0.1f, 0.04f, 0.3f), V(35, 0, 0));
+        Eyes(o, 0.68f, 0.15f, 0.08f);
+    }
+
+    static void Turtle(SceneObject o)
+    {
+        var skin = Color.FromHex("#8BC34A");
+        var shell = Color.FromHex("#6D4C2F");
+        var plate = Color.FromHex("#A1887F");
+        for (int i = 0; i < 4; i++)
+            Part(o, Shape.Sphere, skin, V(i % 2 == 0 ? -0.22f : 0.22f, 0.07f, i < 2 ? 0.2f : -0.2f), V(0.14f, 0.1f, 0.18f));
+        Part(o, Shape.Sphere, skin, V(0, 0.12f, -0.34f), V(0.08f, 0.06f, 0.12f));
+        Part(o, Shape.Sphere, shell, V(0, 0.18f, 0), V(0.62f, 0.32f, 0.7f));
+        Part(o, Shape.Sphere, plate, V(0, 0.3f, 0), V(0.26f, 0.1f, 0.3f));
+        Part(o, Shape.Sphere, plate, V(0.17f, 0.24f, 0.14f), V(0.16f, 0.08f, 0.16f), V(0, 0, -25));
+        Part(o, Shape.Sphere, plate, V(-0.17f, 0.24f, 0.14f), V(0.16f, 0.08f, 0.16f), V(0, 0, 25));
+        Part(o, Shape.Sphere, plate, V(0.17f, 0.24f, -0.14f), V(0.16f, 0.08f, 0.16f), V(0, 0, -25));
+        Part(o, Shape.Sphere, plate, V(-0.17f, 0.24f, -0.14f), V(0.16f, 0.08f, 0.16f), V(0, 0, 25));
+        Part(o, Shape.Sphere, Color.FromHex("#C9A37A"), V(0, 0.08f, 0), V(0.6f, 0.08f, 0.66f));
+        Part(o, Shape.Sphere, skin, V(0, 0.2f, 0.42f), V(0.2f, 0.18f, 0.24f));
+        Eyes(o, 0.25f, 0.52f, 0.06f);
     }
 }

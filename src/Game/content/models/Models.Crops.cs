@@ -77,6 +77,21 @@ public static partial class Models
                 for (int i = 0; i < 3; i++)
                     Part(o, Shape.Cylinder, Color.FromHex("#D4A94A"), V(-0.1f + i * 0.1f, 0.4f, 0), V(0.03f, 0.3f, 0.03f), V(0, 0, -20 + i * 20));
                 break;
+            case ProductType.Pineapple:
+                Part(o, Shape.Capsule, c, V(0, 0.3f, 0), V(0.3f, 0.42f, 0.3f));
+                Part(o, Shape.Capsule, Color.FromHex("#C98A2E"), V(0, 0.3f, 0), V(0.31f, 0.2f, 0.31f), V(0, 45, 0));
+                for (int i = 0; i < 5; i++)
+                    Part(o, Shape.Cone, i % 2 == 0 ? Palette.LeafDark : Palette.Leaf, V(0, 0.62f, 0), V(0.08f, 0.34f, 0.08f), V(MathF.Sin(i * 1.256f) * 25, 0, MathF.Cos(i * 1.256f) * 25));
+                for (int i = 0; i < 4; i++)
+                    Part(o, Shape.Cube, Palette.Leaf, V(0, 0.06f, 0), V(0.7f, 0.02f, 0.12f), V(0, i * 45, 10));
+                break;
+            case ProductType.Melon:
+                for (int i = 0; i < 3; i++)
+                    Part(o, Shape.Cube, Palette.Leaf, V(0, 0.04f, 0), V(0.8f, 0.02f, 0.2f), V(0, i * 60, 0));
+                Part(o, Shape.Sphere, c, V(0.05f, 0.2f, 0), V(0.46f, 0.36f, 0.36f), V(0, 20, 0));
+                Part(o, Shape.Sphere, Color.FromHex("#6BBF5F"), V(0.05f, 0.22f, 0), V(0.47f, 0.3f, 0.12f), V(0, 20, 0));
+                Part(o, Shape.Sphere, Color.FromHex("#6BBF5F"), V(0.05f, 0.22f, 0), V(0.12f, 0.3f, 0.37f), V(0, 20, 0));
+                break;
             default:
                 Part(o, Shape.Sphere, c, V(0, 0.2f, 0), V(0.3f, 0.3f, 0.3f));
                 break;

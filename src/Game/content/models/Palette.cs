@@ -39,6 +39,8 @@ public static class Palette
         ProductType.Eucalyptus => Color.FromHex("#7FB8A4"),
         ProductType.Cabbage => Color.FromHex("#A6D66B"),
         ProductType.Hay => Color.FromHex("#E3B85C"),
+        ProductType.Pineapple => Color.FromHex("#F2B33D"),
+        ProductType.Melon => Color.FromHex("#3F9A45"),
         ProductType.Coins => Gold,
         _ => White,
     };

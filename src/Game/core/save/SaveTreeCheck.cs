@@ -35,22 +35,37 @@ public static class SaveTreeCheck
         Amount(c.Eucalyptus, "Currency.Eucalyptus", problems);
         Amount(c.Cabbage, "Currency.Cabbage", problems);
         Amount(c.Hay, "Currency.Hay", problems);
+        Amount(c.Pineapple, "Currency.Pineapple", problems);
+        Amount(c.Melon, "Currency.Melon", problems);
 
         Position(d.Player.PlayerPosition, "Player.PlayerPosition", problems);
         Volume(d.Settings.EffectsVolume, "Settings.EffectsVolume", problems);
         Volume(d.Settings.MusicVolume, "Settings.MusicVolume", problems);
 
-        var i = d.Islands;
+        MendIslands(d.Islands, "Islands", problems);
+        foreach (var (level, other) in d.Game.OtherIslands.Value) MendIslands(other, "Game.OtherIslands[" + level + "]", problems);
+        foreach (var (level, visit) in d.Game.Visits.Value)
+        {
+            string p = "Game.Visits[" + level + "].";
+            Range(visit.CoinsEarned, p + "CoinsEarned", 0, MaxAmount, problems);
+            Range(visit.TilesUnlocked, p + "TilesUnlocked", 0, MaxLevel, problems);
+            Position(visit.PlayerPosition, p + "PlayerPosition", problems);
+        }
+    }
+
+    /// <summary>The records of one island's buildings and workers; <paramref name="prefix"/> is where they sit in the tree.</summary>
+    static void MendIslands(IslandsData i, string prefix, SaveProblems problems)
+    {
         foreach (var (id, a) in i.Aviaries.Value)
         {
-            string p = "Islands.Aviaries[" + id + "].";
+            string p = prefix + ".Aviaries[" + id + "].";
             Range(a.Level, p + "Level", 0, MaxLevel, problems);
             Range(a.FeedCount, p + "FeedCount", 0, int.MaxValue, problems);
             Range(a.FeedPoints, p + "FeedPoints", 0, int.MaxValue, problems);
         }
         foreach (var (id, s) in i.Storages.Value)
         {
-            string p = "Islands.Storages[" + id + "].";
+            string p = prefix + ".Storages[" + id + "].";
             Range(s.Level, p + "Level", 0, MaxLevel, problems);
             var amounts = s.ProductAmounts.Value;
             for (int k = 0; k < amounts.Count; k++)
@@ -64,13 +79,13 @@ public static class SaveTreeCheck
         }
         foreach (var (id, cafe) in i.Cafes.Value)
         {
-            string p = "Islands.Cafes[" + id + "].";
+            string p = prefix + ".Cafes[" + id + "].";
             Range(cafe.Level, p + "Level", 0, MaxLevel, problems);
             Amount(cafe.CoinAmount, p + "CoinAmount", problems);
         }
         foreach (var (id, n) in i.NPCs.Value)
         {
-            string p = "Islands.NPCs[" + id + "].";
+            string p = prefix + ".NPCs[" + id + "].";
             Range(n.Level, p + "Level", 0, MaxLevel, problems);
             Amount(n.ProductAmount, p + "ProductAmount", problems);
             Position(n.Position, p + "Position", problems);
@@ -80,7 +95,7 @@ public static class SaveTreeCheck
             var visitors = pier.Visitors.Value;
             for (int k = 0; k < visitors.Count; k++)
             {
-                string p = "Islands.Pierses[" + id + "].Visitors[" + k + "].";
+                string p = prefix + ".Pierses[" + id + "].Visitors[" + k + "].";
                 Amount(visitors[k].Tickets, p + "Tickets", problems);
                 Position(visitors[k].Position, p + "Position", problems);
             }

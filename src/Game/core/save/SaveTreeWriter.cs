@@ -57,8 +57,39 @@ public sealed class SaveTreeWriter
         Value(w, N.Level, d.Level);
         Value(w, N.LevelDisplay, d.LevelDisplay);
         Value(w, N.TilesUnlocked, d.TilesUnlocked);
-        w.WritePropertyName(N.QuitTime);
-        if (d.QuitTime == null) w.WriteNullValue(); else w.WriteStringValue(d.QuitTime.Value);
+        Value(w, N.QuitTime, d.QuitTime);
+        Value(w, N.PlaySeconds, d.PlaySeconds);
+        w.WritePropertyName(N.Visits);
+        if (d.Visits?.Value is { } visits)
+        {
+            w.WriteStartObject();
+            foreach (var kv in visits) { Key(w, kv.Key); Write(w, kv.Value); }
+            w.WriteEndObject();
+        }
+        else w.WriteNullValue();
+        w.WritePropertyName(N.OtherIslands);
+        if (d.OtherIslands?.Value is { } others)
+        {
+            w.WriteStartObject();
+            foreach (var kv in others) { Key(w, kv.Key); Write(w, kv.Value); }
+            w.WriteEndObject();
+        }
+        else w.WriteNullValue();
+        w.WriteEndObject();
+    }
+
+    static void Write(Utf8JsonWriter w, IslandVisitData? d)
+    {
+        if (d == null) { w.WriteNullValue(); return; }
+        w.WriteStartObject();
+        Value(w, N.ArrivedAt, d.ArrivedAt);
+        Value(w, N.CompletedAt, d.CompletedAt);
+        Value(w, N.PlaySeconds, d.PlaySeconds);
+        Value(w, N.CoinsEarned, d.CoinsEarned);
+        Value(w, N.TilesUnlocked, d.TilesUnlocked);
+        Value(w, N.LeftAt, d.LeftAt);
+        Value(w, N.PlayerPosition, d.PlayerPosition);
+        Value(w, N.PlayerRotation, d.PlayerRotation);
         w.WriteEndObject();
     }
 
@@ -87,6 +118,8 @@ public sealed class SaveTreeWriter
         Value(w, N.Eucalyptus, d.Eucalyptus);
         Value(w, N.Cabbage, d.Cabbage);
         Value(w, N.Hay, d.Hay);
+        Value(w, N.Pineapple, d.Pineapple);
+        Value(w, N.Melon, d.Melon);
         w.WriteEndObject();
     }
 
@@ -284,6 +317,16 @@ public sealed class SaveTreeWriter
         if (v == null) w.WriteNull(name); else w.WriteBoolean(name, v.Value);
     }
 
+    static void Value(Utf8JsonWriter w, JsonEncodedText name, StoredValue<double>? v)
+    {
+        if (v == null) w.WriteNull(name); else w.WriteNumber(name, v.Value);
+    }
+
+    static void Value(Utf8JsonWriter w, JsonEncodedText name, StoredValue<DateTime>? v)
+    {
+        if (v == null) w.WriteNull(name); else w.WriteString(name, v.Value);
+    }
+
     static void Value(Utf8JsonWriter w, JsonEncodedText name, StoredValue<float>? v)
     {
         if (v == null) w.WriteNull(name); else w.WriteNumber(name, v.Value);
@@ -307,10 +350,12 @@ public sealed class SaveTreeWriter
         public static readonly JsonEncodedText Game = E("Game"), Settings = E("Settings"), Currency = E("Currency"),
             Player = E("Player"), Islands = E("Islands"), FTUE = E("FTUE"),
             Level = E("Level"), LevelDisplay = E("LevelDisplay"), TilesUnlocked = E("TilesUnlocked"), QuitTime = E("QuitTime"),
+            PlaySeconds = E("PlaySeconds"), Visits = E("Visits"), OtherIslands = E("OtherIslands"), ArrivedAt = E("ArrivedAt"),
+            CompletedAt = E("CompletedAt"), CoinsEarned = E("CoinsEarned"), LeftAt = E("LeftAt"),
             SoundEnabled = E("SoundEnabled"), VibrationEnabled = E("VibrationEnabled"), EffectsVolume = E("EffectsVolume"), MusicVolume = E("MusicVolume"),
             MuteInBackground = E("MuteInBackground"),
             Coins = E("Coins"), Grains = E("Grains"), Bamboo = E("Bamboo"), Cactus = E("Cactus"), Spikes = E("Spikes"),
-            Banana = E("Banana"), Eucalyptus = E("Eucalyptus"), Cabbage = E("Cabbage"), Hay = E("Hay"),
+            Banana = E("Banana"), Eucalyptus = E("Eucalyptus"), Cabbage = E("Cabbage"), Hay = E("Hay"), Pineapple = E("Pineapple"), Melon = E("Melon"),
             PlayerPosition = E("PlayerPosition"), PlayerRotation = E("PlayerRotation"), EndedFTUE = E("EndedFTUE"),
             Fields = E("Fields"), Aviaries = E("Aviaries"), Storages = E("Storages"), Cafes = E("Cafes"), Pierses = E("Pierses"), NPCs = E("NPCs"),
             Interaction = E("Interaction"), Tiles = E("Tiles"), FeedCount = E("FeedCount"), FeedPoints = E("FeedPoints"),

@@ -40,6 +40,7 @@ public static class Settings
     {
         ProductType.Grains, ProductType.Bamboo, ProductType.Cactus, ProductType.Spikes,
         ProductType.Banana, ProductType.Eucalyptus, ProductType.Cabbage, ProductType.Hay,
+        ProductType.Pineapple, ProductType.Melon,
     };
 
     /// <summary>The level table of the aviary that eats <paramref name="feedType"/>.</summary>

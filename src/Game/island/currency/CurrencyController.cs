@@ -23,6 +23,8 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
     public Currency eucalyptus = new();
     public Currency cabbage = new();
     public Currency hay = new();
+    public Currency pineapple = new();
+    public Currency melon = new();
 
     /// <summary>Counts made before play: on a full island this many run or wait at once.</summary>
     const int PrewarmedCounts = 32;
@@ -41,6 +43,8 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
         eucalyptus.Setup(c.Eucalyptus);
         cabbage.Setup(c.Cabbage);
         hay.Setup(c.Hay);
+        pineapple.Setup(c.Pineapple);
+        melon.Setup(c.Melon);
     }
 
     /// <summary>The counter of <paramref name="productType"/>, or null for None and unknown values.</summary>
@@ -54,6 +58,8 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
         ProductType.Eucalyptus => eucalyptus,
         ProductType.Cabbage => cabbage,
         ProductType.Hay => hay,
+        ProductType.Pineapple => pineapple,
+        ProductType.Melon => melon,
         ProductType.Coins => coins,
         _ => null,
     };
@@ -64,7 +70,7 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
 
     public void SetProduct(ProductType productType, int amount) => GetProduct(productType)?.Set(amount, 0f, true);
 
-    /// <summary>Sets the eight product counters (not coins).</summary>
+    /// <summary>Sets every product counter (not coins).</summary>
     public void SetAllProducts(int amount)
     {
         grains.Set(amount, 0f, true);
@@ -75,6 +81,8 @@ public sealed partial class CurrencyController : SingletonBehaviour<CurrencyCont
         eucalyptus.Set(amount, 0f, true);
         cabbage.Set(amount, 0f, true);
         hay.Set(amount, 0f, true);
+        pineapple.Set(amount, 0f, true);
+        melon.Set(amount, 0f, true);
     }
 
     /// <summary>Takes <paramref name="amount"/> coins and calls <paramref name="action"/> when there are enough (an exact balance is enough); otherwise nothing.</summary>

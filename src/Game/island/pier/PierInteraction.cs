@@ -35,11 +35,16 @@ public sealed class PierInteraction : AbstractInteraction
     public override void ExitInteractionState(InteractionType type)
     {
         if (_show != null) CancelShowWhenPlaying(_show);
-        LevelUI.Registered?.pierUI?.Hide();
+        var ui = LevelUI.Registered;
+        ui?.pierUI?.Hide();
+        ui?.sailUI?.Hide();
     }
 
     public void ShowPierUI()
     {
-        if (_pier != null) LevelUI.Registered?.pierUI?.Show(_pier, null);
+        if (_pier == null) return;
+        var ui = LevelUI.Registered;
+        ui?.pierUI?.Show(_pier, null);
+        ui?.sailUI?.Show();
     }
 }

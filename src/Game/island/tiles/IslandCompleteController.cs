@@ -50,7 +50,35 @@ public sealed class IslandCompleteController : Component
         if (!rose || value < _tiles || _tiles == 0 || LevelController.LevelState != LevelState.Level) return;
         Completions++;
         CompletedAt = Time.GameTime;
+        int level = SLS.Data.Game.Level.Value;
+        var visit = IslandRecords.Visit(SLS.Data, level, PlayClock.Seconds);
+        if (visit.CompletedAt.Value < 0.0) visit.CompletedAt.Value = PlayClock.Seconds;
         Log.Info("The whole island is unlocked (" + value + " tiles).");
+        AnalyticsHelper.CompleteLevel();
+        GameC.onIslandComplete.Raise(level);
+        TellEndScreen(level, value);
+        Celebrate();
+    }
+
+    /// <summary>What the win screen says of the island: its name, what came of it, and the island to sail on to.</summary>
+    static void TellEndScreen(int level, int tiles)
+    {
+        var info = EndscreenController.info;
+        info.heading = IslandSummary.Heading(IslandCatalog.NameOf(level));
+        var tally = IslandTally.Current;
+        int animals = 0;
+        var all = SceneManager.FindObjectsOfType<AnimalController>(includeInactive: false);
+        for (int i = 0; i < all.Count; i++) if (all[i].SceneObject.ActiveInHierarchy) animals++;
+        info.summary = IslandSummary.Lines(tally?.SecondsHere ?? 0.0, tiles, animals, NPCStorageLink.CountHired(), tally?.CoinsHere ?? 0);
+        int next = level + 1;
+        info.sailTo = IslandCatalog.Exists(next) ? next : 0;
+        info.sailText = info.sailTo > 0 ? IslandSummary.SailText(IslandCatalog.NameOf(next)) : "";
+    }
+
+    /// <summary>The win screen of this island as it stands (a developer's preview for screenshots).</summary>
+    public void ShowWinScreen()
+    {
+        TellEndScreen(SLS.Data.Game.Level.Value, SLS.Data.Game.TilesUnlocked.Value);
         Celebrate();
     }
 
