@@ -28,6 +28,17 @@ public sealed class PlayingIslandAllocationTests : IDisposable
     }
 
     const float Stretch = 90f;
+    // The stretch runs on past its ninety seconds until land has been bought in it, at most this long: the
+    // island's prices and the built-in player's pace decide when the next tile comes, not this test.
+    const float LongestStretch = 300f;
+
+    // Runs the stretch's frames, calling frame() for each, until it is long enough and holds a purchase of land.
+    static void RunStretch(EngineHost host, Action frame)
+    {
+        int boughtBefore = AutoPlayer.TilesBought;
+        int least = (int)(Stretch / host.FixedStep), most = (int)(LongestStretch / host.FixedStep);
+        for (int f = 0; f < most && (f < least || AutoPlayer.TilesBought == boughtBefore); f++) frame();
+    }
 
     // Every frame of the stretch: saves, land rising, hires, boatloads and offers included.
     [Fact]
@@ -35,8 +46,9 @@ public sealed class PlayingIslandAllocationTests : IDisposable
     {
         var host = PlayingIsland(dir);
         int tiles = AutoPlayer.TilesBought;
+        Action step = host.Step;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunSeconds(Stretch);
+        RunStretch(host, step);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, Log.Errors);
         Assert.True(AutoPlayer.TilesBought > tiles, "no land was bought in the measured stretch");
@@ -53,15 +65,16 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         var host = PlayingIsland(dir);
         var tiles = SceneManager.FindObjectsOfType<Tile>(includeInactive: true);
         int boughtBefore = AutoPlayer.TilesBought;
-        int frames = (int)(Stretch / host.FixedStep), clean = 0, dirty = 0;
+        int frames = 0, clean = 0, dirty = 0;
         long cleanBytes = 0;
         // Room for the first offenders, made before measuring.
         var offenders = new int[16];
         var offenderBytes = new long[16];
         bool wokeBefore = false;
         int riseFrames = 0;
-        for (int f = 0; f < frames; f++)
+        RunStretch(host, () =>
         {
+            frames++;
             int saves = host.FrameEndWorkRan, built = ObjectPool.BuiltCount, risen = Active(tiles), woken = host.ComponentsCreated;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
@@ -70,14 +83,14 @@ public sealed class PlayingIslandAllocationTests : IDisposable
             bool woke = ObjectPool.BuiltCount != built || (host.ComponentsCreated != woken && !rose);
             bool startsNow = wokeBefore;
             wokeBefore = woke;
-            if (host.FrameEndWorkRan != saves || woke || startsNow) continue;
+            if (host.FrameEndWorkRan != saves || woke || startsNow) return;
             clean++;
             if (rose) riseFrames++;
-            if (bytes == 0) continue;
+            if (bytes == 0) return;
             if (dirty < offenders.Length) { offenders[dirty] = Time.FrameCount; offenderBytes[dirty] = bytes; }
             dirty++;
             cleanBytes += bytes;
-        }
+        });
         Assert.Equal(0, Log.Errors);
         Assert.True(AutoPlayer.TilesBought > boughtBefore, "no land was bought in the measured stretch");
         Assert.True(riseFrames > 0, "no frame where land rose was measured");
