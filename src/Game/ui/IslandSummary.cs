@@ -11,7 +11,7 @@ public static class IslandSummary
         "Time played here: " + Duration(seconds) + "\n"
         + "Land: " + Count(tiles, "tile", "tiles") + "   Animals: " + animals.ToString(CultureInfo.InvariantCulture)
         + "   Workers: " + workers.ToString(CultureInfo.InvariantCulture) + "\n"
-        + "Coins earned here: " + coins.ToString("N0", CultureInfo.InvariantCulture);
+        + "Coins earned here: " + NumberFormat.Of(coins);
 
     /// <summary>"45 min", "1 h 05 min"; under a minute, "under a minute".</summary>
     public static string Duration(double seconds)
