@@ -27,7 +27,7 @@ public static class VisitorPanelBuilder
         var toggle = PopToggle(o);
         var panel = o.AddComponent<PierInteractiveUI>();
         panel.rewardText = "BOAT: Call the boat now with more visitors";
-        AdCardController.PrepareReward(panel.rewardText);
+        AdCardController.PrepareReward(panel.rewardText, OfferIcons.VisitorTag);
         panel.toggleUI = toggle;
         Text("Title", o.Transform, "BOAT", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
         Text("Description", o.Transform, "Call the boat now with more visitors", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
@@ -46,7 +46,7 @@ public static class VisitorPanelBuilder
         var toggle = SlideToggle(o);
         var panel = o.AddComponent<CafeInteractiveUI>();
         panel.rewardText = "CAFE: The till's coins, multiplied";
-        AdCardController.PrepareReward(panel.rewardText);
+        AdCardController.PrepareReward(panel.rewardText, OfferIcons.CoinTag);
         panel.toggleUI = toggle;
         panel.rvMulti = VisitorLayoutSettings.Shared.cafeRvMulti;
         CafeInteractiveUI.PrepareTexts(Settings.Cafe, panel.rvMulti);

@@ -15,9 +15,22 @@ public sealed class InputHint : Component
     public string padText = "";
 
     InputDevice shown = (InputDevice)(-1);
+    bool suppressed;
 
-    /// <summary>The text the badge shows now.</summary>
-    public string Text => Input.LastDevice == InputDevice.Gamepad ? padText : keyText;
+    /// <summary>The text the badge shows now (none while <see cref="Suppressed"/>).</summary>
+    public string Text => suppressed ? "" : Input.LastDevice == InputDevice.Gamepad ? padText : keyText;
+
+    /// <summary>True hides the badge while another shows the same key (one meaning per key on screen).</summary>
+    public bool Suppressed
+    {
+        get => suppressed;
+        set
+        {
+            if (suppressed == value) return;
+            suppressed = value;
+            RefreshNow();
+        }
+    }
 
     protected override void OnEnable() => RefreshNow();
 

@@ -73,6 +73,8 @@ public sealed class PauseUI : Component
     protected override void Update()
     {
         if (AdNetwork.Card.IsShowing) return;
+        // Esc first closes an open offer card; the next press pauses.
+        if (!open && Input.GetKeyDown(Key.Escape) && LevelUI.Registered != null && LevelUI.Registered.CloseOpenOffer()) return;
         if (Input.GetKeyDown(Key.Escape) || Gamepad.GetButtonDown(PadButton.Start)) Toggle();
     }
 

@@ -74,7 +74,7 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
     public void GetVisitors()
     {
         if (current == null) return;
-        AdCardController.SetNextReward(rewardText);
+        AdCardController.SetNextReward(rewardText, OfferIcons.VisitorTag);
         MediationHelper.Rewarded?.Show(_reward);
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }
