@@ -18,16 +18,28 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    // Five minutes of play fill the pools (tweens, drops, visitors, deferred calls); the next ninety
-    // seconds hold purchases of land and workers, harvests, feedings, visitors and a rewarded offer.
+    // Seven minutes of play fill the pools (tweens, drops, visitors, deferred calls) and see the first of
+    // each kind of offer, which wait three minutes after the first-time flow; the stretch after them holds
+    // purchases of land and workers, harvests, feedings, visitors and rewarded offers: at least ninety
+    // seconds, and on until land has been bought and has risen.
     static EngineHost PlayingIsland(string dir)
     {
         var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }), dir);
-        host.RunSeconds(300f);
+        host.RunSeconds(WarmUp);
         return host;
     }
 
-    const float Stretch = 90f;
+    const float WarmUp = 420f, Stretch = 90f, MaxStretch = 300f, RiseSeconds = 10f;
+
+    /// <summary>The stretch goes on: under <see cref="Stretch"/> seconds, or no land bought at least <see cref="RiseSeconds"/> ago.</summary>
+    static bool StretchGoesOn(double start, int tilesBefore)
+    {
+        double t = Time.GameTime - start;
+        if (t >= MaxStretch) return false;
+        if (t < Stretch) return true;
+        var times = AutoPlayer.TileTimes;
+        return AutoPlayer.TilesBought <= tilesBefore || Time.GameTime - times[times.Count - 1] < RiseSeconds;
+    }
 
     // Every frame of the stretch: saves, land rising, hires, boatloads and offers included.
     [Fact]
@@ -35,8 +47,9 @@ public sealed class PlayingIslandAllocationTests : IDisposable
     {
         var host = PlayingIsland(dir);
         int tiles = AutoPlayer.TilesBought;
+        double start = Time.GameTime;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunSeconds(Stretch);
+        while (StretchGoesOn(start, tiles)) host.Step();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, Log.Errors);
         Assert.True(AutoPlayer.TilesBought > tiles, "no land was bought in the measured stretch");
@@ -53,15 +66,17 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         var host = PlayingIsland(dir);
         var tiles = SceneManager.FindObjectsOfType<Tile>(includeInactive: true);
         int boughtBefore = AutoPlayer.TilesBought;
-        int frames = (int)(Stretch / host.FixedStep), clean = 0, dirty = 0;
+        int frames = 0, clean = 0, dirty = 0;
+        double start = Time.GameTime;
         long cleanBytes = 0;
         // Room for the first offenders, made before measuring.
         var offenders = new int[16];
         var offenderBytes = new long[16];
         bool wokeBefore = false;
         int riseFrames = 0;
-        for (int f = 0; f < frames; f++)
+        while (StretchGoesOn(start, boughtBefore))
         {
+            frames++;
             int saves = host.FrameEndWorkRan, built = ObjectPool.BuiltCount, risen = Active(tiles), woken = host.ComponentsCreated;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();

@@ -22,11 +22,8 @@ public static class OfferPanelBuilder
     /// buttons even on the smallest canvas (720 units high).
     /// </summary>
     public const float CardTop = 214f;
-    /// <summary>Room for the card's name, right of its picture, and for what it does, under both.</summary>
-    public static readonly Vector2 TitleBox = new(250f, 84f), DescriptionBox = new(428f, 62f);
-    public const float TitleSize = 40f, DescriptionSize = 27f;
-    /// <summary>Lines a card's description may take.</summary>
-    public const int DescriptionLines = 2;
+    static readonly Vector2 TitleBox = OfferCardSizes.TitleBox, DescriptionBox = OfferCardSizes.DescriptionBox;
+    const float TitleSize = OfferCardSizes.TitleSize, DescriptionSize = OfferCardSizes.DescriptionSize;
 
     public static void Build(LevelUI ui, Transform panels, HudSettings s)
     {
@@ -67,7 +64,7 @@ public static class OfferPanelBuilder
         title.Text = titleText;
         CardText.Fit(title, TitleBox);
         float size = DescriptionSize;
-        description.Text = CardText.Wrap(descriptionText, DescriptionBox.X, DescriptionLines, ref size);
+        description.Text = CardText.Wrap(descriptionText, DescriptionBox.X, OfferCardSizes.DescriptionLines, ref size);
         description.FontSize = size;
         CardText.Fit(description, DescriptionBox);
     }

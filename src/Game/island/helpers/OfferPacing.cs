@@ -9,9 +9,9 @@ namespace HarvestIsle.Game;
 /// <see cref="pigAfterReward"/> of a granted reward. It also counts the seconds an open panel holds the
 /// player, which should stay at none. Without one in the level every offer may come (small test scenes).
 /// </summary>
-public sealed class OfferPacing : Component
+public sealed class OfferPacing : SingletonBehaviour<OfferPacing>
 {
-    public static OfferPacing? Current { get; private set; }
+    static OfferPacing? Current => Registered;
 
     public float firstOfferAfter = 180f;
     public float unaskedGap = 90f;
@@ -21,13 +21,6 @@ public sealed class OfferPacing : Component
     public double _playFrom;
     public bool _counting;
     public double _lastUnasked = double.NegativeInfinity;
-
-    protected override void Awake() => Current = this;
-
-    protected override void OnDestroy()
-    {
-        if (Current == this) Current = null;
-    }
 
     protected override void Update()
     {

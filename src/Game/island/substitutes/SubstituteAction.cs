@@ -33,7 +33,7 @@ public abstract class SubstituteAction : Component
     string? _tag, _rewardText;
 
     /// <summary>The texts as the offer card shows them: sizes that fit its boxes, the description over its lines.</summary>
-    public float cardTitleSize = OfferPanelBuilder.TitleSize, cardDescriptionSize = OfferPanelBuilder.DescriptionSize;
+    public float cardTitleSize = OfferCardSizes.TitleSize, cardDescriptionSize = OfferCardSizes.DescriptionSize;
     public string cardDescription = "";
 
     /// <summary>Sets the chore's texts and makes its tag and reward line now, with the level, not at each offer.</summary>
@@ -45,10 +45,10 @@ public abstract class SubstituteAction : Component
         _rewardText = null;
         _ = Tag;
         AdCardController.PrepareReward(RewardText, OfferIcons.HelperTag);
-        cardTitleSize = OfferPanelBuilder.TitleSize;
-        while (cardTitleSize > CardText.MinSize && TextMeasure.Measure(this.title, cardTitleSize).X > OfferPanelBuilder.TitleBox.X) cardTitleSize -= 1f;
-        cardDescriptionSize = OfferPanelBuilder.DescriptionSize;
-        cardDescription = CardText.Wrap(this.description, OfferPanelBuilder.DescriptionBox.X, OfferPanelBuilder.DescriptionLines, ref cardDescriptionSize);
+        cardTitleSize = OfferCardSizes.TitleSize;
+        while (cardTitleSize > CardText.MinSize && TextMeasure.Measure(this.title, cardTitleSize).X > OfferCardSizes.TitleBox.X) cardTitleSize -= 1f;
+        cardDescriptionSize = OfferCardSizes.DescriptionSize;
+        cardDescription = CardText.Wrap(this.description, OfferCardSizes.DescriptionBox.X, OfferCardSizes.DescriptionLines, ref cardDescriptionSize);
     }
 
     /// <summary>Analytics tag: the title in lower case, spaces as "_".</summary>
