@@ -15,12 +15,6 @@ public sealed class OfferPacingTests
     static Vector3 PlayerAt => PlayerLevelFixture.PlayerStart;
     static readonly Vector3 Away = new(4f, 0f, 4f);
 
-    static void Place(PlayerLevelFixture f, Vector3 at)
-    {
-        f.Player!.Transform.Position = at;
-        f.Player.GetComponent<NavAgent>()?.Warp(at);
-    }
-
     static void Press(PlayerLevelFixture f, Key key)
     {
         Input.SetKey(key, true);
@@ -38,17 +32,6 @@ public sealed class OfferPacingTests
         return p;
     }
 
-    static void ThirstyField(Scene scene, Vector3 at)
-    {
-        var fields = scene.CreateObject("Fields");
-        var o = new SceneObject("Field", fields.Transform);
-        o.Transform.Position = at;
-        var field = o.AddComponent<FieldLogic>();
-        field.fieldTiles.Add(new SceneObject("Tile", o.Transform).AddComponent<FieldTile>());
-        field.currentInteraction = InteractionType.Water;
-        fields.AddComponent<FieldManager>();
-    }
-
     static RainController Rain(Scene scene, float every, float card)
     {
         var rain = scene.CreateObject("Rain").AddComponent<RainController>();
@@ -64,7 +47,7 @@ public sealed class OfferPacingTests
         using var f = new PlayerLevelFixture(extra: scene =>
         {
             Pacing(scene, first: 30f, gap: 20f);
-            ThirstyField(scene, Away);
+            OfferTests.ThirstyField(scene, Away);
             Rain(scene, every: 5f, card: 3f);
         });
         SLS.Data.FTUE.EndedFTUE.Value = false;

@@ -20,14 +20,14 @@ public class OfferTests
     static Vector3 PlayerAt => PlayerLevelFixture.PlayerStart;
     static readonly Vector3 Away = new(4f, 0f, 4f);
 
-    static void Place(PlayerLevelFixture f, Vector3 at)
+    internal static void Place(PlayerLevelFixture f, Vector3 at)
     {
         f.Player!.Transform.Position = at;
         f.Player.GetComponent<NavAgent>()?.Warp(at);
     }
 
     /// <summary>A field with one tile, waiting for water (or not), under a field registry.</summary>
-    static FieldLogic ThirstyField(Scene scene, Vector3 at, bool thirsty = true)
+    internal static FieldLogic ThirstyField(Scene scene, Vector3 at, bool thirsty = true)
     {
         var fields = scene.CreateObject("Fields");
         var o = new SceneObject("Field", fields.Transform);
