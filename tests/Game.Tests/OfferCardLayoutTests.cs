@@ -7,7 +7,7 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>
-/// The offer cards (rain, golden tools, each substitute of the island, the coin pig) and the ad card with
+/// The offer cards (rain, golden tools, each substitute of the island, the coin pig, the boat) and the ad card with
 /// every offer's reward, from an 800x600 to a 1920x1080 window at the smallest, the designed and the largest
 /// interface size: each card on screen, clear of the counters, the goal line, the settings, the interaction
 /// buttons and the player in the middle of the view, and every text inside its box.
@@ -130,6 +130,10 @@ public sealed class OfferCardLayoutTests : IDisposable
         hud.coinPigUI!.Show(pig, null);
         Check("pig card", hud.coinPigUI.SceneObject);
         hud.coinPigUI.Hide();
+
+        hud.pierUI!.Show(new SceneObject("Pier").AddComponent<PierLogic>(), null);
+        Check("boat card", hud.pierUI.SceneObject);
+        hud.pierUI.Hide();
     }
 
     static List<PlacedItemData> Substitutes()

@@ -109,7 +109,6 @@ public static class HudBuilder
         VisitorPanelBuilder.Build(ui, panels.Transform);
         var covered = products.AddComponent<HideWhenCovered>();
         covered.covers.Add(RectTransform.Of(ui.storageUI.SceneObject));
-        if (ui.pierUI != null) covered.covers.Add(RectTransform.Of(ui.pierUI.SceneObject));
         if (ui.cafeUI != null) covered.covers.Add(RectTransform.Of(ui.cafeUI.SceneObject));
 
         ui.perfectText = PerfectText(level.Transform);

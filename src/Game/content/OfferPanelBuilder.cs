@@ -5,7 +5,8 @@ using static HarvestIsle.Game.HudWidgets;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// The offer cards: the rain, the golden tools, a substitute's chore and the coin pig's gift. Each is a
+/// The offer cards: the rain, the golden tools, a substitute's chore and the coin pig's gift (and the
+/// boat's, built with the pier's panels from the same parts). Each is a
 /// small card at the right of the screen, beside the player rather than over them and clear of the counters
 /// and the goal line: the picture of what it gives, its name and what it does, the video button with its
 /// "Q" badge, and a close control. Play goes on under them. Canvas units of the 1920x1080 reference screen.
@@ -34,7 +35,7 @@ public static class OfferPanelBuilder
     }
 
     /// <summary>A card's frame at the right of the screen, with its picture, name and description labels.</summary>
-    static SceneObject Card(Transform parent, string name, int icon, out Image picture, out Label title, out Label description)
+    internal static SceneObject Card(Transform parent, string name, int icon, out Image picture, out Label title, out Label description)
     {
         var o = Node(name, parent);
         RectTransform.Of(o).Place(new Vector2(1f, 0f), new Vector2(-24f, CardTop), new Vector2(CardWidth, CardHeight), new Vector2(1f, 0f));
@@ -50,7 +51,7 @@ public static class OfferPanelBuilder
     }
 
     /// <summary>The video button at the card's foot, with its "Q" badge.</summary>
-    static Button AcceptButton(SceneObject card, string text)
+    internal static Button AcceptButton(SceneObject card, string text)
     {
         var button = TextButton("Accept", card.Transform, text, Gold, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(260f, 72f), new Vector2(0.5f, 1f));
         CardText.Fit(button.SceneObject.GetComponentInChildren<Label>()!, new Vector2(230f, 72f));
@@ -59,7 +60,7 @@ public static class OfferPanelBuilder
     }
 
     /// <summary>Sets a card's fixed name and description, each fitted into its box.</summary>
-    static void SetTexts(Label title, Label description, string titleText, string descriptionText)
+    internal static void SetTexts(Label title, Label description, string titleText, string descriptionText)
     {
         title.Text = titleText;
         CardText.Fit(title, TitleBox);

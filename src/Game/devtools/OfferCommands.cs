@@ -10,7 +10,7 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class OfferCommands
 {
-    public const string Help = "offer rain | offer gold [take] | offer boost | offer pig | offer pig near | offer substitute [N [look]] | offer ad rain|gold|button|pig|helper|boat|cafe";
+    public const string Help = "offer rain | offer gold [take] | offer boost | offer pig | offer pig near | offer substitute [N [look]] | offer boat | offer ad rain|gold|button|pig|helper|boat|cafe";
 
     public static string Run(string[] words)
     {
@@ -50,6 +50,8 @@ public static class OfferCommands
                 return "The coin pig is out.";
             case "substitute":
                 return Substitute(player, words);
+            case "boat":
+                return StandOnPier(player);
             default:
                 return "offer takes: " + Help + ".";
         }
@@ -92,6 +94,25 @@ public static class OfferCommands
     }
 
     static void NoReward() { }
+
+    // Into the first pier's zone, where its boat offer comes up as it does in play.
+    static string StandOnPier(PlayerController player)
+    {
+        var piers = PierManager.Registered?.piers;
+        if (piers == null) return "There is no pier in this level.";
+        for (int i = 0; i < piers.Count; i++)
+        {
+            var p = piers[i];
+            if (p == null || !p.SceneObject.ActiveInHierarchy) continue;
+            var zone = p.SceneObject.GetComponentInChildren<InteractionTrigger>();
+            var at = zone?.trigger != null ? zone.trigger.Bounds.Center : p.Transform.Position;
+            at.Y = 0f;
+            var agent = player.GetComponent<NavAgent>();
+            if (agent == null || !agent.Warp(at)) player.Transform.Position = at;
+            return "On the pier.";
+        }
+        return "No pier is on the island yet.";
+    }
 
     static string Substitute(PlayerController player, string[] words)
     {

@@ -138,7 +138,14 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     }
 
     /// <summary>Presses the video button of the open offer panel, if any.</summary>
-    bool AcceptOpenOffer() => Accept(rainUI) || Accept(goldToolUI) || Accept(substituteUI) || AcceptCoinPig();
+    bool AcceptOpenOffer() => Accept(rainUI) || Accept(goldToolUI) || Accept(substituteUI) || AcceptCoinPig() || AcceptBoat();
+
+    bool AcceptBoat()
+    {
+        if (pierUI == null || !pierUI.IsOn() || pierUI.getVisitors == null) return false;
+        pierUI.getVisitors.Press();
+        return true;
+    }
 
     bool AcceptCoinPig()
     {
@@ -161,6 +168,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         if (goldToolUI != null && goldToolUI.IsOn()) { goldToolUI.Hide(); return true; }
         if (substituteUI != null && substituteUI.IsOn()) { substituteUI.Hide(); return true; }
         if (coinPigUI != null && coinPigUI.IsOn()) { coinPigUI.Hide(); return true; }
+        if (pierUI != null && pierUI.IsOn()) { pierUI.Hide(); return true; }
         return false;
     }
 

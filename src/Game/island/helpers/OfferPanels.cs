@@ -23,14 +23,15 @@ public static class OfferPanels
         if (!ReferenceEquals(ui.goldToolUI, keep)) HideIfOn(ui.goldToolUI);
         if (!ReferenceEquals(ui.substituteUI, keep)) HideIfOn(ui.substituteUI);
         if (!ReferenceEquals(ui.coinPigUI, keep)) HideIfOn(ui.coinPigUI);
+        if (!ReferenceEquals(ui.pierUI, keep)) HideIfOn(ui.pierUI);
     }
 
     /// <summary>An offer card is up (with <paramref name="buildings"/>, a building's panel counts too).</summary>
     public static bool AnyOn(LevelUI? ui, bool buildings = false)
     {
         if (ui == null) return false;
-        if (On(ui.rainUI) || On(ui.goldToolUI) || On(ui.substituteUI) || On(ui.coinPigUI)) return true;
-        return buildings && (On(ui.storageUI) || On(ui.pierUI) || On(ui.cafeUI));
+        if (On(ui.rainUI) || On(ui.goldToolUI) || On(ui.substituteUI) || On(ui.coinPigUI) || On(ui.pierUI)) return true;
+        return buildings && (On(ui.storageUI) || On(ui.cafeUI));
     }
 
     static bool On<T>(InteractiveUI<T>? panel) => panel != null && panel.IsOn();

@@ -54,6 +54,8 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
     public override void Show(PierLogic pier, Action? hideAction)
     {
         if (!_canInteract || pier == null) return;
+        // One offer card, and one "Q", at a time.
+        OfferPanels.HideOthers(LevelUI.Registered, this);
         ShowPanel(pier, hideAction);
         if (getVisitorsText != null)
             getVisitorsText.Text = FormatTexts.Kept(BonusFormat, settings?.visitorsBonusCount ?? 0);
