@@ -12,7 +12,7 @@ public sealed class AppOptions
         "Usage: HarvestIsle [options]\n" +
         "  --headless            run without a window (needs --seconds)\n" +
         "  --seconds N           run N seconds of game time, then quit\n" +
-        "  --autoplay [casual]   the built-in player steers (casual: an unhurried person)\n" +
+        "  --autoplay [casual|noads]  the built-in player steers (casual: an unhurried person; noads: one who never takes an offer)\n" +
         "  --report FILE         write a JSON summary of the run at exit\n" +
         "  --data-dir DIR        folder for saves, preferences and logs\n" +
         "  --new-game            start from a fresh island\n" +
@@ -35,6 +35,8 @@ public sealed class AppOptions
     public bool Autoplay { get; private set; }
     /// <summary>The built-in player plays the casual profile.</summary>
     public bool AutoplayCasual { get; private set; }
+    /// <summary>The built-in player never takes an offer.</summary>
+    public bool AutoplayNoAds { get; private set; }
     public string? ReportPath { get; private set; }
     public string DataDir { get; private set; } = "";
     public bool NewGame { get; private set; }
@@ -76,7 +78,12 @@ public sealed class AppOptions
                 case "--autoplay":
                     o.Autoplay = true;
                     // An optional profile name follows; "default" is the same as none.
-                    if (i + 1 < args.Length && (args[i + 1] == "casual" || args[i + 1] == "default")) o.AutoplayCasual = args[++i] == "casual";
+                    if (i + 1 < args.Length && (args[i + 1] == "casual" || args[i + 1] == "default" || args[i + 1] == "noads"))
+                    {
+                        string profile = args[++i];
+                        o.AutoplayCasual = profile == "casual";
+                        o.AutoplayNoAds = profile == "noads";
+                    }
                     break;
                 case "--new-game": o.NewGame = true; break;
                 case "--alloc-trace": o.AllocTrace = true; break;

@@ -22,7 +22,7 @@ public static class AppRunner
 
         var start = new GameStartOptions
         {
-            NewGame = o.NewGame, Autoplay = o.Autoplay, AutoplayCasual = o.AutoplayCasual, Crowd = o.Crowd,
+            NewGame = o.NewGame, Autoplay = o.Autoplay, AutoplayCasual = o.AutoplayCasual, AutoplayNoAds = o.AutoplayNoAds, Crowd = o.Crowd,
             Show = o.Show, DevTools = o.DevTools.ToArray(), QACommand = o.QACommand, UiScale = o.UiScale,
         };
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");

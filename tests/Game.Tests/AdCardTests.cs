@@ -43,7 +43,7 @@ public sealed class AdCardTests
         AdNetwork.RewardedEvents.Clicked += (_, _) => f.AdClicks++;
         AdNetwork.LoadAd(AdFormat.Rewarded, Unit);
         f.Host.RunUntil(() => AdNetwork.IsAdReady(AdFormat.Rewarded, Unit), 10);
-        if (reward != null) AdCardController.SetNextReward(reward);
+        if (reward != null) AdCardController.SetNextReward(reward, OfferIcons.RainTag);
         AdNetwork.ShowAd(AdFormat.Rewarded, Unit);
         f.Host.Step();
         return f;
@@ -144,8 +144,10 @@ public sealed class AdCardTests
     [Fact]
     public void A_rewarded_card_names_its_reward_until_it_closes()
     {
-        var f = Playing(seconds: 1f, reward: "RAIN: Water every field at once");
-        Assert.Equal("Reward: RAIN: Water every field at once", f.Card.reward!.Text);
+        var f = Playing(seconds: 1f, reward: "Rain: Water every field at once");
+        // The name with its picture on one line, what it does under it.
+        Assert.Equal("Reward: " + OfferIcons.RainTag + " Rain", f.Card.reward!.Text);
+        Assert.Equal("Water every field at once", f.Card.rewardDetail!.Text);
         f.Host.RunSeconds(1.5f);
         f.Card.Close();
         f.Host.Step();
@@ -157,5 +159,6 @@ public sealed class AdCardTests
         f.Host.Step();
         Assert.True(f.Card.IsShown);
         Assert.Equal("", f.Card.reward!.Text);
+        Assert.Equal("", f.Card.rewardDetail!.Text);
     }
 }

@@ -119,6 +119,40 @@ public sealed class AviaryTests
     }
 
     [Fact]
+    public void Coming_into_the_zone_beyond_reach_or_empty_handed_feeds_once_the_player_stands_in_reach_with_feed()
+    {
+        // A zone's corner lies beyond the aviary's reach: arriving there finds no aviary.
+        var f = new AviaryFixture();
+        f.Feeding.timeCurve = AviaryFixture.Flat(1f);
+        f.Player.Transform.Position = new Vector3(20f, 0f, 0f);
+        f.Grains = 10;
+        f.Arrive();
+        f.Host.RunSeconds(1f);
+        Assert.Null(f.Feeding.Aviary);
+        // Walking on, still in the zone, into reach: the feeding starts without leaving and coming back.
+        f.Player.Transform.Position = new Vector3(1f, 0f, 1f);
+        f.Host.RunSeconds(1.5f);
+        Assert.Same(f.Aviary, f.Feeding.Aviary);
+        Assert.NotEmpty(f.Payouts);
+        f.Host.RunSeconds(2f);
+        Assert.Equal(0, f.Grains);
+
+        // In reach with empty hands, the feed arriving later (from a storage beside it) is fed too.
+        f.Host.RunSeconds(1f);
+        int paid = f.Payouts.Count;
+        f.Grains = 10;
+        f.Host.RunSeconds(3f);
+        Assert.True(f.Payouts.Count > paid);
+        Assert.Equal(0, f.Grains);
+
+        // Once left, nothing more is fed.
+        f.Leave();
+        f.Grains = 10;
+        f.Host.RunSeconds(2f);
+        Assert.Equal(10, f.Grains);
+    }
+
+    [Fact]
     public void Feeding_everything_uses_portions_of_ten_and_empties_the_counter_a_frame_later()
     {
         var f = new AviaryFixture();

@@ -20,20 +20,37 @@ public class OfferTests
     static Vector3 PlayerAt => PlayerLevelFixture.PlayerStart;
     static readonly Vector3 Away = new(4f, 0f, 4f);
 
-    static void Place(PlayerLevelFixture f, Vector3 at)
+    internal static void Place(PlayerLevelFixture f, Vector3 at)
     {
         f.Player!.Transform.Position = at;
         f.Player.GetComponent<NavAgent>()?.Warp(at);
     }
 
+    /// <summary>A field with one tile, waiting for water (or not), under a field registry.</summary>
+    internal static FieldLogic ThirstyField(Scene scene, Vector3 at, bool thirsty = true)
+    {
+        var fields = scene.CreateObject("Fields");
+        var o = new SceneObject("Field", fields.Transform);
+        o.Transform.Position = at;
+        var field = o.AddComponent<FieldLogic>();
+        field.fieldTiles.Add(new SceneObject("Tile", o.Transform).AddComponent<FieldTile>());
+        field.currentInteraction = thirsty ? InteractionType.Water : InteractionType.Collect;
+        fields.AddComponent<FieldManager>();
+        return field;
+    }
+
     [Fact]
-    public void Rain_is_offered_at_its_interval_counted_again_from_regained_focus_and_from_the_close()
+    public void Rain_is_offered_as_a_side_card_at_its_interval_while_a_field_needs_water_and_goes_by_itself()
     {
         RainController rain = null!;
+        FieldLogic field = null!;
         using var f = new PlayerLevelFixture(extra: scene =>
         {
+            field = ThirstyField(scene, Away);
             rain = scene.CreateObject("Rain").AddComponent<RainController>();
             rain.cooldowns = new CooldownsRV { rain = 10f };
+            rain.cardSeconds = 5f;
+            rain.recheck = 2f;
         });
         f.StartPlay();
         var ui = LevelUI.Registered!;
@@ -44,19 +61,28 @@ public class OfferTests
         Assert.False(ui.rainUI!.IsOn());
         f.Host.RunSeconds(1.5f);
         Assert.True(ui.rainUI.IsOn());
-        Assert.False(f.Player!.canControl);
-        Assert.False(ui.interactionButton!.SceneObject.Transform.Parent!.SceneObject.ActiveSelf);
+        // Play goes on under it: the player walks, the HUD stays.
+        Assert.True(f.Player!.canControl);
+        Assert.True(ui.interactionButton!.SceneObject.Transform.Parent!.SceneObject.ActiveInHierarchy);
+        Assert.True(ui.self!.SceneObject.ActiveSelf);
 
-        // The close control frees the player and brings the HUD back; the next offer is a whole interval away.
-        var close = PierBuilder.Find(ui.rainUI.Transform, "Close")!.SceneObject.GetComponent<Button>()!;
-        close.Press();
-        f.Host.RunSeconds(0.5f);
+        // Left alone it goes by itself, declined; the next one is a whole interval away.
+        int declined = OfferTally.Declined;
+        f.Host.RunSeconds(5.5f);
         Assert.False(ui.rainUI.IsOn());
-        Assert.True(f.Player.canControl);
-        Assert.True(ui.interactionButton.SceneObject.Transform.Parent!.SceneObject.ActiveSelf);
-        f.Host.RunSeconds(9f);
+        Assert.Equal(declined + 1, OfferTally.Declined);
+        f.Host.RunSeconds(8f);
         Assert.False(ui.rainUI.IsOn());
-        f.Host.RunSeconds(1f);
+        f.Host.RunSeconds(2.5f);
+        Assert.True(ui.rainUI.IsOn());
+
+        // Closed by its control; with every field watered the next interval ends with no card, until one is thirsty.
+        PierBuilder.Find(ui.rainUI.Transform, "Close")!.SceneObject.GetComponent<Button>()!.Press();
+        field.currentInteraction = InteractionType.Collect;
+        f.Host.RunSeconds(14f);
+        Assert.False(ui.rainUI.IsOn());
+        field.currentInteraction = InteractionType.Water;
+        f.Host.RunSeconds(2.5f);
         Assert.True(ui.rainUI.IsOn());
     }
 
@@ -95,22 +121,31 @@ public class OfferTests
         Assert.True(tool.SceneObject.ActiveSelf);
         Assert.Equal(1f, tool.gfx!.LocalPosition.Y, 3);
 
-        // Walking in takes it: the player is held, the panel offers the boost.
+        // Walking in takes it: the card offers the boost, and the player is free to walk on.
         Place(f, tool.Transform.Position);
         f.Host.RunSeconds(0.5f);
         var panel = LevelUI.Registered!.goldToolUI!;
         Assert.True(panel.IsOn());
-        Assert.False(f.Player!.canControl);
+        Assert.True(f.Player!.canControl);
         Assert.False(tool.canInteract);
 
         panel.current!();   // the video paid
         panel.Hide();
         Assert.True(f.Player.isBoosted);
-        Assert.True(f.Player.canControl);
         Assert.False(tool.SceneObject.ActiveSelf);
 
         // Checks during the boost place nothing.
         f.Host.RunSeconds(18f);
+        Assert.False(tool.SceneObject.ActiveSelf);
+
+        // After it, the next pick-up's card closes when the player walks on from it.
+        f.Host.RunUntil(() => tool.SceneObject.ActiveSelf, 60 * 30);
+        Place(f, tool.Transform.Position);
+        f.Host.RunSeconds(0.5f);
+        Assert.True(panel.IsOn());
+        Place(f, tool.Transform.Position + new Vector3(gold.leaveDistance + 0.5f, 0f, 0f));
+        f.Host.RunSeconds(0.2f);
+        Assert.False(panel.IsOn());
         Assert.False(tool.SceneObject.ActiveSelf);
     }
 
@@ -147,12 +182,21 @@ public class OfferTests
         Assert.True(f.Player!.canControl);
         Assert.Equal(before + (watched ? 350 : 0), coins.Value);
 
-        f.Host.RunSeconds(rest - 0.6f);
+        // Still standing there when the rest ends: not offered again until the player has walked off.
+        f.Host.RunSeconds(rest + 1f);
         Assert.False(giver.canInteract);
         Assert.False(panel.IsOn());
-        // Still standing there when the rest ends: the gift is offered again.
-        f.Host.RunSeconds(0.8f);
+        Place(f, Away);
+        f.Host.RunSeconds(0.3f);
+        Assert.True(giver.canInteract);
+        Place(f, giver.Transform.Position);
+        f.Host.RunSeconds(0.5f);
         Assert.True(panel.IsOn());
+
+        // Open, and the player walks on: it closes, as a building's panel does.
+        Place(f, giver.Transform.Position + new Vector3(giver.radius + giver.leaveMargin + 0.5f, 0f, 0f));
+        f.Host.RunSeconds(0.2f);
+        Assert.False(panel.IsOn());
     }
 
     [Fact]
@@ -165,8 +209,7 @@ public class OfferTests
             var o = scene.CreateObject("Substitute");
             o.Transform.Position = PlayerAt + new Vector3(0.5f, 0f, 0f);
             chore = o.AddComponent<CountingChore>();
-            chore.title = "Feed Animals";
-            chore.description = "Feeds them all";
+            chore.Describe("Feed Animals", "Feeds them all");
             sub = o.AddComponent<Substitute>();
             sub.action = chore;
             sub.radius = 1.5f;
@@ -180,10 +223,9 @@ public class OfferTests
         Assert.Equal("Feed Animals", panel.title!.Text);
         Assert.Equal("Feeds them all", panel.description!.Text);
         Assert.Equal("feed_animals", panel.rvTag);
-        Assert.False(f.Player!.canControl);
+        Assert.True(f.Player!.canControl);
 
         panel.Hide();
-        Assert.True(f.Player.canControl);
         // Standing there well past the rest and the old ten-second re-arm: the panel does not come back.
         f.Host.RunSeconds(12f);
         Assert.False(panel.IsOn());
@@ -195,9 +237,10 @@ public class OfferTests
         f.Host.RunSeconds(0.5f);
         Assert.True(panel.IsOn());
 
-        // Walking away at once does not cut the rest short.
-        panel.Hide();
+        // Walking away closes the card; that does not cut the rest short.
         Place(f, Away);
+        f.Host.RunSeconds(0.2f);
+        Assert.False(panel.IsOn());
         f.Host.RunSeconds(5f);
         Assert.False(sub.canInteract);
         f.Host.RunSeconds(1.5f);
@@ -278,6 +321,7 @@ public class OfferTests
         Substitute sub = null!;
         using var f = new PlayerLevelFixture(extra: scene =>
         {
+            ThirstyField(scene, PlayerAt + new Vector3(0f, 0f, 3f));
             scene.CreateObject("Rain").AddComponent<RainController>().cooldowns = new CooldownsRV { rain = 10f };
             var o = scene.CreateObject("Substitute");
             o.Transform.Position = Away;
@@ -297,7 +341,6 @@ public class OfferTests
         Place(f, Away);
         f.Host.RunSeconds(0.5f);
         Assert.True(ui.substituteUI!.IsOn());
-        Assert.False(f.Player!.canControl);
         ui.substituteUI.Hide();
         f.Host.RunSeconds(4f);
         Assert.True(ui.rainUI.IsOn());

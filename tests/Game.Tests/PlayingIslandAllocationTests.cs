@@ -18,26 +18,27 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    // Five minutes of play fill the pools (tweens, drops, visitors, deferred calls); the next ninety
-    // seconds hold purchases of land and workers, harvests, feedings, visitors and a rewarded offer.
+    // Seven minutes of play fill the pools (tweens, drops, visitors, deferred calls) and see the first of
+    // each kind of offer, which wait three minutes after the first-time flow; the stretch after them holds
+    // purchases of land and workers, harvests, feedings, visitors and rewarded offers: at least ninety
+    // seconds, and on until land has been bought and has risen.
     static EngineHost PlayingIsland(string dir)
     {
         var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, GameTestHost.AssetsPath), dir);
-        host.RunSeconds(300f);
+        host.RunSeconds(WarmUp);
         return host;
     }
 
-    const float Stretch = 90f;
-    // The stretch runs on past its ninety seconds until land has been bought in it, at most this long: the
-    // island's prices and the built-in player's pace decide when the next tile comes, not this test.
-    const float LongestStretch = 300f;
+    const float WarmUp = 420f, Stretch = 90f, MaxStretch = 300f, RiseSeconds = 10f;
 
-    // Runs the stretch's frames, calling frame() for each, until it is long enough and holds a purchase of land.
-    static void RunStretch(EngineHost host, Action frame)
+    /// <summary>The stretch goes on: under <see cref="Stretch"/> seconds, or no land bought at least <see cref="RiseSeconds"/> ago.</summary>
+    static bool StretchGoesOn(double start, int tilesBefore)
     {
-        int boughtBefore = AutoPlayer.TilesBought;
-        int least = (int)(Stretch / host.FixedStep), most = (int)(LongestStretch / host.FixedStep);
-        for (int f = 0; f < most && (f < least || AutoPlayer.TilesBought == boughtBefore); f++) frame();
+        double t = Time.GameTime - start;
+        if (t >= MaxStretch) return false;
+        if (t < Stretch) return true;
+        var times = AutoPlayer.TileTimes;
+        return AutoPlayer.TilesBought <= tilesBefore || Time.GameTime - times[times.Count - 1] < RiseSeconds;
     }
 
     // Every frame of the stretch: saves, land rising, hires, boatloads and offers included.
@@ -46,9 +47,9 @@ public sealed class PlayingIslandAllocationTests : IDisposable
     {
         var host = PlayingIsland(dir);
         int tiles = AutoPlayer.TilesBought;
-        Action step = host.Step;
+        double start = Time.GameTime;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        RunStretch(host, step);
+        while (StretchGoesOn(start, tiles)) host.Step();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, Log.Errors);
         Assert.True(AutoPlayer.TilesBought > tiles, "no land was bought in the measured stretch");
@@ -66,13 +67,14 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         var tiles = SceneManager.FindObjectsOfType<Tile>(includeInactive: true);
         int boughtBefore = AutoPlayer.TilesBought;
         int frames = 0, clean = 0, dirty = 0;
+        double start = Time.GameTime;
         long cleanBytes = 0;
         // Room for the first offenders, made before measuring.
         var offenders = new int[16];
         var offenderBytes = new long[16];
         bool wokeBefore = false;
         int riseFrames = 0;
-        RunStretch(host, () =>
+        while (StretchGoesOn(start, boughtBefore))
         {
             frames++;
             int saves = host.FrameEndWorkRan, built = ObjectPool.BuiltCount, risen = Active(tiles), woken = host.ComponentsCreated;
@@ -83,14 +85,14 @@ public sealed class PlayingIslandAllocationTests : IDisposable
             bool woke = ObjectPool.BuiltCount != built || (host.ComponentsCreated != woken && !rose);
             bool startsNow = wokeBefore;
             wokeBefore = woke;
-            if (host.FrameEndWorkRan != saves || woke || startsNow) return;
+            if (host.FrameEndWorkRan != saves || woke || startsNow) continue;
             clean++;
             if (rose) riseFrames++;
-            if (bytes == 0) return;
+            if (bytes == 0) continue;
             if (dirty < offenders.Length) { offenders[dirty] = Time.FrameCount; offenderBytes[dirty] = bytes; }
             dirty++;
             cleanBytes += bytes;
-        });
+        }
         Assert.Equal(0, Log.Errors);
         Assert.True(AutoPlayer.TilesBought > boughtBefore, "no land was bought in the measured stretch");
         Assert.True(riseFrames > 0, "no frame where land rose was measured");
@@ -121,14 +123,14 @@ public sealed class PlayingIslandAllocationTests : IDisposable
             CounterTexts.Prepare(kilo);
             int[] samples = { 0, 7, 999, 1234, 9999, 10_000, 123_456, -5 };
             foreach (int n in samples)
-                Assert.Equal(kilo ? n.KiloFormat() : NumberFormat.Of(n), CounterTexts.Of(n, kilo));
+                Assert.Equal(kilo ? n.KiloFormat() : n.ToString(CultureInfo.InvariantCulture), CounterTexts.Of(n, kilo));
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int n = 0; n < 10_000; n += 3) CounterTexts.Of(n, kilo);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
             // Another culture's separators: the short texts are made again for it.
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-            Assert.Equal(kilo ? 1234.KiloFormat() : NumberFormat.Of(1234), CounterTexts.Of(1234, kilo));
+            Assert.Equal(kilo ? 1234.KiloFormat() : "1234", CounterTexts.Of(1234, kilo));
         }
         finally { CultureInfo.CurrentCulture = saved; }
     }

@@ -12,6 +12,7 @@ public static class GameEntry
     public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o, string? assetsPath = null)
     {
         AutoPlayer.Casual = o.AutoplayCasual;
+        AutoPlayer.NoAds = o.AutoplayNoAds;
         GameLayers.Define();
         GameIcons.Define();
         // Level scene n is island n of the list; the level provider counts them.
@@ -80,6 +81,10 @@ public static class GameEntry
         report["workersHired"] = NPCStorageLink.CountHired();
         report["workerDeliveries"] = FieldWorker.Deliveries;
         report["offersAccepted"] = OfferTally.Accepted;
+        report["offersDeclined"] = OfferTally.Declined;
+        report["offersShown"] = OfferTally.Shown;
+        report["firstOfferAt"] = System.Math.Round(OfferTally.FirstShownAt, 1);
+        report["playerHeldSeconds"] = System.Math.Round(OfferTally.HeldSeconds, 1);
         report["islandCompletedAt"] = System.Math.Round(IslandCompleteController.CompletedAt);
         report["incomeBySource"] = IncomeTally.BySource(CoinTally.Earned);
         var timeline = new List<Dictionary<string, object>>(PurchaseTimeline.Entries.Count);
@@ -95,7 +100,7 @@ public static class GameEntry
         report["coinsByMinute"] = CoinTally.ByMinute.ToArray();
         if (AutoPlayer.Playing)
         {
-            report["autoplayProfile"] = AutoPlayer.Casual ? "casual" : "default";
+            report["autoplayProfile"] = AutoPlayer.Casual ? "casual" : AutoPlayer.NoAds ? "noads" : "default";
             report["autoplayTilesBought"] = AutoPlayer.TilesBought;
             report["autoplayHarvests"] = AutoPlayer.Harvests;
             report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;

@@ -12,6 +12,8 @@ public sealed class GameStartOptions
     public bool Autoplay { get; init; }
     /// <summary>The built-in player plays like an unhurried person (--autoplay casual).</summary>
     public bool AutoplayCasual { get; init; }
+    /// <summary>The built-in player never takes an offer: it closes or ignores them (--autoplay noads).</summary>
+    public bool AutoplayNoAds { get; init; }
     /// <summary>Wandering characters added to the level, for measuring a busy island.</summary>
     public int Crowd { get; init; }
     /// <summary>A layer to open as soon as the game runs ("pause", "settings", "ad" or "log"), for looking at it.</summary>

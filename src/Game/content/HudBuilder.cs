@@ -95,7 +95,8 @@ public static class HudBuilder
         ui.buttonPosX = s.buttonPosX;
         ui.rewardText = s.goldTool.title + ": " + s.goldTool.description;
         ui.rvTag = s.goldTool.placement;
-        AdCardController.PrepareReward(ui.rewardText);
+        ui.rewardIcon = OfferIcons.GoldToolsTag;
+        AdCardController.PrepareReward(ui.rewardText, ui.rewardIcon);
         ui.perfectTexts.AddRange(s.perfectTexts);
 
         var top = Layer("TopBar", level.Transform);
@@ -113,17 +114,12 @@ public static class HudBuilder
         var panels = Layer("Panels", level.Transform);
         built.Panels = panels.Transform;
         ui.storageUI = StoragePanelBuilder.BuildHudPanel(panels.Transform);
-        ui.rainUI = OfferPanel(panels.Transform, "RainPanel", s.rain);
-        ui.goldToolUI = OfferPanel(panels.Transform, "GoldToolPanel", s.goldTool);
+        OfferPanelBuilder.Build(ui, panels.Transform, s);
         VisitorPanelBuilder.Build(ui, panels.Transform);
         var covered = products.AddComponent<HideWhenCovered>();
         covered.covers.Add(RectTransform.Of(ui.storageUI.SceneObject));
-        covered.covers.Add(RectTransform.Of(ui.rainUI.SceneObject));
-        covered.covers.Add(RectTransform.Of(ui.goldToolUI.SceneObject));
-        if (ui.pierUI != null) covered.covers.Add(RectTransform.Of(ui.pierUI.SceneObject));
         if (ui.cafeUI != null) covered.covers.Add(RectTransform.Of(ui.cafeUI.SceneObject));
         if (ui.sailUI != null) covered.covers.Add(RectTransform.Of(ui.sailUI.SceneObject));
-        OfferPanelBuilder.Build(ui, panels.Transform, covered);
 
         ui.perfectText = PerfectText(level.Transform);
 
@@ -132,28 +128,6 @@ public static class HudBuilder
 
         // The HUD waits hidden for the level to start.
         ui.self.HideAll();
-    }
-
-    /// <summary>An offer panel over the interaction buttons: what it gives and the button that plays the advertisement.</summary>
-    static ActionInteractiveUI OfferPanel(Transform parent, string name, HudSettings.OfferText text)
-    {
-        var o = Node(name, parent);
-        RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(720f, 300f), new Vector2(0.5f, 1f));
-        Panel(o, Cream, 36f);
-        o.AddComponent<UiKeepClear>();
-        var toggle = PopToggle(o);
-        var panel = o.AddComponent<ActionInteractiveUI>();
-        panel.toggleUI = toggle;
-        panel.showCue = SoundCues.Offer;
-        panel.rvTag = text.placement;
-        panel.inter = text.interstitial;
-        panel.rewardText = text.title + ": " + text.description;
-        AdCardController.PrepareReward(panel.rewardText);
-        Text("Title", o.Transform, text.title, 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
-        Text("Description", o.Transform, text.description, 36f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
-        panel.rvButton = TextButton("Accept", o.Transform, text.button, Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 100f), new Vector2(0.5f, 1f));
-        InputHint.Add(panel.rvButton.SceneObject, new Vector2(0f, 0.5f), GameAction.Rewarded, 56f);
-        return panel;
     }
 
     static CounterUI Counter(Transform parent, string name, ProductType type, SpriteKind sprite, int iconId, Vector2 anchor, Vector2 at, float width)

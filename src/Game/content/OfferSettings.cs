@@ -26,6 +26,18 @@ public sealed class OfferSettings
     /// <summary>Seconds before the gift is offered again after the panel was closed without a video.</summary>
     public float coinPigWaitAfterClose;
     public float substituteRadius;
+    /// <summary>Seconds of play after the first-time flow before any offer.</summary>
+    public float firstOfferAfter;
+    /// <summary>Least seconds between two offers that come by themselves (the rain, the golden pick-up).</summary>
+    public float unaskedOfferGap;
+    /// <summary>Seconds after a granted reward before the pig's gift opens.</summary>
+    public float pigAfterReward;
+    /// <summary>Seconds the rain card stays up before it goes by itself.</summary>
+    public float rainCardSeconds;
+    /// <summary>Seconds between looks for a field that needs water, once the rain's interval has passed.</summary>
+    public float rainRecheck;
+    /// <summary>How much further than its reach the player may walk before an offer's card closes.</summary>
+    public float offerLeaveMargin;
 
     public static OfferSettings Load() => SettingsLoader.Load<OfferSettings>(File);
 }

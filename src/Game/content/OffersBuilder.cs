@@ -15,7 +15,11 @@ public static class OffersBuilder
         Settings.EnsureLoaded();
         var s = OfferSettings.Load();
         var root = scene.CreateObject("Offers");
-        Rain(root);
+        var pacing = root.AddComponent<OfferPacing>();
+        pacing.firstOfferAfter = s.firstOfferAfter;
+        pacing.unaskedGap = s.unaskedOfferGap;
+        pacing.pigAfterReward = s.pigAfterReward;
+        Rain(root, s);
         Water(root);
         GoldTools(root, s);
         foreach (var item in island.ItemsOf(ItemKind.CoinPig)) { CoinPig(root, item.Object, s); break; }
@@ -49,10 +53,12 @@ public static class OffersBuilder
         glow.sparkles = fx;
     }
 
-    static void Rain(SceneObject root)
+    static void Rain(SceneObject root, OfferSettings s)
     {
         var o = new SceneObject("RainController", root.Transform);
         var rain = o.AddComponent<RainController>();
+        rain.cardSeconds = s.rainCardSeconds;
+        rain.recheck = s.rainRecheck;
         var vfx = new SceneObject("Rain", o.Transform);
         var fx = vfx.AddComponent<ParticleEffect>();
         fx.MaxParticles = 1400;
@@ -88,6 +94,7 @@ public static class OffersBuilder
         var manager = o.AddComponent<GoldToolManager>();
         manager.activeTime = s.goldToolActiveTime;
         manager.spawnRadius = s.goldToolSpawnRadius;
+        manager.leaveDistance = s.goldToolRadius + s.offerLeaveMargin;
         var pick = new SceneObject("GoldToolPickup", root.Transform, false);
         var tool = pick.AddComponent<GoldToolController>();
         tool.radius = s.goldToolRadius;
@@ -153,6 +160,7 @@ public static class OffersBuilder
         giver.radius = s.coinPigRadius;
         giver.mask = LayerMask.GetMask("Player");
         giver.defaultWaitTime = s.coinPigWaitAfterClose;
+        giver.leaveMargin = s.offerLeaveMargin;
         giver.onInteraction.AddListener(pig.OnInteraction);
         Label(o);
         manager.coinPig = pig;
@@ -185,6 +193,7 @@ public static class OffersBuilder
         var sub = o.AddComponent<Substitute>();
         sub.action = action;
         sub.radius = s.substituteRadius;
+        sub.leaveMargin = s.offerLeaveMargin;
         sub.mask = LayerMask.GetMask("Player");
         var worker = PierBuilder.Find(o.Transform, "Character");
         var animatorHost = worker != null ? worker.SceneObject : o;

@@ -148,14 +148,17 @@ public static class OverlayLayers
         RectTransform.Of(ad).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(960, 540));
         Panel(ad, AdPanel, 40f);
         ui.adArea = ad.AddComponent<Button>();
+        // Top to bottom: the title, what the ad pays for (picture and name, then what it does), the video
+        // mark, the countdown and the progress bar; every line fits the panel at its longest.
         var mark = Node("Mark", ad.Transform);
-        RectTransform.Of(mark).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(220, 220));
+        RectTransform.Of(mark).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(150, 150));
         var markImage = mark.AddComponent<Image>();
         markImage.Sprite = SpriteKind.Video;
         markImage.RaycastTarget = false;
-        ui.title = Text("Title", ad.Transform, AdCardController.RewardedTitle, 52f, Color.White, new Vector2(0, -200), new Vector2(920, 80));
-        ui.reward = Text("Reward", ad.Transform, "", 44f, Gold, new Vector2(0, -130), new Vector2(920, 64));
-        ui.countdown = Text("Countdown", ad.Transform, "5", 64f, Gold, new Vector2(0, 150), new Vector2(300, 90));
+        ui.title = Text("Title", ad.Transform, AdCardController.RewardedTitle, 50f, Color.White, new Vector2(0, -210), new Vector2(900, 70));
+        ui.reward = Text("Reward", ad.Transform, "", 46f, Gold, new Vector2(0, -140), new Vector2(900, 64));
+        ui.rewardDetail = Text("RewardDetail", ad.Transform, "", 30f, Color.White, new Vector2(0, -85), new Vector2(900, 48));
+        ui.countdown = Text("Countdown", ad.Transform, "5", 64f, Gold, new Vector2(0, 165), new Vector2(300, 80));
 
         var barBack = Node("ProgressBack", ad.Transform);
         RectTransform.Of(barBack).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 24), new Vector2(0.5f, 1f));

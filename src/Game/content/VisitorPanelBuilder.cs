@@ -21,20 +21,18 @@ public static class VisitorPanelBuilder
 
     public static PierInteractiveUI BuildPierPanel(Transform panels)
     {
-        var o = Node("PierPanel", panels);
-        RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(720f, 320f), new Vector2(0.5f, 1f));
-        Panel(o, Cream, 36f);
-        o.AddComponent<UiKeepClear>();
+        // An offer card like the others, at the side of the screen, beside the player standing on the pier.
+        var o = OfferPanelBuilder.Card(panels, "PierPanel", GameIcons.Visitor, out _, out var title, out var description);
         var toggle = PopToggle(o);
         var panel = o.AddComponent<PierInteractiveUI>();
-        panel.rewardText = "BOAT: Call the boat now with more visitors";
-        AdCardController.PrepareReward(panel.rewardText);
+        panel.rewardText = "Boat: Call the boat now with more visitors";
+        AdCardController.PrepareReward(panel.rewardText, OfferIcons.VisitorTag);
         panel.toggleUI = toggle;
-        Text("Title", o.Transform, "Boat", 56f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(680f, 70f), new Vector2(0.5f, 0f));
-        Text("Description", o.Transform, "Call the boat now with more visitors", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 50f), new Vector2(0.5f, 0f));
-        panel.getVisitors = TextButton("GetVisitors", o.Transform, "", Gold, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 110f), new Vector2(0.5f, 1f));
+        OfferPanelBuilder.SetTexts(title, description, "Boat", "Call the boat now with more visitors");
+        panel.getVisitors = OfferPanelBuilder.AcceptButton(o, "");
         panel.getVisitorsText = panel.getVisitors.SceneObject.GetComponentInChildren<Label>();
-        VideoMark(panel.getVisitors.Transform);
+        VideoMark(panel.getVisitors.Transform, 40f);
+        OfferPanelBuilder.AddClose(o, panel.Hide);
         return panel;
     }
 
@@ -61,8 +59,8 @@ public static class VisitorPanelBuilder
         o.AddComponent<UiKeepClear>();
         var toggle = SlideToggle(o);
         var panel = o.AddComponent<CafeInteractiveUI>();
-        panel.rewardText = "CAFE: The till's coins, multiplied";
-        AdCardController.PrepareReward(panel.rewardText);
+        panel.rewardText = "Cafe: The till's coins, multiplied";
+        AdCardController.PrepareReward(panel.rewardText, OfferIcons.CoinTag);
         panel.toggleUI = toggle;
         panel.rvMulti = VisitorLayoutSettings.Shared.cafeRvMulti;
         CafeInteractiveUI.PrepareTexts(Settings.Cafe, panel.rvMulti);
@@ -116,12 +114,12 @@ public static class VisitorPanelBuilder
         return toggle;
     }
 
-    static void VideoMark(Transform button)
+    static void VideoMark(Transform button, float size = 56f)
     {
         var mark = new SceneObject("VideoMark", button);
         var image = mark.AddComponent<Image>();
         image.Sprite = SpriteKind.Video;
         image.RaycastTarget = false;
-        image.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(56f, 56f), new Vector2(1f, 0f));
+        image.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(size, size), new Vector2(1f, 0f));
     }
 }

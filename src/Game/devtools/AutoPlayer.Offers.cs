@@ -6,14 +6,21 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The built-in player and the rewarded offers: it walks to a gold pick-up, the coin pig or a substitute
-/// with work when one is near, and when an offer panel is up it takes the video after a reaction time,
-/// or now and then closes the panel instead.
+/// with work when one is near, and when an offer card is up it takes the video after a reaction time,
+/// or now and then closes the card instead. The no-ads player (--autoplay noads) never takes one: it
+/// goes to none, closes every card that comes up and takes no video anywhere.
 /// </summary>
 public sealed partial class AutoPlayer
 {
     /// <summary>Offer panels this player accepted and closed.</summary>
     public static int OffersTaken { get; private set; }
     public static int OffersClosed { get; private set; }
+
+    /// <summary>The next player added never takes an offer (--autoplay noads).</summary>
+    public static bool NoAds { get; set; }
+
+    /// <summary>A video is ready and this player would watch it.</summary>
+    bool WouldWatch => !NoAds && MediationHelper.Rewarded != null && MediationHelper.Rewarded.IsReady();
 
     /// <summary>Every how many offers one is closed rather than taken.</summary>
     public int closeEvery = 4;
@@ -37,8 +44,7 @@ public sealed partial class AutoPlayer
     void PressPlainOrGold()
     {
         var gold = LevelUI.Registered?.interactionButtonRV;
-        bool ready = MediationHelper.Rewarded != null && MediationHelper.Rewarded.IsReady();
-        if (gold != null && gold.SceneObject.ActiveInHierarchy && ready && _buttonPresses++ % 3 == 0) { Controls.Queue(GameAction.Rewarded); OffersTaken++; }
+        if (gold != null && gold.SceneObject.ActiveInHierarchy && WouldWatch && _buttonPresses++ % 3 == 0) { Controls.Queue(GameAction.Rewarded); OffersTaken++; }
         else Controls.Queue(GameAction.Interact);
     }
 
@@ -69,7 +75,7 @@ public sealed partial class AutoPlayer
         bool ready = interstitial
             ? MediationHelper.Interstitials != null && MediationHelper.Interstitials.IsReady()
             : MediationHelper.Rewarded != null && MediationHelper.Rewarded.IsReady();
-        bool take = ready && _offersSeen % closeEvery != 0;
+        bool take = ready && !NoAds && _offersSeen % closeEvery != 0;
         // The offer's video button and its close control are the Rewarded and Close panel actions' too.
         Controls.Queue(take && accept != null && accept.SceneObject.ActiveInHierarchy ? GameAction.Rewarded : GameAction.ClosePanel);
         // The coin pig's panel stays up through the video and closes itself when it pays.
@@ -89,11 +95,14 @@ public sealed partial class AutoPlayer
     /// <summary>A gold pick-up, the coin pig or a substitute with work, near enough to be worth the walk.</summary>
     bool TryOffer()
     {
+        if (NoAds) return false;
         BindOffers();
         DynamicInteracter? best = null;
         float bestDist = offerReach * offerReach;
+        // Nothing opens in the first minutes or, for the pig, right after a reward: no walk for nothing.
+        if (!OfferPacing.MayOffer()) return false;
         Consider(_goldTool, ref best, ref bestDist, 1f);
-        Consider(_pig, ref best, ref bestDist, 1f);
+        if (OfferPacing.PigMayOpen()) Consider(_pig, ref best, ref bestDist, 1f);
         for (int i = 0; i < _substitutes.Count; i++)
         {
             var s = _substitutes[i];

@@ -107,6 +107,8 @@ public sealed partial class AutoPlayer
         _lastLoad = Carried(a.feedType);
     }
 
+    FeedInteraction? _feed;
+
     void FeedStep()
     {
         var a = _aviary!;
@@ -114,7 +116,10 @@ public sealed partial class AutoPlayer
         if (load < _lastLoad) { _lastLoad = load; _lastProgress = _lastNudge = Time.GameTime; }
         if (Bouncing()) return;
         bool inside = _zoneTrigger != null && Contains(_zoneTrigger.CurrentInteracters, _player!.SceneObject);
-        if (inside && Time.GameTime - _lastNudge > feedPatience)
+        // A small load is eaten a portion every few seconds: the wait for the first is not a stall.
+        var feeding = _feed ??= _player!.SceneObject.GetComponent<FeedInteraction>();
+        float patience = feeding != null && ReferenceEquals(feeding.Aviary, a) ? System.MathF.Max(feedPatience, feeding.PortionSeconds + 1f) : feedPatience;
+        if (inside && Time.GameTime - _lastNudge > patience)
         {
             // Still carrying but nothing is taken: try once more from outside, then give up.
             if (_retried) { _avoid[a] = Time.GameTime + avoidFor; _task = Chore.None; return; }

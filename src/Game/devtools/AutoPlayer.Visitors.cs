@@ -113,7 +113,7 @@ public sealed partial class AutoPlayer
         {
             if (c.Profit > 0)
             {
-                bool video = MediationHelper.Rewarded != null && MediationHelper.Rewarded.IsReady();
+                bool video = WouldWatch;
                 var b = video ? panel.takeCoinsRV : panel.takeCoins;
                 if (b != null && b.SceneObject.ActiveInHierarchy && b.Interactable && !_pressed) { b.Press(); _pressed = true; _lastProgress = Time.GameTime; }
             }
@@ -132,7 +132,7 @@ public sealed partial class AutoPlayer
     {
         BindVisitors();
         var panel = LevelUI.Registered?.pierUI;
-        if (panel == null || !panel._canInteract || MediationHelper.Rewarded == null || !MediationHelper.Rewarded.IsReady()) return false;
+        if (panel == null || !panel._canInteract || !WouldWatch) return false;
         for (int i = 0; i < _piers.Count; i++)
         {
             var p = _piers[i];

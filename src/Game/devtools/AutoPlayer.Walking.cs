@@ -148,6 +148,11 @@ public sealed partial class AutoPlayer
         int clear = 0;
         for (int i = 0; i < _candidates.Count; i++) if (!OffLimits(_candidates[i])) _candidates[clear++] = _candidates[i];
         if (clear > 0) _candidates.RemoveRange(clear, _candidates.Count - clear);
+        // A spot in another zone as well (the Chickens' reach runs into the farm storage's) keeps the player
+        // at that zone's work, and this one never starts: left out when the zone can be had elsewhere.
+        clear = 0;
+        for (int i = 0; i < _candidates.Count; i++) if (!InOtherZone(_candidates[i], zone)) _candidates[clear++] = _candidates[i];
+        if (clear > 0) _candidates.RemoveRange(clear, _candidates.Count - clear);
         // Nearest first; the first one with a whole path wins (a few tries at most). Spots next to one that
         // cannot be reached lie in the same fenced pocket and are passed over.
         _failed.Clear();
@@ -171,6 +176,18 @@ public sealed partial class AutoPlayer
     }
 
     readonly List<Vector3> _failed = new(24);
+
+    bool InOtherZone(Vector3 p, InteractionTrigger zone)
+    {
+        for (int i = 0; i < _allZones.Count; i++)
+        {
+            var t = _allZones[i];
+            if (ReferenceEquals(t, zone) || t.trigger == null || !t.SceneObject.ActiveInHierarchy) continue;
+            var b = t.trigger.Bounds;
+            if (p.X >= b.Min.X && p.X <= b.Max.X && p.Z >= b.Min.Z && p.Z <= b.Max.Z) return true;
+        }
+        return false;
+    }
 
     bool NearFailed(Vector3 p)
     {

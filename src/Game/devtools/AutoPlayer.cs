@@ -43,6 +43,8 @@ public sealed partial class AutoPlayer : Component
     readonly List<PurchaseLogic> _zones = new();
     readonly List<StorageLogic> _storages = new();
     readonly List<InteractionTrigger> _triggers = new();
+    /// <summary>Every interaction zone of the level, active or not.</summary>
+    readonly List<InteractionTrigger> _allZones = new();
     readonly List<Vector3> _path = new(256);
     readonly Dictionary<Component, double> _avoid = new(64);
     int _pathIndex;
@@ -114,7 +116,10 @@ public sealed partial class AutoPlayer : Component
         BindOffers();
         // Room for the spot search over the widest zone, so it never grows while playing.
         foreach (var t in SceneManager.FindObjectsOfType<InteractionTrigger>(includeInactive: true))
+        {
             if (t.trigger != null) _candidates.EnsureCapacity(SpotsIn(t.trigger.Bounds));
+            _allZones.Add(t);
+        }
     }
 
     protected override void Update()

@@ -18,8 +18,14 @@ public class ActionInteractiveUI : InteractiveUI<Action>
     public string rvTag = "";
     /// <summary>What the offer gives, named on the ad card.</summary>
     public string rewardText = "";
+    /// <summary>The picture of what it gives, shown beside the reward on the ad card.</summary>
+    public string rewardIcon = "";
     /// <summary>True: an interstitial instead of a rewarded video.</summary>
     public bool inter;
+    /// <summary>An optional bar showing how long the card stays up (the rain's).</summary>
+    public Image? timerBar;
+
+    bool _accepting;
 
     Action? _onButton;
 
@@ -30,6 +36,7 @@ public class ActionInteractiveUI : InteractiveUI<Action>
 
     public override void Show(Action subject, Action? hideAction)
     {
+        if (!IsOn()) OfferTally.CardShown();
         ShowPanel(subject, hideAction);
         InteractionSeams.SetInteractionViewPriority(ViewPriority);
     }
@@ -37,15 +44,17 @@ public class ActionInteractiveUI : InteractiveUI<Action>
     public void OnButton()
     {
         var action = current;
-        Hide();
+        _accepting = true;
+        try { Hide(); }
+        finally { _accepting = false; }
         if (action == null) return;
+        AdCardController.SetNextReward(rewardText, rewardIcon);
         if (inter)
         {
             AdOffers.ShowInterstitial(rvTag, action);
         }
         else
         {
-            AdCardController.SetNextReward(rewardText);
             MediationHelper.Rewarded?.Show(action);
             AdOffers.Analytics?.RewardedStarted(rvTag);
         }
@@ -53,6 +62,8 @@ public class ActionInteractiveUI : InteractiveUI<Action>
 
     public override void Hide()
     {
+        // Closed, walked away from or timed out without the video: declined.
+        if (IsOn() && !_accepting) OfferTally.Declined++;
         base.Hide();
         InteractionSeams.SetInteractionViewPriority(0);
     }

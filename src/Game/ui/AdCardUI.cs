@@ -19,8 +19,9 @@ public sealed class AdCardUI : Component
     public SceneObject? card;
     public Label? title;
     public Label? countdown;
-    /// <summary>What the video gives, under the title.</summary>
+    /// <summary>What the ad pays for, under the title: its picture and name, then what it does.</summary>
     public Label? reward;
+    public Label? rewardDetail;
     public Image? progressBar;
     public Button? closeButton;
     /// <summary>The advertisement itself; pressing it counts as a click on the ad.</summary>
@@ -67,6 +68,7 @@ public sealed class AdCardUI : Component
         if (title != null) title.Text = controller.Title;
         if (countdown != null) countdown.Text = controller.CountdownText;
         if (reward != null) reward.Text = controller.RewardText;
+        if (rewardDetail != null) rewardDetail.Text = controller.RewardDetail;
         if (progressBar != null) progressBar.FillAmount = controller.Progress;
         if (closeButton != null && closeButton.SceneObject.ActiveSelf != controller.ShowClose)
             closeButton.SceneObject.SetActive(controller.ShowClose);

@@ -54,5 +54,6 @@ public static class GameIcons
         LabelSprites.DefineIcon(0, Coin);
         LabelSprites.Define(1, SpriteKind.Video);
         LabelSprites.DefineIcon(2, Visitor);
+        OfferIcons.Define();
     }
 }

@@ -23,15 +23,29 @@ public sealed class InputHint : Component
 
     InputDevice shown = (InputDevice)(-1);
     int shownVersion = -1;
+    bool suppressed;
 
-    /// <summary>The text the badge shows now.</summary>
+    /// <summary>The text the badge shows now (none while <see cref="Suppressed"/>).</summary>
     public string Text
     {
         get
         {
+            if (suppressed) return "";
             bool pad = Input.LastDevice == InputDevice.Gamepad;
             if (action == GameAction.Count) return pad ? padText : keyText;
             return pad ? Controls.PadText(action) : Controls.KeyText(action);
+        }
+    }
+
+    /// <summary>True hides the badge while another shows the same key (one meaning per key on screen).</summary>
+    public bool Suppressed
+    {
+        get => suppressed;
+        set
+        {
+            if (suppressed == value) return;
+            suppressed = value;
+            RefreshNow();
         }
     }
 

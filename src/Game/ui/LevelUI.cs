@@ -8,9 +8,9 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// The HUD: the two interaction buttons at the bottom centre (the plain one starts the zone's work, the
 /// rewarded one plays a video first and then starts it boosted; the Interact action (E or Space, or a
-/// controller's A) presses the plain button while it is shown, the Rewarded one (Q or Y) the rewarded button
-/// or else an open offer's video button), the panels of the buildings and offers (Close panel, B, closes the
-/// open one), the island counter and a celebratory text. The actions wait while a modal layer (pause, ad
+/// controller's A) presses the plain button while it is shown, the Rewarded one (Q or Y) an open offer card's
+/// video button or else the rewarded button), the panels of the buildings and offers (Close panel, B, closes
+/// the open one), the island counter and a celebratory text. The actions wait while a modal layer (pause, ad
 /// card, end screen) is up; their keys are the player's (<see cref="Controls"/>).
 /// </summary>
 public class LevelUI : SingletonBehaviour<LevelUI>
@@ -21,7 +21,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         _onReward = OnRewardGranted;
     }
 
-    /// <summary>The HUD's own layer (the rain booster hides and shows it).</summary>
+    /// <summary>The HUD's own layer.</summary>
     public UIContent? self;
     public TextAnimator? perfectText;
     public readonly List<string> perfectTexts = new();
@@ -52,6 +52,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public readonly EventChannel onInteractionClickRV = new();
 
     InteractionInfo _currentInteraction;
+    InputHint? _rvHint;
     Action? _onClick, _onClickRV, _reset;
     readonly Action _onReward;
     Action<int>? _onLoad, _islands;
@@ -69,6 +70,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         for (int i = 0; i < icons.interactionsGold.Count; i++) UiIconIds.Of(icons.interactionsGold[i].icon);
         // The storage visit finds the HUD's panel here, even before the panel has first been shown.
         if (storageUI is IStoragePanel panel) StoragePanel.Current = panel;
+        _rvHint = interactionButtonRV?.GetComponent<InputHint>();
         interactionButton?.OnClick.AddListener(_onClick ??= OnInteractionClick);
         interactionButtonRV?.OnClick.AddListener(_onClickRV ??= OnInteractionClickRV);
         GameC.onLevelLoad.AddListener(_onLoad ??= OnLevelLoad);
@@ -121,19 +123,29 @@ public class LevelUI : SingletonBehaviour<LevelUI>
 
     protected override void Update()
     {
+        // While an offer card shows its "Q", the gold button's badge steps back: Q takes the offer.
+        bool offerUp = OfferPanels.AnyOn(this);
+        if (_rvHint != null) _rvHint.Suppressed = offerUp;
         if (UiEvents.ModalActive) return;
         if (Controls.Down(GameAction.ClosePanel)) CloseOpenPanel();
         if (Controls.Down(GameAction.Rewarded))
         {
+            if (offerUp && AcceptOpenOffer()) return;
             if (interactionButtonRV != null && interactionButtonRV.SceneObject.ActiveInHierarchy) { interactionButtonRV.Press(); return; }
-            if (AcceptOpenOffer()) return;
         }
         if (interactionButton == null || !interactionButton.SceneObject.ActiveInHierarchy) return;
         if (Controls.Down(GameAction.Interact)) OnInteractionClick();
     }
 
     /// <summary>Presses the video button of the open offer panel, if any.</summary>
-    bool AcceptOpenOffer() => Accept(rainUI) || Accept(goldToolUI) || Accept(substituteUI) || AcceptCoinPig();
+    bool AcceptOpenOffer() => Accept(rainUI) || Accept(goldToolUI) || Accept(substituteUI) || AcceptCoinPig() || AcceptBoat();
+
+    bool AcceptBoat()
+    {
+        if (pierUI == null || !pierUI.IsOn() || pierUI.getVisitors == null) return false;
+        pierUI.getVisitors.Press();
+        return true;
+    }
 
     bool AcceptCoinPig()
     {
@@ -149,15 +161,22 @@ public class LevelUI : SingletonBehaviour<LevelUI>
         return true;
     }
 
-    /// <summary>Closes the building or offer panel that is open, if any (its hide action runs as on leaving).</summary>
-    public bool CloseOpenPanel()
+    /// <summary>Closes the offer card that is open, if any (Esc does this before it pauses).</summary>
+    public bool CloseOpenOffer()
     {
-        if (storageUI != null && storageUI.IsOn()) { storageUI.Hide(); return true; }
         if (rainUI != null && rainUI.IsOn()) { rainUI.Hide(); return true; }
         if (goldToolUI != null && goldToolUI.IsOn()) { goldToolUI.Hide(); return true; }
         if (substituteUI != null && substituteUI.IsOn()) { substituteUI.Hide(); return true; }
         if (coinPigUI != null && coinPigUI.IsOn()) { coinPigUI.Hide(); return true; }
+        if (pierUI != null && pierUI.IsOn()) { pierUI.Hide(); return true; }
         return false;
+    }
+
+    /// <summary>Closes the building or offer panel that is open, if any (its hide action runs as on leaving).</summary>
+    public bool CloseOpenPanel()
+    {
+        if (storageUI != null && storageUI.IsOn()) { storageUI.Hide(); return true; }
+        return CloseOpenOffer();
     }
 
     public void ShowButton(InteractionInfo interaction, bool hasRv)
@@ -192,11 +211,13 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public string rewardText = "";
     /// <summary>Placement of the rewarded button's video: the golden tools it pays for report their completion under it.</summary>
     public string rvTag = "";
+    /// <summary>The label tag of its picture, beside the reward on the ad card.</summary>
+    public string rewardIcon = "";
 
     /// <summary>A rewarded press: after a watched video it acts as a plain press, then tells the boosters.</summary>
     public void OnInteractionClickRV()
     {
-        AdCardController.SetNextReward(rewardText);
+        AdCardController.SetNextReward(rewardText, rewardIcon);
         MediationHelper.Rewarded?.Show(_onReward);
         AdOffers.Analytics?.RewardedStarted(rvTag);
     }

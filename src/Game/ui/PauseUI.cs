@@ -92,7 +92,10 @@ public sealed class PauseUI : Component
     {
         if (SettingsShown) ShowRumbleWithController();
         if (AdNetwork.Card.IsShowing) return;
-        if (Controls.Down(GameAction.Pause)) Toggle();
+        if (!Controls.Down(GameAction.Pause)) return;
+        // The pause key first closes an open offer card; the next press pauses.
+        if (!open && LevelUI.Registered != null && LevelUI.Registered.CloseOpenOffer()) return;
+        Toggle();
     }
 
     // The rumble toggle means something only while a controller is plugged in.

@@ -108,7 +108,7 @@ public sealed class ShowLayerOnStart : Component
         AdNetwork.LoadAd(AdFormat.Rewarded, PreviewAdUnit);
         while (!AdNetwork.IsAdReady(AdFormat.Rewarded, PreviewAdUnit)) yield return null;
         var rain = HudSettings.Load().rain;
-        AdCardController.SetNextReward(rain.title + ": " + rain.description);
+        AdCardController.SetNextReward(rain.title + ": " + rain.description, OfferIcons.RainTag);
         AdNetwork.ShowAd(AdFormat.Rewarded, PreviewAdUnit);
     }
 }

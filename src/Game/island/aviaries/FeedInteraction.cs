@@ -25,6 +25,8 @@ public sealed class FeedInteraction : AbstractInteraction
 
     /// <summary>The aviary found on arrival, while the player stays.</summary>
     public AviaryLogic? Aviary => _aviary;
+    /// <summary>Seconds between two portions of the feeding that runs (a small load eats slowly).</summary>
+    public float PortionSeconds => _feedInterval;
 
     string RoutineName => _routineName ??= "_Feed" + SceneObject.InstanceId;
 
@@ -46,6 +48,27 @@ public sealed class FeedInteraction : AbstractInteraction
     public override void EnterInteractionState(InteractionType type)
     {
         if (type != InteractionType.Feed) return;
+        _inZone = true;
+        TryStart();
+    }
+
+    /// <summary>Seconds between looks for an aviary in reach while in a feeding zone without one.</summary>
+    public const float LookAgain = 0.25f;
+
+    // In the zone but not feeding: its corners lie beyond the aviary's reach, and the player may have come
+    // in empty-handed. Feeding starts once they stand in reach with its feed, not only on arrival.
+    bool _inZone;
+    double _nextLook;
+
+    protected override void Update()
+    {
+        if (!_inZone || _feeding != null && _feed != null && _feed.IsRunning || Time.GameTime < _nextLook) return;
+        _nextLook = Time.GameTime + LookAgain;
+        TryStart();
+    }
+
+    void TryStart()
+    {
         _aviary = AviaryManager.inst?.FindNear(Transform.Position);
         if (_aviary == null) return;
         if (Count(_aviary.feedType) <= 0) return;
@@ -58,6 +81,7 @@ public sealed class FeedInteraction : AbstractInteraction
     public override void ExitInteractionState(InteractionType type)
     {
         if (type != InteractionType.Feed) return;
+        _inZone = false;
         RoutineScheduler.Stop(RoutineName);
         // Leaving a zone where no aviary was found has nothing to stop.
         if (_aviary != null) StopAction(_aviary);

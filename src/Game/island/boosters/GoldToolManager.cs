@@ -6,8 +6,9 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The golden tools. At random intervals a spinning pick-up is placed near the field the player is at;
-/// walking into it opens an offer that, for a video, doubles the reach of the player's field tools for
-/// <see cref="activeTime"/> seconds. No pick-up is placed while the player is already boosted.
+/// walking into it opens an offer card that, for a video, doubles the reach of the player's field tools for
+/// <see cref="activeTime"/> seconds; walking on closes it. No pick-up is placed while the player is already
+/// boosted, nor while offers must wait (its appearing counts as an offer coming by itself).
 /// </summary>
 public sealed class GoldToolManager : Component
 {
@@ -30,10 +31,14 @@ public sealed class GoldToolManager : Component
     public float activeTime = 300f;
     public GoldToolController? goldTool;
     public float spawnRadius = 3f;
+    /// <summary>How far the player may walk from where the pick-up was taken before its card closes.</summary>
+    public float leaveDistance = 2.6f;
 
     readonly DeferredCall _checkRoutine = new();
     readonly Action _check, _flyToPlayer, _onClose, _onRv;
     LevelUI? _ui;
+    Vector3 _takenAt;
+    bool _open;
 
     protected override void Awake()
     {
@@ -76,8 +81,11 @@ public sealed class GoldToolManager : Component
         var player = Player;
         // A running boost is not offered again; look once it may have ended.
         if (player == null || player.isBoosted) { ScheduleCheck(_recheck); return; }
+        bool shown = goldTool != null && goldTool.SceneObject.ActiveSelf;
+        if (!shown && !OfferPacing.MayOfferUnasked()) { ScheduleCheck(_recheck); return; }
         var field = FieldManager.inst?.FindNear(player.Transform.Position);
         if (field == null) { ScheduleCheck(_recheck); return; }
+        if (!shown) OfferPacing.OfferedUnasked();
         Spawn(field.Transform.Position);
     }
 
@@ -96,17 +104,26 @@ public sealed class GoldToolManager : Component
         ScheduleCheck(NextDelay());
     }
 
-    /// <summary>The player walked into the pick-up: hold the player, lift it to them, open the offer.</summary>
+    /// <summary>The player walked into the pick-up: lift it to them and open the offer card; they walk on as they please.</summary>
     public void OnPickup()
     {
         _checkRoutine.Stop();
-        LevelController.Registered?.CanControl(false);
+        var at = Player;
+        _takenAt = at != null ? at.Transform.Position : Transform.Position;
+        OfferPanels.HideOthers(LevelUI.Registered, LevelUI.Registered?.goldToolUI);
         Audio.Play(SoundCues.Coin);
         goldTool?.Transform.DoLocalRotate(new Vector3(90f, 0f, 0f), _pickupTime).SetRecyclable();
         DeferredCall.Later(this, 0.1f, _flyToPlayer);
         var panel = LevelUI.Registered?.goldToolUI;
         if (panel == null) { OnClose(); return; }
+        _open = true;
         panel.Show(_onRv, _onClose);
+    }
+
+    protected override void Update()
+    {
+        // Walked on from the pick-up: its card goes, as a building's panel does.
+        if (_open && OfferPanels.PlayerBeyond(_takenAt, leaveDistance)) OfferPanels.HideIfOn(LevelUI.Registered?.goldToolUI);
     }
 
     void FlyToPlayer()
@@ -118,10 +135,10 @@ public sealed class GoldToolManager : Component
         goldTool.Transform.DoMove(to, _pickupTime).SetRecyclable();
     }
 
-    /// <summary>The offer closed: control back, the pick-up gone, a new wait.</summary>
+    /// <summary>The offer closed: the pick-up gone, a new wait.</summary>
     public void OnClose()
     {
-        LevelController.Registered?.CanControl(true);
+        _open = false;
         if (goldTool != null) goldTool.SceneObject.SetActive(false);
         ScheduleCheck(NextDelay());
     }

@@ -1,13 +1,14 @@
 using System;
 using HarvestIsle.Engine;
-using Environment = HarvestIsle.Engine.Environment;
 
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// The rain offer. Every <see cref="CooldownsRV.rain"/> seconds (counted from the start, from regaining focus
-/// and from the last close) a panel opens over the held game with rain falling around the player; the
-/// accepted advertisement waters every field, one per frame, so each is ready for harvest.
+/// The rain offer. Once <see cref="CooldownsRV.rain"/> seconds have passed (counted from the start, from
+/// regaining focus and from the last close), and as soon as a field needs water and an offer may come, a
+/// small card at the side of the screen offers rain; play goes on under it and it goes by itself after
+/// <see cref="cardSeconds"/>. The accepted advertisement waters every field, one per frame, so each is
+/// ready for harvest, with rain falling round the player.
 /// </summary>
 public sealed class RainController : Component
 {
@@ -17,6 +18,7 @@ public sealed class RainController : Component
         _startRain = StartRain;
         _onClose = OnClose;
         _stopVfx = StopVfx;
+        _timeOut = TimeOut;
     }
 
     public const string Placement = "rain";
@@ -24,16 +26,23 @@ public sealed class RainController : Component
     const string RainRoutine = "_StartRainHelp";
     /// <summary>Height of the rain above the player.</summary>
     public const float _rainVfxHeight = 10f;
+    /// <summary>Seconds the rain falls round the player after the advertisement.</summary>
+    public const float ShowerSeconds = 3f;
 
     public CooldownsRV? cooldowns;
     public ParticleEffect? rainVfx;
+    /// <summary>Seconds the card stays up unanswered.</summary>
+    public float cardSeconds = 20f;
+    /// <summary>Seconds between looks for a field that needs water once the interval has passed.</summary>
+    public float recheck = 10f;
 
     Action? _rewarded;
 
-    readonly Action _stopVfx, _startRain, _onClose;
-    readonly DeferredCall _stopVfxCall = new();
+    readonly Action _stopVfx, _startRain, _onClose, _timeOut;
+    readonly DeferredCall _stopVfxCall = new(), _timeOutCall = new();
     string _waitName = WaitRoutine, _rainName = RainRoutine;
     bool _joined;
+    double _shownAt;
 
     /// <summary>Fields watered by rain in this run (for tests and the developer log).</summary>
     public static int Rains { get; private set; }
@@ -57,8 +66,11 @@ public sealed class RainController : Component
 
     protected override void OnApplicationFocus(bool focus)
     {
-        if (focus) WaitRainUI();
+        // A card already up keeps its own time; the wait restarts when it closes.
+        if (focus && !CardShown) WaitRainUI();
     }
+
+    bool CardShown => LevelUI.Registered?.rainUI is { } ui && ui.IsOn();
 
     // A video already on screen when the level starts restarts the interval once it pays.
     void JoinRewarded()
@@ -69,7 +81,10 @@ public sealed class RainController : Component
         rewarded.rewardedCallback += _rewarded ??= RewardedCallback;
     }
 
-    public void RewardedCallback() => WaitRainUI();
+    public void RewardedCallback()
+    {
+        if (!CardShown) WaitRainUI();
+    }
 
     /// <summary>(Re)starts the wait before the next offer.</summary>
     public void WaitRainUI()
@@ -80,76 +95,72 @@ public sealed class RainController : Component
 
     StepRoutine? _wait;
 
+    // The interval, then a look every few seconds until rain would help and an offer may come.
     bool Wait(StepRoutine r)
     {
         if (r.State == 0) { r.State = 1; return r.WaitSeconds(cooldowns?.rain ?? 0f); }
+        if (LevelController.LevelState != LevelState.Level || CardShown || !OfferPacing.MayOfferUnasked() || !AnyFieldNeedsWater())
+            return r.WaitSeconds(recheck);
         RainUI();
         return false;
     }
 
-    /// <summary>Opens the offer: rain over the player, control held, the HUD hidden.</summary>
+    /// <summary>True while some field on the island waits for water.</summary>
+    public static bool AnyFieldNeedsWater()
+    {
+        var fields = FieldManager.inst?.fields;
+        if (fields == null) return false;
+        for (int i = 0; i < fields.Count; i++)
+        {
+            var f = fields[i];
+            if (f == null || f.IsDestroyed || !f.SceneObject.ActiveInHierarchy || f.fieldTiles.Count == 0) continue;
+            if (f.currentInteraction == InteractionType.Water) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Shows the rain card at the side of the screen; play goes on under it.</summary>
     public void RainUI()
     {
         var ui = LevelUI.Registered;
         if (ui == null || ui.rainUI == null) return;
         // Not over the start screen or an ending: the offer waits a whole interval more.
         if (LevelController.LevelState != LevelState.Level) { WaitRainUI(); return; }
-        OfferPanels.HideIfOn(ui.coinPigUI);
-        OfferPanels.HideIfOn(ui.substituteUI);
-        var player = LevelController.Registered?.player;
-        if (rainVfx != null && player != null)
-        {
-            _stopVfxCall.Stop();
-            rainVfx.Transform.Position = player.Transform.Position + new System.Numerics.Vector3(0f, _rainVfxHeight, 0f);
-            rainVfx.Play();
-        }
-        LevelController.Registered?.CanControl(false);
-        Overcast(true);
-        // The HUD goes, but the layer that holds the offer panels stays.
-        ui.self?.HideAll();
-        ui.rainUI.Transform.Parent?.SceneObject.SetActive(true);
+        OfferPanels.HideOthers(ui, ui.rainUI);
+        OfferPacing.OfferedUnasked();
+        _shownAt = Time.GameTime;
         ui.rainUI.Show(_startRain, _onClose);
+        _timeOutCall.Start(this, cardSeconds, _timeOut);
     }
 
-    /// <summary>The panel hides, by its button, its close control or otherwise.</summary>
+    protected override void Update()
+    {
+        if (LevelUI.Registered?.rainUI is not ActionInteractiveUI card || !card.IsOn() || card.timerBar == null) return;
+        float left = cardSeconds <= 0f ? 0f : 1f - (float)(Time.GameTime - _shownAt) / cardSeconds;
+        card.timerBar.FillAmount = Mathf.Clamp01(left);
+    }
+
+    void TimeOut() => OfferPanels.HideIfOn(LevelUI.Registered?.rainUI);
+
+    /// <summary>The card hides, by its button, its close control, its time or otherwise.</summary>
     public void OnClose()
     {
-        if (rainVfx != null) _stopVfxCall.Start(this, 1f, _stopVfx);
-        Overcast(false);
-        LevelUI.Registered?.self?.Show();
-        LevelController.Registered?.CanControl(true);
+        _timeOutCall.Stop();
         WaitRainUI();
     }
 
     void StopVfx() => rainVfx?.Stop();
 
-    Color _sun, _sky, _fog, _ambient;
-    bool _overcast;
-
-    // A greyer sky while the rain is shown; the island's own light comes back when it closes.
-    void Overcast(bool on)
-    {
-        if (on == _overcast) return;
-        _overcast = on;
-        if (on)
-        {
-            _sun = Environment.SunColor; _sky = Environment.SkyColor; _fog = Environment.FogColor; _ambient = Environment.AmbientColor;
-            Environment.SunColor = Color.Lerp(_sun, new Color(0.22f, 0.24f, 0.28f), 0.65f);
-            Environment.AmbientColor = Color.Lerp(_ambient, new Color(0.42f, 0.46f, 0.55f), 0.5f);
-            Environment.SkyColor = Color.Lerp(_sky, new Color(0.5f, 0.55f, 0.62f), 0.6f);
-            Environment.FogColor = Color.Lerp(_fog, new Color(0.6f, 0.64f, 0.7f), 0.6f);
-        }
-        else
-        {
-            Environment.SunColor = _sun; Environment.SkyColor = _sky; Environment.FogColor = _fog; Environment.AmbientColor = _ambient;
-        }
-    }
-
-    protected override void OnDestroy() => Overcast(false);
-
     /// <summary>The advertisement has paid: water every active field, one per frame.</summary>
     public void StartRain()
     {
+        var player = LevelController.Registered?.player;
+        if (rainVfx != null && player != null)
+        {
+            rainVfx.Transform.Position = player.Transform.Position + new System.Numerics.Vector3(0f, _rainVfxHeight, 0f);
+            rainVfx.Play();
+            _stopVfxCall.Start(this, ShowerSeconds, _stopVfx);
+        }
         RoutineScheduler.Stop(_rainName);
         RunRoutine(_rain ??= new StepRoutine(Rain), _rainName);
         ProductAnalytics.Inctance?.InterstitialComplete(Placement);

@@ -101,7 +101,7 @@ public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
     public void TakeCoinsRV()
     {
         if (current == null) return;
-        AdCardController.SetNextReward(rewardText);
+        AdCardController.SetNextReward(rewardText, OfferIcons.CoinTag);
         MediationHelper.Rewarded?.Show(_reward);
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }

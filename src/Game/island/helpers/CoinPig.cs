@@ -7,7 +7,7 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// The coin pig: wears one of its looks at random, wanders near the point where it first stood, and stands
-/// still (holding the player too) while its gift panel is open.
+/// still while its gift card is open (the player walks on as they please).
 /// </summary>
 public sealed class CoinPig : Component
 {
@@ -73,13 +73,11 @@ public sealed class CoinPig : Component
         {
             _canMove = false;
             _move.Stop();
-            LevelController.Registered?.CanControl(false);
             movement?.Stop();
         }
         else
         {
             _canMove = true;
-            LevelController.Registered?.CanControl(true);
             Move();
         }
     }

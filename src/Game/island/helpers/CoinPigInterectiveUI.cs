@@ -36,6 +36,7 @@ public sealed class CoinPigInterectiveUI : InteractiveUI<CoinGiverRV>
     public override void Show(CoinGiverRV giver, Action? hideAction)
     {
         if (giver == null) return;
+        if (!IsOn()) OfferTally.CardShown();
         ShowPanel(giver, hideAction);
         _rvWatched = false;
         CameraController.Registered?.CamInteraction(true);
@@ -57,13 +58,13 @@ public sealed class CoinPigInterectiveUI : InteractiveUI<CoinGiverRV>
         icon.SetIcon(icons[index]);
     }
 
-    /// <summary>What the video gives, named on the ad card.</summary>
-    public string rewardText = "";
+    /// <summary>What the video gives, named on the ad card, and the label tag of its picture.</summary>
+    public string rewardText = "", rewardIcon = "";
 
     public void OnRvButton()
     {
         if (current == null) return;
-        AdCardController.SetNextReward(rewardText);
+        AdCardController.SetNextReward(rewardText, rewardIcon);
         MediationHelper.Rewarded?.Show(_reward);
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }
@@ -81,6 +82,7 @@ public sealed class CoinPigInterectiveUI : InteractiveUI<CoinGiverRV>
     public override void Hide()
     {
         if (!IsOn()) return;
+        if (!_rvWatched) OfferTally.Declined++;
         base.Hide();
         CameraController.Registered?.CamInteraction(false);
         var giver = current;

@@ -54,6 +54,8 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
     public override void Show(PierLogic pier, Action? hideAction)
     {
         if (!_canInteract || pier == null) return;
+        // One offer card, and one "Q", at a time.
+        OfferPanels.HideOthers(LevelUI.Registered, this);
         ShowPanel(pier, hideAction);
         if (getVisitorsText != null)
             getVisitorsText.Text = FormatTexts.Kept(BonusFormat, settings?.visitorsBonusCount ?? 0);
@@ -74,7 +76,7 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
     public void GetVisitors()
     {
         if (current == null) return;
-        AdCardController.SetNextReward(rewardText);
+        AdCardController.SetNextReward(rewardText, OfferIcons.VisitorTag);
         MediationHelper.Rewarded?.Show(_reward);
         ProductAnalytics.Inctance?.RewardedStarted(Placement);
     }

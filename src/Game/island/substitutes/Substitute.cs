@@ -4,9 +4,10 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// A substitute worker waiting to be talked to: coming close holds the player and opens its offer. After
-/// the panel closes the offer rests for <see cref="CooldownsRV.substitute"/> seconds and comes back only
-/// once the player has also walked away, so it never reopens on a player still standing there.
+/// A substitute worker waiting to be talked to: coming close opens its offer card, and walking on closes it
+/// (the player is never held). After the card closes the offer rests for <see cref="CooldownsRV.substitute"/>
+/// seconds and comes back only once the player has also walked away, so it never reopens on a player still
+/// standing there.
 /// </summary>
 public sealed class Substitute : DynamicInteracter
 {
@@ -18,6 +19,8 @@ public sealed class Substitute : DynamicInteracter
 
     public CooldownsRV? cooldowns;
     public SubstituteAction? action;
+    /// <summary>How much further than its reach the player may go before its card closes.</summary>
+    public float leaveMargin = 1.5f;
 
     /// <summary>Game time from which the offer may be re-armed.</summary>
     public double _readyAt;
@@ -37,6 +40,8 @@ public sealed class Substitute : DynamicInteracter
     protected override void Update()
     {
         base.Update();
+        // Walked on: the card goes, as a building's panel does.
+        if (_open && OfferPanels.PlayerBeyond(Transform.Position, radius + leaveMargin)) OfferPanels.HideIfOn(LevelUI.Registered?.substituteUI);
         if (!_resting || Time.GameTime < _readyAt || Time.GameTime < _nextRearmCheck) return;
         _nextRearmCheck = Time.GameTime + scanRate;
         var panel = LevelUI.Registered?.substituteUI;
@@ -49,19 +54,22 @@ public sealed class Substitute : DynamicInteracter
     protected override void ScanAction()
     {
         var ui = LevelUI.Registered;
-        if (ui?.substituteUI == null || action == null || LevelController.LevelState != LevelState.Level) return;
+        if (ui?.substituteUI == null || action == null || LevelController.LevelState != LevelState.Level || !OfferPacing.MayOffer()) return;
         canInteract = false;
-        OfferPanels.HideIfOn(ui.coinPigUI);
-        OfferPanels.HideIfOn(ui.rainUI);
+        OfferPanels.HideOthers(ui, ui.substituteUI);
+        // Another substitute's card gives way to this one.
+        OfferPanels.HideIfOn(ui.substituteUI);
         action.SetText();
-        LevelController.Registered?.CanControl(false);
+        _open = true;
         ui.substituteUI.Show(_doAction ??= action.DoAction, _onClose);
     }
 
-    /// <summary>The panel hides (also just before the video): control back, and the rest begins.</summary>
+    bool _open;
+
+    /// <summary>The card hides (also just before the video): the rest begins.</summary>
     public void OnClose()
     {
-        LevelController.Registered?.CanControl(true);
+        _open = false;
         _readyAt = Time.GameTime + (cooldowns?.substitute ?? 0f);
         _resting = true;
     }

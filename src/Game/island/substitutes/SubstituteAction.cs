@@ -32,6 +32,10 @@ public abstract class SubstituteAction : Component
 
     string? _tag, _rewardText;
 
+    /// <summary>The texts as the offer card shows them: sizes that fit its boxes, the description over its lines.</summary>
+    public float cardTitleSize = OfferCardSizes.TitleSize, cardDescriptionSize = OfferCardSizes.DescriptionSize;
+    public string cardDescription = "";
+
     /// <summary>Sets the chore's texts and makes its tag and reward line now, with the level, not at each offer.</summary>
     public void Describe(string title, string description)
     {
@@ -40,7 +44,11 @@ public abstract class SubstituteAction : Component
         _tag = null;
         _rewardText = null;
         _ = Tag;
-        AdCardController.PrepareReward(RewardText);
+        AdCardController.PrepareReward(RewardText, OfferIcons.HelperTag);
+        cardTitleSize = OfferCardSizes.TitleSize;
+        while (cardTitleSize > CardText.MinSize && TextMeasure.Measure(this.title, cardTitleSize).X > OfferCardSizes.TitleBox.X) cardTitleSize -= 1f;
+        cardDescriptionSize = OfferCardSizes.DescriptionSize;
+        cardDescription = CardText.Wrap(this.description, OfferCardSizes.DescriptionBox.X, OfferCardSizes.DescriptionLines, ref cardDescriptionSize);
     }
 
     /// <summary>Analytics tag: the title in lower case, spaces as "_".</summary>
@@ -63,7 +71,7 @@ public abstract class SubstituteAction : Component
 
     public void SetText()
     {
-        if (LevelUI.Registered?.substituteUI is SubstituteInteractiveUI panel) panel.SetText(title, description, Tag, RewardText);
+        if (LevelUI.Registered?.substituteUI is SubstituteInteractiveUI panel) panel.SetText(this);
     }
 
     /// <summary>Reports the chore as a granted reward and re-checks at once.</summary>

@@ -8,12 +8,12 @@ public sealed class SubstituteInteractiveUI : ActionInteractiveUI
     public Label? title;
     public Label? description;
 
-    /// <summary>The offer's texts; the tag and reward line come made (they are the same at every offer).</summary>
-    public void SetText(string titleText, string descriptionText, string tag, string reward)
+    /// <summary>The chore's texts, made with the level at their card sizes; the tag and reward line come made too.</summary>
+    public void SetText(SubstituteAction chore)
     {
-        if (description != null) description.Text = descriptionText;
-        if (title != null) title.Text = titleText;
-        rvTag = tag;
-        rewardText = reward;
+        if (description != null) { description.Text = chore.cardDescription.Length > 0 ? chore.cardDescription : chore.description; description.FontSize = chore.cardDescriptionSize; }
+        if (title != null) { title.Text = chore.title; title.FontSize = chore.cardTitleSize; }
+        rvTag = chore.Tag;
+        rewardText = chore.RewardText;
     }
 }

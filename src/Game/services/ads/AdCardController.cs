@@ -14,35 +14,48 @@ public sealed class AdCardController : Component
     public const string CloseText = "Close";
     public const string RewardFormat = "Reward: {0}";
 
-    static string rewardText = "";
-    internal static void ResetRun() => rewardText = "";
+    static string rewardHeading = "", rewardDetail = "";
+    internal static void ResetRun() { rewardHeading = ""; rewardDetail = ""; }
 
     /// <summary>
-    /// Names what the next rewarded video gives ("RAIN: water every field at once"), for the card to show.
-    /// The offer that asks for the video sets it just before; it is forgotten when the card closes.
+    /// Names what the next ad gives ("Rain: water every field at once", with the picture's label tag
+    /// <paramref name="icon"/>), for the card to show: the picture and the name on one line, what it does
+    /// under it. The offer that asks for the ad sets it just before; it is forgotten when the card closes.
     /// </summary>
-    public static void SetNextReward(string? reward) =>
-        rewardText = string.IsNullOrWhiteSpace(reward) ? "" : RewardLine(reward);
-
-    // The offers' rewards are a handful of fixed texts: each card line is made once.
-    static readonly System.Collections.Generic.Dictionary<string, string> rewardLines = new(16, System.StringComparer.Ordinal);
-
-    /// <summary>Makes the card's line for an offer's reward now, with the offer's panel, so its first video in play makes none.</summary>
-    public static void PrepareReward(string reward)
+    public static void SetNextReward(string? reward, string icon = "")
     {
-        if (!string.IsNullOrWhiteSpace(reward)) RewardLine(reward);
+        if (string.IsNullOrWhiteSpace(reward)) { rewardHeading = ""; rewardDetail = ""; return; }
+        var lines = RewardLines(reward, icon);
+        rewardHeading = lines.Heading;
+        rewardDetail = lines.Detail;
     }
 
-    static string RewardLine(string reward)
+    // The offers' rewards are a handful of fixed texts: each card's lines are made once.
+    static readonly System.Collections.Generic.Dictionary<string, (string Heading, string Detail)> rewardLines = new(16, System.StringComparer.Ordinal);
+
+    /// <summary>Makes the card's lines for an offer's reward now, with the offer's panel, so its first ad in play makes none.</summary>
+    public static void PrepareReward(string reward, string icon = "")
     {
-        if (rewardLines.TryGetValue(reward, out var line)) return line;
-        line = string.Format(System.Globalization.CultureInfo.InvariantCulture, RewardFormat, reward);
-        if (rewardLines.Count < 64) rewardLines[reward] = line;
-        return line;
+        if (!string.IsNullOrWhiteSpace(reward)) RewardLines(reward, icon);
     }
 
-    /// <summary>"Reward: ..." while a rewarded card names its reward; empty otherwise.</summary>
+    /// <summary>The card's two lines for a reward "NAME: what it does": "Reward: (picture) NAME", then what it does.</summary>
+    public static (string Heading, string Detail) RewardLines(string reward, string icon = "")
+    {
+        if (rewardLines.TryGetValue(reward, out var lines)) return lines;
+        int colon = reward.IndexOf(": ", System.StringComparison.Ordinal);
+        string name = colon > 0 ? reward.Substring(0, colon) : reward;
+        string detail = colon > 0 ? reward.Substring(colon + 2) : "";
+        string named = string.IsNullOrEmpty(icon) ? name : icon + " " + name;
+        lines = (string.Format(System.Globalization.CultureInfo.InvariantCulture, RewardFormat, named), detail);
+        if (rewardLines.Count < 64) rewardLines[reward] = lines;
+        return lines;
+    }
+
+    /// <summary>"Reward: (picture) NAME" while the card names its reward; empty otherwise.</summary>
     public string RewardText { get; private set; } = "";
+    /// <summary>What the reward does, under its name; empty when none is named.</summary>
+    public string RewardDetail { get; private set; } = "";
 
     // Countdown texts made once, so the per-frame refresh never formats a string.
     static readonly string[] SecondsTexts = MakeSecondsTexts(121);
@@ -70,14 +83,16 @@ public sealed class AdCardController : Component
         if (!IsVisible)
         {
             // The card has gone: the next video names its own reward.
-            if (RewardText.Length > 0) { RewardText = ""; rewardText = ""; }
+            if (RewardText.Length > 0) { RewardText = ""; RewardDetail = ""; rewardHeading = ""; rewardDetail = ""; }
             ShowClose = false;
             Progress = 0f;
             return;
         }
         IsRewarded = card.Format == AdFormat.Rewarded;
         Title = IsRewarded ? RewardedTitle : InterstitialTitle;
-        RewardText = IsRewarded ? rewardText : "";
+        // Both kinds name what they pay for (the rain comes with an interstitial).
+        RewardText = rewardHeading;
+        RewardDetail = rewardDetail;
         int whole = (int)System.MathF.Ceiling(card.SecondsRemaining);
         if (whole < 0) whole = 0;
         CountdownText = whole < SecondsTexts.Length ? SecondsTexts[whole] : SecondsTexts[SecondsTexts.Length - 1];

@@ -60,7 +60,7 @@ public sealed class MediationInterstitials
         _displayedCallback = null;
         if (pendingAction == null) return;
         // An offer paid by an interstitial (rain) is granted when the ad shows.
-        OfferTally.Accepted++;
+        OfferTally.Grant();
         long mark = AllocationTrace.Mark();
         pendingAction.Invoke();
         if (AllocationTrace.Enabled) AllocationTrace.Add("reward", AllocationTrace.KeyOf(pendingAction), mark);

@@ -81,7 +81,7 @@ public sealed class MediationRewarded
         rewardedCallback = null;
         if (pendingAction == null) return;
         Audio.Play(SoundCues.Reward);
-        OfferTally.Accepted++;
+        OfferTally.Grant();
         long mark = AllocationTrace.Mark();
         pendingAction.Invoke();
         if (AllocationTrace.Enabled) AllocationTrace.Add("reward", AllocationTrace.KeyOf(pendingAction), mark);

@@ -14,7 +14,7 @@ public sealed class RvController : SingletonBehaviour<RvController>
         ads.ShowRewarded(paid =>
         {
             if (!paid) return;
-            OfferTally.Accepted++;
+            OfferTally.Grant();
             action();
         });
     }
