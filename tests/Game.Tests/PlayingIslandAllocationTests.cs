@@ -123,14 +123,14 @@ public sealed class PlayingIslandAllocationTests : IDisposable
             CounterTexts.Prepare(kilo);
             int[] samples = { 0, 7, 999, 1234, 9999, 10_000, 123_456, -5 };
             foreach (int n in samples)
-                Assert.Equal(kilo ? n.KiloFormat() : n.ToString(CultureInfo.InvariantCulture), CounterTexts.Of(n, kilo));
+                Assert.Equal(kilo ? n.KiloFormat() : NumberFormat.Of(n), CounterTexts.Of(n, kilo));
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int n = 0; n < 10_000; n += 3) CounterTexts.Of(n, kilo);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
             // Another culture's separators: the short texts are made again for it.
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-            Assert.Equal(kilo ? 1234.KiloFormat() : "1234", CounterTexts.Of(1234, kilo));
+            Assert.Equal(kilo ? 1234.KiloFormat() : NumberFormat.Of(1234), CounterTexts.Of(1234, kilo));
         }
         finally { CultureInfo.CurrentCulture = saved; }
     }

@@ -17,10 +17,11 @@ public static class OfferPanelBuilder
     public const int PigIconId = OfferIcons.Pig;
     public const string CloseText = "X";
 
-    public const float CardWidth = 460f, CardHeight = 260f;
+    public const float CardWidth = 460f, CardHeight = 256f;
     /// <summary>
-    /// The card's top, under the counters and the goal line; with its height it ends above the interaction
-    /// buttons even on the smallest canvas (720 units high).
+    /// The card's top, under the counters and the goal line (lower while the goal line stands lower, see
+    /// <see cref="OfferCardPlacement"/>); with its height it ends above the interaction buttons even on the
+    /// smallest canvas (720 units high).
     /// </summary>
     public const float CardTop = 214f;
     static readonly Vector2 TitleBox = OfferCardSizes.TitleBox, DescriptionBox = OfferCardSizes.DescriptionBox;
@@ -41,6 +42,7 @@ public static class OfferPanelBuilder
         RectTransform.Of(o).Place(new Vector2(1f, 0f), new Vector2(-24f, CardTop), new Vector2(CardWidth, CardHeight), new Vector2(1f, 0f));
         Panel(o, Cream, 32f);
         o.AddComponent<UiKeepClear>();
+        o.AddComponent<OfferCardPlacement>().top = CardTop;
         picture = Picture("Icon", o.Transform, icon, Vector2.Zero, new Vector2(16f, 14f), new Vector2(84f, 84f), Vector2.Zero);
         picture.RaycastTarget = false;
         title = Text("Title", o.Transform, "", TitleSize, Ink, Vector2.Zero, new Vector2(114f, 14f), TitleBox, Vector2.Zero);
