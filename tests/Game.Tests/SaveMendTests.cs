@@ -157,7 +157,7 @@ public sealed class SaveMendTests : IDisposable
         var host = Start();
         Assert.Equal(new List<bool> { true, true, false, true }, SLS.Data.Islands.Islands.Value);
         Assert.Equal(20, SLS.Data.Currency.Coins.Value);
-        Assert.Contains(warnings, w => w.Contains("lacks Islands"));
+        Assert.Single(warnings, w => w.Contains("Saved value Islands was missing; using the previous save's"));
         Assert.DoesNotContain("\"Islands\"", File.ReadAllText(SaveLoadSystem.inst!.DamagedBackupPath!));
 
         // Two saves later the backup still holds a whole game, not the damaged one.

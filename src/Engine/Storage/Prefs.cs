@@ -40,6 +40,9 @@ public static class Prefs
 
     static string filePathFolder = "", filePath = "";
 
+    /// <summary>True when the store holds any key at all (a first start holds none).</summary>
+    public static bool Any { get { EnsureLoaded(); return ints.Count > 0 || strings.Count > 0; } }
+
     public static bool HasKey(string key) { EnsureLoaded(); return ints.ContainsKey(key) || strings.ContainsKey(key); }
 
     public static int GetInt(string key, int defaultValue = 0) { EnsureLoaded(); return ints.TryGetValue(key, out int v) ? v : defaultValue; }

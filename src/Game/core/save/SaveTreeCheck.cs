@@ -97,12 +97,15 @@ public static class SaveTreeCheck
         return m;
     }
 
-    /// <summary>Clamps a loaded value to [min, max] with one warning naming the field; returns the value now held.</summary>
+    /// <summary>
+    /// Clamps a value a building loads to [min, max]; a change is noted with the load's other problems, so a
+    /// field the tree's check already named keeps one warning. Returns the value now held.
+    /// </summary>
     public static int Within(StoredValue<int> v, string path, int min, int max)
     {
-        var problems = new SaveProblems();
-        int m = Range(v, path, min, max, problems);
-        foreach (var line in problems.Lines()) HarvestIsle.Engine.Log.Warning(line);
+        var notes = Notes(out var system);
+        int m = Range(v, path, min, max, notes);
+        Flush(notes, system);
         return m;
     }
 
@@ -112,8 +115,31 @@ public static class SaveTreeCheck
         int v = list[index], m = Math.Clamp(v, 0, max);
         if (m == v) return v;
         list[index] = m;
-        HarvestIsle.Engine.Log.Warning("Saved value " + path + " was " + Text(v) + "; using " + Text(m) + ".");
+        var notes = Notes(out var system);
+        notes.Field(path, Text(v), Text(m));
+        Flush(notes, system);
         return m;
+    }
+
+    /// <summary>Notes a value a building could not use as saved, with the load's other problems.</summary>
+    public static void Note(string path, string found, string used)
+    {
+        var notes = Notes(out var system);
+        notes.Field(path, found, used);
+        Flush(notes, system);
+    }
+
+    static SaveProblems Notes(out SaveLoadSystem? system)
+    {
+        system = SaveLoadSystem.Registered;
+        return system?.LoadProblems ?? new SaveProblems();
+    }
+
+    // During the level's load the lines wait for the level's report; afterwards (or with no save system) they are given at once.
+    static void Flush(SaveProblems notes, SaveLoadSystem? system)
+    {
+        if (system == null) notes.Report(HarvestIsle.Engine.Log.Warning);
+        else if (!SaveLoadManager.Loading) system.ReportLoadProblems();
     }
 
     static void Amount(StoredValue<int> v, string path, SaveProblems problems) => Range(v, path, 0, MaxAmount, problems);

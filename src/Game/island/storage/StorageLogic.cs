@@ -82,7 +82,7 @@ public sealed class StorageLogic : Component, ISaveLoad
             Log.Warning(Name + " does not hold " + value.type + "; " + value.amount + " units not stored.");
             return;
         }
-        _storedProducts[value.type] = held + value.amount;
+        _storedProducts[value.type] = (int)Math.Clamp((long)held + value.amount, 0, SaveTreeCheck.MaxAmount);
         SaveLoadManager.Save();
         onStorageChange.Invoke(_storedProducts);
     }
@@ -198,9 +198,14 @@ public sealed class StorageLogic : Component, ISaveLoad
         ZeroAll();
         // A worker's last load can take the stock past capacity, never to twice it: more is damage, not stock.
         int most = settings == null ? SaveTreeCheck.MaxAmount : (int)Math.Min(SaveTreeCheck.MaxAmount, 2L * Capacity);
-        if (saved != null && saved.Count == storedProducts.Count)
-            for (int i = 0; i < storedProducts.Count; i++)
-                _storedProducts[storedProducts[i]] = SaveTreeCheck.Within(saved, i, "Islands.Storages[" + id + "].ProductAmounts[" + i + "]", most);
+        string path = "Islands.Storages[" + id + "].ProductAmounts";
+        // A list of another length keeps the amounts it has by position (one warning); the rest start at 0.
+        if (saved != null && saved.Count != storedProducts.Count && (saved.Count > 0 || level > 0))
+            SaveTreeCheck.Note(path, saved.Count + " amounts for " + storedProducts.Count + " products",
+                saved.Count > storedProducts.Count ? "the first " + storedProducts.Count : "0 for the missing ones");
+        if (saved != null)
+            for (int i = 0; i < storedProducts.Count && i < saved.Count; i++)
+                _storedProducts[storedProducts[i]] = SaveTreeCheck.Within(saved, i, path + "[" + i + "]", most);
         DeferredCall.Later(this, FillUpDelayFrames, _fillUp ??= FillUp);
     }
 
