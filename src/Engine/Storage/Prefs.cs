@@ -150,9 +150,31 @@ public static class Prefs
         writer.WriteStartObject(stringsName);
         foreach (var kv in strings) kv.Value.WriteTo(writer, kv.Key);
         writer.WriteEndObject();
+        // Last, the checksum of everything before it: a copy whose end and sum check out was written whole.
+        writer.Flush();
+        writer.WriteNumber(checkName, Crc32.Of(buffer.WrittenSpan));
         writer.WriteEndObject();
         writer.Flush();
         return buffer.WrittenSpan;
+    }
+
+    static readonly JsonEncodedText checkName = JsonEncodedText.Encode(CheckMember);
+    const string CheckMember = "check";
+    const string CheckMark = ",\"" + CheckMember + "\":";
+
+    /// <summary>
+    /// The text is a whole preferences file as this store writes it: it ends its object, and the checksum at its
+    /// end matches what comes before (a temporary copy that a kill cut short fails this).
+    /// </summary>
+    static bool IsComplete(string text)
+    {
+        string t = text.TrimEnd();
+        int at = t.LastIndexOf(CheckMark, StringComparison.Ordinal);
+        if (at < 0 || !t.EndsWith('}')) return false;
+        string digits = t.Substring(at + CheckMark.Length, t.Length - 1 - at - CheckMark.Length);
+        if (!uint.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out uint sum)) return false;
+        var bytes = System.Text.Encoding.UTF8.GetBytes(t.Substring(0, at));
+        return Crc32.Of(bytes) == sum && IsReadable(text);
     }
 
     public static bool Save()
@@ -236,7 +258,7 @@ public static class Prefs
         if (path.Length == 0) return;
         // The store is written all through play: its file's names are worked out with the load.
         SafeFile.Prepare(path);
-        if (SafeFile.TryRead(path, IsReadable, out string text, out bool fromBackup))
+        if (SafeFile.TryRead(path, IsReadable, out string text, out bool fromBackup, IsComplete))
         {
             diskGood = !fromBackup;
             var file = Parse(text, fromBackup ? SafeFile.BackupPath(path) : path)!;
