@@ -27,6 +27,7 @@ public sealed class FieldWorkerSaveLoad : Component, ISaveLoad
         var npcs = SLS.Data.Islands.NPCs.Value;
         if (!npcs.TryGetValue(id, out var data) || data == null)
         {
+            SaveTreeCheck.FreshRecord("Islands.NPCs");
             data = new NPCData();
             npcs[id] = data;
         }

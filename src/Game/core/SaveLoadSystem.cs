@@ -90,15 +90,25 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
         var problems = new SaveProblems();
         var tree = SaveTreeText.Read(text, problems, out string reason);
         if (tree == null) { Mend(text, reason); return; }
-        if (problems.Any && ReadPrevious() is { } previous)
+        if ((problems.Any || problems.EmptyMaps.Count > 0) && ReadPrevious() is { } previous)
         {
             problems = new SaveProblems();
             tree = SaveTreeText.Read(text, problems, out _, previous)!;
         }
         Data = tree;
         LoadProblems = problems;
-        if (!problems.Any) return;
-        DamagedBackupPath = KeepDamaged(text);
+        // Kept aside once anything in it turns out damaged, here or as the buildings load their records.
+        readText = text;
+        KeepIfDamaged();
+    }
+
+    string? readText;
+
+    void KeepIfDamaged()
+    {
+        if (readText == null || !LoadProblems.Any) return;
+        DamagedBackupPath = KeepDamaged(readText);
+        readText = null;
         Prefs.KeepBackupOnNextSave();
         if (DamagedBackupPath != null) Log.Info("The saved game as it was is kept as " + DamagedBackupPath + ".");
     }
@@ -120,7 +130,11 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
     public SaveProblems LoadProblems { get; private set; } = new();
 
     /// <summary>Gives the warnings of the load not given yet.</summary>
-    public void ReportLoadProblems() => LoadProblems.Report(Log.Warning);
+    public void ReportLoadProblems()
+    {
+        KeepIfDamaged();
+        LoadProblems.Report(Log.Warning);
+    }
 
     bool savePending;
     readonly Action writePending;

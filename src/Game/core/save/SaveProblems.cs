@@ -18,6 +18,9 @@ public sealed class SaveProblems
     /// <summary>Records of the tree's root (by name) the text did not hold or that could not be read.</summary>
     public IReadOnlyList<string> MissingRecords => missingRecords;
 
+    /// <summary>Maps of records ("Islands.Aviaries") read empty from a game past its first-time flow.</summary>
+    public HashSet<string> EmptyMaps { get; } = new();
+
     public int FieldCount => order.Count;
     public bool Any => order.Count > 0;
 

@@ -129,6 +129,16 @@ public static class SaveTreeCheck
         Flush(notes, system);
     }
 
+    /// <summary>
+    /// A building makes its record in <paramref name="map"/> ("Islands.Aviaries"), the saved game having none: when
+    /// the map was read empty from a game past its first-time flow it lost its records, said once per map.
+    /// </summary>
+    public static void FreshRecord(string map)
+    {
+        var notes = Notes(out var system);
+        if (notes.EmptyMaps.Contains(map)) Note(map, "empty", "fresh records");
+    }
+
     static SaveProblems Notes(out SaveLoadSystem? system)
     {
         system = SaveLoadSystem.Registered;

@@ -246,7 +246,7 @@ public static class SaveTreeReader
 
     /// <summary>
     /// Once the first-time flow has ended every building and worker of the island has its record, so a map of
-    /// them that holds none lost them: said once, as the buildings start afresh.
+    /// them that holds none lost them; the buildings say so as they start afresh (<see cref="SaveTreeCheck.FreshRecord"/>).
     /// </summary>
     static void NoteEmptyMaps(SaveLoadData data, SaveProblems problems)
     {
@@ -255,7 +255,7 @@ public static class SaveTreeReader
         {
             string path = "Islands." + p.Name;
             if (problems.Touched(path) || p.GetValue(data.Islands) is not { } stored || Inner(stored) is not IDictionary map || map.Count > 0) continue;
-            problems.Field(path, "empty", "fresh records");
+            problems.EmptyMaps.Add(path);
         }
     }
 
@@ -311,6 +311,7 @@ public static class SaveTreeReader
         Vector3 p => "(" + p.X.ToString(CultureInfo.InvariantCulture) + ", " + p.Y.ToString(CultureInfo.InvariantCulture) + ", " + p.Z.ToString(CultureInfo.InvariantCulture) + ")",
         Quaternion q when q == Quaternion.Identity => "no rotation",
         Quaternion => "the rotation made whole",
+        bool b => b ? "true" : "false",
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         ICollection c => c.Count == 0 ? "an empty list" : "the readable entries",
         _ => value.ToString() ?? "",

@@ -209,6 +209,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
         var map = SLS.Data.Islands.Aviaries.Value;
         if (!map.TryGetValue(id, out var data))
         {
+            SaveTreeCheck.FreshRecord("Islands.Aviaries");
             data = new AviaryData();
             map[id] = data;
         }

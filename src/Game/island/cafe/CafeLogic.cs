@@ -112,6 +112,7 @@ public sealed class CafeLogic : Component, ISaveLoad
         var map = SLS.Data.Islands.Cafes.Value;
         if (!map.TryGetValue(id, out var data) || data == null)
         {
+            SaveTreeCheck.FreshRecord("Islands.Cafes");
             data = new CafeData();
             map[id] = data;
         }

@@ -172,6 +172,7 @@ public sealed class StorageLogic : Component, ISaveLoad
         var map = SLS.Data.Islands.Storages.Value;
         if (!map.TryGetValue(id, out var data))
         {
+            SaveTreeCheck.FreshRecord("Islands.Storages");
             data = new StorageData();
             map[id] = data;
         }

@@ -205,6 +205,7 @@ public sealed class VisitorSpawner : Component, ISaveLoad
         var map = SLS.Data.Islands.Pierses.Value;
         if (!map.TryGetValue(id, out var data) || data == null)
         {
+            SaveTreeCheck.FreshRecord("Islands.Pierses");
             data = new PierData();
             map[id] = data;
         }
