@@ -19,8 +19,8 @@ public sealed class PlacedItemData
     /// <summary>The crop of a field; the feed of an aviary.</summary>
     [SettingsOptional] public ProductType product;
     /// <summary>Field size in crop cells (1 unit apart).</summary>
-    [SettingsOptional] public int cols;
-    [SettingsOptional] public int rows;
+    [SettingsOptional, SettingsRange(0, SettingsLimits.MaxFieldSide)] public int cols;
+    [SettingsOptional, SettingsRange(0, SettingsLimits.MaxFieldSide)] public int rows;
     /// <summary>Animal model of an aviary: Chicken, Panda, Camel, Hedgehog, Monkey, Koala, Rabbit, Cow.</summary>
     [SettingsOptional] public string animal = "";
     /// <summary>The name the aviary panel and the unlock message show.</summary>

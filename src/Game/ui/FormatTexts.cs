@@ -10,6 +10,9 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class FormatTexts
 {
+    /// <summary>The most numbers of one format made ahead.</summary>
+    public const int MaxPrepared = 100_000;
+
     static readonly Dictionary<string, string[]> byFormat = new();
     static readonly Dictionary<(string, int), string> kept = new(512);
 
@@ -17,6 +20,8 @@ public static class FormatTexts
     public static void Prepare(string format, int upTo, int step = 1)
     {
         if (upTo < 0 || step < 1) return;
+        // A text per number costs memory with the number: beyond this many the rest are made when shown.
+        upTo = System.Math.Min(upTo, MaxPrepared);
         if (byFormat.TryGetValue(format, out var texts) && texts.Length > upTo) return;
         texts = new string[upTo + 1];
         for (int i = 0; i <= upTo; i += step) texts[i] = string.Format(CultureInfo.InvariantCulture, format, i);
