@@ -188,8 +188,9 @@ public sealed class AppOptions
 
     static float NonNegativeSeconds(string flag, string s)
     {
-        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || float.IsNaN(v) || float.IsInfinity(v) || v < 0f || v > MaxSeconds)
+        // Read as a double: a float rounds 31536001 down to the limit.
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || !double.IsFinite(v) || v < 0 || v > MaxSeconds)
             throw new FormatException(flag + " needs a number of seconds from 0 to 31536000, not '" + s + "'.");
-        return v;
+        return (float)v;
     }
 }

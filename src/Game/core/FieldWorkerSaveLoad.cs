@@ -47,11 +47,11 @@ public sealed class FieldWorkerSaveLoad : Component, ISaveLoad
         if (Finite(rot) && rot.LengthSquared() > 1e-6f) Transform.Rotation = Quaternion.Normalize(rot);
         if (level != null)
         {
-            level.level = SaveTreeCheck.Within(data.Level, "Islands.NPCs[" + id + "].Level", 0, NPCLevel.MaxLevel);
+            level.level = SaveTreeCheck.Within(data.Level, "Islands.NPCs", id, "Level", 0, NPCLevel.MaxLevel);
         }
         if (inventory != null)
         {
-            inventory.amount = SaveTreeCheck.Within(data.ProductAmount, "Islands.NPCs[" + id + "].ProductAmount", 0, inventory.Capacity);
+            inventory.amount = SaveTreeCheck.Within(data.ProductAmount, "Islands.NPCs", id, "ProductAmount", 0, inventory.Capacity);
         }
     }
 

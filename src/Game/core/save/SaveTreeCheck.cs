@@ -109,6 +109,17 @@ public static class SaveTreeCheck
         return m;
     }
 
+    /// <summary>
+    /// The same for the value <paramref name="field"/> of record <paramref name="id"/> in <paramref name="map"/>
+    /// ("Islands.Cafes", 1, "Level"): the path is made only when the value needs mending, as buildings load in play too.
+    /// </summary>
+    public static int Within(StoredValue<int> v, string map, int id, string field, int min, int max)
+    {
+        int old = v.Value;
+        if (old >= min && old <= max) return old;
+        return Within(v, map + "[" + id.ToString(CultureInfo.InvariantCulture) + "]." + field, min, max);
+    }
+
     /// <summary>The same for one entry of a saved list of amounts (from 0 to <paramref name="max"/>).</summary>
     public static int Within(List<int> list, int index, string path, int max)
     {

@@ -194,14 +194,13 @@ public sealed class AviaryLogic : Component, ISaveLoad
     /// <summary>A saved level beyond the table, or counts the level cannot hold, are brought within it (one warning each).</summary>
     void CheckRecord(AviaryData data, AviarySettings table)
     {
-        string path = "Islands.Aviaries[" + id + "].";
-        int lvl = SaveTreeCheck.Within(data.Level, path + "Level", 0, Math.Max(0, table.maxLvl - 1));
+        int lvl = SaveTreeCheck.Within(data.Level, "Islands.Aviaries", id, "Level", 0, Math.Max(0, table.maxLvl - 1));
         // Below the last level a feeding that reaches the table's count raises the level, so the count stays under it.
         if (lvl < table.maxLvl - 1 && lvl < table.feedsPerLvl.Count)
-            SaveTreeCheck.Within(data.FeedCount, path + "FeedCount", 0, Math.Max(0, table.feedsPerLvl[lvl] - 1));
+            SaveTreeCheck.Within(data.FeedCount, "Islands.Aviaries", id, "FeedCount", 0, Math.Max(0, table.feedsPerLvl[lvl] - 1));
         int max = table.maxPoints.Count == 0 ? 0 : table.maxPoints[Math.Min(lvl, table.maxPoints.Count - 1)];
         // The bar can pass its size by one portion before the next portion completes it.
-        SaveTreeCheck.Within(data.FeedPoints, path + "FeedPoints", 0, Math.Max(0, max) * 2);
+        SaveTreeCheck.Within(data.FeedPoints, "Islands.Aviaries", id, "FeedPoints", 0, Math.Max(0, max) * 2);
     }
 
     AviaryData Record()

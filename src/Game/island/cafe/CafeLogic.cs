@@ -132,9 +132,8 @@ public sealed class CafeLogic : Component, ISaveLoad
         var data = Record();
         if (!SceneObject.ActiveInHierarchy) return;
         int maxLevel = Math.Max(0, Table.maxLvl - 1);
-        string path = "Islands.Cafes[" + id + "].";
-        level = SaveTreeCheck.Within(data.Level, path + "Level", 0, maxLevel);
-        _coinAmount = SaveTreeCheck.Within(data.CoinAmount, path + "CoinAmount", 0, Capacity);
+        level = SaveTreeCheck.Within(data.Level, "Islands.Cafes", id, "Level", 0, maxLevel);
+        _coinAmount = SaveTreeCheck.Within(data.CoinAmount, "Islands.Cafes", id, "CoinAmount", 0, Capacity);
         TimePassBonus();
     }
 }

@@ -29,10 +29,10 @@ public sealed partial class CurrencyController
             if (hideIfNone) SetUIActive(stored.Value > 0);
         }
 
-        /// <summary>Sets the amount, held within what a saved game may hold (0 to <see cref="SaveTreeCheck.MaxAmount"/>).</summary>
+        /// <summary>Sets the amount, held to at most what a saved game may hold (<see cref="SaveTreeCheck.MaxAmount"/>).</summary>
         public void Set(int amount, float delay, bool animate)
         {
-            amount = Math.Clamp(amount, 0, SaveTreeCheck.MaxAmount);
+            amount = Math.Min(amount, SaveTreeCheck.MaxAmount);
             int old = Value;
             if (_stored != null) _stored.Value = amount;
             cc?.SetCurrency(currencyCount, amount, old, delay, animate);
@@ -43,7 +43,7 @@ public sealed partial class CurrencyController
 
         public void Remove(int amount, float delay, bool animate) => Set(Within((long)Value - amount), delay, animate);
 
-        static int Within(long v) => (int)Math.Clamp(v, 0, SaveTreeCheck.MaxAmount);
+        static int Within(long v) => (int)Math.Clamp(v, int.MinValue, SaveTreeCheck.MaxAmount);
 
         public void SetUIActive(bool b)
         {
