@@ -133,8 +133,10 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
     public void ReportLoadProblems()
     {
         KeepIfDamaged();
-        LoadProblems.Report(Log.Warning);
+        LoadProblems.Report(warn);
     }
+
+    static readonly Action<string> warn = Log.Warning;
 
     bool savePending;
     readonly Action writePending;

@@ -150,6 +150,8 @@ public static class SaveTreeCheck
         if (notes.EmptyMaps.Contains(map)) Note(map, "empty", "fresh records");
     }
 
+    static readonly Action<string> warn = HarvestIsle.Engine.Log.Warning;
+
     static SaveProblems Notes(out SaveLoadSystem? system)
     {
         system = SaveLoadSystem.Registered;
@@ -159,7 +161,7 @@ public static class SaveTreeCheck
     // During the level's load the lines wait for the level's report; afterwards (or with no save system) they are given at once.
     static void Flush(SaveProblems notes, SaveLoadSystem? system)
     {
-        if (system == null) notes.Report(HarvestIsle.Engine.Log.Warning);
+        if (system == null) notes.Report(warn);
         else if (!SaveLoadManager.Loading) system.ReportLoadProblems();
     }
 
