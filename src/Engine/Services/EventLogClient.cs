@@ -74,6 +74,12 @@ public sealed class EventLogClient
     // The events are a small vocabulary: each one's log line is made once.
     readonly System.Collections.Generic.Dictionary<string, string> logLines = new(64, StringComparer.Ordinal);
 
+    /// <summary>Makes the log line of an event sent later in play now, so sending it the first time makes no text.</summary>
+    public void PrepareLogLine(string name)
+    {
+        if (LoggingEnabled && !string.IsNullOrEmpty(name)) LogLine(name);
+    }
+
     string LogLine(string name)
     {
         if (logLines.TryGetValue(name, out var line)) return line;
