@@ -48,4 +48,37 @@ public sealed class SaveNoticeTests
         Assert.True(File.Exists(prefs));
         Directory.Delete(dir, true);
     }
+
+    // Preferences of a newer release: one line says where they were kept, for a while, and play goes on.
+    [Fact]
+    public void Preferences_of_a_newer_version_are_named_in_one_line_for_a_while()
+    {
+        string dir = GameTestHost.NewDataFolder();
+        File.WriteAllText(Path.Combine(dir, Prefs.FileName), "{\"version\":9,\"ints\":{\"session_count\":4},\"strings\":{},\"later\":{}}");
+        SaveNoticeUI? notice = null;
+        var host = GameTestHost.Make(new List<ISceneBuilder>
+        {
+            new ActionSceneBuilder("Main", s =>
+            {
+                s.CreateObject("Save").AddComponent<SaveLoadSystem>();
+                var canvas = s.CreateObject("Canvas");
+                canvas.AddComponent<Canvas>();
+                RectTransform.Of(canvas).Stretch();
+                notice = SaveNoticeUI.Build(canvas.Transform);
+            }),
+        }, dir);
+        host.RunFrames(2);
+        Assert.True(notice!.ShowingNewer);
+        Assert.False(notice.Showing);
+        string kept = Path.GetFileName(Prefs.NewerKeptAs!);
+        Assert.StartsWith("prefs.newer-", kept);
+        Assert.Equal(SaveNoticeUI.NewerPrefix + kept, notice.newerText!.Text);
+        Assert.DoesNotContain('\n', notice.newerText.Text);
+        Assert.Equal(4, Prefs.GetInt("session_count"));
+
+        host.RunSeconds(SaveNoticeUI.NewerSeconds);
+        Assert.False(notice.ShowingNewer);
+        Assert.True(File.Exists(Path.Combine(dir, kept)));
+        Directory.Delete(dir, true);
+    }
 }
