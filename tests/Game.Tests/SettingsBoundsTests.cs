@@ -144,11 +144,68 @@ public sealed class SettingsBoundsTests : IDisposable
     public void A_field_at_its_largest_plays_ten_seconds_without_a_fault_at_the_usual_frame_cost(string relative, string path)
     {
         string file = Path.Combine(assets, relative);
-        var tree = JsonNode.Parse(File.ReadAllText(file), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
+        var tree = Parse(File.ReadAllText(file));
         var limits = SettingsLoader.NumberLimits(TypeOf(relative), path)!.Value;
         Set(tree, path, JsonNode.Parse(Text(limits.Max, limits.Whole))!);
         File.WriteAllText(file, tree.ToJsonString());
+        Assert.Null(PlayTenSeconds(relative + " " + path));
+    }
 
+    /// <summary>
+    /// Every number of every file at its smallest and at its largest: a file's numbers go to the same edge together
+    /// (one start each); a file refused so is tried a field at a time. Each start is refused in one line, or plays
+    /// ten seconds without a fault at the usual frame cost.
+    /// </summary>
+    [Fact]
+    public void Every_number_at_its_smallest_and_largest_is_refused_in_one_line_or_plays_ten_seconds_as_usual()
+    {
+        int plays = 0, refusals = 0;
+        foreach (var file in Directory.GetFiles(assets, "*.json", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(assets, file).Replace('\\', '/');
+            var type = TypeOf(relative);
+            string original = File.ReadAllText(file);
+            var fields = Numbers(Parse(original), "", new HashSet<string>()).Select(f => f.path).ToList();
+            if (fields.Count == 0) continue;
+            foreach (bool largest in new[] { false, true })
+            {
+                string edge = largest ? "largest" : "smallest";
+                var tree = Parse(original);
+                foreach (var path in fields) Set(tree, path, Edge(type, path, largest));
+                File.WriteAllText(file, tree.ToJsonString());
+                string? refused = PlayTenSeconds(relative + " at its " + edge);
+                if (refused == null) { plays++; continue; }
+                refusals++;
+                foreach (var path in fields)
+                {
+                    var one = Parse(original);
+                    Set(one, path, Edge(type, path, largest));
+                    File.WriteAllText(file, one.ToJsonString());
+                    if (PlayTenSeconds(relative + " " + path + " at its " + edge) == null) plays++; else refusals++;
+                }
+            }
+            File.WriteAllText(file, original);
+        }
+        Assert.True(plays > 40, plays + " plays, " + refusals + " refusals");
+    }
+
+    static JsonNode Parse(string json) =>
+        JsonNode.Parse(json, documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
+
+    /// <summary>The smallest value a number may take (just above a bound it must exceed) or its largest.</summary>
+    static JsonNode Edge(Type type, string path, bool largest)
+    {
+        var (min, max, aboveMin, whole) = SettingsLoader.NumberLimits(type, path)!.Value;
+        double v = largest ? max : aboveMin ? min + (whole ? 1 : Math.Max(1e-3, Math.Abs(max) * 1e-6)) : min;
+        return JsonNode.Parse(Text(v, whole))!;
+    }
+
+    /// <summary>
+    /// Starts the game on the changed assets with the built-in player: null when it played ten seconds without a
+    /// fault, its last five as fast as usual; else the one line start-up refused with.
+    /// </summary>
+    string? PlayTenSeconds(string what)
+    {
         Log.WriteToConsole = false;
         GameLayers.Define();
         GameIcons.Define();
@@ -157,17 +214,21 @@ public sealed class SettingsBoundsTests : IDisposable
             BuildList = GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }), Seed = 7, FixedStep = 1f / 60f,
             DataPath = TestFolders.New("bounds-play"), AssetsPath = assets, ResetRun = GameRun.Reset, Headless = true,
         });
-        string? refused = null;
-        try { StartupCheck.Run(); } catch (SettingsException e) { refused = e.Message; }
-        Assert.Null(refused);
+        try { StartupCheck.Run(); }
+        catch (SettingsException e)
+        {
+            Assert.False(e.Message.Contains('\n'), what + ": " + e.Message);
+            return e.Message;
+        }
         host.Boot();
         host.RunFrames(300);
         var watch = Stopwatch.StartNew();
         host.RunFrames(300);
         watch.Stop();
         host.Quit();
-        Assert.Empty(errors);
+        Assert.True(errors.Count == 0, what + ": " + string.Join(" | ", errors));
         // 300 frames in well under the 5 s they stand for.
-        Assert.True(watch.Elapsed.TotalSeconds < 2.5, watch.Elapsed.TotalSeconds + " s");
+        Assert.True(watch.Elapsed.TotalSeconds < 2.5, what + ": " + watch.Elapsed.TotalSeconds + " s");
+        return null;
     }
 }

@@ -26,7 +26,7 @@ public sealed class PlacedItemData
     /// <summary>The name the aviary panel and the unlock message show.</summary>
     [SettingsOptional] public string animalName = "";
     /// <summary>Animals in the enclosure when it is at its highest level.</summary>
-    [SettingsOptional] public int animalCount;
+    [SettingsOptional, SettingsRange(0, SettingsLimits.MaxCrowd)] public int animalCount;
     /// <summary>Products a storage holds; entry j belongs to worker slot j.</summary>
     [SettingsOptional] public List<ProductType> storedProducts = new();
     [SettingsOptional] public List<WorkerSlotData> slots = new();

@@ -19,6 +19,10 @@ public static class SettingsLimits
     public const float MaxDistance = 100f;
     /// <summary>Grid coordinates of a tile either way from the start.</summary>
     public const int MaxGrid = 100;
+    /// <summary>Characters of one kind brought to the island at once (visitors of a boatload, animals of an enclosure).</summary>
+    public const int MaxCrowd = 50;
+    /// <summary>Things made to fly at once for one gain or kept ready for it (coins to the counter).</summary>
+    public const int MaxFlying = 100;
     /// <summary>Crop cells along one side of a field.</summary>
     public const int MaxFieldSide = 24;
 }
