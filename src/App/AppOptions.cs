@@ -144,9 +144,23 @@ public sealed class AppOptions
         if (o.Headless && o.WindowSize != null) throw new FormatException("--size needs the window; leave out --headless.");
         if (afterGiven && o.ScreenshotPath == null) throw new FormatException("--after goes with --screenshot FILE.");
         if (o.Headless && o.F12After != null) throw new FormatException("--f12-after needs the window; leave out --headless.");
-        o.DataDir = Path.GetFullPath(dataDir ?? DefaultDataDir(getEnv));
+        o.DataDir = DataFolder(dataDir ?? DefaultDataDir(getEnv));
         return o;
     }
+
+    /// <summary>The data folder as a full path; an empty or malformed one is a mistake of the command line.</summary>
+    static string DataFolder(string dir)
+    {
+        if (string.IsNullOrWhiteSpace(dir) || dir.IndexOf('\0') >= 0) throw new FormatException("--data-dir needs a folder, not '" + dir.Replace("\0", "") + "'.");
+        try { return Path.GetFullPath(dir); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException("--data-dir cannot use '" + dir + "': " + e.Message);
+        }
+    }
+
+    /// <summary>The longest run asked for with --seconds: a year of game time.</summary>
+    public const float MaxSeconds = 31_536_000f;
 
     // "800x600": whole numbers from the smallest window up to 16384 each way.
     static (int, int) ParseSize(string flag, string v)
@@ -186,8 +200,9 @@ public sealed class AppOptions
 
     static float NonNegativeSeconds(string flag, string s)
     {
-        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || float.IsNaN(v) || float.IsInfinity(v) || v < 0f)
-            throw new FormatException(flag + " needs a number of seconds, not '" + s + "'.");
-        return v;
+        // Read as a double: a float rounds 31536001 down to the limit.
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || !double.IsFinite(v) || v < 0 || v > MaxSeconds)
+            throw new FormatException(flag + " needs a number of seconds from 0 to 31536000, not '" + s + "'.");
+        return (float)v;
     }
 }

@@ -17,7 +17,7 @@ public static class AppRunner
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine("Cannot use the data folder '" + o.DataDir + "': " + e.Message);
-            return 1;
+            return SettingsErrorCode;
         }
 
         var start = new GameStartOptions

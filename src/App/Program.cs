@@ -11,8 +11,8 @@ public static class Program
         try { options = AppOptions.Parse(args); }
         catch (FormatException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(AppOptions.Usage);
+            // One line: what is wrong, and where the options are listed.
+            Console.Error.WriteLine(e.Message + " (--help lists the options)");
             return 2;
         }
         if (options.Help) { Console.WriteLine(AppOptions.Usage); return 0; }

@@ -85,9 +85,22 @@ public class AppOptionsTests
     [InlineData("--ui-scale", "1.5")]
     [InlineData("--f12-after", "-2")]
     [InlineData("--headless", "--seconds", "3", "--f12-after", "1")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--data-dir", "a\0b")]
+    [InlineData("--seconds", "3e38")]
+    [InlineData("--seconds", "31536001")]
+    [InlineData("--after", "1e30", "--screenshot", "a.png")]
     public void MistakesAreRefusedWithAMessage(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => AppOptions.Parse(args, _ => null));
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void A_year_of_game_time_is_the_longest_run()
+    {
+        Assert.Equal(31_536_000f, AppOptions.Parse(new[] { "--headless", "--seconds", "31536000" }, _ => null).Seconds);
     }
 }

@@ -45,11 +45,34 @@ public class AppRunTests
     [InlineData("--bogus")]
     [InlineData("--headless", "--seconds", "abc")]
     [InlineData("--headless")]
-    public void CommandLineMistakesExitWithCode2AndUsage(params string[] args)
+    [InlineData("--data-dir", "")]
+    [InlineData("--headless", "--seconds", "3e38")]
+    public void CommandLineMistakesExitWithCode2AndOneLine(params string[] args)
     {
         var r = AppProcess.Run(args);
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains("Usage:", r.Errors);
+        Assert.Single(r.Errors.Trim().Split('\n'));
+        Assert.Contains("--help lists the options", r.Errors);
+    }
+
+    [Fact]
+    public void An_unusable_data_folder_exits_with_code_2_and_one_line()
+    {
+        var dir = AppProcess.TempDir("blocked-data");
+        string blocked = Path.Combine(dir, "file");
+        File.WriteAllText(blocked, "not a folder");
+        var r = AppProcess.Run(new[] { "--headless", "--seconds", "1", "--data-dir", Path.Combine(blocked, "data") });
+        Assert.Equal(2, r.ExitCode);
+        Assert.Single(r.Errors.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void A_QA_command_answers_in_a_headless_run()
+    {
+        var dir = AppProcess.TempDir("qa-headless");
+        var r = AppProcess.Run(new[] { "--headless", "--seconds", "3", "--qa", "help", "--data-dir", Path.Combine(dir, "data") });
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("QA> help", r.Output);
     }
 
     [Fact]

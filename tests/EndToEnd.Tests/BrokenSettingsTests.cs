@@ -8,9 +8,9 @@ namespace HarvestIsle.EndToEnd.Tests;
 public class BrokenSettingsTests
 {
     [Theory]
-    [InlineData("\"moveSpeed\": 5.0", "\"moveSpeed\": \"fast\"", "moveSpeed", "expected a finite number above 0, found a text")]
-    [InlineData("\"moveSpeed\": 5.0, ", "", "moveSpeed", "is missing (expected a finite number above 0)")]
-    [InlineData("\"moveSpeed\": 5.0", "\"moveSpeed\": -5", "moveSpeed", "expected a finite number above 0, found -5")]
+    [InlineData("\"moveSpeed\": 5.0", "\"moveSpeed\": \"fast\"", "moveSpeed", "expected a finite number above 0 and at most 1000000, found a text")]
+    [InlineData("\"moveSpeed\": 5.0, ", "", "moveSpeed", "is missing (expected a finite number above 0 and at most 1000000)")]
+    [InlineData("\"moveSpeed\": 5.0", "\"moveSpeed\": -5", "moveSpeed", "expected a finite number above 0 and at most 1000000, found -5")]
     public void A_broken_settings_file_ends_start_up_with_code_2_and_one_message(string find, string replace, string field, string expected)
     {
         string app = AppProcess.TempDir("broken-settings");

@@ -104,7 +104,11 @@ public sealed class SaveWriteTests : IDisposable
                 else Prefs.SetString(keys[i], values[i]);
             }
             Assert.True(Prefs.Save());
-            Assert.Equal(JsonSerializer.Serialize(expected), File.ReadAllText(Path.Combine(dir, Prefs.FileName)));
+            // The file ends with the checksum of what comes before it.
+            string file = File.ReadAllText(Path.Combine(dir, Prefs.FileName));
+            int check = file.LastIndexOf(",\"check\":", StringComparison.Ordinal);
+            Assert.Equal(JsonSerializer.Serialize(expected), file[..check] + "}");
+            Assert.Equal(Crc32.Of(Encoding.UTF8.GetBytes(file[..check])).ToString(), file[(check + 9)..^1]);
             NewHost();
             for (int i = 0; i < keys.Length; i++) Assert.Equal(values[i], Prefs.GetString(keys[i]));
         }
@@ -187,5 +191,59 @@ public sealed class SaveWriteTests : IDisposable
             SafeFile.Write(full, "next"u8, true);
             Assert.Equal("next", File.ReadAllText(full));
         }
+    }
+
+    /// <summary>Lets a write go as far as its first rename, then stops as a kill would.</summary>
+    sealed class KilledAfterFirstRename : IFileWritePort
+    {
+        readonly IFileWritePort inner = new ManagedFileWritePort();
+        int renames;
+        public void EnsureFolder(DiskPath folder) => inner.EnsureFolder(folder);
+        public bool IsFolder(DiskPath path) => inner.IsFolder(path);
+        public bool FileExists(DiskPath path) => inner.FileExists(path);
+        public void WriteFlushed(DiskPath path, ReadOnlySpan<byte> bytes) => inner.WriteFlushed(path, bytes);
+        public void Replace(DiskPath from, DiskPath to)
+        {
+            if (renames++ == 1) throw new IOException("killed");
+            inner.Replace(from, to);
+        }
+        public void SyncFolder(DiskPath folder) => inner.SyncFolder(folder);
+    }
+
+    [Theory]
+    [InlineData("whole", "two")]
+    [InlineData("cut short", "one")]
+    [InlineData("one byte changed", "one")]
+    [InlineData("gone", "one")]
+    public void After_a_kill_between_the_renames_a_whole_temporary_copy_comes_before_the_backup(string temp, string read)
+    {
+        string path = Prefs.FilePath;
+        Prefs.SetString("k", "zero");
+        Prefs.Save();
+        Prefs.SetString("k", "one");
+        Prefs.Save();
+        SafeFile.Port = new KilledAfterFirstRename();
+        Prefs.SetString("k", "two");
+        Assert.False(Prefs.Save());
+        SafeFile.Port = defaultPort;
+        Assert.False(File.Exists(path));
+        string tmp = path + ".tmp";
+        var bytes = File.ReadAllBytes(tmp);
+        if (temp == "cut short") File.WriteAllBytes(tmp, bytes[..^12]);
+        if (temp == "one byte changed") File.WriteAllText(tmp, File.ReadAllText(tmp).Replace("\"two\"", "\"twx\""));
+        if (temp == "gone") File.Delete(tmp);
+
+        warnings.Clear();
+        NewHost();
+        Assert.Equal(read, Prefs.GetString("k"));
+        if (read == "two")
+        {
+            Assert.Single(warnings, w => w.Contains("using the complete copy of the last write"));
+            // Put in place: the next start reads the main file, and the backup is still the save before.
+            Assert.True(File.Exists(path));
+            Assert.False(File.Exists(tmp));
+            Assert.Contains("\"one\"", File.ReadAllText(path + ".bak"));
+        }
+        else Assert.Single(warnings, w => w.Contains("using its backup"));
     }
 }

@@ -104,6 +104,82 @@ public class ServiceTests
         Assert.Equal(2, progression.DroppedEvents);
     }
 
+    // Both logs, while their folder cannot be made and once it can: one warning when writing stops, lines
+    // dropped meanwhile, a retry only after the wait, one warning with the count when writing works again.
+    [Fact]
+    public void After_failed_writes_both_logs_retry_after_a_short_wait_and_say_once_how_many_lines_were_lost()
+    {
+        string dir = NewFolder();
+        string blocker = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(blocker, "x");
+        string data = Path.Combine(blocker, "data");
+        var host = MakeHost(data);
+        var warnings = new List<string>();
+        Action<LogLevel, string> sink = (level, msg) => { if (level == LogLevel.Warning) warnings.Add(msg); };
+        Log.AddSink(sink);
+        try
+        {
+            var client = EventLogClient.Shared;
+            client.Initialize(Key);
+            var progression = ProgressionClient.Shared;
+            progression.Initialize();
+            void Both(int i)
+            {
+                client.LogEvent("e", new EventProperties().Add("i", i));
+                progression.AddProgressionEvent(ProgressionStatus.Start, "Game", "Level_" + i);
+            }
+            Both(1);
+            host.RunSeconds(1f);
+            Both(2);
+            Assert.Equal(2, warnings.Count);
+            Assert.All(warnings, w => Assert.Contains("until it can be written again", w));
+
+            // The folder can be made now, but the wait is not over: still dropped, nothing said.
+            File.Delete(blocker);
+            Both(3);
+            Assert.Equal(2, warnings.Count);
+            Assert.False(Directory.Exists(data));
+
+            host.RunSeconds(JsonLineFile.RetrySeconds);
+            Both(4);
+            Both(5);
+            Assert.Equal(4, warnings.Count);
+            // Lines 1, 2 and 3 were lost from each.
+            Assert.Contains(EventLogClient.DefaultFileName + " is written again; 3 lines were lost", warnings[2] + warnings[3]);
+            Assert.Contains(ProgressionClient.DefaultFileName + " is written again; 3 lines were lost", warnings[2] + warnings[3]);
+            var events = ReadLines(Path.Combine(data, EventLogClient.DefaultFileName));
+            Assert.Equal(new[] { 4, 5 }, events.ConvertAll(l => l.GetProperty("props").GetProperty("i").GetInt32()));
+            var steps = ReadLines(Path.Combine(data, ProgressionClient.DefaultFileName));
+            Assert.Equal(new[] { "Level_4", "Level_5" }, steps.ConvertAll(l => l.GetProperty("progression2").GetString()));
+        }
+        finally { Log.RemoveSink(sink); }
+    }
+
+    [Fact]
+    public void A_data_folder_deleted_in_play_is_made_again_for_both_logs()
+    {
+        string dir = NewFolder();
+        string data = Path.Combine(dir, "data");
+        MakeHost(data);
+        var client = EventLogClient.Shared;
+        client.Initialize(Key);
+        var progression = ProgressionClient.Shared;
+        progression.Initialize();
+        client.LogEvent("before");
+        progression.AddProgressionEvent(ProgressionStatus.Start, "Game", "before");
+
+        Directory.Delete(data, true);
+        client.LogEvent("after");
+        progression.AddProgressionEvent(ProgressionStatus.Complete, "Game", "after");
+
+        var events = ReadLines(Path.Combine(data, EventLogClient.DefaultFileName));
+        Assert.Equal("after", Assert.Single(events).GetProperty("name").GetString());
+        var steps = ReadLines(Path.Combine(data, ProgressionClient.DefaultFileName));
+        Assert.Equal("after", Assert.Single(steps).GetProperty("progression2").GetString());
+        Assert.Equal(0, Log.Warnings);
+        Assert.Equal(0, client.DroppedEvents);
+    }
+
     [Fact]
     public void Steady_event_writing_allocates_next_to_nothing()
     {

@@ -92,7 +92,7 @@ public sealed class StorageTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("")]
     [InlineData("{\"version\":1,\"ints\":[1]}")]
-    [InlineData("{\"version\":\"one\",\"ints\":{}}")]
+    [InlineData("{\"version\":\"one\",\"strings\":5}")]
     public void A_damaged_main_file_falls_back_to_the_backup(string damage)
     {
         Prefs.SetInt("coins", 1);
@@ -105,6 +105,61 @@ public sealed class StorageTests : IDisposable
         NewHost();
         Assert.Equal(1, Prefs.GetInt("coins"));
         Assert.Contains(warnings, w => w.Contains("backup"));
+    }
+
+    // A version no release writes, on a file whose sections have their shape: read as this version's own.
+    [Theory]
+    [InlineData("\"1\"")]
+    [InlineData("1.5")]
+    [InlineData("0")]
+    [InlineData("-3")]
+    [InlineData("null")]
+    [InlineData("true")]
+    [InlineData("{\"major\":1}")]
+    public void An_odd_version_on_a_file_of_the_right_shape_is_read_as_the_current_one_with_one_warning(string version)
+    {
+        File.WriteAllText(PrefsPath, "{\"version\":" + version + ",\"ints\":{\"coins\":7},\"strings\":{\"Data\":\"tree\"}}");
+        NewHost();
+        Assert.Equal(7, Prefs.GetInt("coins"));
+        Assert.Equal("tree", Prefs.GetString("Data"));
+        Assert.Contains(version, Assert.Single(warnings));
+        Assert.Contains("read as version 1", warnings[0]);
+        Assert.Null(Prefs.NewerKeptAs);
+    }
+
+    // A newer release's file: what this version knows is used, and the file as it was is copied aside before
+    // anything is written, so the newer release finds all of it there.
+    [Fact]
+    public void A_file_from_a_newer_version_is_kept_aside_before_the_first_write_and_its_known_keys_are_used()
+    {
+        try
+        {
+            string newer = "{\"version\":3,\"ints\":{\"coins\":7},\"strings\":{\"Data\":\"tree\"},\"bindings\":{\"interact\":\"F\"}}";
+            File.WriteAllText(PrefsPath, newer);
+            NewHost();
+            // The store reads its file when first asked, after the host set its clock.
+            Application.Now = () => new DateTime(2027, 1, 3, 14, 50, 7);
+            Assert.Equal(7, Prefs.GetInt("coins"));
+            Assert.Equal("tree", Prefs.GetString("Data"));
+            string aside = Path.Combine(dir, "prefs.newer-20270103-145007.json");
+            Assert.Equal(aside, Prefs.NewerKeptAs);
+            Assert.Equal(newer, File.ReadAllText(aside));
+            Assert.Contains(aside, Assert.Single(warnings));
+
+            Prefs.SetInt("coins", 8);
+            Assert.True(Prefs.Save());
+            Assert.Contains("\"version\":1", File.ReadAllText(PrefsPath));
+            Assert.Equal(newer, File.ReadAllText(aside));
+
+            // The next run reads this version's own file: nothing more is kept aside.
+            warnings.Clear();
+            NewHost();
+            Assert.Equal(8, Prefs.GetInt("coins"));
+            Assert.Null(Prefs.NewerKeptAs);
+            Assert.Empty(warnings);
+            Assert.Single(Directory.GetFiles(dir, "prefs.newer-*"));
+        }
+        finally { Application.Now = () => DateTime.Now; }
     }
 
     [Fact]

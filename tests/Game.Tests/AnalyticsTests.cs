@@ -228,6 +228,37 @@ public class AnalyticsTests
         Assert.Equal((name, props), events[events.Count - 1]);
     }
 
+    // Each of these first happens at some moment of play (the first cafe pickup, the first level up...):
+    // sending it then makes no text, whatever happened before.
+    [Theory]
+    [InlineData("CafePickup")]
+    [InlineData("CafeLevelUp")]
+    [InlineData("AviaryFeed")]
+    [InlineData("AviaryLevelUp")]
+    [InlineData("StoragePickup")]
+    [InlineData("StorageLevelUp")]
+    [InlineData("StorageHire")]
+    [InlineData("TileUnlock")]
+    [InlineData("RewardedStarted")]
+    [InlineData("RewardedComplete")]
+    [InlineData("UsedBooster")]
+    public void An_event_of_play_sent_for_the_first_time_allocates_nothing(string call)
+    {
+        // Play passes placements it keeps; the table's is made from a title each time.
+        Action<ProductAnalytics> send = call == "RewardedComplete" ? p => p.RewardedComplete("pier") : Calls[call];
+        // An earlier run has the code ready; the new run's client starts afresh.
+        Launch(GameTestHost.NewDataFolder());
+        send(ProductAnalytics.Inctance!);
+        string data = GameTestHost.NewDataFolder();
+        Launch(data);
+        var analytics = ProductAnalytics.Inctance!;
+        // The file is open and the writer warm: the session's own lines went out at launch.
+        Assert.NotEmpty(File.ReadAllLines(EventsFile(data)));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        send(analytics);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(-5.5f, 0)]
     [InlineData(13.0f, 2)]

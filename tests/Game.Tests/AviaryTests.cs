@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Collections.Generic;
 using System.Numerics;
 using HarvestIsle.Engine;
@@ -158,7 +159,8 @@ public sealed class AviaryTests
         var f = new AviaryFixture();
         f.Grains = 25;
         f.Aviary.FeedAll();
-        Assert.Equal(new[] { 20, 20 }, f.Payouts);
+        // Two portions of ten, paid out together.
+        Assert.Equal(new[] { 40 }, f.Payouts);
         Assert.Equal(20, f.Aviary.feedPoints);
         Assert.Equal(25, f.Grains);
         f.Host.Step();
@@ -232,5 +234,47 @@ public sealed class AviaryTests
         Assert.Equal(new[] { false, true, false }, new[] { gfx.meshes[0].ActiveSelf, gfx.meshes[1].ActiveSelf, gfx.meshes[2].ActiveSelf });
         gfx.OnLevelUp(0, 7);
         Assert.True(gfx.meshes[2].ActiveSelf);
+    }
+
+    public static TheoryData<int, int, int, int> Loads() => new()
+    {
+        // Grains carried, and the aviary's level, completed feedings and progress before.
+        { 9, 0, 0, 0 }, { 25, 0, 0, 0 }, { 30, 0, 1, 20 }, { 1000, 0, 0, 0 }, { 1000, 1, 2, 35 }, { 12345, 2, 7, 50 }, { 77, 0, 1, 0 },
+    };
+
+    /// <summary>Feeding everything at once ends where feeding it portion by portion ends, paying the same coins.</summary>
+    [Theory]
+    [MemberData(nameof(Loads))]
+    public void Feeding_everything_at_once_matches_feeding_it_portion_by_portion(int grains, int level, int feedCount, int feedPoints)
+    {
+        var byPortion = new AviaryFixture();
+        byPortion.Aviary.level = level; byPortion.Aviary.feedCount = feedCount; byPortion.Aviary.feedPoints = feedPoints;
+        for (int i = 0; i < grains / AviaryLogic.FeedAllPortion; i++) byPortion.Aviary.Feed(AviaryLogic.FeedAllPortion);
+
+        var atOnce = new AviaryFixture();
+        atOnce.Aviary.level = level; atOnce.Aviary.feedCount = feedCount; atOnce.Aviary.feedPoints = feedPoints;
+        atOnce.Grains = grains;
+        atOnce.Aviary.FeedAll();
+
+        Assert.Equal((byPortion.Aviary.level, byPortion.Aviary.feedCount, byPortion.Aviary.feedPoints),
+            (atOnce.Aviary.level, atOnce.Aviary.feedCount, atOnce.Aviary.feedPoints));
+        Assert.Equal(byPortion.Payouts.Sum(), atOnce.Payouts.Sum());
+        Assert.Equal(byPortion.LevelUps, atOnce.LevelUps);
+    }
+
+    [Fact]
+    public void A_billion_grains_are_fed_in_a_moment_and_the_coins_stop_at_the_most_a_counter_holds()
+    {
+        var f = new AviaryFixture();
+        f.Grains = SaveTreeCheck.MaxAmount;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        f.Aviary.FeedAll();
+        f.Host.Step();
+        Assert.True(watch.ElapsedMilliseconds < 200, watch.ElapsedMilliseconds + " ms");
+        Assert.Equal(2, f.Aviary.level);
+        Assert.Equal(0, f.Grains);
+        Assert.Equal(SaveTreeCheck.MaxAmount, f.Payouts.Single());
+        f.Currency.coins.Add(int.MaxValue, 0f, false);
+        Assert.Equal(SaveTreeCheck.MaxAmount, f.Currency.coins.Value);
     }
 }

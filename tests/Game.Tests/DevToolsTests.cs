@@ -139,9 +139,9 @@ public sealed class DevToolsTests
         Assert.Equal("Added " + console.coinAmount + " coins: " + (100 + console.coinAmount) + " in all.", console.Run("COINS ADD"));
         Assert.Equal("Coins cleared.", console.Run("coins clear"));
         Assert.Equal(0, Coins.Value);
-        Coins.Set(int.MaxValue - 10, 0f, false);
+        Coins.Set(SaveTreeCheck.MaxAmount - 10, 0f, false);
         Assert.Equal("That many coins would not fit in the wallet.", console.Run("coins add 11"));
-        Assert.Equal(int.MaxValue - 10, Coins.Value);
+        Assert.Equal(SaveTreeCheck.MaxAmount - 10, Coins.Value);
         host.Quit();
     }
 

@@ -36,6 +36,7 @@ public sealed class SaveMendTests : IDisposable
 
     AviaryLogic? aviary;
     StorageLogic? storage;
+    SceneObject? raised;
 
     /// <summary>The save system, and a level with one aviary (id 3, three levels) and one storage (id 2, 50 a level).</summary>
     EngineHost Start()
@@ -54,7 +55,14 @@ public sealed class SaveMendTests : IDisposable
                 storage.id = 2;
                 storage.settings = new StorageSettings { costPerLvl = 10, storagePerLvl = 50 };
                 storage.storedProducts.AddRange(new[] { ProductType.Grains, ProductType.Bamboo });
-                s.CreateObject("Manager").AddComponent<SaveLoadManager>().searchIn.Add(root);
+                // Land: two pieces at the start, a third raised in play.
+                var land = s.CreateObject("Land");
+                for (int i = 0; i < 3; i++) raised = new SceneObject("Tile" + i, land.Transform);
+                raised!.SetActive(false);
+                land.AddComponent<IslandsSaveLoad>();
+                var manager = s.CreateObject("Manager").AddComponent<SaveLoadManager>();
+                manager.searchIn.Add(root);
+                manager.searchIn.Add(land);
             }),
         };
         var host = GameTestHost.Make(builders, dir);
@@ -157,7 +165,7 @@ public sealed class SaveMendTests : IDisposable
         var host = Start();
         Assert.Equal(new List<bool> { true, true, false, true }, SLS.Data.Islands.Islands.Value);
         Assert.Equal(20, SLS.Data.Currency.Coins.Value);
-        Assert.Contains(warnings, w => w.Contains("lacks Islands"));
+        Assert.Single(warnings, w => w.Contains("Saved value Islands was missing; using the previous save's"));
         Assert.DoesNotContain("\"Islands\"", File.ReadAllText(SaveLoadSystem.inst!.DamagedBackupPath!));
 
         // Two saves later the backup still holds a whole game, not the damaged one.
@@ -201,5 +209,129 @@ public sealed class SaveMendTests : IDisposable
         Assert.Equal(1, WarningsNaming("Islands.Aviaries[3].FeedPoints"));
         aviary.Feed(5); // a feeding at the clamped level works
         Assert.Equal(2, aviary.level);
+    }
+
+    /// <summary>A grown island's game, saved twice so the backup holds it too.</summary>
+    void SaveGrownIsland()
+    {
+        Start();
+        var d = SLS.Data;
+        d.Currency.Coins.Value = 9176;
+        d.Currency.Hay.Value = 7;
+        d.FTUE.EndedFTUE.Value = true;
+        raised!.SetActive(true);
+        aviary!.level = 2;
+        storage!.AddProduct((ProductType.Grains, 5));
+        storage.AddProduct((ProductType.Bamboo, 6));
+        SaveLoadManager.Save();
+        SaveLoadManager.Save();
+    }
+
+    static string Replace(string text, string from, string to)
+    {
+        Assert.Contains(from, text);
+        return text.Replace(from, to);
+    }
+
+    static string WithoutRecord(string text, string record)
+    {
+        var tree = JsonNode.Parse(text)!;
+        tree[record] = new JsonObject();
+        return tree.ToJsonString();
+    }
+
+    public static TheoryData<string, bool> DamagedSaves() => new()
+    {
+        // Case, and whether the previous save is at hand.
+        { "Currency emptied", true }, { "Currency emptied", false },
+        { "FTUE emptied", true }, { "FTUE emptied", false },
+        { "Islands emptied", true }, { "aviaries emptied", true }, { "aviaries emptied", false },
+        { "Currency twice, the second empty", false }, { "a coin count twice", false },
+        { "stock list one too long", false }, { "stock list one too short", false },
+        { "bare NaN coins", true }, { "bare NaN coins", false }, { "bare Infinity and -Infinity", false },
+    };
+
+    /// <summary>
+    /// Damaged and partial saves of a grown island: nothing is reset without a word, what the previous save has is
+    /// taken from it, everything else is kept, and no field is named twice.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DamagedSaves))]
+    public void A_damaged_save_loses_only_what_no_copy_has_and_names_each_field_once(string damage, bool backup)
+    {
+        SaveGrownIsland();
+        string text = StoredText();
+        text = damage switch
+        {
+            "Currency emptied" => WithoutRecord(text, "Currency"),
+            "FTUE emptied" => WithoutRecord(text, "FTUE"),
+            "Islands emptied" => WithoutRecord(text, "Islands"),
+            "aviaries emptied" => Replace(text, "\"Aviaries\":{\"3\":{\"Level\":2,\"FeedCount\":0,\"FeedPoints\":0}}", "\"Aviaries\":{}"),
+            "Currency twice, the second empty" => Replace(text, "\"Player\":", "\"Currency\":{},\"Player\":"),
+            "a coin count twice" => Replace(text, "\"Coins\":9176", "\"Coins\":9176,\"Coins\":null"),
+            "stock list one too long" => Replace(text, "[5,6]", "[5,6,70]"),
+            "stock list one too short" => Replace(text, "[5,6]", "[5]"),
+            "bare NaN coins" => Replace(text, "\"Coins\":9176", "\"Coins\":NaN"),
+            "bare Infinity and -Infinity" => Replace(Replace(text, "\"EffectsVolume\":1", "\"EffectsVolume\":Infinity"), "\"Hay\":7", "\"Hay\":-Infinity"),
+            _ => throw new ArgumentException(damage),
+        };
+        Store(text);
+        if (!backup) File.Delete(Prefs.FilePath + ".bak");
+        Start();
+        var d = SLS.Data;
+
+        // Kept whatever the damage, or taken from the previous save.
+        bool coinsLost = !backup && damage is "Currency emptied" or "bare NaN coins";
+        Assert.Equal(coinsLost ? 100 : 9176, d.Currency.Coins.Value);
+        Assert.True(d.FTUE.EndedFTUE.Value);
+        Assert.Equal(new List<bool> { true, true, true }, d.Islands.Islands.Value);
+        Assert.Equal(!backup && damage == "aviaries emptied" ? 0 : 2, aviary!.level);
+        Assert.Equal(5, storage!.AmountOf(ProductType.Grains));
+        Assert.Equal(damage == "stock list one too short" ? 0 : 6, storage.AmountOf(ProductType.Bamboo));
+        Assert.Equal(damage == "bare Infinity and -Infinity" || (damage == "Currency emptied" && !backup) ? 0 : 7, d.Currency.Hay.Value);
+
+        // Each damaged field named once, by the words the case is about.
+        string named = damage switch
+        {
+            "Currency emptied" => "Currency.Coins was missing",
+            "FTUE emptied" => backup ? "FTUE.EndedFTUE was missing; using the previous save's true" : "FTUE.EndedFTUE was missing",
+            "Islands emptied" => "Islands.Islands was missing; using the previous save's",
+            "aviaries emptied" => backup ? "Islands.Aviaries[3] was missing; using the previous save's" : "Islands.Aviaries was empty; using fresh records",
+            "Currency twice, the second empty" => "Currency was given 2 times",
+            "a coin count twice" => "Currency.Coins was given 2 times",
+            "stock list one too long" => "Islands.Storages[2].ProductAmounts was 3 amounts for 2 products",
+            "stock list one too short" => "Islands.Storages[2].ProductAmounts was 1 amounts for 2 products",
+            "bare NaN coins" => "Currency.Coins was \"NaN\"; using " + (backup ? "the previous save's 9176" : "100"),
+            _ => "Currency.Hay was \"-Infinity\"",
+        };
+        Assert.Single(warnings, w => w.Contains("Saved value " + named));
+        var paths = warnings.Where(w => w.StartsWith("Saved value ", StringComparison.Ordinal)).Select(w => w.Split(' ')[2]).ToList();
+        Assert.Equal(paths.Distinct().Count(), paths.Count);
+        Assert.NotNull(SaveLoadSystem.inst!.DamagedBackupPath);
+    }
+
+    [Fact]
+    public void A_grown_island_whose_flow_flag_is_false_never_restarts_the_flow()
+    {
+        SaveGrownIsland();
+        Store(Replace(StoredText(), "\"EndedFTUE\":true", "\"EndedFTUE\":false"));
+        File.Delete(Prefs.FilePath + ".bak");
+        Start();
+        Assert.True(SLS.Data.FTUE.EndedFTUE.Value);
+        Assert.Equal(9176, SLS.Data.Currency.Coins.Value);
+        Assert.Single(warnings, w => w.Contains("Saved value FTUE.EndedFTUE was false on an island grown to 3 pieces of land; using true."));
+    }
+
+    [Fact]
+    public void A_missing_Data_entry_with_no_backup_starts_a_new_game_with_a_warning()
+    {
+        SaveGrownIsland();
+        Prefs.DeleteKey(SaveLoadSystem.DataKey);
+        Prefs.SetInt("session_count", 3);
+        Prefs.Save();
+        File.Delete(Prefs.FilePath + ".bak");
+        Start();
+        Assert.Equal(100, SLS.Data.Currency.Coins.Value);
+        Assert.Single(warnings, w => w.Contains("hold no saved game"));
     }
 }

@@ -45,12 +45,12 @@ public class SettingsTests
     [Theory]
     [InlineData("{ \"moveSpeed\": 5 }", "interactionMoveSpeed", "is missing")]
     [InlineData("{ \"moveSpeed\": 5, \"interactionMoveSpeed\": 3, \"moveSped\": 1 }", "moveSped", "is not a field")]
-    [InlineData("{ \"moveSpeed\": \"fast\", \"interactionMoveSpeed\": 3 }", "moveSpeed", "expected a finite number above 0, found a text")]
+    [InlineData("{ \"moveSpeed\": \"fast\", \"interactionMoveSpeed\": 3 }", "moveSpeed", "expected a finite number above 0 and at most 1000000, found a text")]
     [InlineData("{ \"moveSpeed\": null, \"interactionMoveSpeed\": 3 }", "moveSpeed", "is null")]
-    [InlineData("{ \"moveSpeed\": -5, \"interactionMoveSpeed\": 3 }", "moveSpeed", "expected a finite number above 0, found -5")]
-    [InlineData("{ \"moveSpeed\": 0, \"interactionMoveSpeed\": 3 }", "moveSpeed", "expected a finite number above 0, found 0")]
-    [InlineData("{ \"moveSpeed\": 1e400, \"interactionMoveSpeed\": 3 }", "moveSpeed", "expected a finite number above 0, found 1e400")]
-    [InlineData("{ \"moveSpeed\": 1e39, \"interactionMoveSpeed\": 3 }", "moveSpeed", "expected a finite number above 0, found 1e39")]
+    [InlineData("{ \"moveSpeed\": -5, \"interactionMoveSpeed\": 3 }", "moveSpeed", "expected a finite number above 0 and at most 1000000, found -5")]
+    [InlineData("{ \"moveSpeed\": 0, \"interactionMoveSpeed\": 3 }", "moveSpeed", "expected a finite number above 0 and at most 1000000, found 0")]
+    [InlineData("{ \"moveSpeed\": 1e400, \"interactionMoveSpeed\": 3 }", "moveSpeed", "expected a finite number above 0 and at most 1000000, found 1e400")]
+    [InlineData("{ \"moveSpeed\": 1e39, \"interactionMoveSpeed\": 3 }", "moveSpeed", "expected a finite number above 0 and at most 1000000, found 1e39")]
     public void A_broken_character_file_names_the_file_and_the_field(string json, string field, string problem)
     {
         var e = Assert.Throws<SettingsException>(() => SettingsLoader.Parse<CharacterSettings>(json, "settings/CharacterSettings.json"));

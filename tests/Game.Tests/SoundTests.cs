@@ -80,7 +80,8 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void The_sound_settings_give_rules_for_every_cue_and_only_for_known_ones()
     {
-        var settings = SettingsLoader.Load<SoundSettings>(SoundSettings.File);
+        // The shipped file, whatever assets the last host ran on.
+        var settings = SettingsLoader.LoadFrom<SoundSettings>(System.IO.Path.Combine(GameTestHost.AssetsPath, SoundSettings.File), SoundSettings.File);
         var named = new HashSet<string>();
         foreach (var c in settings.cues)
         {

@@ -174,7 +174,7 @@ public sealed class StorageTests
     }
 
     [Fact]
-    public void Level_and_stock_round_trip_and_a_stock_list_of_another_length_starts_at_zero()
+    public void Level_and_stock_round_trip_and_a_stock_list_of_another_length_keeps_its_amounts_by_position()
     {
         var f = new StorageFixture();
         f.Storage.level = 2;
@@ -194,7 +194,10 @@ public sealed class StorageTests
         rec.Level.Value = 3;
         f.Storage.Load();
         Assert.Equal(3, f.Storage.level);
-        Assert.Equal((0, 0), (f.Grains, f.Bamboo));
+        Assert.Equal((6, 9), (f.Grains, f.Bamboo));
+        rec.ProductAmounts.Value = new List<int> { 5 };
+        f.Storage.Load();
+        Assert.Equal((5, 0), (f.Grains, f.Bamboo));
     }
 
     [Theory]

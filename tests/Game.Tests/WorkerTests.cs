@@ -218,7 +218,7 @@ public sealed class WorkerTests
             using var f = new WorkerFixture(() => SLS.Data.Islands.NPCs.Value[101] = Hired(new Vector3(3f, 0f, 2f), amount, level));
             Assert.Equal(wantLevel, f.Worker(0).level!.level);
             Assert.Equal(wantAmount, f.Worker(0).inventory!.amount);
-            Assert.Contains(warnings, w => w.Contains("Worker 101") && w.Contains(named));
+            Assert.Single(warnings, w => w.Contains("Saved value Islands.NPCs[101]." + named + " was"));
         }
         finally { Log.RemoveSink(sink); }
     }

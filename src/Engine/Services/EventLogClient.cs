@@ -71,14 +71,14 @@ public sealed class EventLogClient
         if (LoggingEnabled) Log.Info(LogLine(name));
     }
 
-    /// <summary>Makes the log lines of <paramref name="names"/> now, so the first of each in play makes none.</summary>
-    public void PrepareLogLines(System.Collections.Generic.IReadOnlyList<string> names)
-    {
-        for (int i = 0; i < names.Count; i++) LogLine(names[i]);
-    }
-
     // The events are a small vocabulary: each one's log line is made once.
     readonly System.Collections.Generic.Dictionary<string, string> logLines = new(64, StringComparer.Ordinal);
+
+    /// <summary>Makes the log line of an event sent later in play now, so sending it the first time makes no text.</summary>
+    public void PrepareLogLine(string name)
+    {
+        if (LoggingEnabled && !string.IsNullOrEmpty(name)) LogLine(name);
+    }
 
     string LogLine(string name)
     {

@@ -6,7 +6,9 @@ namespace HarvestIsle.Engine;
 
 /// <summary>
 /// An append-only file of JSON lines in the data folder. One writer and one buffer are reused for every
-/// line. If the folder cannot be written, one warning is logged and later lines are dropped (counted).
+/// line. If a write fails, one warning is logged and lines are dropped (counted) until the next line after
+/// <see cref="RetrySeconds"/>, which tries again; once a line goes through, one line says how many were lost.
+/// A file (or its folder) removed while open is made again with the next line, as saves make their folder.
 /// A file that reaches <see cref="MaxBytes"/> rolls over: it becomes the previous file (path + ".1",
 /// replacing the one before) and a fresh file starts, so a long session never fills the disk.
 /// </summary>
@@ -18,6 +20,13 @@ public sealed class JsonLineFile : IDisposable
     FileStream? file;
     long length;
     bool failed;
+    double failedAt;
+    int lostSinceFailure;
+    // The name with its system form made once: whether the file is still there is asked before every line.
+    readonly DiskPath disk;
+
+    /// <summary>Seconds (unscaled game time) after a failed write before a line tries again.</summary>
+    public const float RetrySeconds = 5f;
 
     /// <summary>Default size at which a file rolls over.</summary>
     public const long DefaultMaxBytes = 8L << 20;
@@ -25,6 +34,7 @@ public sealed class JsonLineFile : IDisposable
     public JsonLineFile(string path)
     {
         Path = path;
+        disk = new DiskPath(path, System.IO.Path.GetFullPath(path));
         writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false });
     }
 
@@ -32,7 +42,7 @@ public sealed class JsonLineFile : IDisposable
     /// <summary>Where the previous file is kept after a roll-over.</summary>
     public string PreviousPath => Path + ".1";
     public long MaxBytes { get; set; } = DefaultMaxBytes;
-    /// <summary>True once a write has failed; nothing more is written.</summary>
+    /// <summary>True while writes fail: lines are dropped until a retry goes through.</summary>
     public bool Failed => failed;
     public int LinesWritten { get; private set; }
     public int LinesDropped { get; private set; }
@@ -51,9 +61,15 @@ public sealed class JsonLineFile : IDisposable
     {
         writer.WriteEndObject();
         writer.Flush();
-        if (failed) { LinesDropped++; return; }
+        if (failed && Time.UnscaledTime - failedAt < RetrySeconds) { Drop(); return; }
         try
         {
+            // Removed while open (the data folder deleted): lines would go to a file nobody can see.
+            if (file != null && !SafeFile.Port.FileExists(disk))
+            {
+                CloseFile();
+                Log.Info(Path + " was removed; it is started again.");
+            }
             if (file == null)
             {
                 string? dir = System.IO.Path.GetDirectoryName(Path);
@@ -70,11 +86,24 @@ public sealed class JsonLineFile : IDisposable
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is NotSupportedException || e is ArgumentException)
         {
-            failed = true;
-            LinesDropped++;
             CloseFile();
-            Log.Warning("Cannot write " + Path + " (" + e.Message + "); further lines are dropped");
+            // One warning per spell of failures; retries that fail again stay quiet.
+            if (!failed) Log.Warning("Cannot write " + Path + " (" + e.Message + "); lines are dropped until it can be written again.");
+            failed = true;
+            failedAt = Time.UnscaledTime;
+            Drop();
+            return;
         }
+        if (!failed) return;
+        failed = false;
+        Log.Warning(Path + " is written again; " + lostSinceFailure + (lostSinceFailure == 1 ? " line was" : " lines were") + " lost while it could not be.");
+        lostSinceFailure = 0;
+    }
+
+    void Drop()
+    {
+        LinesDropped++;
+        lostSinceFailure++;
     }
 
     void RollOver()

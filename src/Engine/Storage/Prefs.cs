@@ -40,6 +40,9 @@ public static class Prefs
 
     static string filePathFolder = "", filePath = "";
 
+    /// <summary>True when the store holds any key at all (a first start holds none).</summary>
+    public static bool Any { get { EnsureLoaded(); return ints.Count > 0 || strings.Count > 0; } }
+
     public static bool HasKey(string key) { EnsureLoaded(); return ints.ContainsKey(key) || strings.ContainsKey(key); }
 
     public static int GetInt(string key, int defaultValue = 0) { EnsureLoaded(); return ints.TryGetValue(key, out int v) ? v : defaultValue; }
@@ -147,9 +150,31 @@ public static class Prefs
         writer.WriteStartObject(stringsName);
         foreach (var kv in strings) kv.Value.WriteTo(writer, kv.Key);
         writer.WriteEndObject();
+        // Last, the checksum of everything before it: a copy whose end and sum check out was written whole.
+        writer.Flush();
+        writer.WriteNumber(checkName, Crc32.Of(buffer.WrittenSpan));
         writer.WriteEndObject();
         writer.Flush();
         return buffer.WrittenSpan;
+    }
+
+    static readonly JsonEncodedText checkName = JsonEncodedText.Encode(CheckMember);
+    const string CheckMember = "check";
+    const string CheckMark = ",\"" + CheckMember + "\":";
+
+    /// <summary>
+    /// The text is a whole preferences file as this store writes it: it ends its object, and the checksum at its
+    /// end matches what comes before (a temporary copy that a kill cut short fails this).
+    /// </summary>
+    static bool IsComplete(string text)
+    {
+        string t = text.TrimEnd();
+        int at = t.LastIndexOf(CheckMark, StringComparison.Ordinal);
+        if (at < 0 || !t.EndsWith('}')) return false;
+        string digits = t.Substring(at + CheckMark.Length, t.Length - 1 - at - CheckMark.Length);
+        if (!uint.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out uint sum)) return false;
+        var bytes = System.Text.Encoding.UTF8.GetBytes(t.Substring(0, at));
+        return Crc32.Of(bytes) == sum && IsReadable(text);
     }
 
     public static bool Save()
@@ -158,6 +183,12 @@ public static class Prefs
         if (!dirty) return !WriteFailing;
         string path = FilePath;
         if (path.Length == 0) { dirty = false; return true; }
+        if (newerUnkept)
+        {
+            WriteFailing = true;
+            WriteError = "the preferences of a newer version could not be kept aside";
+            return false;
+        }
         try
         {
             var bytes = Serialized();
@@ -221,6 +252,8 @@ public static class Prefs
         diskGood = false;
         WriteFailing = false;
         WriteError = null;
+        NewerKeptAs = null;
+        newerUnkept = false;
     }
 
     static void EnsureLoaded()
@@ -233,10 +266,12 @@ public static class Prefs
         if (path.Length == 0) return;
         // The store is written all through play: its file's names are worked out with the load.
         SafeFile.Prepare(path);
-        if (SafeFile.TryRead(path, IsReadable, out string text, out bool fromBackup))
+        if (SafeFile.TryRead(path, IsReadable, out string text, out bool fromBackup, IsComplete))
         {
             diskGood = !fromBackup;
-            var file = Parse(text, fromBackup ? SafeFile.BackupPath(path) : path)!;
+            string readFrom = fromBackup ? SafeFile.BackupPath(path) : path;
+            var file = Parse(text, readFrom)!;
+            if (file.Version > PrefsFile.CurrentVersion) KeepNewer(readFrom, text, file.Version);
             ints = file.Ints;
             foreach (var kv in file.Strings) strings[kv.Key] = new PrefsText(kv.Value);
             return;
@@ -254,6 +289,35 @@ public static class Prefs
     }
 
     /// <summary>
+    /// Where the preferences of a newer version of the game were kept aside this run ("prefs.newer-&lt;time&gt;.json"
+    /// in the data folder), or null. Their keys this version knows are used; the copy keeps the rest.
+    /// </summary>
+    public static string? NewerKeptAs { get; private set; }
+
+    /// <summary>
+    /// A newer version's file is never written over: it is copied aside first. Should the copy fail, this run
+    /// writes nothing (as with a folder it cannot write), so the newer file stays as it is.
+    /// </summary>
+    static void KeepNewer(string readFrom, string text, int version)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(readFrom)) ?? "";
+        string stamp = Application.Now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = SafeFile.UniqueName(Path.Combine(folder, "prefs.newer-" + stamp + ".json"));
+        try { File.WriteAllText(aside, text); }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            newerUnkept = true;
+            Log.Warning("Preferences " + readFrom + " are from a newer version (" + version + ") and could not be copied aside (" + e.Message + "); they are read but not written this run.");
+            return;
+        }
+        NewerKeptAs = aside;
+        Log.Warning("Preferences " + readFrom + " are from a newer version (" + version + "); kept them as " + aside + " and went on with what this version reads.");
+    }
+
+    // A newer version's file that could not be copied aside: nothing is written over it this run.
+    static bool newerUnkept;
+
+    /// <summary>
     /// The file's keys, or null when it is not a preferences file at all. A key of the wrong kind is left
     /// out (it falls back to its default); with <paramref name="warnAs"/> each one is warned about by name.
     /// </summary>
@@ -269,11 +333,14 @@ public static class Prefs
             var f = new PrefsFile();
             if (root.TryGetProperty("version", out var v))
             {
-                if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int version) || version < 1) return null;
-                f.Version = version;
+                // A version that is no whole number from 1 is read as this store's own when the rest has its shape.
+                if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int version) && version >= 1) f.Version = version;
+                else f.OddVersion = Shown(v);
             }
             // Later versions migrate here, keyed on f.Version.
             if (!Section(root, "ints", out var intsEl) || !Section(root, "strings", out var stringsEl)) return null;
+            if (f.OddVersion != null && warnAs != null)
+                Log.Warning("Preferences " + warnAs + " give version " + f.OddVersion + "; read as version " + PrefsFile.CurrentVersion + ".");
             if (intsEl.ValueKind == JsonValueKind.Object)
                 foreach (var p in intsEl.EnumerateObject())
                 {
@@ -288,6 +355,13 @@ public static class Prefs
                 }
             return f;
         }
+    }
+
+    /// <summary>A value as a message shows it: its JSON text, cut to 40 characters.</summary>
+    static string Shown(JsonElement v)
+    {
+        string raw = v.GetRawText();
+        return raw.Length <= 40 ? raw : raw.Substring(0, 40) + "...";
     }
 
     /// <summary>A section may be absent (empty); present, it must be an object.</summary>

@@ -103,13 +103,33 @@ public static class SafeFile
         Log.Warning(name + what);
     }
 
-    /// <summary>Reads the main file, or the backup when the main one is missing or unreadable (with a warning).</summary>
-    public static bool TryRead(string path, Func<string, bool>? isGood, out string text, out bool fromBackup)
+    /// <summary>The temporary copy a write makes before it renames it over the file.</summary>
+    public static string TempPath(string path) => path + ".tmp";
+
+    /// <summary>
+    /// Reads the main file; when it is missing or unreadable, the temporary copy of an interrupted write if
+    /// <paramref name="isCompleteTemp"/> finds it whole (a kill between the write's two renames leaves the newest
+    /// copy there), else the backup; each fallback with a warning. The temporary copy is then put in place.
+    /// </summary>
+    public static bool TryRead(string path, Func<string, bool>? isGood, out string text, out bool fromBackup, Func<string, bool>? isCompleteTemp = null)
     {
         lock (gate)
         {
             fromBackup = false;
             if (TryReadOne(path, isGood, out text)) return true;
+            string temp = TempPath(path);
+            if (isCompleteTemp != null && !Directory.Exists(path) && TryReadOne(temp, isCompleteTemp, out text))
+            {
+                Log.Warning((File.Exists(path) ? path + " could not be read" : path + " is missing") + "; using the complete copy of the last write, " + temp + ".");
+                try
+                {
+                    // The damaged main file (if any) is kept aside; the whole copy takes its place, the backup stays.
+                    if (File.Exists(path)) KeepAside(path, "damaged");
+                    File.Move(temp, path);
+                }
+                catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { fromBackup = true; }
+                return true;
+            }
             string bak = BackupPath(path);
             if (TryReadOne(bak, isGood, out text))
             {

@@ -17,7 +17,7 @@ internal sealed class SafeFileTarget
         Path = path;
         string full = System.IO.Path.GetFullPath(path);
         File = new DiskPath(path, full);
-        Temp = new DiskPath(path + ".tmp", full + ".tmp");
+        Temp = new DiskPath(SafeFile.TempPath(path), SafeFile.TempPath(full));
         Backup = new DiskPath(SafeFile.BackupPath(path), SafeFile.BackupPath(full));
         string? dir = System.IO.Path.GetDirectoryName(full);
         Folder = string.IsNullOrEmpty(dir) ? null : new DiskPath(dir, dir);

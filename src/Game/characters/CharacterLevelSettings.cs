@@ -3,11 +3,11 @@ namespace HarvestIsle.Game;
 /// <summary>Prices and speed gain of hired workers.</summary>
 public sealed class CharacterLevelSettings
 {
-    [SettingsRange(0, AboveMin = true)]
+    [SettingsRange(0, SettingsLimits.MaxPrice, AboveMin = true)]
     public int hireCost;
-    [SettingsRange(0, AboveMin = true)]
+    [SettingsRange(0, SettingsLimits.MaxStep, AboveMin = true)]
     public int costPerLevel;
     /// <summary>Fraction of speed gained per level (0.1 = 10 percent).</summary>
-    [SettingsRange(0)]
+    [SettingsRange(0, 10)]
     public float speedPercentPerLevel;
 }

@@ -21,7 +21,10 @@ public sealed class HudSettings
     public List<string> perfectTexts = new();
     public OfferText rain = new();
     public OfferText goldTool = new();
+    /// <summary>Coins made for the flights (a pool), and the most that fly for one gain.</summary>
+    [SettingsRange(0, SettingsLimits.MaxFlying)]
     public int flyingCoins;
+    [SettingsRange(0, SettingsLimits.MaxFlying)]
     public int maxCoinsPerGain;
     public float coinFlyTime;
     /// <summary>The goal line: buying land and upgrading a storage ("{0}" is the price), or earning coins.</summary>

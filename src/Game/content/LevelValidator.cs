@@ -37,11 +37,13 @@ public static class LevelValidator
         return errors;
     }
 
-    /// <summary>Throws a <see cref="SettingsException"/> listing every problem.</summary>
+    /// <summary>Throws a <see cref="SettingsException"/> naming the first problem, in one line, and how many more there are.</summary>
     public static void ThrowIfInvalid(LevelData level, string file, bool firstIsland = true)
     {
         var errors = Validate(level, firstIsland);
-        if (errors.Count > 0) throw new SettingsException(file, null, "the level is not playable:\n  " + string.Join("\n  ", errors));
+        if (errors.Count == 0) return;
+        string more = errors.Count > 1 ? " and " + (errors.Count - 1) + " more" : "";
+        throw new SettingsException(file, null, "the level is not playable: " + errors[0] + more);
     }
 
     static void CheckGrid(LevelData level, List<string> errors)

@@ -19,14 +19,14 @@ public sealed class PlacedItemData
     /// <summary>The crop of a field; the feed of an aviary.</summary>
     [SettingsOptional] public ProductType product;
     /// <summary>Field size in crop cells (1 unit apart).</summary>
-    [SettingsOptional] public int cols;
-    [SettingsOptional] public int rows;
+    [SettingsOptional, SettingsRange(0, SettingsLimits.MaxFieldSide)] public int cols;
+    [SettingsOptional, SettingsRange(0, SettingsLimits.MaxFieldSide)] public int rows;
     /// <summary>Animal model of an aviary: Chicken, Panda, Camel, Hedgehog, Monkey, Koala, Rabbit, Cow.</summary>
     [SettingsOptional] public string animal = "";
     /// <summary>The name the aviary panel and the unlock message show.</summary>
     [SettingsOptional] public string animalName = "";
     /// <summary>Animals in the enclosure when it is at its highest level.</summary>
-    [SettingsOptional] public int animalCount;
+    [SettingsOptional, SettingsRange(0, SettingsLimits.MaxCrowd)] public int animalCount;
     /// <summary>Products a storage holds; entry j belongs to worker slot j.</summary>
     [SettingsOptional] public List<ProductType> storedProducts = new();
     [SettingsOptional] public List<WorkerSlotData> slots = new();

@@ -7,13 +7,17 @@ namespace HarvestIsle.Game;
 public sealed class TileData
 {
     /// <summary>Grid coordinates: the tile's world x and z divided by the tile size.</summary>
+    [SettingsRange(-SettingsLimits.MaxGrid, SettingsLimits.MaxGrid)]
     public int x;
+    [SettingsRange(-SettingsLimits.MaxGrid, SettingsLimits.MaxGrid)]
     public int z;
     /// <summary>Placed from the start; every other tile is bought.</summary>
     public bool start;
     /// <summary>Coins to pay into the tile's purchase zone.</summary>
+    [SettingsRange(0, SettingsLimits.MaxPrice)]
     public int price;
     /// <summary>Unlocked tiles (start tiles included) needed before the zone accepts coins.</summary>
+    [SettingsRange(0, SettingsLimits.MaxGrid * SettingsLimits.MaxGrid * 4)]
     public int unblockAfter;
     /// <summary>What the tile holds, for people reading the level and for tools.</summary>
     public string name = "";

@@ -19,6 +19,7 @@ public sealed class VisitorLayoutSettings
     /// <summary>How far from the pier's shore end the player may stand and still be offered the boat.</summary>
     public float pierMinDist;
     /// <summary>Width and depth of the pier's zone, in the pier's own axes (its deck runs along +z).</summary>
+    [SettingsRange(0, SettingsLimits.MaxDistance)]
     public Vector2 pierZoneSize;
     public Vector3 pierZoneCenter;
     /// <summary>How far from the cafe's centre a character may stand and still reach its till.</summary>

@@ -28,6 +28,7 @@ public sealed class FieldSaveLoad : Component, ISaveLoad
         var fields = SLS.Data.Islands.Fields.Value;
         if (!fields.TryGetValue(id, out var data))
         {
+            SaveTreeCheck.FreshRecord("Islands.Fields");
             data = new FieldData();
             fields[id] = data;
         }

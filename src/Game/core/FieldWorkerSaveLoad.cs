@@ -27,6 +27,7 @@ public sealed class FieldWorkerSaveLoad : Component, ISaveLoad
         var npcs = SLS.Data.Islands.NPCs.Value;
         if (!npcs.TryGetValue(id, out var data) || data == null)
         {
+            SaveTreeCheck.FreshRecord("Islands.NPCs");
             data = new NPCData();
             npcs[id] = data;
         }
@@ -42,19 +43,15 @@ public sealed class FieldWorkerSaveLoad : Component, ISaveLoad
         var pos = data.Position.Value;
         var rot = data.Rotation.Value;
         if (Finite(pos)) Transform.Position = pos;
-        else Log.Warning("Worker " + id + ": saved Position " + pos + " is not a place; it starts at its slot.");
+        else SaveTreeCheck.Note("Islands.NPCs[" + id + "].Position", "not a place", "its slot");
         if (Finite(rot) && rot.LengthSquared() > 1e-6f) Transform.Rotation = Quaternion.Normalize(rot);
         if (level != null)
         {
-            int saved = data.Level.Value;
-            level.level = Math.Clamp(saved, 0, NPCLevel.MaxLevel);
-            if (level.level != saved) Log.Warning("Worker " + id + ": saved Level " + saved + " is out of range; " + level.level + " is used.");
+            level.level = SaveTreeCheck.Within(data.Level, "Islands.NPCs", id, "Level", 0, NPCLevel.MaxLevel);
         }
         if (inventory != null)
         {
-            int saved = data.ProductAmount.Value;
-            inventory.amount = Math.Clamp(saved, 0, inventory.Capacity);
-            if (inventory.amount != saved) Log.Warning("Worker " + id + ": saved ProductAmount " + saved + " is out of range; " + inventory.amount + " is used.");
+            inventory.amount = SaveTreeCheck.Within(data.ProductAmount, "Islands.NPCs", id, "ProductAmount", 0, inventory.Capacity);
         }
     }
 

@@ -32,6 +32,27 @@ public sealed class IslandsSaveLoad : Component, ISaveLoad
         }
         var children = Transform.Children;
         int n = children.Count < flags.Count ? children.Count : flags.Count;
-        for (int i = 0; i < n; i++) children[i].SceneObject.SetActive(flags[i]);
+        int authored = 0, stored = 0;
+        for (int i = 0; i < children.Count; i++) if (children[i].SceneObject.ActiveSelf) authored++;
+        for (int i = 0; i < n; i++)
+        {
+            if (flags[i]) stored++;
+            children[i].SceneObject.SetActive(flags[i]);
+        }
+        EndFlowOfGrownIsland(authored, stored);
+    }
+
+    /// <summary>
+    /// During the first-time flow no land is saved, so a saved island larger than the level's start was played
+    /// past the flow: a flow-ended flag lost with damage counts as set, and the flow never restarts there
+    /// (it would take the coins back to its start amount).
+    /// </summary>
+    static void EndFlowOfGrownIsland(int authored, int stored)
+    {
+        var data = SLS.Data;
+        if (data.FTUE.EndedFTUE.Value) return;
+        if (stored <= authored) return;
+        data.FTUE.EndedFTUE.Value = true;
+        SaveTreeCheck.Note("FTUE.EndedFTUE", "false on an island grown to " + stored + " pieces of land", "true");
     }
 }

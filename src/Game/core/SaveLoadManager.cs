@@ -31,14 +31,21 @@ public sealed class SaveLoadManager : Component
         Load();
     }
 
+    /// <summary>True while the participants load.</summary>
+    public static bool Loading { get; private set; }
+
     public static void Load()
     {
         var list = savables;
+        Loading = true;
         for (int i = 0; i < list.Count; i++)
         {
             try { list[i].Load(); }
             catch (Exception e) { Log.Exception(e, list[i].GetType().Name + ".Load"); }
         }
+        Loading = false;
+        // The tree's damage and what the buildings made of it, one line per field.
+        SaveLoadSystem.inst?.ReportLoadProblems();
     }
 
     /// <summary>A full save; nothing at all until the first-time flow has ended.</summary>

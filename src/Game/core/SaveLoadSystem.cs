@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
 using HarvestIsle.Engine;
@@ -71,60 +70,73 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
         if (Prefs.TryGetBackupString(DataKey, out string earlier) && SaveTreeText.Read(earlier, problems, out _) is { } tree)
         {
             Data = tree;
+            LoadProblems = problems;
             Prefs.KeepBackupOnNextSave();
             Log.Warning("The saved game is missing from the preferences; went on from the previous save in their backup.");
-            Report(problems);
             return;
         }
         Data = new SaveLoadData();
+        // A first start has no preferences at all; preferences of earlier runs without a game lost it.
+        if (Prefs.Any) Log.Warning("The preferences hold no saved game and their backup none either; started a new game.");
     }
 
     /// <summary>
-    /// Uses the stored tree, mended where needed, unless it lacks a record the previous save has: then the
-    /// previous save is used and the stored text kept aside. A tree that needed mending never becomes the backup.
+    /// Uses the stored tree. Values and records it lacks or holds damaged are taken from the previous save where
+    /// that has them, else they keep their defaults, one warning each; the stored text is then kept aside, and a
+    /// tree that needed mending never becomes the backup.
     /// </summary>
     void Choose(string text)
     {
         var problems = new SaveProblems();
         var tree = SaveTreeText.Read(text, problems, out string reason);
         if (tree == null) { Mend(text, reason); return; }
-        if (problems.MissingRecords.Count > 0)
+        if ((problems.Any || problems.EmptyMaps.Count > 0) && ReadPrevious() is { } previous)
         {
-            var earlierProblems = new SaveProblems();
-            if (Prefs.TryGetBackupString(DataKey, out string earlier) && SaveTreeText.Read(earlier, earlierProblems, out _) is { } previous)
-            {
-                var lacking = new List<string>();
-                foreach (var r in problems.MissingRecords) if (!Contains(earlierProblems.MissingRecords, r)) lacking.Add(r);
-                if (lacking.Count > 0)
-                {
-                    DamagedBackupPath = KeepDamaged(text);
-                    Prefs.KeepBackupOnNextSave();
-                    Data = previous;
-                    string where = DamagedBackupPath != null ? "kept it as " + DamagedBackupPath : "could not keep a copy";
-                    Log.Warning("The saved game lacks " + string.Join(", ", lacking) + ", which the previous save has; " + where + " and went on from the previous save.");
-                    Report(earlierProblems);
-                    return;
-                }
-            }
+            problems = new SaveProblems();
+            tree = SaveTreeText.Read(text, problems, out _, previous)!;
         }
         Data = tree;
-        if (!problems.Any) return;
-        DamagedBackupPath = KeepDamaged(text);
+        LoadProblems = problems;
+        // Kept aside once anything in it turns out damaged, here or as the buildings load their records.
+        readText = text;
+        KeepIfDamaged();
+    }
+
+    string? readText;
+
+    void KeepIfDamaged()
+    {
+        if (readText == null || !LoadProblems.Any) return;
+        DamagedBackupPath = KeepDamaged(readText);
+        readText = null;
         Prefs.KeepBackupOnNextSave();
-        Report(problems);
         if (DamagedBackupPath != null) Log.Info("The saved game as it was is kept as " + DamagedBackupPath + ".");
     }
 
-    static bool Contains(IReadOnlyList<string> list, string s)
+    /// <summary>The previous save in the preferences backup, read on its own, or null.</summary>
+    static SaveTreeReader.Fallback? ReadPrevious()
     {
-        for (int i = 0; i < list.Count; i++) if (list[i] == s) return true;
-        return false;
+        if (!Prefs.TryGetBackupString(DataKey, out string earlier)) return null;
+        var problems = new SaveProblems();
+        var tree = SaveTreeText.Read(earlier, problems, out _);
+        return tree == null ? null : new SaveTreeReader.Fallback(tree, problems);
     }
 
-    static void Report(SaveProblems problems)
+    /// <summary>
+    /// What was mended in the tree as it was read, and by the buildings as they load their records. Its lines are
+    /// given once the level has loaded (<see cref="ReportLoadProblems"/>), so a value a building brings further
+    /// into its own range is still named once, with what is used in the end.
+    /// </summary>
+    public SaveProblems LoadProblems { get; private set; } = new();
+
+    /// <summary>Gives the warnings of the load not given yet.</summary>
+    public void ReportLoadProblems()
     {
-        foreach (var line in problems.Lines()) Log.Warning(line);
+        KeepIfDamaged();
+        LoadProblems.Report(warn);
     }
+
+    static readonly Action<string> warn = Log.Warning;
 
     bool savePending;
     readonly Action writePending;
@@ -191,7 +203,11 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
     /// <summary>The folder the game saves in, for the notice.</summary>
     public static string SaveFolder => Application.DataPath;
 
-    protected override void OnApplicationQuit() => WriteNow();
+    protected override void OnApplicationQuit()
+    {
+        ReportLoadProblems();
+        WriteNow();
+    }
 
     void Mend(string damaged, string problem)
     {
@@ -203,8 +219,8 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
         if (Prefs.TryGetBackupString(DataKey, out string earlier) && SaveTreeText.Read(earlier, problems, out _) is { } tree)
         {
             Data = tree;
+            LoadProblems = problems;
             Log.Warning("The saved game could not be read (" + problem + "); " + where + " and went on from the previous save.");
-            Report(problems);
             return;
         }
         Data = new SaveLoadData();

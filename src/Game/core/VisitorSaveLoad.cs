@@ -46,25 +46,25 @@ public sealed class VisitorSaveLoad : Component
         if (visitor == null) return;
         var list = Visitors(parentId);
         if (list == null || id2 < 0 || id2 >= list.Count) return;
-        string field = "Pierses[" + parentId + "].Visitors[" + id2 + "]";
+        string field = "Islands.Pierses[" + parentId + "].Visitors[" + id2 + "]";
         var data = list[id2];
         if (data == null)
         {
-            Log.Warning(field + " was empty; the visitor starts afresh at its pier.");
+            SaveTreeCheck.Note(field, "empty", "a visitor starting afresh at its pier");
             data = new VisitorData();
         }
         var fallback = Transform.Parent != null ? Transform.Parent.Position : Vector3.Zero;
         var pos = data.Position?.Value ?? fallback;
         if (!IsFinite(pos) || pos.Length() > MaxDistance)
         {
-            Log.Warning(field + ".Position " + pos + " is out of the world; the visitor is put at its pier.");
+            SaveTreeCheck.Note(field + ".Position", SaveTreeReader.Shown(pos), "the pier");
             pos = fallback;
         }
         var rot = data.Rotation?.Value ?? Quaternion.Identity;
         float len = rot.Length();
         if (!(len > 1e-3f) || !float.IsFinite(len))
         {
-            Log.Warning(field + ".Rotation is not a rotation; the visitor faces ahead.");
+            SaveTreeCheck.Note(field + ".Rotation", "not a rotation", "no rotation");
             rot = Quaternion.Identity;
         }
         else rot = Quaternion.Normalize(rot);
@@ -75,7 +75,7 @@ public sealed class VisitorSaveLoad : Component
         if (tickets < MinTickets || tickets > maxTickets)
         {
             int kept = Math.Clamp(tickets, MinTickets, maxTickets);
-            Log.Warning(field + ".Tickets " + tickets + " is out of range; " + kept + " kept.");
+            SaveTreeCheck.Note(field + ".Tickets", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), kept.ToString(System.Globalization.CultureInfo.InvariantCulture));
             tickets = kept;
         }
         visitor.currentTickets = tickets;
@@ -83,7 +83,7 @@ public sealed class VisitorSaveLoad : Component
         var state = data.State?.Value ?? VisitorState.MoveToAviary;
         if (!Enum.IsDefined(state))
         {
-            Log.Warning(field + ".State " + (int)state + " is not a goal; the visitor heads for an aviary.");
+            SaveTreeCheck.Note(field + ".State", ((int)state).ToString(System.Globalization.CultureInfo.InvariantCulture), VisitorState.MoveToAviary.ToString());
             state = VisitorState.MoveToAviary;
         }
         visitor.state = state;

@@ -34,6 +34,13 @@ public sealed class DevToolsStart : Component
             if (type == null) { Enabled = false; return; }
             return;
         }
+        // Without a window nobody sees the console: the command runs at once and its answer goes to the log.
+        if (Application.IsHeadless && helper.qaConsole != null)
+        {
+            Log.Info("QA> " + type + "\n" + helper.qaConsole.Run(type!));
+            Enabled = false;
+            return;
+        }
         // The console took the keyboard when it opened; each frame gets the next character, then Enter.
         var field = helper.qaConsole?.commandField;
         if (field == null) { Enabled = false; return; }

@@ -196,7 +196,7 @@ public sealed class QAConsole : Component
         if (words.Length == 3 && (!int.TryParse(words[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out amount) || amount < 1 || amount > MaxCoinsPerCommand))
             return "coins add needs a whole number from 1 to " + MaxCoinsPerCommand + ".";
         long total = (long)cc.coins.Value + amount;
-        if (total > int.MaxValue) return "That many coins would not fit in the wallet.";
+        if (total > SaveTreeCheck.MaxAmount) return "That many coins would not fit in the wallet.";
         cc.coins.Add(amount, 0f, true);
         IncomeTally.AddOther(amount);
         return "Added " + amount + " coins: " + total + " in all.";

@@ -22,6 +22,27 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
     /// <summary>The first instance created; every caller reaches the events through it.</summary>
     public static ProductAnalytics? Inctance => inctance;
 
+    // Events sent in play: their log lines are made when the client opens, not with the first one sent.
+    const string CafePickupEvent = "cafe_pickup";
+    const string CafeLevelUpEvent = "cafe_level_up";
+    const string AviaryFeedEvent = "aviary_feed";
+    const string AviaryLevelUpEvent = "aviary_level_up";
+    const string StoragePickupEvent = "storage_pickup";
+    const string StorageLevelUpEvent = "storage_level_up";
+    const string StorageWorkerHireEvent = "storage_worker_hire";
+    const string TileUnlockedEvent = "tile_unlocked";
+    const string RewardedStartedEvent = "rewarded_started";
+    const string RewardedCompleteEvent = "rewarded_complete";
+    const string InterstitialStartedEvent = "interstitial_started";
+    const string InterstitialCompleteEvent = "interstitial_complete";
+    const string BannerStartedEvent = "banner_started";
+    const string BannerCompletedEvent = "banner_completed";
+    const string UsedBoosterEvent = "used_booster";
+    static readonly string[] PlayEvents =
+    {
+        CafePickupEvent, CafeLevelUpEvent, AviaryFeedEvent, AviaryLevelUpEvent, StoragePickupEvent, StorageLevelUpEvent, StorageWorkerHireEvent, TileUnlockedEvent, RewardedStartedEvent, RewardedCompleteEvent, InterstitialStartedEvent, InterstitialCompleteEvent, BannerStartedEvent, BannerCompletedEvent, UsedBoosterEvent,
+    };
+
     // Reused for every event: events are built and sent one at a time on the main thread.
     readonly EventProperties props = new();
     string apiKey = "";
@@ -74,17 +95,10 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
         client.LoggingEnabled = true;
         client.AutoSessionEvents = true;
         client.Initialize(apiKey);
-        if (client.IsInitialized) _analyticsClient = client;
-        client.PrepareLogLines(InPlayEvents);
+        if (!client.IsInitialized) return;
+        _analyticsClient = client;
+        for (int i = 0; i < PlayEvents.Length; i++) client.PrepareLogLine(PlayEvents[i]);
     }
-
-    // The events sent while playing: their log lines are made at start, so the first of each makes nothing.
-    static readonly string[] InPlayEvents =
-    {
-        "aviary_feed", "aviary_level_up", "cafe_level_up", "cafe_pickup", "storage_level_up", "storage_pickup",
-        "storage_worker_hire", "tile_unlocked", "rewarded_started", "rewarded_complete", "interstitial_started",
-        "interstitial_complete", "used_booster",
-    };
 
     public void SessionFirst()
     {
@@ -109,10 +123,10 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
     public void TutorialCompleted() => SendEvent("tutorial_completed");
 
     // ---- ads ----
-    public void InterstitialStarted(string placement) => Placement("interstitial_started", placement);
-    public void InterstitialComplete(string placement) => Placement("interstitial_complete", placement);
-    public void RewardedStarted(string placement) => Placement("rewarded_started", placement);
-    public void RewardedComplete(string placement) => Placement("rewarded_complete", placement);
+    public void InterstitialStarted(string placement) => Placement(InterstitialStartedEvent, placement);
+    public void InterstitialComplete(string placement) => Placement(InterstitialCompleteEvent, placement);
+    public void RewardedStarted(string placement) => Placement(RewardedStartedEvent, placement);
+    public void RewardedComplete(string placement) => Placement(RewardedCompleteEvent, placement);
 
     // ---- island ----
     /// <summary>Takes grid numbers: pass <see cref="TileCoordinate"/> of the tile's world x and z.</summary>
@@ -120,23 +134,23 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
     {
         props.Clear();
         props.Add("idX", posX).Add("idZ", posZ);
-        Send("tile_unlocked");
+        Send(TileUnlockedEvent);
     }
 
-    public void StoragePickup(int id) => Id("storage_pickup", id);
-    public void StorageLevelUp(int id, int level) => IdLevel("storage_level_up", id, level);
+    public void StoragePickup(int id) => Id(StoragePickupEvent, id);
+    public void StorageLevelUp(int id, int level) => IdLevel(StorageLevelUpEvent, id, level);
 
     public void StorageHire(int id, int workerId)
     {
         props.Clear();
         props.Add("id", id).Add("worker_id", workerId);
-        Send("storage_worker_hire");
+        Send(StorageWorkerHireEvent);
     }
 
-    public void CafePickup(int id) => Id("cafe_pickup", id);
-    public void CafeLevelUp(int id, int level) => IdLevel("cafe_level_up", id, level);
-    public void AviaryFeed(int id) => Id("aviary_feed", id);
-    public void AviaryLevelUp(int id, int level) => IdLevel("aviary_level_up", id, level);
+    public void CafePickup(int id) => Id(CafePickupEvent, id);
+    public void CafeLevelUp(int id, int level) => IdLevel(CafeLevelUpEvent, id, level);
+    public void AviaryFeed(int id) => Id(AviaryFeedEvent, id);
+    public void AviaryLevelUp(int id, int level) => IdLevel(AviaryLevelUpEvent, id, level);
 
     // ---- general events ----
     public void SendEvent(string eventName)
@@ -159,9 +173,9 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
     public void LevelRestart(int level_id) => LevelId("level_restart", level_id);
     public void LevelPartNStarted(int level_id, int number) => LevelPart("level_part_" + Decimal(number) + "_started", level_id, number);
     public void LevelPartNFinished(int level_id, int number) => LevelPart("level_part_" + Decimal(number) + "_finished", level_id, number);
-    public void UsedBooster(int level_id) => LevelId("used_booster", level_id);
-    public void BannerStarted() => SendEvent("banner_started");
-    public void BannerCompleted() => SendEvent("banner_completed");
+    public void UsedBooster(int level_id) => LevelId(UsedBoosterEvent, level_id);
+    public void BannerStarted() => SendEvent(BannerStartedEvent);
+    public void BannerCompleted() => SendEvent(BannerCompletedEvent);
     public void PurchaseSuccess() => SendEvent("purchase_success");
     public void PurchaseInappSuccess() => SendEvent("purchase_inapp_success");
     public void PurchaseSubscriptionSuccess() => SendEvent("purchase_subscription_success");

@@ -10,6 +10,9 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class FormatTexts
 {
+    /// <summary>The most numbers of one format made ahead.</summary>
+    public const int MaxPrepared = 100_000;
+
     static readonly Dictionary<string, string[]> byFormat = new();
     // Room for every text it keeps from the start: a text first kept in play never makes the table grow.
     const int KeptMost = 4096;
@@ -19,6 +22,8 @@ public static class FormatTexts
     public static void Prepare(string format, int upTo, int step = 1)
     {
         if (upTo < 0 || step < 1) return;
+        // A text per number costs memory with the number: beyond this many the rest are made when shown.
+        upTo = System.Math.Min(upTo, MaxPrepared);
         if (byFormat.TryGetValue(format, out var texts) && texts.Length > upTo) return;
         texts = new string[upTo + 1];
         for (int i = 0; i <= upTo; i += step) texts[i] = Make(format, i);

@@ -112,13 +112,27 @@ public static class SaveTreeCheck
         return m;
     }
 
-    /// <summary>Clamps a loaded value to [min, max] with one warning naming the field; returns the value now held.</summary>
+    /// <summary>
+    /// Clamps a value a building loads to [min, max]; a change is noted with the load's other problems, so a
+    /// field the tree's check already named keeps one warning. Returns the value now held.
+    /// </summary>
     public static int Within(StoredValue<int> v, string path, int min, int max)
     {
-        var problems = new SaveProblems();
-        int m = Range(v, path, min, max, problems);
-        foreach (var line in problems.Lines()) HarvestIsle.Engine.Log.Warning(line);
+        var notes = Notes(out var system);
+        int m = Range(v, path, min, max, notes);
+        Flush(notes, system);
         return m;
+    }
+
+    /// <summary>
+    /// The same for the value <paramref name="field"/> of record <paramref name="id"/> in <paramref name="map"/>
+    /// ("Islands.Cafes", 1, "Level"): the path is made only when the value needs mending, as buildings load in play too.
+    /// </summary>
+    public static int Within(StoredValue<int> v, string map, int id, string field, int min, int max)
+    {
+        int old = v.Value;
+        if (old >= min && old <= max) return old;
+        return Within(v, map + "[" + id.ToString(CultureInfo.InvariantCulture) + "]." + field, min, max);
     }
 
     /// <summary>The same for one entry of a saved list of amounts (from 0 to <paramref name="max"/>).</summary>
@@ -127,8 +141,43 @@ public static class SaveTreeCheck
         int v = list[index], m = Math.Clamp(v, 0, max);
         if (m == v) return v;
         list[index] = m;
-        HarvestIsle.Engine.Log.Warning("Saved value " + path + " was " + Text(v) + "; using " + Text(m) + ".");
+        var notes = Notes(out var system);
+        notes.Field(path, Text(v), Text(m));
+        Flush(notes, system);
         return m;
+    }
+
+    /// <summary>Notes a value a building could not use as saved, with the load's other problems.</summary>
+    public static void Note(string path, string found, string used)
+    {
+        var notes = Notes(out var system);
+        notes.Field(path, found, used);
+        Flush(notes, system);
+    }
+
+    /// <summary>
+    /// A building makes its record in <paramref name="map"/> ("Islands.Aviaries"), the saved game having none: when
+    /// the map was read empty from a game past its first-time flow it lost its records, said once per map.
+    /// </summary>
+    public static void FreshRecord(string map)
+    {
+        var notes = Notes(out var system);
+        if (notes.EmptyMaps.Contains(map)) Note(map, "empty", "fresh records");
+    }
+
+    static readonly Action<string> warn = HarvestIsle.Engine.Log.Warning;
+
+    static SaveProblems Notes(out SaveLoadSystem? system)
+    {
+        system = SaveLoadSystem.Registered;
+        return system?.LoadProblems ?? new SaveProblems();
+    }
+
+    // During the level's load the lines wait for the level's report; afterwards (or with no save system) they are given at once.
+    static void Flush(SaveProblems notes, SaveLoadSystem? system)
+    {
+        if (system == null) notes.Report(warn);
+        else if (!SaveLoadManager.Loading) system.ReportLoadProblems();
     }
 
     static void Amount(StoredValue<int> v, string path, SaveProblems problems) => Range(v, path, 0, MaxAmount, problems);

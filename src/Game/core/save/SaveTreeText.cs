@@ -14,9 +14,9 @@ public static class SaveTreeText
     public static string Write(SaveLoadData data) => Encoding.UTF8.GetString(new SaveTreeWriter().Write(data));
 
     /// <summary>Reads and checks a tree, noting every mended field in <paramref name="problems"/>; null with a reason when there is no tree.</summary>
-    public static SaveLoadData? Read(string? text, SaveProblems problems, out string reason)
+    public static SaveLoadData? Read(string? text, SaveProblems problems, out string reason, SaveTreeReader.Fallback? previous = null)
     {
-        var data = SaveTreeReader.Read(text, problems, out reason);
+        var data = SaveTreeReader.Read(text, problems, out reason, previous);
         if (data != null) SaveTreeCheck.Mend(data, problems);
         return data;
     }

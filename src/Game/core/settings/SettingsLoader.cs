@@ -59,13 +59,13 @@ public static class SettingsLoader
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException e) { throw new SettingsException(file, null, "not valid JSON (line " + (e.LineNumber + 1) + "): " + e.Message, e); }
+        catch (JsonException e) { throw new SettingsException(file, null, "not valid JSON at " + JsonFault.Describe(json, e), e); }
 
         using (doc) CheckValue(doc.RootElement, typeof(T), "", file, null);
 
         T? result;
         try { result = JsonSerializer.Deserialize<T>(json, Options); }
-        catch (JsonException e) { throw new SettingsException(file, FieldOf(e.Path), "wrong value: " + e.Message, e); }
+        catch (JsonException e) { throw new SettingsException(file, FieldOf(e.Path), "wrong value at " + JsonFault.Describe(json, e), e); }
         catch (NotSupportedException e) { throw new SettingsException(file, null, "cannot be read as " + typeof(T).Name + ": " + e.Message, e); }
         if (result == null) throw new SettingsException(file, null, "the file holds null");
         return result;
@@ -126,6 +126,41 @@ public static class SettingsLoader
                 throw new SettingsException(file, path.Length == 0 ? prop.Name : path + "." + prop.Name, "is not a field of " + type.Name);
     }
 
+    /// <summary>
+    /// The smallest and largest value the number at <paramref name="path"/> ("cues[2].maxVoices") of a file of
+    /// <paramref name="type"/> may take, whether the smallest is excluded, and whether it must be whole; null when
+    /// the path names no number. For tools and tests that walk every number of the files.
+    /// </summary>
+    public static (double Min, double Max, bool AboveMin, bool Whole)? NumberLimits(Type type, string path)
+    {
+        SettingsRangeAttribute? range = null;
+        foreach (var part in path.Split('.'))
+        {
+            string name = part;
+            int bracket = name.IndexOf('[');
+            int depth = 0;
+            if (bracket >= 0) { depth = name.Length - name.Replace("[", "").Length; name = name.Substring(0, bracket); }
+            DataMember? member = null;
+            foreach (var m in DataMembers(type)) if (m.Name == name) { member = m; break; }
+            if (member == null) return null;
+            type = Nullable.GetUnderlyingType(member.Value.Type) ?? member.Value.Type;
+            range = member.Value.Range;
+            for (int i = 0; i < depth; i++)
+            {
+                // Pairs and vectors are leaves read as lists of numbers; other lists hold items.
+                if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(FloatRange) || type == typeof(IntRange)) break;
+                type = ItemType(type) ?? type;
+            }
+        }
+        bool whole = IsWhole(type) || type == typeof(IntRange);
+        if (!whole && type != typeof(float) && type != typeof(double) && type != typeof(Vector2) && type != typeof(Vector3) && type != typeof(FloatRange)) return null;
+        double max = range != null && !double.IsPositiveInfinity(range.Max) ? range.Max : SettingsLimits.MaxNumber;
+        if (whole && type != typeof(IntRange)) max = Math.Min(max, MaxOf(type));
+        double min = range != null ? range.Min : -SettingsLimits.MaxNumber;
+        if (whole && type != typeof(IntRange)) min = Math.Max(min, MinOf(type));
+        return (min, max, range?.AboveMin ?? false, whole);
+    }
+
     static string? NameOrRoot(string path) => path.Length == 0 ? null : path;
 
     /// <summary>The value has the leaf's kind; numbers are finite, fit the type and lie in the member's range.</summary>
@@ -164,15 +199,29 @@ public static class SettingsLoader
     static void CheckNumber(JsonElement el, bool whole, bool single, string path, string file, SettingsRangeAttribute? range, Type? type = null)
     {
         string? field = NameOrRoot(path);
-        string expected = (whole ? "a whole number" : "a finite number") + range?.Describe();
+        string expected = (whole ? "a whole number" : "a finite number") + Describe(range);
         if (el.ValueKind != JsonValueKind.Number) throw new SettingsException(file, field, "expected " + expected + ", found " + Kind(el));
         // Beyond a double's range the reader refuses the number (1e400 would be infinity).
         if (!el.TryGetDouble(out double d) || !double.IsFinite(d) || (single && Math.Abs(d) > float.MaxValue))
             throw new SettingsException(file, field, "expected " + expected + ", found " + Kind(el));
         if (whole && (Math.Floor(d) != d || d < MinOf(type) || d > MaxOf(type)))
             throw new SettingsException(file, field, "expected " + expected + ", found " + Kind(el));
-        if (range != null && !range.Holds(d))
+        if ((range != null && !range.Holds(d)) || !WithinLimit(d, range))
             throw new SettingsException(file, field, "expected " + expected + ", found " + Kind(el));
+    }
+
+    // A field without an upper bound of its own is held to the common one, either way from 0.
+    static bool WithinLimit(double d, SettingsRangeAttribute? range) =>
+        d <= (range != null && !double.IsPositiveInfinity(range.Max) ? range.Max : SettingsLimits.MaxNumber)
+        && d >= (range != null ? Math.Min(range.Min, 0) : -SettingsLimits.MaxNumber);
+
+    /// <summary>The range a number must lie in, the common limit included.</summary>
+    static string Describe(SettingsRangeAttribute? range)
+    {
+        string limit = SettingsLimits.MaxNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (range == null) return " from -" + limit + " to " + limit;
+        if (double.IsPositiveInfinity(range.Max)) return range.Describe() + " and at most " + limit;
+        return range.Describe();
     }
 
     static bool IsWhole(Type t) => t == typeof(int) || t == typeof(long) || t == typeof(short) || t == typeof(byte)
@@ -194,11 +243,11 @@ public static class SettingsLoader
         if (type == typeof(string)) return "a text";
         if (type == typeof(bool)) return "true or false";
         if (type.IsEnum) return "one of " + string.Join(", ", Enum.GetNames(type));
-        if (IsWhole(type)) return "a whole number" + range?.Describe();
-        if (type == typeof(float) || type == typeof(double) || type == typeof(decimal)) return "a finite number" + range?.Describe();
+        if (IsWhole(type)) return "a whole number" + Describe(range);
+        if (type == typeof(float) || type == typeof(double) || type == typeof(decimal)) return "a finite number" + Describe(range);
         if (type == typeof(Vector2)) return "a list of 2 numbers";
         if (type == typeof(Vector3)) return "a list of 3 numbers";
-        if (type == typeof(FloatRange) || type == typeof(IntRange)) return "a [min, max] pair of numbers" + range?.Describe();
+        if (type == typeof(FloatRange) || type == typeof(IntRange)) return "a [min, max] pair of numbers" + Describe(range);
         var item = ItemType(type);
         if (item != null) return "a list of " + Expected(item, range);
         return "an object of " + type.Name;

@@ -38,6 +38,7 @@ public sealed class SoundSettings
         public string name = "";
         public float volume;
         /// <summary>How many of this cue may sound at once.</summary>
+        [SettingsRange(0, 64)]
         public int maxVoices;
         /// <summary>Each play is pitched within 1 ± this.</summary>
         public float pitchVariation;

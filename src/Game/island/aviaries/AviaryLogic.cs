@@ -132,9 +132,53 @@ public sealed class AviaryLogic : Component, ISaveLoad
         var currency = CurrencyController.inst;
         var counter = currency?.GetProduct(feedType);
         if (counter == null) return;
-        int portions = counter.Value / FeedAllPortion;
-        for (int i = 0; i < portions; i++) Feed(FeedAllPortion);
+        FeedMany(FeedAllPortion, counter.Value / FeedAllPortion);
         DeferredCall.Later(this, 1, _clearPlayerFeed);
+    }
+
+    /// <summary>
+    /// The same as <paramref name="portions"/> calls of <see cref="Feed"/> with <paramref name="points"/>, worked
+    /// out a level at a time rather than a portion at a time, so a barn of any size costs the same; the payout of
+    /// them all comes as one <see cref="onFeed"/>, and <see cref="onLevelCheck"/> once per completed run of feedings.
+    /// </summary>
+    public void FeedMany(int points, long portions)
+    {
+        // Worked out in doubles: beyond the most coins a counter holds the sum is not needed, and must not overflow.
+        double pay = 0;
+        while (portions > 0)
+        {
+            int max = MaxPoints;
+            long drop = DropCount;
+            if (feedPoints < max)
+            {
+                // Portions that only fill the bar.
+                if (points <= 0) break;
+                long adds = Math.Min(portions, ((long)max - feedPoints + points - 1) / points);
+                feedPoints = (int)Math.Min(int.MaxValue, feedPoints + adds * points);
+                pay += (double)adds * points * drop;
+                portions -= adds;
+                continue;
+            }
+            // The full bar's portion completes the feeding, which may raise the level; it pays at the level after.
+            Feeded();
+            pay += (double)points * DropCount;
+            portions--;
+            if (portions <= 0) break;
+            // Whole feedings (the bar filled from 0 and completed) that stay at this level, taken together.
+            max = MaxPoints;
+            drop = DropCount;
+            long perFeeding = (max <= 0 ? 0 : points <= 0 ? portions : ((long)max + points - 1) / points) + 1;
+            bool canRise = settings != null && level < settings.maxLvl - 1 && level < settings.feedsPerLvl.Count
+                && feedCount < settings.feedsPerLvl[level];
+            long room = canRise ? settings!.feedsPerLvl[level] - feedCount - 1 : long.MaxValue;
+            long whole = Math.Min(room, portions / perFeeding);
+            if (whole <= 0) continue;
+            feedCount = (int)Math.Min(int.MaxValue, feedCount + whole);
+            pay += (double)whole * perFeeding * points * drop;
+            portions -= whole * perFeeding;
+            onLevelCheck.Invoke(feedCount, level);
+        }
+        onFeed.Invoke((int)Math.Clamp(pay, 0, SaveTreeCheck.MaxAmount));
     }
 
     void ClearPlayerFeed() => CurrencyController.inst?.SetProduct(feedType, 0);
@@ -150,14 +194,13 @@ public sealed class AviaryLogic : Component, ISaveLoad
     /// <summary>A saved level beyond the table, or counts the level cannot hold, are brought within it (one warning each).</summary>
     void CheckRecord(AviaryData data, AviarySettings table)
     {
-        string path = "Islands.Aviaries[" + id + "].";
-        int lvl = SaveTreeCheck.Within(data.Level, path + "Level", 0, Math.Max(0, table.maxLvl - 1));
+        int lvl = SaveTreeCheck.Within(data.Level, "Islands.Aviaries", id, "Level", 0, Math.Max(0, table.maxLvl - 1));
         // Below the last level a feeding that reaches the table's count raises the level, so the count stays under it.
         if (lvl < table.maxLvl - 1 && lvl < table.feedsPerLvl.Count)
-            SaveTreeCheck.Within(data.FeedCount, path + "FeedCount", 0, Math.Max(0, table.feedsPerLvl[lvl] - 1));
+            SaveTreeCheck.Within(data.FeedCount, "Islands.Aviaries", id, "FeedCount", 0, Math.Max(0, table.feedsPerLvl[lvl] - 1));
         int max = table.maxPoints.Count == 0 ? 0 : table.maxPoints[Math.Min(lvl, table.maxPoints.Count - 1)];
         // The bar can pass its size by one portion before the next portion completes it.
-        SaveTreeCheck.Within(data.FeedPoints, path + "FeedPoints", 0, Math.Max(0, max) * 2);
+        SaveTreeCheck.Within(data.FeedPoints, "Islands.Aviaries", id, "FeedPoints", 0, Math.Max(0, max) * 2);
     }
 
     AviaryData Record()
@@ -165,6 +208,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
         var map = SLS.Data.Islands.Aviaries.Value;
         if (!map.TryGetValue(id, out var data))
         {
+            SaveTreeCheck.FreshRecord("Islands.Aviaries");
             data = new AviaryData();
             map[id] = data;
         }

@@ -116,6 +116,7 @@ public sealed class CafeLogic : Component, ISaveLoad
         var map = SLS.Data.Islands.Cafes.Value;
         if (!map.TryGetValue(id, out var data) || data == null)
         {
+            SaveTreeCheck.FreshRecord("Islands.Cafes");
             data = new CafeData();
             map[id] = data;
         }
@@ -135,12 +136,8 @@ public sealed class CafeLogic : Component, ISaveLoad
         var data = Record();
         if (!SceneObject.ActiveInHierarchy) return;
         int maxLevel = Math.Max(0, Table.maxLvl - 1);
-        int savedLevel = data.Level?.Value ?? 0;
-        level = Math.Clamp(savedLevel, 0, maxLevel);
-        if (level != savedLevel) Log.Warning("Cafes[" + id + "].Level " + savedLevel + " is out of range; " + level + " kept.");
-        int savedCoins = data.CoinAmount?.Value ?? 0;
-        _coinAmount = Math.Clamp(savedCoins, 0, Capacity);
-        if (_coinAmount != savedCoins) Log.Warning("Cafes[" + id + "].CoinAmount " + savedCoins + " is out of range; " + _coinAmount + " kept.");
+        level = SaveTreeCheck.Within(data.Level, "Islands.Cafes", id, "Level", 0, maxLevel);
+        _coinAmount = SaveTreeCheck.Within(data.CoinAmount, "Islands.Cafes", id, "CoinAmount", 0, Capacity);
         TimePassBonus();
     }
 }

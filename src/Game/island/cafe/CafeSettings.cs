@@ -3,12 +3,13 @@ namespace HarvestIsle.Game;
 /// <summary>Cafe level steps: price, till capacity and takings per visitor.</summary>
 public sealed class CafeSettings
 {
-    [SettingsRange(0, AboveMin = true)]
+    // Up to 1000 levels, and steps that keep the last level's price, till and takings within a coin counter.
+    [SettingsRange(0, SettingsLimits.MaxLevels, AboveMin = true)]
     public int maxLvl;
-    [SettingsRange(0, AboveMin = true)]
+    [SettingsRange(0, SettingsLimits.MaxStep, AboveMin = true)]
     public int costPerLvl;
-    [SettingsRange(0, AboveMin = true)]
+    [SettingsRange(0, SettingsLimits.MaxStep, AboveMin = true)]
     public int storagePerLvl;
-    [SettingsRange(0)]
+    [SettingsRange(0, SettingsLimits.MaxStep)]
     public int coinsPerCastomer;
 }

@@ -1,3 +1,4 @@
+using System;
 using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
@@ -28,17 +29,21 @@ public sealed partial class CurrencyController
             if (hideIfNone) SetUIActive(stored.Value > 0);
         }
 
+        /// <summary>Sets the amount, held to at most what a saved game may hold (<see cref="SaveTreeCheck.MaxAmount"/>).</summary>
         public void Set(int amount, float delay, bool animate)
         {
+            amount = Math.Min(amount, SaveTreeCheck.MaxAmount);
             int old = Value;
             if (_stored != null) _stored.Value = amount;
             cc?.SetCurrency(currencyCount, amount, old, delay, animate);
             if (hideIfNone) SetUIActive(amount > 0);
         }
 
-        public void Add(int amount, float delay, bool animate) => Set(Value + amount, delay, animate);
+        public void Add(int amount, float delay, bool animate) => Set(Within((long)Value + amount), delay, animate);
 
-        public void Remove(int amount, float delay, bool animate) => Set(Value - amount, delay, animate);
+        public void Remove(int amount, float delay, bool animate) => Set(Within((long)Value - amount), delay, animate);
+
+        static int Within(long v) => (int)Math.Clamp(v, int.MinValue, SaveTreeCheck.MaxAmount);
 
         public void SetUIActive(bool b)
         {

@@ -7,13 +7,13 @@ public sealed class BoatSettings
     public float boatWaitTime;
     [SettingsRange(0, AboveMin = true)]
     public float boatSpeed;
-    [SettingsRange(0)]
+    [SettingsRange(0, SettingsLimits.MaxCrowd)]
     public int visitorsPerAviary;
-    [SettingsRange(0)]
+    [SettingsRange(0, SettingsLimits.MaxCrowd)]
     public int visitorsMaxCount;
     [SettingsRange(0)]
     public FloatRange spawnDelay;
-    [SettingsRange(0)]
+    [SettingsRange(0, SettingsLimits.MaxCrowd)]
     public int visitorsBonusCount = 10;
     /// <summary>
     /// The file holds false and play leaves it so: a bought bonus boat is kept by the pier's own spawner until

@@ -84,7 +84,7 @@ public sealed class StorageLogic : Component, ISaveLoad
             Log.Warning(Name + " does not hold " + value.type + "; " + value.amount + " units not stored.");
             return;
         }
-        _storedProducts[value.type] = held + value.amount;
+        _storedProducts[value.type] = (int)Math.Clamp((long)held + value.amount, 0, SaveTreeCheck.MaxAmount);
         SaveLoadManager.Save();
         onStorageChange.Invoke(_storedProducts);
     }
@@ -176,6 +176,7 @@ public sealed class StorageLogic : Component, ISaveLoad
         var map = SLS.Data.Islands.Storages.Value;
         if (!map.TryGetValue(id, out var data))
         {
+            SaveTreeCheck.FreshRecord("Islands.Storages");
             data = new StorageData();
             map[id] = data;
         }
@@ -192,6 +193,8 @@ public sealed class StorageLogic : Component, ISaveLoad
         _savedAmounts.Store(data.ProductAmounts, amounts);
     }
 
+    string AmountsPath() => "Islands.Storages[" + id + "].ProductAmounts";
+
     public void Load()
     {
         var data = Record();
@@ -202,9 +205,17 @@ public sealed class StorageLogic : Component, ISaveLoad
         ZeroAll();
         // A worker's last load can take the stock past capacity, never to twice it: more is damage, not stock.
         int most = settings == null ? SaveTreeCheck.MaxAmount : (int)Math.Min(SaveTreeCheck.MaxAmount, 2L * Capacity);
-        if (saved != null && saved.Count == storedProducts.Count)
-            for (int i = 0; i < storedProducts.Count; i++)
-                _storedProducts[storedProducts[i]] = SaveTreeCheck.Within(saved, i, "Islands.Storages[" + id + "].ProductAmounts[" + i + "]", most);
+        // A list of another length keeps the amounts it has by position (one warning); the rest start at 0.
+        if (saved != null && saved.Count != storedProducts.Count && (saved.Count > 0 || level > 0))
+            SaveTreeCheck.Note(AmountsPath(), saved.Count + " amounts for " + storedProducts.Count + " products",
+                saved.Count > storedProducts.Count ? "the first " + storedProducts.Count : "0 for the missing ones");
+        if (saved != null)
+            for (int i = 0; i < storedProducts.Count && i < saved.Count; i++)
+            {
+                int v = saved[i];
+                // The path is made only for an amount to mend: buildings load in play too.
+                _storedProducts[storedProducts[i]] = v >= 0 && v <= most ? v : SaveTreeCheck.Within(saved, i, AmountsPath() + "[" + i + "]", most);
+            }
         DeferredCall.Later(this, FillUpDelayFrames, _fillUp ??= FillUp);
     }
 

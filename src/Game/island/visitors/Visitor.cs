@@ -21,6 +21,11 @@ public sealed class Visitor : Component, IPoolable
     public VisitorState state;
     /// <summary>Tickets left; may go below 0.</summary>
     public int currentTickets;
+    /// <summary>
+    /// The visitor's number among those its pier has put ashore this run: it spreads the waiting places. (An
+    /// object's id would make the place depend on how many objects the process made before.)
+    /// </summary>
+    public int arrival;
     /// <summary>True while the visitor offers its payment.</summary>
     public readonly EngineEvent<bool> onCanGiveCoins = new();
 
@@ -124,7 +129,7 @@ public sealed class Visitor : Component, IPoolable
             return;
         }
         // The pier's spots are all taken: wait beside them, without one, for the same boat.
-        var near = pier.WaitingPlace(SceneObject.InstanceId);
+        var near = pier.WaitingPlace(arrival);
         Transform.SetParent(pier.Transform, true);
         Walk(near, pier.Transform.Position);
     }

@@ -141,6 +141,8 @@ public sealed class VisitorSpawner : Component, ISaveLoad
         return list[Rng.Range(0, list.Count)];
     }
 
+    int arrivals;
+
     NPCBoatLink? Spawn(Vector3 position)
     {
         var obj = ObjectPool.Spawn(visitor!, position, Quaternion.Identity, Transform);
@@ -153,6 +155,7 @@ public sealed class VisitorSpawner : Component, ISaveLoad
         }
         currentVisitors.Add(link);
         link.Setup(this);
+        if (link.visitor != null) link.visitor.arrival = ++arrivals;
         return link;
     }
 
@@ -205,6 +208,7 @@ public sealed class VisitorSpawner : Component, ISaveLoad
         var map = SLS.Data.Islands.Pierses.Value;
         if (!map.TryGetValue(id, out var data) || data == null)
         {
+            SaveTreeCheck.FreshRecord("Islands.Pierses");
             data = new PierData();
             map[id] = data;
         }
