@@ -71,7 +71,7 @@ public sealed class SettingsBoundsTests : IDisposable
 
     string? StartUp()
     {
-        new EngineHost(new EngineOptions { BuildList = GameEntry.BuildList(new GameStartOptions()), AssetsPath = assets, DataPath = TestFolders.New("bounds-data"), ResetRun = GameRun.Reset });
+        new EngineHost(new EngineOptions { BuildList = GameEntry.BuildList(new GameStartOptions(), assets), AssetsPath = assets, DataPath = TestFolders.New("bounds-data"), ResetRun = GameRun.Reset });
         try { StartupCheck.Run(); return null; }
         catch (SettingsException e) { return e.Message; }
     }
@@ -211,7 +211,7 @@ public sealed class SettingsBoundsTests : IDisposable
         GameIcons.Define();
         var host = new EngineHost(new EngineOptions
         {
-            BuildList = GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }), Seed = 7, FixedStep = 1f / 60f,
+            BuildList = GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, assets), Seed = 7, FixedStep = 1f / 60f,
             DataPath = TestFolders.New("bounds-play"), AssetsPath = assets, ResetRun = GameRun.Reset, Headless = true,
         });
         try { StartupCheck.Run(); }

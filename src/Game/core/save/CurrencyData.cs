@@ -12,6 +12,8 @@ public sealed class CurrencyData
     public StoredValue<int> Eucalyptus { get; set; } = new(0);
     public StoredValue<int> Cabbage { get; set; } = new(0);
     public StoredValue<int> Hay { get; set; } = new(0);
+    [AddedLater]
     public StoredValue<int> Pineapple { get; set; } = new(0);
+    [AddedLater]
     public StoredValue<int> Melon { get; set; } = new(0);
 }

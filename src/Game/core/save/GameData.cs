@@ -15,9 +15,12 @@ public sealed class GameData
     public StoredValue<int> TilesUnlocked { get; set; } = new(0);
     public StoredValue<DateTime> QuitTime { get; set; } = new(Application.Now());
     /// <summary>Seconds of play of the whole game, over every session.</summary>
+    [AddedLater]
     public StoredValue<double> PlaySeconds { get; set; } = new(0.0);
     /// <summary>Every island reached, by level number.</summary>
+    [AddedLater]
     public StoredValue<Dictionary<int, IslandVisitData>> Visits { get; set; } = new(new Dictionary<int, IslandVisitData>());
     /// <summary>The records of the islands not being played, by level number, kept as they were left.</summary>
+    [AddedLater]
     public StoredValue<Dictionary<int, IslandsData>> OtherIslands { get; set; } = new(new Dictionary<int, IslandsData>());
 }

@@ -97,7 +97,7 @@ public static class SaveTreeReader
             if (hits.Count == 0)
             {
                 if (earlier != null) { p.SetValue(record, earlier); problems.Missing(at, Previous(earlier)); }
-                else problems.Missing(at, stored ? Shown(Inner(p.GetValue(record))) : "a fresh record");
+                else if (!p.IsDefined(typeof(AddedLaterAttribute), false)) problems.Missing(at, stored ? Shown(Inner(p.GetValue(record))) : "a fresh record");
                 continue;
             }
             NoteTwice(hits, at, problems);

@@ -7,5 +7,6 @@ public sealed class SettingsData
     public StoredValue<bool> VibrationEnabled { get; set; } = new(true);
     public StoredValue<float> EffectsVolume { get; set; } = new(1f);
     public StoredValue<float> MusicVolume { get; set; } = new(1f);
+    [AddedLater]
     public StoredValue<bool> MuteInBackground { get; set; } = new(true);
 }
