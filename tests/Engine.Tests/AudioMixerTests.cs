@@ -400,4 +400,21 @@ public sealed class AudioMixerTests
         }
         Assert.Equal(0, least);
     }
+
+    // The game registers each piece as its background composing finishes, often in play: with room made
+    // beforehand, registering them grows nothing, and a piece registered again replaces the one kept.
+    [Fact]
+    public void Pieces_registered_after_room_was_made_allocate_nothing()
+    {
+        var m = new AudioMixer();
+        var clips = new[] { Clip(0.1f), Clip(0.1f), Clip(0.1f) };
+        var names = new[] { "meadow", "evening", "shore" };
+        m.ReserveMusic(names.Length);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < names.Length; i++) m.RegisterMusic(names[i], clips[i]);
+        m.RegisterMusic("meadow", clips[2]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, m.MusicPieces);
+        Assert.Same(clips[2], m.Music("meadow"));
+    }
 }

@@ -112,4 +112,25 @@ public class FormatTests
         for (int n = 0; n < 3_000_000; n += 9_973) NumberFormat.Write(chars, n);
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    // A worker's last load takes a stock past its capacity ("101/100"): those texts are made with the
+    // capacity's, so a bar showing them in play allocates nothing; amounts further over are still right.
+    [Fact]
+    public void Storage_bar_texts_run_past_the_capacity_by_a_workers_load()
+    {
+        const int capacity = 37;
+        GameTestHost.Make(_ => { });
+        Settings.EnsureLoaded();
+        int load = Settings.LocalInventory.capacity;
+        Assert.True(load > 0);
+        StorageItemUI.PrepareTexts(capacity);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n <= capacity + load; n++) RatioTexts.Of(n, capacity);
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(NumberFormat.Of(capacity + load) + "/37", RatioTexts.Of(capacity + load, capacity));
+        Assert.Equal(NumberFormat.Of(capacity + load + 1) + "/37", RatioTexts.Of(capacity + load + 1, capacity));
+        // Preparing the plain capacity again keeps the longer run.
+        RatioTexts.Prepare(capacity);
+        Assert.Same(RatioTexts.Of(capacity + load, capacity), RatioTexts.Of(capacity + load, capacity));
+    }
 }

@@ -265,6 +265,12 @@ public sealed class AudioMixer
         if (ButtonCue != null) Play(ButtonCue);
     }
 
+    /// <summary>
+    /// Makes room now for <paramref name="count"/> pieces of music, so a piece registered later (one finished
+    /// in the background while the game plays) grows nothing.
+    /// </summary>
+    public void ReserveMusic(int count) => pieces.EnsureCapacity(count);
+
     /// <summary>Registers (or replaces) a piece of music under <paramref name="name"/>.</summary>
     public void RegisterMusic(string name, AudioClip clip)
     {

@@ -31,7 +31,7 @@ public static class StorageBuilder
         // The bars' texts for the levels a player reaches in a game, made with the level rather than at a level
         // up in play; a storage raised further makes its own then.
         var storage = Settings.Storage;
-        for (int level = 0; level < PreparedStorageLevels; level++) RatioTexts.Prepare(storage.storagePerLvl * (level + 1));
+        for (int level = 0; level < PreparedStorageLevels; level++) StorageItemUI.PrepareTexts(storage.storagePerLvl * (level + 1));
         var manager = island.Root.AddComponent<StorageManager>();
         manager.minDist = BuildingSettings.Shared.storageMinDist;
         return manager;

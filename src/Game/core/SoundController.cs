@@ -38,6 +38,8 @@ public sealed class SoundController : Component
         _mixer = EngineHost.Current?.Audio;
         if (_mixer == null) return;
         SoundBank.Register(_mixer, settings);
+        // The pieces are made in the background and registered as each is ready, often in play.
+        _mixer.ReserveMusic(MusicPieces.All.Length);
         SoundBank.StartMakingMusic(_theme);
     }
 

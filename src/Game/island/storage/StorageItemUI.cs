@@ -36,9 +36,15 @@ public sealed class StorageItemUI : StorageCapacityItemUI
         Tween.To(slider, getSlider, setSlider, v, sliderFillTime).SetTarget(this).SetRecyclable();
     }
 
+    /// <summary>
+    /// Makes the bar texts of <paramref name="capacity"/>, past it by up to a worker's load: a worker sets out
+    /// while its product has room, so its last load can take the stock that far over.
+    /// </summary>
+    public static void PrepareTexts(int capacity) => RatioTexts.Prepare(capacity, Settings.LocalInventory.capacity);
+
     public void SetMaxValue(int m)
     {
-        RatioTexts.Prepare(m);
+        PrepareTexts(m);
         _fullAmount = m;
         if (slider != null) slider.MaxValue = m;
         SetValue(_amount);
