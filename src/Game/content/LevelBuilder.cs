@@ -66,6 +66,7 @@ public static class LevelBuilder
         var vfx = o.AddComponent<CharacterVfx>();
         o.AddComponent<FootstepSounds>();
         o.AddComponent<PlayerInSight>();
+        o.AddComponent<StayOnLand>().home = position;
         vfx.velocityThreshold = view.runDustSpeed;
         vfx.vfxRun = RunDust(o.Transform);
 
