@@ -5,7 +5,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-/// <summary>A player that the walking surface shuts in, as a growing enclosure can, is put back on land a walk from home reaches.</summary>
+/// <summary>A player that a change of the walking surface leaves off it, as a growing enclosure can, is put back on land a walk from home reaches.</summary>
 [Collection("Engine")]
 public class StayOnLandTests
 {
@@ -54,22 +54,28 @@ public class StayOnLandTests
     }
 
     [Fact]
-    public void A_player_shut_in_by_the_surface_changing_is_put_where_a_walk_from_home_reaches()
+    public void A_player_the_surface_change_leaves_off_it_is_put_where_a_walk_from_home_reaches()
     {
-        var g = Make(new Vector3(3f, 0f, 3f));
+        // The south fence comes down over the player, nearer its inside than its outside: the nearest ground
+        // is in the ring, where no walk reaches.
+        var g = Make(new Vector3(3f, 0f, 1.6f));
         Ring(g.Scene);
         g.Host.RunFrames(3);
         var p = g.Player.Transform.Position;
+        Assert.True(Navigation.IsWalkable(p), "off the surface at " + p);
         var corners = new List<Vector3>();
-        Assert.True(Navigation.CalculatePath(Home, p, corners), "still shut in at " + p);
+        Assert.True(Navigation.CalculatePath(Home, p, corners), "shut in at " + p);
         // Just outside the fence, not sent home.
-        Assert.InRange(Vector3.Distance(p, new Vector3(3f, 0f, 3f)), 1.5f, 3f);
+        Assert.InRange(p.Z, 0.5f, 1.1f);
+        Assert.InRange(p.X, 2.5f, 3.5f);
     }
 
-    [Fact]
-    public void A_player_on_land_a_walk_reaches_stays_where_they_are_when_the_surface_changes()
+    [Theory]
+    [InlineData(-1f, 3f)] // on land a walk reaches
+    [InlineData(3f, 3f)]  // inside the ring: ground that stands apart, but the player stands on it
+    public void A_player_on_walkable_ground_stays_where_they_are_when_the_surface_changes(float x, float z)
     {
-        var g = Make(new Vector3(-1f, 0f, 3f));
+        var g = Make(new Vector3(x, 0f, z));
         var before = g.Player.Transform.Position;
         Ring(g.Scene);
         g.Host.RunFrames(3);

@@ -6,10 +6,11 @@ namespace HarvestIsle.Game;
 
 /// <summary>
 /// Keeps the player on land that joins the rest of the island. When the walking surface changes under the
-/// player (an enclosure growing a level round the spot they feed from), the way back onto it can snap into a
-/// scrap of ground shut in between a fence and its neighbours, and no walk leads out of that. After every
-/// change of the surface, a player that no walk from <see cref="home"/> reaches is put at the nearest point
-/// one does reach.
+/// player (an enclosure growing a level over the spot they feed from), the way back onto it snaps to the
+/// nearest ground, which can be a scrap shut in between a fence and its neighbours that no walk leads out
+/// of. So a player the change leaves off the surface is put at the nearest point a walk from
+/// <see cref="home"/> reaches. A player still on walkable ground stays where they are, even on land that
+/// stands apart (bought before land had to join).
 /// </summary>
 public sealed class StayOnLand : Component
 {
@@ -27,8 +28,10 @@ public sealed class StayOnLand : Component
         int version = Navigation.BuildVersion;
         if (version == _version || agent == null) return;
         _version = version;
+        var at = Transform.Position;
+        if (Navigation.IsWalkable(at)) return;
         // Short of the player, the walk ends at the reachable point nearest them.
-        if (Navigation.CalculatePath(home, Transform.Position, _corners) || _corners.Count == 0) return;
+        if (Navigation.CalculatePath(home, at, _corners) || _corners.Count == 0) return;
         agent.Warp(_corners[^1]);
     }
 }
