@@ -1,3 +1,4 @@
+using System.Linq;
 using System;
 using System.Collections.Generic;
 using System.IO;
@@ -309,10 +310,11 @@ public sealed class IslandSailingPlayTests : IDisposable
         Assert.Equal(1, sails);
         Assert.Equal(2, SLS.Data.Game.Level.Value);
         Assert.Equal(2, SLS.Data.Game.LevelDisplay.Value);
-        Assert.Equal(4, SLS.Data.Game.TilesUnlocked.Value);
+        var level2 = SettingsLoader.LoadFrom<LevelData>(Path.Combine(GameTestHost.AssetsPath, "levels", "island2.json"), "island2.json");
+        // A new island comes with its start land only.
+        Assert.Equal(level2.tiles.Count(t => t.start), SLS.Data.Game.TilesUnlocked.Value);
         Assert.Contains(SceneManager.FindObjectsOfType<AviaryLogic>(includeInactive: true), a => a.feedType == ProductType.Pineapple);
         Assert.DoesNotContain(SceneManager.FindObjectsOfType<AviaryLogic>(includeInactive: true), a => a.feedType == ProductType.Bamboo);
-        var level2 = SettingsLoader.LoadFrom<LevelData>(Path.Combine(GameTestHost.AssetsPath, "levels", "island2.json"), "island2.json");
         Assert.Equal(level2.playerStart, SceneManager.FindWithTag(TagParam.Player)!.Transform.Position);
         Assert.Equal(coins, CurrencyController.Registered!.coins.Value);
         Assert.True(SLS.Data.FTUE.EndedFTUE.Value);
