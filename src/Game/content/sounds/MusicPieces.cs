@@ -11,7 +11,7 @@ public static class MusicPieces
     static readonly int[] C = { 60, 64, 67 }, Am = { 57, 60, 64 }, F = { 53, 57, 60 }, G = { 55, 59, 62 },
         Dm = { 50, 53, 57 }, Em = { 52, 55, 59 }, D = { 50, 54, 57 }, Bb = { 58, 62, 65 }, Gm = { 55, 58, 62 }, CLow = { 48, 52, 55 };
 
-    public static readonly TuneSpec Meadow = new()
+    public static readonly TunePlan Meadow = new()
     {
         Name = SoundCues.MusicMeadow, Bpm = 96f, Form = "AABACA", Seed = 11,
         Sections = new[]
@@ -26,7 +26,7 @@ public static class MusicPieces
         ShakerLevel = 0.02f, DrumLevel = 0f, Busyness = 2.4f, LowPassHz = 3800f, EchoBeats = 0.75f, EchoGain = 0.2f,
     };
 
-    public static readonly TuneSpec Harbour = new()
+    public static readonly TunePlan Harbour = new()
     {
         Name = SoundCues.MusicHarbour, Bpm = 108f, Form = "AABBA", Seed = 23,
         Sections = new[]
@@ -40,7 +40,7 @@ public static class MusicPieces
         ShakerLevel = 0.035f, DrumLevel = 0.22f, Busyness = 3f, LowPassHz = 4200f, EchoBeats = 0.5f, EchoGain = 0.18f,
     };
 
-    public static readonly TuneSpec Evening = new()
+    public static readonly TunePlan Evening = new()
     {
         Name = SoundCues.MusicEvening, Bpm = 68f, Form = "ABAB", Seed = 37,
         Sections = new[]
@@ -55,9 +55,9 @@ public static class MusicPieces
     };
 
     /// <summary>Every piece, in the order they are made (the first island's theme first: it plays first).</summary>
-    public static readonly TuneSpec[] All = { Meadow, Harbour, Evening };
+    public static readonly TunePlan[] All = { Meadow, Harbour, Evening };
 
-    public static TuneSpec? Find(string name)
+    public static TunePlan? Find(string name)
     {
         for (int i = 0; i < All.Length; i++) if (All[i].Name == name) return All[i];
         return null;

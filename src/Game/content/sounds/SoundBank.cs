@@ -33,8 +33,8 @@ public static class SoundBank
     public static AudioClip Piece(string name)
     {
         lock (gate) if (pieces.TryGetValue(name, out var ready)) return ready;
-        var spec = MusicPieces.Find(name) ?? throw new ArgumentException("No piece of music named '" + name + "'.", nameof(name));
-        var clip = MusicComposer.Make(spec);
+        var plan = MusicPieces.Find(name) ?? throw new ArgumentException("No piece of music named '" + name + "'.", nameof(name));
+        var clip = MusicComposer.Make(plan);
         lock (gate)
         {
             if (!pieces.TryAdd(name, clip)) return pieces[name];

@@ -6,7 +6,7 @@ namespace HarvestIsle.Game;
 /// What a piece of music is made of: its tempo, its sections (each a run of bars over a chord per bar), the
 /// scale its tunes keep to and how each part is played. <see cref="MusicComposer"/> writes the notes from it.
 /// </summary>
-public sealed class TuneSpec
+public sealed class TunePlan
 {
     public string Name = "";
     public float Bpm = 90f;
