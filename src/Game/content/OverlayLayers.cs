@@ -280,9 +280,9 @@ public static class OverlayLayers
     {
         if (Application.Version.Length == 0) return;
         var label = Text("Version", page, PauseUI.VersionPrefix + Application.Version, 28f, Ink.WithAlpha(0.6f), Vector2.Zero, Vector2.Zero);
-        // Bottom centre, between the two columns' last buttons.
-        label.Alignment = TextAlignment.Center;
-        RectTransform.Of(label.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(240, 40), new Vector2(0.5f, 1f));
+        // The page's top right corner, beside the title: the columns' buttons fill its foot.
+        label.Alignment = TextAlignment.Right;
+        RectTransform.Of(label.SceneObject).Place(new Vector2(1f, 0f), new Vector2(-36, 24), new Vector2(300, 40), new Vector2(1f, 0f));
     }
 
     static Image ToggleIcon(Transform button, Label label)
