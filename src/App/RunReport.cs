@@ -22,7 +22,7 @@ public static class RunReport
         int skip = Math.Min(120, s.Frames / 4);
         var r = new Dictionary<string, object>
         {
-            ["version"] = Application.Version,
+            ["version"] = host.Version,
             ["frames"] = s.Frames,
             ["gameSeconds"] = Math.Round(Time.GameTime, 3),
             ["wallSeconds"] = Math.Round(wallSeconds, 3),

@@ -80,13 +80,13 @@ public sealed class ControlsStoreTests : IDisposable
             host.Step();
         }
         Press(Key.F12);
-        Assert.True(WindowRequests.TakeScreenshot());
+        Assert.True(host.Window.TakeScreenshot());
         Press(Key.LeftAlt, Key.Enter);
-        Assert.True(WindowRequests.TakeFullscreenToggle());
+        Assert.True(host.Window.TakeFullscreenToggle());
         Controls.BindKey(GameAction.Screenshot, 0, new KeyBinding(Key.P));
         Press(Key.F12);
-        Assert.False(WindowRequests.TakeScreenshot());
+        Assert.False(host.Window.TakeScreenshot());
         Press(Key.P);
-        Assert.True(WindowRequests.TakeScreenshot());
+        Assert.True(host.Window.TakeScreenshot());
     }
 }

@@ -105,7 +105,7 @@ public static class GameWindow
             bool minimised = Raylib.IsWindowMinimized();
             int wantFps = minimised ? Math.Min(MinimisedFrameRate, Time.TargetFrameRate) : Time.TargetFrameRate;
             if (wantFps != fps) { fps = wantFps; Raylib.SetTargetFPS(fps); }
-            HandleWindowKeys(settings);
+            HandleWindowKeys(host.Window, settings);
             if (!keyHookDone && options.PressScreenshotKeyAfter is float pressAt && Time.UnscaledTime >= pressAt)
             {
                 keyHookDone = true;
@@ -173,11 +173,11 @@ public static class GameWindow
         if (place is { } p) Raylib.SetWindowPosition(p.X, p.Y);
     }
 
-    static void HandleWindowKeys(WindowSettings settings)
+    static void HandleWindowKeys(WindowRequests requests, WindowSettings settings)
     {
         // The keys are the program's: it asks for a screenshot or fullscreen during the frame before.
-        if (WindowRequests.TakeScreenshot()) ScreenCapture.Request();
-        if (WindowRequests.TakeFullscreenToggle())
+        if (requests.TakeScreenshot()) ScreenCapture.Request();
+        if (requests.TakeFullscreenToggle())
         {
             if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             {

@@ -11,8 +11,6 @@ public static class Application
     public static string AssetsPath { get; internal set; } = "";
     /// <summary>No window: nothing is drawn and nobody watches (ads complete at once, for instance).</summary>
     public static bool IsHeadless { get; internal set; } = true;
-    /// <summary>The program's version as players see it, or empty (tests, tools).</summary>
-    public static string Version { get; internal set; } = "";
     public static bool IsFocused { get; internal set; } = true;
     public static bool QuitRequested { get; private set; }
     /// <summary>Local wall-clock time. Only for values the player's calendar decides (offline time, dated files).</summary>
@@ -20,10 +18,9 @@ public static class Application
 
     public static void Quit() => QuitRequested = true;
 
-    internal static void Reset(string dataPath, string assetsPath, bool headless, string version)
+    internal static void Reset(string dataPath, string assetsPath, bool headless)
     {
         DataPath = dataPath;
-        Version = version;
         AssetsPath = assetsPath;
         IsHeadless = headless;
         IsFocused = true;

@@ -15,8 +15,6 @@ public static class SceneManager
     public static int SceneCountInBuildSettings => buildList.Count;
     /// <summary>Number of loaded scenes.</summary>
     public static int SceneCount => loaded.Count;
-    /// <summary>Scene loads finished so far this run.</summary>
-    public static int LoadsFinished { get; private set; }
     public static Scene? ActiveScene => active;
     public static IReadOnlyList<Scene> LoadedScenes => loaded;
 
@@ -25,7 +23,6 @@ public static class SceneManager
 
     internal static void Reset(IReadOnlyList<ISceneBuilder> builders)
     {
-        LoadsFinished = 0;
         // The previous host's scenes are dropped, not destroyed: their components must not run into the new host.
         loaded.Clear();
         pending.Clear();
@@ -85,10 +82,10 @@ public static class SceneManager
         return scene;
     }
 
-    /// <summary>Frame step: finish the operations that were requested before this frame.</summary>
-    internal static void Progress()
+    /// <summary>Frame step: finish the operations that were requested before this frame; returns how many loads finished.</summary>
+    internal static int Progress()
     {
-        int n = pending.Count;
+        int n = pending.Count, loads = 0;
         for (int i = 0; i < n; i++)
         {
             var op = pending.Dequeue();
@@ -96,7 +93,7 @@ public static class SceneManager
             {
                 try { op.Scene = LoadSceneNow(op.BuildIndex); }
                 catch (Exception e) { Log.Exception(e, "Loading scene " + op.BuildIndex); }
-                LoadsFinished++;
+                loads++;
             }
             else if (op.Scene != null && loaded.Contains(op.Scene))
             {
@@ -106,6 +103,7 @@ public static class SceneManager
             }
             op.Finish();
         }
+        return loads;
     }
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class

@@ -8,6 +8,14 @@ public sealed class SceneStage : FrameStage
     readonly IReadOnlyList<ISceneBuilder> buildList;
 
     public SceneStage(IReadOnlyList<ISceneBuilder> buildList) : base("scene loads") { this.buildList = buildList; }
-    protected internal override void Reset() => SceneManager.Reset(buildList);
-    protected internal override void Run(float dt) => SceneManager.Progress();
+    /// <summary>Scene loads finished so far this run.</summary>
+    public int LoadsFinished { get; private set; }
+
+    protected internal override void Reset()
+    {
+        LoadsFinished = 0;
+        SceneManager.Reset(buildList);
+    }
+
+    protected internal override void Run(float dt) => LoadsFinished += SceneManager.Progress();
 }

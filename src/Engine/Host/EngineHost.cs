@@ -20,6 +20,7 @@ public sealed class EngineHost
 {
     readonly ComponentRuntime components = new();
     readonly AudioStage audio = new();
+    readonly SceneStage scenes;
     readonly FrameEndStage frameEnd = new();
     readonly FrameStage[] stages;
     readonly Stopwatch watch = new();
@@ -36,7 +37,7 @@ public sealed class EngineHost
         {
             new ClockStage(),
             new UiPointerStage(),
-            new SceneStage(options.BuildList),
+            scenes = new SceneStage(options.BuildList),
             new ComponentRuntimeStage("Starts", components, ComponentRuntimeStage.Step.Starts),
             new ComponentCallStage("input", components, ComponentCallStage.Call.ReadInput),
             new ComponentCallStage("update", components, ComponentCallStage.Call.Update),
@@ -59,7 +60,7 @@ public sealed class EngineHost
         // embedding program's own per-run state.
         Rng.Seed(options.Seed);
         Log.ResetCounters();
-        Application.Reset(options.DataPath, options.AssetsPath, options.Headless, options.Version);
+        Application.Reset(options.DataPath, options.AssetsPath, options.Headless);
         SceneObject.ResetIds();
         Environment.Reset();
         Prefs.Reset();
@@ -83,6 +84,12 @@ public sealed class EngineHost
     public FrameStats Stats { get; } = new();
     /// <summary>This run's sound: cues, music, volumes and mute; silent until the window gives it a device.</summary>
     public AudioMixer Audio => audio.Mixer;
+
+    /// <summary>The program's version as players see it, or empty (tests, tools).</summary>
+    public string Version => Options.Version;
+
+    /// <summary>This run's requests to the window it is drawn in (a screenshot, fullscreen).</summary>
+    public WindowRequests Window { get; } = new();
     public bool Booted { get; private set; }
 
     /// <summary>Loads build index 0 (the main scene) at once.</summary>
@@ -115,7 +122,7 @@ public sealed class EngineHost
     {
         if (!Booted) Boot();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        int loads = SceneManager.LoadsFinished;
+        int loads = scenes.LoadsFinished;
         watch.Restart();
 
         InFrame = true;
@@ -126,7 +133,7 @@ public sealed class EngineHost
         watch.Stop();
         long after = GC.GetAllocatedBytesForCurrentThread();
         // A scene loaded after the start (another level) warms up again: its first frames build and make what it needs.
-        if (SceneManager.LoadsFinished != loads) Stats.Rewarm();
+        if (scenes.LoadsFinished != loads) Stats.Rewarm();
         Stats.Add((float)watch.Elapsed.TotalMilliseconds, after - before);
         AllocationTrace.FrameDone(Stats.Frames);
     }

@@ -4,10 +4,6 @@ namespace HarvestIsle.Engine;
 public sealed class InputEdgeStage : FrameStage
 {
     public InputEdgeStage() : base("input edges roll over") { }
-    protected internal override void Reset()
-    {
-        Input.Reset();
-        WindowRequests.Reset();
-    }
+    protected internal override void Reset() => Input.Reset();
     protected internal override void Run(float dt) => Input.EndFrame();
 }

@@ -278,8 +278,9 @@ public static class OverlayLayers
     // The game's version, small in the window's lower right corner, for a player telling which build they have.
     static void VersionLine(Transform page)
     {
-        if (Application.Version.Length == 0) return;
-        var label = Text("Version", page, PauseUI.VersionPrefix + Application.Version, 28f, Ink.WithAlpha(0.6f), Vector2.Zero, Vector2.Zero);
+        string version = EngineHost.Current?.Version ?? "";
+        if (version.Length == 0) return;
+        var label = Text("Version", page, PauseUI.VersionPrefix + version, 28f, Ink.WithAlpha(0.6f), Vector2.Zero, Vector2.Zero);
         // The page's top right corner, beside the title: the columns' buttons fill its foot.
         label.Alignment = TextAlignment.Right;
         RectTransform.Of(label.SceneObject).Place(new Vector2(1f, 0f), new Vector2(-36, 24), new Vector2(300, 40), new Vector2(1f, 0f));

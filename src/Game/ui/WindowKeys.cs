@@ -7,7 +7,9 @@ public sealed class WindowKeys : Component
 {
     protected override void Update()
     {
-        if (Controls.Down(GameAction.Screenshot)) WindowRequests.RequestScreenshot();
-        if (Controls.Down(GameAction.Fullscreen)) WindowRequests.RequestFullscreenToggle();
+        var window = EngineHost.Current?.Window;
+        if (window == null) return;
+        if (Controls.Down(GameAction.Screenshot)) window.RequestScreenshot();
+        if (Controls.Down(GameAction.Fullscreen)) window.RequestFullscreenToggle();
     }
 }
