@@ -28,11 +28,7 @@ public sealed class HudLayoutScaleTests : IDisposable
         f.StartPlay();
         var hud = LevelUI.Registered!;
         var cc = CurrencyController.inst!;
-        foreach (var p in Products) cc.GetProduct(p)!.Set(12, 0f, false);
-        hud.ShowButton(new InteractionInfo { interaction = InteractionType.Seed }, true);
-        var strip = SceneManager.FindObjectOfType<SettingsUI>()!;
-        strip.ShowHide();
-        f.Host.RunSeconds(1f);
+        var strip = ShowEveryPiece(f);
 
         var items = new List<(string, UiRect)>
         {

@@ -15,6 +15,24 @@ internal static class HudRects
 
     public static UiRect RectOf(SceneObject o) => RectTransform.Of(o).Rect;
 
+    /// <summary>True when the two rects cover some of the same pixels (touching edges do not count).</summary>
+    public static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
+
+    /// <summary>
+    /// Brings every piece of the HUD on screen in a started level: a count on every product counter, both
+    /// interaction buttons, the settings strip open; a second of play lays them out. Returns the strip.
+    /// </summary>
+    public static SettingsUI ShowEveryPiece(PlayerLevelFixture f)
+    {
+        var cc = CurrencyController.inst!;
+        foreach (var p in Products) cc.GetProduct(p)!.Set(12, 0f, false);
+        LevelUI.Registered!.ShowButton(new InteractionInfo { interaction = InteractionType.Seed }, true);
+        var strip = SceneManager.FindObjectOfType<SettingsUI>()!;
+        strip.ShowHide();
+        f.Host.RunSeconds(1f);
+        return strip;
+    }
+
     public static void OnScreen(string name, UiRect r) =>
         Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= Screen.Width + 0.5f && r.YMax <= Screen.Height + 0.5f, name + " leaves the screen: " + r);
 
@@ -25,8 +43,7 @@ internal static class HudRects
             for (int j = i + 1; j < items.Count; j++)
             {
                 var (a, b) = (items[i].Rect, items[j].Rect);
-                bool overlap = a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
-                Assert.False(overlap, items[i].Name + " " + a + " lies over " + items[j].Name + " " + b);
+                Assert.False(Overlap(a, b), items[i].Name + " " + a + " lies over " + items[j].Name + " " + b);
             }
     }
 }

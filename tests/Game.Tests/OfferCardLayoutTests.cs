@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using HarvestIsle.Engine;
 using Xunit;
+using static HarvestIsle.Game.Tests.HudRects;
 
 namespace HarvestIsle.Game.Tests;
 
@@ -15,12 +16,6 @@ namespace HarvestIsle.Game.Tests;
 [Collection("Engine")]
 public sealed class OfferCardLayoutTests : IDisposable
 {
-    static readonly ProductType[] Products =
-    {
-        ProductType.Grains, ProductType.Bamboo, ProductType.Cactus, ProductType.Spikes,
-        ProductType.Banana, ProductType.Eucalyptus, ProductType.Cabbage, ProductType.Hay,
-    };
-
     sealed class Chore : SubstituteAction
     {
         public override void DoAction() { }
@@ -30,10 +25,6 @@ public sealed class OfferCardLayoutTests : IDisposable
     readonly PlayerLevelFixture f = new();
 
     public void Dispose() => f.Dispose();
-
-    static UiRect RectOf(SceneObject o) => RectTransform.Of(o).Rect;
-
-    static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
 
     static bool Inside(UiRect inner, UiRect outer) =>
         inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
@@ -73,11 +64,7 @@ public sealed class OfferCardLayoutTests : IDisposable
         f.StartPlay();
         var hud = LevelUI.Registered!;
         var cc = CurrencyController.inst!;
-        foreach (var p in Products) cc.GetProduct(p)!.Set(12, 0f, false);
-        hud.ShowButton(new InteractionInfo { interaction = InteractionType.Seed }, true);
-        var strip = SceneManager.FindObjectOfType<SettingsUI>()!;
-        strip.ShowHide();
-        f.Host.RunSeconds(1f);
+        var strip = ShowEveryPiece(f);
 
         var goal = SceneManager.FindObjectOfType<NextGoalUI>(includeInactive: true)!;
         var hudItems = new List<(string Name, UiRect Rect)>

@@ -343,14 +343,7 @@ public static class HudBuilder
     /// <summary>The win screen: the island finished, what came of it, and Continue beside "Sail to ...".</summary>
     static SceneObject WinScreen(Transform parent)
     {
-        var screen = Layer("WinScreen", parent);
-        var dim = screen.AddComponent<Image>();
-        dim.Sprite = SpriteKind.Rect;
-        dim.Color = new Color(0.05f, 0.08f, 0.12f, 0.6f);
-        screen.AddComponent<ModalRoot>();
-        var window = Node("Window", screen.Transform);
-        RectTransform.Of(window).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 640f));
-        Panel(window, Cream, 36f);
+        var screen = ModalWindow(parent, "WinScreen", new Vector2(980f, 640f), out var window);
         Text("Title", window.Transform, "Well done!", 84f, Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -230f), new Vector2(900f, 110f));
         var win = screen.AddComponent<WinUI>();
         win.heading = Text("Heading", window.Transform, "", 44f, Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(900f, 60f));
@@ -364,16 +357,23 @@ public static class HudBuilder
         return screen;
     }
 
-    static SceneObject EndScreen(Transform parent, string name, string title, string action, System.Action onClick)
+    // An end screen's layer: the dimmed, modal backdrop and the cream window in its middle.
+    static SceneObject ModalWindow(Transform parent, string name, Vector2 size, out SceneObject window)
     {
         var screen = Layer(name, parent);
         var dim = screen.AddComponent<Image>();
         dim.Sprite = SpriteKind.Rect;
         dim.Color = new Color(0.05f, 0.08f, 0.12f, 0.6f);
         screen.AddComponent<ModalRoot>();
-        var window = Node("Window", screen.Transform);
-        RectTransform.Of(window).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 460f));
+        window = Node("Window", screen.Transform);
+        RectTransform.Of(window).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         Panel(window, Cream, 36f);
+        return screen;
+    }
+
+    static SceneObject EndScreen(Transform parent, string name, string title, string action, System.Action onClick)
+    {
+        var screen = ModalWindow(parent, name, new Vector2(720f, 460f), out var window);
         Text("Title", window.Transform, title, 84f, Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(660f, 120f));
         TextButton("Action", window.Transform, action, Green, new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(420f, 110f)).OnClick.AddListener(onClick);
         return screen;
