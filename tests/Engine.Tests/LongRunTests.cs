@@ -16,7 +16,8 @@ public class LongRunTests
         TestHost.Make();
         const int frames = 1 << 23; // about 39 hours at 60 steps a second
         float step = 1f / 60f;
-        for (int i = 0; i < frames; i++) Time.Advance(step);
+        var clock = EngineRun.Current.Clock;
+        for (int i = 0; i < frames; i++) clock.Advance(step);
         double expected = (double)frames * step;
         Assert.InRange(Time.GameTime, expected - 1e-3, expected + 1e-3);
         Assert.InRange(Time.UnscaledTime, expected - 1e-3, expected + 1e-3);
@@ -33,7 +34,7 @@ public class LongRunTests
     {
         var host = TestHost.Make();
         // Past 2^19 s a float clock no longer moves by a 60th of a second.
-        Time.GameTime = Time.UnscaledTime = 7 * 24 * 3600.0;
+        EngineRun.Current.Clock.StartAt(7 * 24 * 3600.0, 7 * 24 * 3600.0);
         int start = Time.FrameCount;
         var marks = new List<int>();
         RoutineScheduler.Start(WaitThenMark(marks, 1f));

@@ -196,6 +196,7 @@ public sealed class DevToolsTests
     [InlineData(new[] { 0.3f, 0.3f, 0.3f }, 3)]
     public void The_frame_rate_is_a_rounded_average_without_zero_length_frames(float[] frames, int shown)
     {
+        new EngineHost(new EngineOptions());
         var o = new SceneObject("Fps");
         var label = o.AddComponent<Label>();
         var fps = o.AddComponent<FpsHelper>();

@@ -1,9 +1,9 @@
 namespace HarvestIsle.Engine;
 
-/// <summary>Moves the clocks (scaled and unscaled) by the frame's step; a new run starts them at zero.</summary>
+/// <summary>Moves the run's clocks (scaled and unscaled) by the frame's step.</summary>
 public sealed class ClockStage : FrameStage
 {
-    public ClockStage() : base("time") { }
-    protected internal override void Reset() => Time.Reset();
-    protected internal override void Run(float dt) => Time.Advance(dt);
+    readonly FrameClock clock;
+    public ClockStage(FrameClock clock) : base("time") { this.clock = clock; }
+    protected internal override void Run(float dt) => clock.Advance(dt);
 }

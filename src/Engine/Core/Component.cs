@@ -108,7 +108,7 @@ public abstract class Component
         {
             created = true;
             long mark = AllocationTrace.Mark();
-            ComponentRuntime.Current?.Register(this);
+            EngineRun.CurrentOrNull?.Components.Register(this);
             if (AllocationTrace.Enabled) AllocationTrace.Add("register", GetType(), mark);
             mark = AllocationTrace.Mark();
             try { Awake(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".Awake"); }
@@ -128,7 +128,7 @@ public abstract class Component
         if (!started && !startQueued && !IsDestroyed)
         {
             startQueued = true;
-            ComponentRuntime.Current?.QueueStart(this);
+            EngineRun.CurrentOrNull?.Components.QueueStart(this);
         }
     }
 
@@ -162,7 +162,7 @@ public abstract class Component
         if (created)
         {
             try { OnDestroy(); } catch (Exception e) { Log.Exception(e, GetType().Name + ".OnDestroy"); }
-            ComponentRuntime.Current?.Unregister(this);
+            EngineRun.CurrentOrNull?.Components.Unregister(this);
         }
     }
 

@@ -5,8 +5,8 @@ namespace HarvestIsle.Engine;
 
 /// <summary>
 /// The components of one run: which take which per-frame call, the Starts waiting to run and the objects
-/// destroyed this frame. The host makes one per run and runs its stages; components reach it through
-/// <see cref="Current"/>, so the component model needs no host.
+/// destroyed this frame. Each run has one (<see cref="EngineRun.Components"/>) and the host runs its stages;
+/// components reach it through the run, so the component model needs no host.
 /// </summary>
 public sealed class ComponentRuntime
 {
@@ -18,11 +18,6 @@ public sealed class ComponentRuntime
     List<Component> startQueue = new();
     List<Component> startRunning = new();
     readonly List<SceneObject> destroyQueue = new();
-
-    internal static ComponentRuntime? Current { get; private set; }
-
-    /// <summary>Makes this the runtime new components join.</summary>
-    internal void MakeCurrent() => Current = this;
 
     /// <summary>Components created so far this run (each once, when its object first wakes).</summary>
     internal int Created { get; private set; }

@@ -15,7 +15,6 @@ public sealed class ComponentRuntimeStage : FrameStage
     }
 
     // The runtime is new with each host, so there is nothing to clear; Starts makes it the current one.
-    protected internal override void Reset() { if (step == Step.Starts) runtime.MakeCurrent(); }
 
     protected internal override void Run(float dt)
     {

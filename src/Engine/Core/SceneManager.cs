@@ -77,7 +77,7 @@ public static class SceneManager
         finally { building = null; }
         // Room for every component the scene holds, the inactive ones too: land raised later in play,
         // with its fields and buildings, then joins the per-frame lists without growing them.
-        ComponentRuntime.Current?.Reserve(scene.CountComponents());
+        EngineRun.CurrentOrNull?.Components.Reserve(scene.CountComponents());
         scene.Awaken();
         return scene;
     }

@@ -9,13 +9,6 @@ namespace HarvestIsle.Engine;
 /// </summary>
 public sealed class SceneObject
 {
-    static int nextInstanceId = 1;
-
-    /// <summary>
-    /// A run numbers its objects from 1: what a run does (named routines, tables keyed by object, their order)
-    /// then depends on that run alone, not on the objects earlier runs of the process made.
-    /// </summary>
-    internal static void ResetIds() => nextInstanceId = 1;
     readonly List<Component> components = new();
     bool activeSelf = true;
     bool activeInHierarchy;
@@ -24,7 +17,7 @@ public sealed class SceneObject
     public SceneObject(string name, Transform? parent = null, bool active = true)
     {
         Name = name;
-        InstanceId = nextInstanceId++;
+        InstanceId = EngineRun.Current.NextObjectId();
         Transform = new Transform(this);
         activeSelf = active;
         Scene = parent?.SceneObject.Scene ?? SceneManager.SceneForNewObjects;
@@ -37,7 +30,7 @@ public sealed class SceneObject
     public SceneObject(string name, Scene scene, bool active = true)
     {
         Name = name;
-        InstanceId = nextInstanceId++;
+        InstanceId = EngineRun.Current.NextObjectId();
         Transform = new Transform(this);
         activeSelf = active;
         Scene = scene;
@@ -210,7 +203,7 @@ public sealed class SceneObject
     {
         if (IsDestroyed || PendingDestroy) return;
         PendingDestroy = true;
-        ComponentRuntime.Current?.QueueDestroy(this);
+        EngineRun.CurrentOrNull?.Components.QueueDestroy(this);
     }
 
     /// <summary>Destroys the object and its children now.</summary>

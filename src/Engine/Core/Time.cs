@@ -1,38 +1,18 @@
 namespace HarvestIsle.Engine;
 
-/// <summary>
-/// Frame time as the host's clock gives it. Within a frame nothing here moves; game code never reads
-/// the wall clock for game time.
-/// </summary>
+/// <summary>The frame time of the run going on (<see cref="EngineRun.Current"/>'s <see cref="FrameClock"/>).</summary>
 public static class Time
 {
+    static FrameClock Clock => EngineRun.Current.Clock;
+
     /// <summary>Scaled duration of the current frame in seconds.</summary>
-    public static float DeltaTime { get; internal set; }
-    public static float UnscaledDeltaTime { get; internal set; }
-    /// <summary>Scaled game time since the host started. A double, so a game left running for weeks keeps
-    /// counting frame by frame (a float sum drifts within hours and stops moving at 2^19 s).</summary>
-    public static double GameTime { get; internal set; }
-    public static double UnscaledTime { get; internal set; }
-    public static int FrameCount { get; internal set; }
-    public static float TimeScale { get; set; } = 1f;
+    public static float DeltaTime => Clock.DeltaTime;
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+    /// <summary>Scaled game time since the host started (see <see cref="FrameClock.GameTime"/>).</summary>
+    public static double GameTime => Clock.GameTime;
+    public static double UnscaledTime => Clock.UnscaledTime;
+    public static int FrameCount => Clock.FrameCount;
+    public static float TimeScale { get => Clock.TimeScale; set => Clock.TimeScale = value; }
     /// <summary>Frames per second the window caps at; the headless host ignores it.</summary>
-    public static int TargetFrameRate { get; set; } = 60;
-
-    internal static void Reset()
-    {
-        DeltaTime = UnscaledDeltaTime = 0f;
-        GameTime = UnscaledTime = 0d;
-        FrameCount = 0;
-        TimeScale = 1f;
-        TargetFrameRate = 60;
-    }
-
-    internal static void Advance(float unscaledDt)
-    {
-        FrameCount++;
-        UnscaledDeltaTime = unscaledDt;
-        DeltaTime = unscaledDt * TimeScale;
-        UnscaledTime += unscaledDt;
-        GameTime += DeltaTime;
-    }
+    public static int TargetFrameRate { get => Clock.TargetFrameRate; set => Clock.TargetFrameRate = value; }
 }

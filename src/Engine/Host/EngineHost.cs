@@ -18,7 +18,7 @@ namespace HarvestIsle.Engine;
 /// </remarks>
 public sealed class EngineHost
 {
-    readonly ComponentRuntime components = new();
+    readonly ComponentRuntime components;
     readonly AudioStage audio = new();
     readonly SceneStage scenes;
     readonly FrameEndStage frameEnd = new();
@@ -26,16 +26,19 @@ public sealed class EngineHost
     readonly Stopwatch watch = new();
     bool quitRaised;
 
-    public static EngineHost? Current { get; private set; }
+    /// <summary>The host of the run going on here (see <see cref="EngineRun.Current"/>), or null.</summary>
+    public static EngineHost? Current => EngineRun.CurrentOrNull?.Host as EngineHost;
 
     public EngineHost(EngineOptions options)
     {
         Options = options;
         FixedStep = options.FixedStep;
-        Current = this;
+        Run = new EngineRun(options, options.MakeProgramState?.Invoke()) { Host = this };
+        Run.Enter();
+        components = Run.Components;
         stages = new FrameStage[]
         {
-            new ClockStage(),
+            new ClockStage(Run.Clock),
             new UiPointerStage(),
             scenes = new SceneStage(options.BuildList),
             new ComponentRuntimeStage("Starts", components, ComponentRuntimeStage.Step.Starts),
@@ -61,7 +64,6 @@ public sealed class EngineHost
         Rng.Seed(options.Seed);
         Log.ResetCounters();
         Application.Reset(options.DataPath, options.AssetsPath, options.Headless);
-        SceneObject.ResetIds();
         Environment.Reset();
         Prefs.Reset();
         ObjectPool.Reset();
@@ -75,6 +77,9 @@ public sealed class EngineHost
         for (int i = 0; i < stages.Length; i++) stages[i].Reset();
         options.ResetRun?.Invoke();
     }
+
+    /// <summary>Everything this run holds; the engine's facades reach it while this host's frames run.</summary>
+    public EngineRun Run { get; }
 
     /// <summary>The frame's stages in the order they run.</summary>
     public IReadOnlyList<FrameStage> Stages { get; }
@@ -97,7 +102,10 @@ public sealed class EngineHost
     {
         if (Booted) return;
         Booted = true;
-        SceneManager.LoadSceneNow(0);
+        Run.Enter();
+        var outer = Run.BeginFrame();
+        try { SceneManager.LoadSceneNow(0); }
+        finally { EngineRun.EndFrame(outer); }
     }
 
     public void Step() => Step(FixedStep);
@@ -125,10 +133,19 @@ public sealed class EngineHost
         int loads = scenes.LoadsFinished;
         watch.Restart();
 
+        Run.Enter();
+        var outer = Run.BeginFrame();
         InFrame = true;
-        if (AllocationTrace.Enabled) RunTraced(dt);
-        else for (int i = 0; i < stages.Length; i++) stages[i].Run(dt);
-        InFrame = false;
+        try
+        {
+            if (AllocationTrace.Enabled) RunTraced(dt);
+            else for (int i = 0; i < stages.Length; i++) stages[i].Run(dt);
+        }
+        finally
+        {
+            InFrame = false;
+            EngineRun.EndFrame(outer);
+        }
 
         watch.Stop();
         long after = GC.GetAllocatedBytesForCurrentThread();
@@ -173,13 +190,19 @@ public sealed class EngineHost
     {
         if (quitRaised) return;
         quitRaised = true;
-        components.NotifyQuit();
+        Run.Enter();
+        var outer = Run.BeginFrame();
+        try { components.NotifyQuit(); }
+        finally { EngineRun.EndFrame(outer); }
     }
 
     public void SetFocus(bool focused)
     {
         if (Application.IsFocused == focused) return;
         Application.IsFocused = focused;
-        components.NotifyFocus(focused);
+        Run.Enter();
+        var outer = Run.BeginFrame();
+        try { components.NotifyFocus(focused); }
+        finally { EngineRun.EndFrame(outer); }
     }
 }
