@@ -27,6 +27,7 @@ public sealed class AppOptions
         "  --ui-scale PERCENT    interface size for this run, 80 to 150 (not stored)\n" +
         "  --f12-after S         press the screenshot key once S seconds of game time have passed\n" +
         "  --alloc-trace         at exit print what allocated in the frames after the first 120\n" +
+        "  --stage-times         add each frame stage's mean cost to the report\n" +
         "  --version             print the game's version\n" +
         "  --help                show this text";
 
@@ -61,6 +62,8 @@ public sealed class AppOptions
     public bool Version { get; private set; }
     /// <summary>Print the frames' allocating sites and types at exit.</summary>
     public bool AllocTrace { get; private set; }
+    /// <summary>Time each frame stage for the report.</summary>
+    public bool StageTimes { get; private set; }
 
     /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message for the player on any mistake.</summary>
     public static AppOptions Parse(string[] args, Func<string, string?>? getEnv = null)
@@ -87,6 +90,7 @@ public sealed class AppOptions
                     break;
                 case "--new-game": o.NewGame = true; break;
                 case "--alloc-trace": o.AllocTrace = true; break;
+                case "--stage-times": o.StageTimes = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--version": o.Version = true; break;
                 case "--seconds": o.Seconds = PositiveSeconds(a, Value(args, ref i)); break;

@@ -49,6 +49,7 @@ public static class AppRunner
         if (o.AllocTrace) AllocationTrace.Enable();
         var wall = Stopwatch.StartNew();
         var host = new EngineHost(engineOptions);
+        if (o.StageTimes) host.TimeStages();
 
         // Every settings file is read before the first frame: a broken one ends start-up with one message.
         try { GameEntry.CheckSettings(); }

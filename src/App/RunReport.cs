@@ -34,6 +34,14 @@ public static class RunReport
             ["errorsLogged"] = Log.Errors,
             ["warningsLogged"] = Log.Warnings,
         };
+        if (host.StageMs is { } stageMs && s.Frames > 0)
+        {
+            // Mean cost of each stage over every frame of the run, boot frames included.
+            var byStage = new Dictionary<string, double>();
+            for (int i = 0; i < stageMs.Count; i++)
+                byStage[host.Stages[i].Name] = Math.Round(stageMs[i] / s.Frames, 4);
+            r["stageMsMean"] = byStage;
+        }
         AddSound(r, host.Audio);
         var shown = GameWindow.FrameIntervals;
         if (shown.Frames > 0)

@@ -18,6 +18,8 @@ public class AppOptionsTests
         Assert.Equal(-7, o.Seed);
         Assert.False(o.AllocTrace);
         Assert.True(AppOptions.Parse(new[] { "--alloc-trace" }, _ => null).AllocTrace);
+        Assert.False(o.StageTimes);
+        Assert.True(AppOptions.Parse(new[] { "--stage-times" }, _ => null).StageTimes);
 
         var shot = AppOptions.Parse(new[] { "--screenshot", "a.png", "--after", "0" }, _ => null);
         Assert.Equal("a.png", shot.ScreenshotPath);

@@ -139,6 +139,7 @@ public sealed class EngineHost
         try
         {
             if (AllocationTrace.Enabled) RunTraced(dt);
+            else if (stageMs != null) RunTimed(dt);
             else for (int i = 0; i < stages.Length; i++) stages[i].Run(dt);
         }
         finally
@@ -162,6 +163,26 @@ public sealed class EngineHost
             long mark = AllocationTrace.Mark();
             stages[i].Run(dt);
             AllocationTrace.Add("stage", stages[i], mark);
+        }
+    }
+
+    double[]? stageMs;
+
+    /// <summary>From now on each stage's cost is summed (for the run report); the clock reads cost a little.</summary>
+    public void TimeStages() => stageMs ??= new double[stages.Length];
+
+    /// <summary>Milliseconds spent in each stage so far, in <see cref="Stages"/> order, or null unless <see cref="TimeStages"/> was called.</summary>
+    public IReadOnlyList<double>? StageMs => stageMs;
+
+    void RunTimed(float dt)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < stages.Length; i++)
+        {
+            stages[i].Run(dt);
+            long t1 = Stopwatch.GetTimestamp();
+            stageMs![i] += (t1 - t0) * 1000.0 / Stopwatch.Frequency;
+            t0 = t1;
         }
     }
 

@@ -6,4 +6,6 @@ namespace HarvestIsle.Engine;
 /// </summary>
 public sealed class ModalRoot : Component
 {
+    protected override void OnEnable() => UiEvents.ModalEnabled(this);
+    protected override void OnDisable() => UiEvents.ModalDisabled(this);
 }

@@ -15,8 +15,10 @@ public static class UiEvents
 
     static readonly List<UiTarget> targets = new(128);
     static readonly PointerEventData data = new();
+    // The enabled modal roots: while there are none, no modal can stand in the walk's way.
+    static readonly List<ModalRoot> modals = new(8);
     static SceneObject? hovered, enterObj, downObj, upObj, clickObj, dragObj;
-    static bool pressActive, dragging;
+    static bool pressActive, dragging, walked;
     static Vector2 lastPos;
 
     /// <summary>Pixels the pointer must move while held before a drag begins.</summary>
@@ -43,7 +45,8 @@ public static class UiEvents
     {
         targets.Clear();
         hovered = enterObj = downObj = upObj = clickObj = dragObj = null;
-        pressActive = dragging = false;
+        pressActive = dragging = walked = false;
+        modals.Clear();
         IsPointerOverUi = ModalActive = false;
         lastPos = default;
         DragThreshold = 4f;
@@ -52,10 +55,26 @@ public static class UiEvents
         TextInputField.ClearFocus();
     }
 
-    /// <summary>Frame step before the updates: delivers pointer down, up, drag and click to the topmost element.</summary>
+    internal static void ModalEnabled(ModalRoot m) { if (!modals.Contains(m)) modals.Add(m); }
+    internal static void ModalDisabled(ModalRoot m) => modals.Remove(m);
+
+    /// <summary>
+    /// Frame step before the updates: delivers pointer down, up, drag and click to the topmost element.
+    /// A frame whose pointer neither moved, pressed, held nor let go, with no modal root enabled, has nothing
+    /// to deliver: the canvases are laid out as in every frame (what reads a rectangle sees it placed), but
+    /// the hit walk is skipped, and hover is looked at again when the pointer next moves.
+    /// </summary>
     internal static void Step()
     {
         var pos = Input.PointerPosition;
+        if (walked && pos == lastPos && !pressActive && !Input.PointerDown && !Input.PointerHeld && modals.Count == 0)
+        {
+            UiTraversal.LayOut();
+            ModalActive = false;
+            IsPointerOverUi = hovered != null;
+            return;
+        }
+        walked = true;
         targets.Clear();
         UiTraversal.Run(null, targets);
         ModalActive = UiTraversal.TopModal != null;

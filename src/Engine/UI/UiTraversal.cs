@@ -30,12 +30,7 @@ internal static class UiTraversal
     {
         draw = drawList; targets = targetList;
         TopModal = null;
-        CollectRoots();
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var c = roots[i];
-            if (c.IsRoot) Layout(c.SceneObject);
-        }
+        LayOut();
         for (int i = 0; i < roots.Count; i++)
         {
             var c = roots[i];
@@ -53,6 +48,17 @@ internal static class UiTraversal
         }
         if (draw != null) { (keepClear, keepClearNext) = (keepClearNext, keepClear); keepClearNext.Clear(); }
         draw = null; targets = null;
+    }
+
+    /// <summary>Sizes and places every canvas's contents (fitters, then layout groups) without walking them for drawing or hits.</summary>
+    public static void LayOut()
+    {
+        CollectRoots();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var c = roots[i];
+            if (c.IsRoot) Layout(c.SceneObject);
+        }
     }
 
     /// <summary>Room kept between a world label and a marked element, in reference units.</summary>
