@@ -5,8 +5,9 @@ using System.Numerics;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// Walks its object over the navigation surface towards a destination. The path is found at once when the
-/// destination is set; the agent then moves in the navigation stage of each frame, speeding up and braking
+/// Walks its object over the navigation surface towards a destination. The path is found when the
+/// destination is set, or, once the frame's share of searches is used up (<see cref="Navigation.SearchesPerFrame"/>),
+/// in a later navigation stage, in the order asked (<see cref="PathPending"/> meanwhile); the agent then moves in the navigation stage of each frame, speeding up and braking
 /// with <see cref="Acceleration"/>, turning to face its way and keeping to the ground's height. When it is
 /// within <see cref="StoppingDistance"/> of the end, the path is dropped (<see cref="HasPath"/> turns false).
 /// </summary>
@@ -17,7 +18,7 @@ public sealed class NavAgent : Component
     int cornerIndex;
     float speedNow;
     Vector3 destination;
-    bool hasDestination;
+    bool hasDestination, pending;
 
     /// <summary>Top speed in world units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -38,8 +39,8 @@ public sealed class NavAgent : Component
 
     public Vector3 Velocity { get; private set; }
     public bool HasPath { get; private set; }
-    /// <summary>Paths are found at once, so never pending.</summary>
-    public bool PathPending => false;
+    /// <summary>The path search waits for its turn; the agent stands meanwhile, without a path.</summary>
+    public bool PathPending => pending;
     /// <summary>The current path ends at the nearest reachable point rather than the destination.</summary>
     public bool PathPartial { get; private set; }
     /// <summary>The last path was walked to its end (cleared when a new destination is set).</summary>
@@ -65,19 +66,33 @@ public sealed class NavAgent : Component
 
     /// <summary>
     /// Finds a path to <paramref name="target"/>; an unreachable target is replaced by the nearest reachable
-    /// point. Returns false when the agent is off the surface.
+    /// point. Returns false when the agent is off the surface; a search left waiting returns true.
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
         destination = target;
         hasDestination = true;
         Arrived = false;
-        return Plan();
+        if (Navigation.TakeSearch()) return Plan();
+        corners.Clear();
+        HasPath = false;
+        PathPartial = false;
+        if (!pending) { pending = true; Navigation.Wait(this); }
+        return true;
+    }
+
+    /// <summary>The waiting search's turn: false when it was called off meanwhile (the path reset, the agent disabled).</summary>
+    internal bool SearchWaited()
+    {
+        if (!pending) return false;
+        Plan();
+        return true;
     }
 
     /// <summary>Drops the path; the agent stands where it is.</summary>
     public void ResetPath()
     {
+        pending = false;
         corners.Clear();
         HasPath = false;
         PathPartial = false;
@@ -122,11 +137,12 @@ public sealed class NavAgent : Component
     }
 
     protected override void OnEnable() => Navigation.AddAgent(this);
-    protected override void OnDisable() { Navigation.RemoveAgent(this); speedNow = 0f; Velocity = Vector3.Zero; }
+    protected override void OnDisable() { Navigation.RemoveAgent(this); pending = false; speedNow = 0f; Velocity = Vector3.Zero; }
     protected override void OnDestroy() => Navigation.RemoveAgent(this);
 
     bool Plan()
     {
+        pending = false;
         Navigation.CalculatePath(Transform.Position, destination, corners, out bool complete);
         PathPartial = !complete;
         // Off the surface the agent first walks back onto it, to the snapped start.

@@ -28,6 +28,18 @@ public static class Navigation
     static readonly List<NavFootprint> obstacleShapes = new();
     static float agentRadius = DefaultAgentRadius;
     static bool dirty = true;
+    // Path searches asked for beyond the frame's share wait here, first asked first served.
+    static readonly Queue<NavAgent> waiting = new();
+    static int searchesThisFrame;
+
+    /// <summary>
+    /// Path searches run per frame, counted from one navigation stage to the next: a crowd choosing new goals
+    /// in the same frame is served over the frames after, instead of all at once.
+    /// </summary>
+    public const int SearchesPerFrame = 8;
+
+    /// <summary>Agents waiting for their path search.</summary>
+    public static int SearchesWaiting => waiting.Count;
 
     public const float DefaultAgentRadius = 0.35f;
 
@@ -48,20 +60,38 @@ public static class Navigation
         reserved.Clear();
         areas.Clear(); obstacles.Clear(); agents.Clear();
         areaShapes.Clear(); obstacleShapes.Clear();
+        waiting.Clear();
+        searchesThisFrame = 0;
         agentRadius = DefaultAgentRadius;
         dirty = true;
         BuildVersion = 0;
         grid.Build(areaShapes, obstacleShapes, agentRadius);
     }
 
-    /// <summary>Frame step: rebuilds a dirty surface, then moves every active agent along its path.</summary>
+    /// <summary>
+    /// Frame step: rebuilds a dirty surface, serves waiting path searches while the frame's share lasts,
+    /// then moves every active agent along its path.
+    /// </summary>
     internal static void Step(float dt)
     {
         ReserveForLoadedScenes();
         if (!dirty) CheckMoved();
         if (dirty) Rebuild();
+        while (waiting.Count > 0 && searchesThisFrame < SearchesPerFrame)
+            if (waiting.Dequeue().SearchWaited()) searchesThisFrame++;
         for (int i = 0; i < agents.Count; i++) agents[i].Tick(dt);
+        searchesThisFrame = 0;
     }
+
+    /// <summary>True when a search asked for now may run at once: nobody waits and the frame's share is not used up.</summary>
+    internal static bool TakeSearch()
+    {
+        if (waiting.Count > 0 || searchesThisFrame >= SearchesPerFrame) return false;
+        searchesThisFrame++;
+        return true;
+    }
+
+    internal static void Wait(NavAgent a) => waiting.Enqueue(a);
 
     /// <summary>Builds the surface from the current areas and obstacles; agents with a path look for a new one.</summary>
     public static void Rebuild()
@@ -96,6 +126,7 @@ public static class Navigation
             if (any) grid.Reserve(minX, minZ, maxX, maxZ);
             // The lists, too, have room for every agent, obstacle and area the scene holds, so waking them grows none.
             agents.EnsureCapacity(agents.Count + agentCount);
+            waiting.EnsureCapacity(agents.Capacity);
             obstacles.EnsureCapacity(obstacles.Count + obstacleCount);
             areas.EnsureCapacity(areas.Count + areaCount);
             obstacleShapes.EnsureCapacity(obstacles.Capacity);

@@ -55,8 +55,17 @@ public static class UiEvents
         TextInputField.ClearFocus();
     }
 
-    internal static void ModalEnabled(ModalRoot m) { if (!modals.Contains(m)) modals.Add(m); }
-    internal static void ModalDisabled(ModalRoot m) => modals.Remove(m);
+    // By reference: a list's Contains or Remove would make the type's equality comparer (an allocation) in play.
+    internal static void ModalEnabled(ModalRoot m)
+    {
+        for (int i = 0; i < modals.Count; i++) if (ReferenceEquals(modals[i], m)) return;
+        modals.Add(m);
+    }
+
+    internal static void ModalDisabled(ModalRoot m)
+    {
+        for (int i = 0; i < modals.Count; i++) if (ReferenceEquals(modals[i], m)) { modals.RemoveAt(i); return; }
+    }
 
     /// <summary>
     /// Frame step before the updates: delivers pointer down, up, drag and click to the topmost element.

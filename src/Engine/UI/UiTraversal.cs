@@ -30,7 +30,12 @@ internal static class UiTraversal
     {
         draw = drawList; targets = targetList;
         TopModal = null;
-        LayOut();
+        CollectRoots();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var c = roots[i];
+            if (c.IsRoot) Layout(c.SceneObject);
+        }
         for (int i = 0; i < roots.Count; i++)
         {
             var c = roots[i];
@@ -51,13 +56,14 @@ internal static class UiTraversal
     }
 
     /// <summary>Sizes and places every canvas's contents (fitters, then layout groups) without walking them for drawing or hits.</summary>
+    /// <remarks>Root trees are apart from each other, so unlike the walk this needs no drawing order.</remarks>
     public static void LayOut()
     {
-        CollectRoots();
-        for (int i = 0; i < roots.Count; i++)
+        var all = Canvas.Active;
+        for (int i = 0; i < all.Count; i++)
         {
-            var c = roots[i];
-            if (c.IsRoot) Layout(c.SceneObject);
+            var c = all[i];
+            if (c.IsActiveAndEnabled && c.IsRoot) Layout(c.SceneObject);
         }
     }
 

@@ -38,7 +38,8 @@ public sealed class CharacterMovement : Component
     {
         if (agent == null) return;
         onVelocity.Invoke(agent.Velocity);
-        bool hasPath = agent.HasPath;
+        // A path search still waiting for its turn is a walk under way, not an arrival.
+        bool hasPath = agent.HasPath || agent.PathPending;
         if (!hasPath && _lastframeHasPath) onDastiantionReach.Invoke();
         _lastframeHasPath = hasPath;
     }

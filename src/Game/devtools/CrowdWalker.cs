@@ -22,7 +22,7 @@ public sealed class CrowdWalker : Component
 
     protected override void Update()
     {
-        if (agent != null && !agent.HasPath) PickDestination();
+        if (agent != null && !agent.HasPath && !agent.PathPending) PickDestination();
     }
 
     void PickDestination()

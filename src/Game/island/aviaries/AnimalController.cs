@@ -78,7 +78,7 @@ public sealed class AnimalController : Component
         if (r.State == 1)
         {
             movement?.Move(GetNewPos());
-            if (movement?.agent != null && movement.agent.HasPath)
+            if (movement?.agent != null && (movement.agent.HasPath || movement.agent.PathPending))
             {
                 _walking = true;
                 r.State = 2;

@@ -149,7 +149,7 @@ public sealed class FieldWorker : Component
         movement.Move(target);
         // Already standing there: no path is walked, so no arrival would come. An idle worker waits for the storage instead.
         var agent = movement.agent;
-        if (state != FieldWorkerState.Idle && agent != null && !agent.HasPath)
+        if (state != FieldWorkerState.Idle && agent != null && !agent.HasPath && !agent.PathPending)
         {
             _pendingArrival.Start(this, ArrivedAtOnceDelay, _arrivedAtOnce);
         }
@@ -158,7 +158,7 @@ public sealed class FieldWorker : Component
     void ArrivedAtOnce()
     {
         var agent = link?.movement?.agent;
-        if (agent != null && agent.HasPath) return; // a new walk began meanwhile
+        if (agent != null && (agent.HasPath || agent.PathPending)) return; // a new walk began meanwhile
         OnDastination();
     }
 

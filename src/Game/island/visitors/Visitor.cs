@@ -192,7 +192,7 @@ public sealed class Visitor : Component, IPoolable
         if (_walking && Time.FrameCount > _walkFrame)
         {
             var agent = link?.movement?.agent;
-            if (agent == null || !agent.HasPath) OnDastination();
+            if (agent == null || (!agent.HasPath && !agent.PathPending)) OnDastination();
         }
     }
 
