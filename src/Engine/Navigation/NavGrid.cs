@@ -24,6 +24,8 @@ internal sealed class NavGrid
     int[] parent = Array.Empty<int>();
     int[] seen = Array.Empty<int>();
     int[] closed = Array.Empty<int>();
+    // Which walkable cells reach each other (the search's moves), numbered from 1 at each build; 0 off the surface.
+    int[] region = Array.Empty<int>();
     int[] heapCell = Array.Empty<int>();
     float[] heapKey = Array.Empty<float>();
     int heapCount;
@@ -104,7 +106,39 @@ internal sealed class NavGrid
                 for (int x = x0; x <= x1; x++)
                     if (f.Distance(CenterX(x), CenterZ(z)) < grow) walkable[z * Width + x] = false;
         }
+        NumberRegions(n);
     }
+
+    // Floods each walkable cell not yet numbered with a new number; the heap's cells serve as the stack.
+    void NumberRegions(int n)
+    {
+        Array.Clear(region, 0, n);
+        int next = 0;
+        for (int s = 0; s < n; s++)
+        {
+            if (!walkable[s] || region[s] != 0) continue;
+            region[s] = ++next;
+            int top = 0;
+            heapCell[top++] = s;
+            while (top > 0)
+            {
+                int c = heapCell[--top];
+                int cx = c % Width, cz = c / Width;
+                for (int dz = -1; dz <= 1; dz++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        if ((dx == 0 && dz == 0) || !CanStep(cx, cz, dx, dz)) continue;
+                        int nc = (cz + dz) * Width + cx + dx;
+                        if (region[nc] != 0) continue;
+                        region[nc] = next;
+                        heapCell[top++] = nc;
+                    }
+            }
+        }
+    }
+
+    /// <summary>True when both cells are walkable and a walk from one reaches the other.</summary>
+    public bool SameRegion(int a, int b) => a >= 0 && b >= 0 && a < Count && b < Count && region[a] != 0 && region[a] == region[b];
 
     /// <summary>Sizes the buffers for a surface spanning the given world rectangle (land that will rise later).</summary>
     public void Reserve(float minX, float minZ, float maxX, float maxZ)
@@ -121,7 +155,7 @@ internal sealed class NavGrid
         // in play should find its buffers already big enough.
         int room = Math.Max(n, walkable.Length * 2);
         walkable = new bool[room]; ground = new bool[room]; heights = new float[room];
-        g = new float[room]; parent = new int[room]; seen = new int[room]; closed = new int[room];
+        g = new float[room]; parent = new int[room]; seen = new int[room]; closed = new int[room]; region = new int[room];
         heapCell = new int[room * 8 + 8]; heapKey = new float[room * 8 + 8];
         searchStamp = 0;
     }

@@ -174,6 +174,17 @@ public static class Navigation
     /// <summary>Ground height under the point, 0 off the surface.</summary>
     public static float HeightAt(Vector3 point) => Grid.HeightAt(point.X, point.Z);
 
+    /// <summary>
+    /// True when a walk on the surface leads from <paramref name="from"/> to <paramref name="to"/>, both snapped
+    /// onto it within <see cref="SnapDistance"/>: asked without a path search, so a goal behind a fence can be
+    /// passed over before anyone searches for a way in.
+    /// </summary>
+    public static bool Connected(Vector3 from, Vector3 to)
+    {
+        var grid = Grid;
+        return grid.Nearest(from, SnapDistance, out _, out int a) && grid.Nearest(to, SnapDistance, out _, out int b) && grid.SameRegion(a, b);
+    }
+
     /// <summary>True when a straight walk from <paramref name="from"/> to <paramref name="to"/> stays on the surface.</summary>
     public static bool LineClear(Vector3 from, Vector3 to) => Grid.LineClear(from, to);
 

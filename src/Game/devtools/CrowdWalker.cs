@@ -29,7 +29,8 @@ public sealed class CrowdWalker : Component
     {
         if (agent == null) return;
         var p = home + new Vector3(Rng.Range(-range, range), 0f, Rng.Range(-range, range));
-        if (Navigation.SamplePosition(p, range, out var hit)) agent.SetDestination(hit);
+        // A spot no walk leads to (inside a fence) is passed over; the walker picks again next frame.
+        if (Navigation.SamplePosition(p, range, out var hit) && Navigation.Connected(Transform.Position, hit)) agent.SetDestination(hit);
     }
 
     /// <summary>Adds <paramref name="count"/> walkers around the player's start, under the characters root.</summary>
