@@ -18,7 +18,9 @@ public sealed class Transform
     /// <summary>The tween shortcuts' delegates for this transform, once it has been tweened (typed by Tweening, above Core).</summary>
     internal object? tweenAccess;
     Matrix4x4 world = Matrix4x4.Identity;
-    bool dirty = true;
+    // The inverse of world, made when first asked after a move (placing a child by world position asks every frame).
+    Matrix4x4 inverseWorld;
+    bool dirty = true, inverseKnown;
     int version;
 
     internal Transform(SceneObject owner) { SceneObject = owner; }
@@ -64,8 +66,9 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(worldPoint, inv);
+        Refresh();
+        if (!inverseKnown) { Matrix4x4.Invert(world, out inverseWorld); inverseKnown = true; }
+        return Vector3.Transform(worldPoint, inverseWorld);
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation) { Position = position; Rotation = rotation; }
@@ -139,6 +142,7 @@ public sealed class Transform
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
         world = parent == null ? local : local * parent.LocalToWorld;
         dirty = false;
+        inverseKnown = false;
     }
 
     internal void DetachForDestroy()

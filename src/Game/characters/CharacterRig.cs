@@ -22,6 +22,11 @@ public sealed class CharacterRig : Component
     SceneObject? seedBag, wateringCan, sickle;
     float phase, dance;
     Vector3 bodyRest;
+    // The pose set last; a character standing still keeps it, and its parts are not set again.
+    Pose shown;
+    bool posed;
+
+    readonly record struct Pose(float LegSwing, float ArmSwingL, float ArmSwingR, float ArmRollL, float ArmRollR, float HeadTilt, float Bob, float Walk, float Twist, bool Lay);
 
     static readonly int[] actionTriggers = { AnimParam.Sow, AnimParam.Watering, AnimParam.Harvesting, AnimParam.Drink, AnimParam.Press };
     bool prepared;
@@ -125,6 +130,12 @@ public sealed class CharacterRig : Component
             else if (action == AnimParam.Press) { armSwingL -= 90f * k; armSwingR -= 90f * k; }
         }
 
+        bool lay = anim.GetBool(AnimParam.Lay);
+        var pose = new Pose(legSwing, armSwingL, armSwingR, armRollL, armRollR, headTilt, bob, walk, twist, lay);
+        if (posed && pose == shown) return;
+        posed = true;
+        shown = pose;
+
         if (legL != null) legL.LocalRotation = Mathf.Euler(legSwing, 0f, 0f);
         if (legR != null) legR.LocalRotation = Mathf.Euler(-legSwing, 0f, 0f);
         if (armL != null) armL.LocalRotation = Mathf.Euler(armSwingL, 0f, armRollL);
@@ -137,7 +148,6 @@ public sealed class CharacterRig : Component
         }
 
         // Lying down: the whole figure rests on its back.
-        bool lay = anim.GetBool(AnimParam.Lay);
         if (legL != null && lay)
         {
             legL.LocalRotation = Mathf.Euler(-90f, 0f, 0f);
