@@ -21,6 +21,9 @@ public sealed class Transform
     // The inverse of world, made when first asked after a move (placing a child by world position asks every frame).
     Matrix4x4 inverseWorld;
     bool dirty = true, inverseKnown;
+    // The world rotation and what it was made from.
+    Quaternion worldRotation, rotationAbove, rotationLocal;
+    bool rotationKnown;
     int version;
 
     internal Transform(SceneObject owner) { SceneObject = owner; }
@@ -48,7 +51,18 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, parent.Rotation));
+        get
+        {
+            if (parent == null) return localRotation;
+            // Made again only when this or the parent's rotation changed: colliders, agents and labels ask every frame.
+            var above = parent.Rotation;
+            if (!rotationKnown || above != rotationAbove || localRotation != rotationLocal)
+            {
+                worldRotation = Quaternion.Normalize(Quaternion.Concatenate(localRotation, above));
+                rotationAbove = above; rotationLocal = localRotation; rotationKnown = true;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.Rotation));
     }
 

@@ -120,20 +120,18 @@ internal static class UiTraversal
     static void Fit(SceneObject o)
     {
         if (!o.ActiveInHierarchy) return;
-        var kids = o.Transform.Children;
-        for (int i = 0; i < kids.Count; i++) Fit(kids[i].SceneObject);
-        var f = o.GetComponent<ContentSizeFitter>();
-        f?.FitNow();
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Fit(t.GetChild(i).SceneObject);
+        o.GetComponent<ContentSizeFitter>()?.FitNow();
     }
 
     // Then positions, top down, so children are placed inside their final parent size.
     static void Arrange(SceneObject o)
     {
         if (!o.ActiveInHierarchy) return;
-        var g = o.GetComponent<LayoutGroup>();
-        g?.LayoutNow();
-        var kids = o.Transform.Children;
-        for (int i = 0; i < kids.Count; i++) Arrange(kids[i].SceneObject);
+        o.GetComponent<LayoutGroup>()?.LayoutNow();
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Arrange(t.GetChild(i).SceneObject);
     }
 
     static void Walk(SceneObject o, in UiFrame frame, float alpha, bool blocks, bool isRoot)
