@@ -22,6 +22,9 @@ public sealed class AnimalRig : Component
 
     float phase;
     float bob;
+    // The pose set last: an animal standing still keeps it, and its body is not set again.
+    float shownY, shownRoll;
+    bool posed;
 
     protected override void Awake()
     {
@@ -38,7 +41,11 @@ public sealed class AnimalRig : Component
         float y = MathF.Abs(MathF.Sin(phase)) * bobHeight * bob;
         float since = (float)(Time.GameTime - anim.GetTriggerTime(AnimParam.Press));
         if (since >= 0f && since < HopTime) y += MathF.Sin(since / HopTime * MathF.PI) * hopHeight;
+        float roll = MathF.Sin(phase) * 6f * bob;
+        if (posed && y == shownY && roll == shownRoll) return;
+        posed = true;
+        shownY = y; shownRoll = roll;
         body.LocalPosition = new Vector3(0f, y, 0f);
-        body.LocalRotation = Mathf.Euler(0f, 0f, MathF.Sin(phase) * 6f * bob);
+        body.LocalRotation = Mathf.Euler(0f, 0f, roll);
     }
 }

@@ -21,6 +21,9 @@ public sealed class CoinGiver : AbstractDropper, IPoolable
 
     public double _nextScan;
     public bool _canGiveCoins;
+    // The visitor's heading when the label was last turned back.
+    System.Numerics.Quaternion _labelAbove;
+    bool _labelSet;
 
     /// <summary>Raised with the coins after each payment (a sound can listen here).</summary>
     public readonly EngineEvent<int> onGiveCoins = new();
@@ -53,7 +56,13 @@ public sealed class CoinGiver : AbstractDropper, IPoolable
     protected override void LateUpdate()
     {
         // The label keeps one heading however the visitor turns.
-        if (ui != null && ui.SceneObject.ActiveInHierarchy) ui.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        if (ui == null || !ui.SceneObject.ActiveInHierarchy) return;
+        // Turned back only when the visitor turned since: setting it marks the whole label moved.
+        var above = ui.Transform.Parent?.Rotation ?? System.Numerics.Quaternion.Identity;
+        if (_labelSet && above == _labelAbove) return;
+        _labelSet = true;
+        _labelAbove = above;
+        ui.Transform.Rotation = System.Numerics.Quaternion.Identity;
     }
 
     /// <summary>Credits the payment once; the offer ends with it.</summary>
