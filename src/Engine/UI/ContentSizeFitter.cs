@@ -10,6 +10,9 @@ public sealed class ContentSizeFitter : Component
     public FitMode HorizontalFit { get; set; }
     public FitMode VerticalFit { get; set; }
 
+    protected override void OnEnable() => UiTraversal.LayoutEnabled(this);
+    protected override void OnDisable() => UiTraversal.LayoutDisabled(this);
+
     public void FitNow()
     {
         if (!IsActiveAndEnabled) return;

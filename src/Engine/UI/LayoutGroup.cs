@@ -29,6 +29,8 @@ public abstract class LayoutGroup : Component, ILayoutSized
     protected abstract bool Horizontal { get; }
 
     protected override void Awake() => RectTransform.Of(SceneObject);
+    protected override void OnEnable() => UiTraversal.LayoutEnabled(this);
+    protected override void OnDisable() => UiTraversal.LayoutDisabled(this);
 
     public Vector2 PreferredSize
     {

@@ -51,7 +51,7 @@ public static class UiEvents
         lastPos = default;
         DragThreshold = 4f;
         Canvas.ResetAll();
-        UiTraversal.ResetKeepClear();
+        UiTraversal.Reset();
         TextInputField.ClearFocus();
     }
 

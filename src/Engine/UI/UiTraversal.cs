@@ -22,6 +22,10 @@ internal static class UiTraversal
     static List<UiRect> keepClear = new(), keepClearNext = new();
     static List<UiTarget>? targets;
     static UiDrawList? draw;
+    // The enabled fitters and layout groups (a few among the hundreds of elements), and those of them that
+    // lie in a laid-out tree this frame with their depth.
+    static readonly List<Component> layouts = new(256);
+    static readonly List<(Component Part, int Depth)> due = new(256);
 
     /// <summary>The modal root met last in drawing order during the latest walk, if any.</summary>
     public static SceneObject? TopModal { get; private set; }
@@ -55,15 +59,51 @@ internal static class UiTraversal
         draw = null; targets = null;
     }
 
-    /// <summary>Sizes and places every canvas's contents (fitters, then layout groups) without walking them for drawing or hits.</summary>
-    /// <remarks>Root trees are apart from each other, so unlike the walk this needs no drawing order.</remarks>
+    /// <summary>
+    /// Sizes and places every canvas's contents without walking them for drawing or hits: the same work as the
+    /// walk's layout, done straight on the enabled fitters and layout groups that lie under an enabled canvas.
+    /// </summary>
+    /// <remarks>
+    /// A fitter sizes from what lies below it and a group places what lies below it, so fitters deepest first,
+    /// then groups top first, give what the walk's pass over each tree gives.
+    /// </remarks>
     public static void LayOut()
     {
-        var all = Canvas.Active;
-        for (int i = 0; i < all.Count; i++)
+        Gather(fitters: true);
+        for (int i = 0; i < due.Count; i++) ((ContentSizeFitter)due[i].Part).FitNow();
+        Gather(fitters: false);
+        for (int i = 0; i < due.Count; i++) ((LayoutGroup)due[i].Part).LayoutNow();
+        due.Clear();
+    }
+
+    internal static void LayoutEnabled(Component part) => layouts.Add(part);
+
+    internal static void LayoutDisabled(Component part)
+    {
+        for (int i = 0; i < layouts.Count; i++) if (ReferenceEquals(layouts[i], part)) { layouts.RemoveAt(i); return; }
+    }
+
+    // The fitters (deepest first) or groups (top first) the walk's layout would reach: each the first of its
+    // kind on an object active in the hierarchy, under an enabled canvas.
+    static void Gather(bool fitters)
+    {
+        due.Clear();
+        for (int i = 0; i < layouts.Count; i++)
         {
-            var c = all[i];
-            if (c.IsActiveAndEnabled && c.IsRoot) Layout(c.SceneObject);
+            var part = layouts[i];
+            var o = part.SceneObject;
+            if (!o.ActiveInHierarchy) continue;
+            if (fitters ? part is not ContentSizeFitter || o.GetComponent<ContentSizeFitter>() != part
+                        : part is not LayoutGroup || o.GetComponent<LayoutGroup>() != part) continue;
+            int depth = 0;
+            bool underCanvas = false;
+            for (var t = o.Transform; t != null; t = t.Parent, depth++)
+                if (!underCanvas && t.SceneObject.GetComponent<Canvas>() is { } c && c.IsActiveAndEnabled) underCanvas = true;
+            if (!underCanvas) continue;
+            // Insertion in order, no allocation; the lists are short.
+            int j = due.Count;
+            while (j > 0 && (fitters ? due[j - 1].Depth < depth : due[j - 1].Depth > depth)) j--;
+            due.Insert(j, (part, depth));
         }
     }
 
@@ -81,7 +121,7 @@ internal static class UiTraversal
         return false;
     }
 
-    internal static void ResetKeepClear() { keepClear.Clear(); keepClearNext.Clear(); UiKeepClear.Focus = null; }
+    internal static void Reset() { keepClear.Clear(); keepClearNext.Clear(); UiKeepClear.Focus = null; layouts.Clear(); due.Clear(); }
 
     static bool Overlaps(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
