@@ -370,4 +370,91 @@ public class NavigationTests
         Assert.False(Navigation.IsWalkable(new Vector3(7, 0, 1)));
         Assert.True(Navigation.IsWalkable(new Vector3(1, 0, 1)));
     }
+
+    /// <summary>
+    /// More walkers asking in one frame than the frame's share: the first ones get their paths at once, the
+    /// rest wait without a path and are served in the order they asked over the next navigation stages; a
+    /// walker whose path is reset while it waits drops out of the line without using up a search.
+    /// </summary>
+    [Fact]
+    public void Path_searches_beyond_the_frame_share_wait_their_turn_in_order()
+    {
+        var walkers = new List<NavAgent>();
+        var host = TestHost.Make(scene =>
+        {
+            for (int x = 0; x < 3; x++)
+                for (int z = 0; z < 3; z++)
+                    Island.AddTile(scene, x, z);
+            for (int i = 0; i < Navigation.SearchesPerFrame * 2 + 3; i++)
+            {
+                var o = scene.CreateObject("walker " + i);
+                o.Transform.Position = new Vector3(0, 0, i * 0.5f);
+                walkers.Add(o.AddComponent<NavAgent>());
+            }
+        });
+        host.Step();
+        int share = Navigation.SearchesPerFrame;
+        foreach (var w in walkers) Assert.True(w.SetDestination(new Vector3(12, 0, 12)));
+        for (int i = 0; i < walkers.Count; i++)
+        {
+            Assert.Equal(i >= share, walkers[i].PathPending);
+            Assert.Equal(i < share, walkers[i].HasPath);
+        }
+        Assert.Equal(walkers.Count - share, Navigation.SearchesWaiting);
+        walkers[share].ResetPath(); // called off: its place goes to the next in line
+
+        // The share is counted from one navigation stage to the next, so this frame's was used up already.
+        host.Step();
+        Assert.Equal(walkers.Count - share, Navigation.SearchesWaiting);
+        Assert.All(walkers.GetRange(share + 1, walkers.Count - share - 1), w => Assert.True(w.PathPending && !w.HasPath));
+        host.Step();
+        for (int i = share; i < walkers.Count; i++)
+        {
+            bool served = i > share && i <= 2 * share;
+            Assert.Equal(served, walkers[i].HasPath);
+            Assert.Equal(i > 2 * share, walkers[i].PathPending);
+        }
+        host.Step();
+        Assert.Equal(0, Navigation.SearchesWaiting);
+        Assert.All(walkers.GetRange(share + 1, walkers.Count - share - 1), w => Assert.True(w.HasPath && !w.PathPending));
+        Assert.False(walkers[share].HasPath || walkers[share].PathPending);
+        // A quiet frame gives the share back whole.
+        host.Step();
+        for (int i = 0; i < share; i++) walkers[i].SetDestination(new Vector3(1, 0, 12));
+        Assert.All(walkers.GetRange(0, share), w => Assert.False(w.PathPending));
+        walkers[share].SetDestination(new Vector3(1, 0, 12));
+        Assert.True(walkers[share].PathPending);
+    }
+
+    /// <summary>Land a walk reaches is connected; a fenced pen and land across the sea are not, either way round.</summary>
+    [Fact]
+    public void Connected_tells_whether_a_walk_leads_there()
+    {
+        TestHost.Make(scene =>
+        {
+            Island.AddTile(scene, 0, 0);
+            Island.AddTile(scene, 1, 0);
+            Island.AddTile(scene, 4, 0); // across the sea
+            // A small pen on the east tile: four fences round a square about (6, 0).
+            void Fence(float x, float z, float sx, float sz)
+            {
+                var f = scene.CreateObject("fence");
+                f.Transform.Position = new Vector3(x, 0, z);
+                f.AddComponent<NavObstacle>().Size = new Vector2(sx, sz);
+            }
+            Fence(5, 0, 0.2f, 2.2f);
+            Fence(7, 0, 0.2f, 2.2f);
+            Fence(6, -1, 2.2f, 0.2f);
+            Fence(6, 1, 2.2f, 0.2f);
+        });
+        var home = new Vector3(-1, 0, 0);
+        Assert.True(Navigation.Connected(home, new Vector3(1, 0, 2)));
+        Assert.True(Navigation.Connected(home, new Vector3(7, 0, -2.5f)), "the way round the pen");
+        Assert.True(Navigation.IsWalkable(new Vector3(6, 0, 0)), "the pen's inside is ground");
+        Assert.False(Navigation.Connected(home, new Vector3(6, 0, 0)), "a walk got into the pen");
+        Assert.False(Navigation.Connected(new Vector3(6, 0, 0), home), "a walk got out of the pen");
+        Assert.True(Navigation.IsWalkable(new Vector3(24, 0, 0)));
+        Assert.False(Navigation.Connected(home, new Vector3(24, 0, 0)), "a walk crossed the sea");
+        Assert.False(Navigation.Connected(home, new Vector3(0, 0, 40)), "nowhere near the surface");
+    }
 }

@@ -128,4 +128,54 @@ public class UiLayoutTests
         Near(new UiRect(4, 50, 292, 30), b.Rect);
         Assert.Equal(4 + 40 + 6 + 30 + 4, col.LocalSize.Y);
     }
+
+    /// <summary>
+    /// A frame with no pointer activity lays out only the fitters and groups themselves: a deep item that grows
+    /// carries through nested groups and fitters within the one frame, just as the drawing walk lays them out,
+    /// and a fitter outside any canvas or under an inactive branch is left alone.
+    /// </summary>
+    [Fact]
+    public void A_frame_without_pointer_activity_lays_out_as_the_walk_does()
+    {
+        var (root, _) = MakeCanvas(1920, 1080);
+        var host = EngineHost.Current!;
+        var col = Child(root, "col");
+        col.Place(Vector2.Zero, new Vector2(20, 30), new Vector2(300, 10));
+        var cg = col.SceneObject.AddComponent<VerticalLayoutGroup>();
+        cg.Spacing = 5;
+        col.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var row = Child(col.SceneObject, "row");
+        var rg = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        rg.Spacing = 4;
+        var rowFit = row.SceneObject.AddComponent<ContentSizeFitter>();
+        rowFit.HorizontalFit = rowFit.VerticalFit = FitMode.PreferredSize;
+        var a = Item(row.SceneObject, "a", 50, 20);
+        var b = Item(row.SceneObject, "b", 60, 25);
+        var below = Item(col.SceneObject, "below", 80, 10);
+        var hiddenBranch = Child(col.SceneObject, "hidden");
+        hiddenBranch.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        hiddenBranch.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        Item(hiddenBranch.SceneObject, "h", 500, 10);
+        hiddenBranch.SizeDelta = new Vector2(7, 7);
+        hiddenBranch.SceneObject.SetActive(false);
+        var loose = new SceneObject("loose").AddComponent<RectTransform>();
+        loose.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        loose.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        Item(loose.SceneObject, "l", 90, 10);
+        loose.SizeDelta = new Vector2(3, 3);
+        var rects = new[] { col, row, a, b, below };
+        host.Step();
+
+        foreach (var grow in new[] { new Vector2(50, 20), new Vector2(120, 45), new Vector2(10, 5) })
+        {
+            a.SizeDelta = grow;
+            host.Step();
+            var stepped = System.Array.ConvertAll(rects, r => r.Rect);
+            UiDrawList.Shared.Build();
+            for (int i = 0; i < rects.Length; i++) Near(rects[i].Rect, stepped[i]);
+            Assert.Equal(System.MathF.Max(grow.Y, 25) + 5 + 10, col.LocalSize.Y);
+        }
+        Assert.Equal(new Vector2(7, 7), hiddenBranch.SizeDelta);
+        Assert.Equal(new Vector2(3, 3), loose.SizeDelta);
+    }
 }

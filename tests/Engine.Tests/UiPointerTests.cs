@@ -219,6 +219,36 @@ public class UiPointerTests
         Assert.Equal(new[] { "hud:down", "hud:up", "hud:click" }, log);
     }
 
+    /// <summary>
+    /// While the pointer rests, a modal opened or closed by code still counts from the next frame, and a press
+    /// where the pointer already rests reaches the element under it.
+    /// </summary>
+    [Fact]
+    public void A_resting_pointer_still_sees_modals_come_and_go_and_presses_in_place()
+    {
+        Boot();
+        var hud = MakeCanvas(0);
+        Box(hud, "hud", 0, 0, 400, 400);
+        var top = MakeCanvas(10);
+        var card = new SceneObject("card", top.Transform, active: false);
+        card.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(500, 0), new Vector2(300, 300));
+        card.AddComponent<ModalRoot>();
+        Pointer(50, 50, false);
+        host.RunFrames(3);
+        Assert.False(UiEvents.ModalActive);
+        card.SetActive(true);
+        host.Step();
+        Assert.True(UiEvents.ModalActive);
+        Tap(50, 50);
+        Assert.Empty(log);
+        card.SetActive(false);
+        host.Step();
+        Assert.False(UiEvents.ModalActive);
+        host.RunFrames(3);
+        Tap(50, 50);
+        Assert.Equal(new[] { "hud:down", "hud:up", "hud:click" }, log);
+    }
+
     [Fact]
     public void Override_sorting_lifts_a_nested_canvas_above_others()
     {
