@@ -7,9 +7,10 @@ namespace HarvestIsle.Engine;
 /// <summary>
 /// Walks its object over the navigation surface towards a destination. The path is found when the
 /// destination is set, or, once the frame's share of searches is used up (<see cref="Navigation.SearchesPerFrame"/>),
-/// in a later navigation stage, in the order asked (<see cref="PathPending"/> meanwhile); the agent then moves in the navigation stage of each frame, speeding up and braking
-/// with <see cref="Acceleration"/>, turning to face its way and keeping to the ground's height. When it is
-/// within <see cref="StoppingDistance"/> of the end, the path is dropped (<see cref="HasPath"/> turns false).
+/// in a later navigation stage, in the order asked (<see cref="PathPending"/> meanwhile). The agent moves in
+/// the navigation stage of each frame, speeding up and braking with <see cref="Acceleration"/>, turning to
+/// face its way and keeping to the ground's height. When it is within <see cref="StoppingDistance"/> of the
+/// end, the path is dropped (<see cref="HasPath"/> turns false).
 /// </summary>
 public sealed class NavAgent : Component
 {

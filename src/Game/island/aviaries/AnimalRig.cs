@@ -22,9 +22,10 @@ public sealed class AnimalRig : Component
 
     float phase;
     float bob;
-    // The pose set last: an animal standing still keeps it, and its body is not set again.
+    // The pose set last and the body it was set on: an animal standing still keeps it, and its body is not
+    // set again (a pig changing its look gets the pose on the new one).
     float shownY, shownRoll;
-    bool posed;
+    Transform? shownBody;
 
     protected override void Awake()
     {
@@ -42,8 +43,8 @@ public sealed class AnimalRig : Component
         float since = (float)(Time.GameTime - anim.GetTriggerTime(AnimParam.Press));
         if (since >= 0f && since < HopTime) y += MathF.Sin(since / HopTime * MathF.PI) * hopHeight;
         float roll = MathF.Sin(phase) * 6f * bob;
-        if (posed && y == shownY && roll == shownRoll) return;
-        posed = true;
+        if (body == shownBody && y == shownY && roll == shownRoll) return;
+        shownBody = body;
         shownY = y; shownRoll = roll;
         body.LocalPosition = new Vector3(0f, y, 0f);
         body.LocalRotation = Mathf.Euler(0f, 0f, roll);
