@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace HarvestIsle.Engine;
@@ -32,6 +33,10 @@ public abstract class Collider : Component
     internal int CellMinX, CellMinZ, CellMaxX = -1, CellMaxZ = -1;
     internal bool Oversize;
     internal int QueryStamp;
+    // A trigger's cell lists round it, kept while its cells and the grid's lists stay the same; made with the
+    // collider, so a trigger's first steps allocate nothing.
+    internal readonly List<Collider>?[] NearCells = new List<Collider>?[Physics.NearRoom];
+    internal int NearCount, NearX0, NearZ0, NearX1 = -1, NearZ1 = -1, NearListsMade = -1;
 
     internal enum ShapeKind { Box, Capsule }
 

@@ -25,6 +25,8 @@ public static class Physics
     /// <summary>Side of a broad-phase cell in world units.</summary>
     public const float CellSize = 4f;
     const int MaxCellsPerCollider = 256;
+    /// <summary>Cells a trigger keeps its lists of (three by three); a larger one looks its cells up each step.</summary>
+    internal const int NearRoom = 9;
 
     readonly struct Contact
     {
@@ -46,6 +48,8 @@ public static class Physics
     static HashSet<long> previousKeys = new(ContactRoom);
     static int generation = 1;
     static int stamp;
+    // Grows whenever the grid gains a cell list or loses them all, so a trigger's kept lists know to look again.
+    static int cellListsMade;
 
     /// <summary>When true, two overlapping triggers report each other too.</summary>
     public static bool TriggersDetectTriggers { get; set; }
@@ -62,6 +66,7 @@ public static class Physics
         all.Clear();
         reserved.Clear();
         cells.Clear();
+        cellListsMade++;
         oversize.Clear();
         contacts.Clear(); previousContacts.Clear();
         contactKeys.Clear(); previousKeys.Clear();
@@ -122,7 +127,7 @@ public static class Physics
                 for (int z = z0; z <= z1; z++)
                 {
                     long key = CellKey(x, z);
-                    if (!cells.ContainsKey(key)) cells[key] = new List<Collider>(16);
+                    if (!cells.ContainsKey(key)) { cells[key] = new List<Collider>(16); cellListsMade++; }
                     waiting[key] = waiting.GetValueOrDefault(key) + 1;
                 }
         }
@@ -165,7 +170,7 @@ public static class Physics
         {
             var t = all[i];
             if (!t.IsTrigger) continue;
-            Gather(t.WorldBounds);
+            GatherNear(t);
             for (int k = 0; k < candidates.Count; k++)
             {
                 var o = candidates[k];
@@ -313,7 +318,7 @@ public static class Physics
             for (int z = z0; z <= z1; z++)
             {
                 long key = CellKey(x, z);
-                if (!cells.TryGetValue(key, out var list)) { list = new List<Collider>(16); cells[key] = list; }
+                if (!cells.TryGetValue(key, out var list)) { list = new List<Collider>(16); cells[key] = list; cellListsMade++; }
                 list.Add(c);
             }
     }
@@ -325,6 +330,46 @@ public static class Physics
             for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
                 if (cells.TryGetValue(CellKey(x, z), out var list)) list.Remove(c);
         c.CellMinX = 0; c.CellMaxX = -1;
+    }
+
+    /// <summary>
+    /// <see cref="Gather"/> for a trigger's own box, through the cell lists it kept from the last step: the same
+    /// candidates in the same order, without looking the cells up again while the trigger stays in them.
+    /// </summary>
+    static void GatherNear(Collider t)
+    {
+        var area = t.WorldBounds;
+        var lo = area.Min; var hi = area.Max;
+        int x0 = CellOf(lo.X), z0 = CellOf(lo.Z), x1 = CellOf(hi.X), z1 = CellOf(hi.Z);
+        long span = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+        if (span > cells.Count || span > NearRoom) { Gather(area); return; }
+        var lists = t.NearCells;
+        if (t.NearX0 != x0 || t.NearZ0 != z0 || t.NearX1 != x1 || t.NearZ1 != z1 || t.NearListsMade != cellListsMade)
+        {
+            int n = 0;
+            for (int x = x0; x <= x1; x++)
+                for (int z = z0; z <= z1; z++)
+                    if (cells.TryGetValue(CellKey(x, z), out var list)) lists[n++] = list;
+            for (int k = n; k < t.NearCount; k++) lists[k] = null;
+            t.NearCount = n;
+            t.NearX0 = x0; t.NearZ0 = z0; t.NearX1 = x1; t.NearZ1 = z1; t.NearListsMade = cellListsMade;
+        }
+        candidates.Clear();
+        stamp++;
+        for (int k = 0; k < t.NearCount; k++) Take(lists[k]!);
+        Take(oversize);
+    }
+
+    // Adds the colliders of the list not taken yet in this gathering.
+    static void Take(List<Collider> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.QueryStamp == stamp) continue;
+            c.QueryStamp = stamp;
+            candidates.Add(c);
+        }
     }
 
     /// <summary>Collects each collider whose cells touch the box once into <see cref="candidates"/>.</summary>
@@ -342,22 +387,7 @@ public static class Physics
         }
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
-            {
-                if (!cells.TryGetValue(CellKey(x, z), out var list)) continue;
-                for (int i = 0; i < list.Count; i++)
-                {
-                    var c = list[i];
-                    if (c.QueryStamp == stamp) continue;
-                    c.QueryStamp = stamp;
-                    candidates.Add(c);
-                }
-            }
-        for (int i = 0; i < oversize.Count; i++)
-        {
-            var c = oversize[i];
-            if (c.QueryStamp == stamp) continue;
-            c.QueryStamp = stamp;
-            candidates.Add(c);
-        }
+                if (cells.TryGetValue(CellKey(x, z), out var list)) Take(list);
+        Take(oversize);
     }
 }
