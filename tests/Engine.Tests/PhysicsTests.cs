@@ -361,4 +361,35 @@ public class PhysicsTests
         for (int round = 0; round < 60; round++) { Scatter(round); host.Step(); }
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>
+    /// A trigger that moves across the grid's cells meets what stands in its new cells and leaves what it left
+    /// behind, and one standing still sees a walker come into its cells and go (its kept cell lists follow).
+    /// </summary>
+    [Fact]
+    public void A_moving_trigger_and_one_standing_still_both_follow_their_cells()
+    {
+        var f = MakeZoneAndWalker(new Vector3(30, 0, 0));
+        f.Host.Step();
+        foreach (var x in new[] { 10f, 20f, 29f, 40f, 30.5f })
+        {
+            ContactLog.Lines.Clear();
+            f.Zone.Transform.Position = new Vector3(x, 0, 0);
+            f.Host.Step();
+            Assert.Equal(MathF.Abs(x - 30f) < 2.4f, Physics.ContactCount == 1);
+        }
+        ContactLog.Lines.Clear();
+        f.Zone.Transform.Position = new Vector3(0, 0, 0);
+        f.Walker.Transform.Position = new Vector3(-9, 0, 7);
+        f.Host.Step();
+        Assert.Equal(new[] { "zone exit walker", "walker exit zone" }, ContactLog.Lines);
+        ContactLog.Lines.Clear();
+        f.Walker.Transform.Position = new Vector3(-1.5f, 0, 1.5f);
+        f.Host.Step();
+        Assert.Equal(new[] { "zone enter walker", "walker enter zone" }, ContactLog.Lines);
+        ContactLog.Lines.Clear();
+        f.Walker.Transform.Position = new Vector3(-9, 0, 7);
+        f.Host.Step();
+        Assert.Equal(new[] { "zone exit walker", "walker exit zone" }, ContactLog.Lines);
+    }
 }
