@@ -44,7 +44,7 @@ public static class AppRunner
             FixedStep = 1f / 60f,
             Headless = o.Headless,
             Version = AppVersion.Text,
-            ResetRun = GameRun.Reset,
+            MakeProgramState = () => new GameRun(),
         };
         if (o.AllocTrace) AllocationTrace.Enable();
         var wall = Stopwatch.StartNew();

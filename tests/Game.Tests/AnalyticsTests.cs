@@ -311,7 +311,7 @@ public class AnalyticsTests
         Log.AddSink(sink);
         try
         {
-            var host = new EngineHost(new EngineOptions { BuildList = builders, DataPath = data, AssetsPath = emptyAssets, ResetRun = GameRun.Reset });
+            var host = new EngineHost(new EngineOptions { BuildList = builders, DataPath = data, AssetsPath = emptyAssets, MakeProgramState = () => new GameRun() });
             host.Boot();
             host.RunFrames(3);
         }

@@ -91,18 +91,15 @@ public class ConnectionProbeTests
     public void Offline_the_probe_answers_false_at_once_without_a_request()
     {
         using var server = new LocalServer(200);
-        var before = ConnectionProbe.NetworkAvailable;
-        try
-        {
-            ConnectionProbe.NetworkAvailable = () => false;
-            bool? answer = null;
-            var routine = ConnectionProbe.Check(ok => answer = ok, 5, server.Url);
-            routine.MoveNext();
-            Assert.False(answer);
-            Thread.Sleep(100);
-            Assert.Equal(0, server.Requests);
-        }
-        finally { ConnectionProbe.NetworkAvailable = before; }
+        // The machine's answer is the run's: the next host asks the machine again.
+        GameTestHost.Make();
+        ConnectionProbe.NetworkAvailable = () => false;
+        bool? answer = null;
+        var routine = ConnectionProbe.Check(ok => answer = ok, 5, server.Url);
+        routine.MoveNext();
+        Assert.False(answer);
+        Thread.Sleep(100);
+        Assert.Equal(0, server.Requests);
     }
 
     [Theory]
@@ -111,6 +108,7 @@ public class ConnectionProbeTests
     [InlineData("file:///etc/passwd")]
     public void An_address_that_is_not_http_answers_false_at_once(string address)
     {
+        GameTestHost.Make();
         bool? answer = null;
         ConnectionProbe.Check(ok => answer = ok, 5, address).MoveNext();
         Assert.False(answer);

@@ -255,7 +255,8 @@ public sealed class GameStartupTests : IDisposable
             GameTestHost.Make(new List<ISceneBuilder> { new MainSceneBuilder() }, dir);
             var found = SceneManager.FindObjectOfType<GameC>()!;
             // Forget the registration, as if the component had never announced itself.
-            typeof(SingletonBehaviour<GameC>).GetField("_instance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, null);
+            int slot = (int)typeof(SingletonBehaviour<GameC>).GetField("slot", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+            GameRun.Current.SetService(slot, null);
             Assert.Same(found, GameC.inst);
             Assert.Same(found, GameC.inst);
             Assert.Equal(new[] { "HarvestIsle.Game.GameCwas Null" }, warnings);

@@ -16,7 +16,8 @@ public static class GameTestHost
         return Make(list, NewDataFolder());
     }
 
-    public static EngineHost Make(IReadOnlyList<ISceneBuilder> builders, string dataPath, string version = "")
+    /// <summary>A booted host of <paramref name="builders"/>; <paramref name="beforeBoot"/> runs in its run first, as the program's start-up checks do.</summary>
+    public static EngineHost Make(IReadOnlyList<ISceneBuilder> builders, string dataPath, string version = "", Action? beforeBoot = null)
     {
         Log.WriteToConsole = false;
         GameLayers.Define();
@@ -24,8 +25,9 @@ public static class GameTestHost
         var host = new EngineHost(new EngineOptions
         {
             BuildList = builders, Seed = 7, FixedStep = 1f / 60f, DataPath = dataPath, AssetsPath = AssetsPath,
-            ResetRun = GameRun.Reset, Version = version,
+            MakeProgramState = () => new GameRun(), Version = version,
         });
+        beforeBoot?.Invoke();
         host.Boot();
         return host;
     }

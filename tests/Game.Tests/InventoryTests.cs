@@ -61,6 +61,7 @@ public class InventoryTests
     [Fact]
     public void Icon_tables_give_the_first_row_of_a_type_and_nothing_for_a_missing_one()
     {
+        GameTestHost.Make();
         Settings.EnsureLoaded();
         Assert.Equal("icon_sickle", Settings.InteractionIcons.GetIcon(InteractionType.Collect));
         Assert.Equal("icon_sickle_gold", Settings.InteractionIcons.GetIconGold(InteractionType.Collect));

@@ -183,6 +183,7 @@ public sealed class IslandTravelTests : IDisposable
     [Fact]
     public void The_report_lists_every_island_reached_with_its_fields()
     {
+        GameTestHost.Make();
         IslandCatalog.Clear();
         IslandCatalog.Add("levels/island.json", "Harvest Isle", 30);
         IslandCatalog.Add("levels/island2.json", "Coral Cove", 30);
@@ -283,8 +284,8 @@ public sealed class IslandSailingPlayTests : IDisposable
     public void Sailing_to_island_two_and_back_brings_island_one_back_as_left()
     {
         int loads = 0, sails = 0;
-        IslandList.LoadAll(IslandList.File, GameTestHost.AssetsPath);
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }, GameTestHost.AssetsPath), dir);
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }, GameTestHost.AssetsPath), dir,
+            beforeBoot: () => IslandList.LoadAll(IslandList.File, GameTestHost.AssetsPath));
         GameC.onLevelLoad.AddListener(_ => loads++);
         GameC.onSail.AddListener((from, to) => sails++);
         host.RunUntil(() => loads > 0, 600);
@@ -360,8 +361,8 @@ public sealed class AutoPlayerSailingTests : IDisposable
     public void Asked_to_the_built_in_player_sails_back_through_the_islands_page()
     {
         int loads = 0;
-        IslandList.LoadAll(IslandList.File, GameTestHost.AssetsPath);
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, GameTestHost.AssetsPath), dir);
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, GameTestHost.AssetsPath), dir,
+            beforeBoot: () => IslandList.LoadAll(IslandList.File, GameTestHost.AssetsPath));
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);
         SLS.Data.FTUE.EndedFTUE.Value = true;

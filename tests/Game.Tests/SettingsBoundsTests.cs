@@ -71,7 +71,7 @@ public sealed class SettingsBoundsTests : IDisposable
 
     string? StartUp()
     {
-        new EngineHost(new EngineOptions { BuildList = GameEntry.BuildList(new GameStartOptions(), assets), AssetsPath = assets, DataPath = TestFolders.New("bounds-data"), ResetRun = GameRun.Reset });
+        new EngineHost(new EngineOptions { BuildList = GameEntry.BuildList(new GameStartOptions(), assets), AssetsPath = assets, DataPath = TestFolders.New("bounds-data"), MakeProgramState = () => new GameRun() });
         try { StartupCheck.Run(); return null; }
         catch (SettingsException e) { return e.Message; }
     }
@@ -212,7 +212,7 @@ public sealed class SettingsBoundsTests : IDisposable
         var host = new EngineHost(new EngineOptions
         {
             BuildList = GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, assets), Seed = 7, FixedStep = 1f / 60f,
-            DataPath = TestFolders.New("bounds-play"), AssetsPath = assets, ResetRun = GameRun.Reset, Headless = true,
+            DataPath = TestFolders.New("bounds-play"), AssetsPath = assets, MakeProgramState = () => new GameRun(), Headless = true,
         });
         try { StartupCheck.Run(); }
         catch (SettingsException e)

@@ -39,7 +39,7 @@ public sealed class StartupCheckTests : IDisposable
         new EngineHost(new EngineOptions
         {
             BuildList = new List<ISceneBuilder> { new ActionSceneBuilder("Empty", _ => { }) },
-            DataPath = GameTestHost.NewDataFolder(), AssetsPath = assets, ResetRun = GameRun.Reset,
+            DataPath = GameTestHost.NewDataFolder(), AssetsPath = assets, MakeProgramState = () => new GameRun(),
         });
     }
 

@@ -13,8 +13,6 @@ public sealed class EngineOptions
     public bool Headless { get; init; } = true;
     /// <summary>The program's version as players see it ("1.0.0"), or empty when the embedding program names none.</summary>
     public string Version { get; init; } = "";
-    /// <summary>The embedding program's own per-run statics, cleared when the host is made, after the engine's.</summary>
-    public System.Action? ResetRun { get; init; }
     /// <summary>Makes the embedding program's own state for a new run (<see cref="EngineRun.ProgramState"/>).</summary>
     public System.Func<object>? MakeProgramState { get; init; }
 }

@@ -59,8 +59,7 @@ public sealed class EngineHost
         };
         Stages = stages;
 
-        // The run's services first (folders, seed, stores, offline clients), then every stage, then the
-        // embedding program's own per-run state.
+        // The run's services first (folders, seed, stores, offline clients), then every stage.
         Rng.Seed(options.Seed);
         Log.ResetCounters();
         Application.Reset(options.DataPath, options.AssetsPath, options.Headless);
@@ -75,7 +74,6 @@ public sealed class EngineHost
         EventLogClient.ResetShared();
         ProgressionClient.ResetShared();
         for (int i = 0; i < stages.Length; i++) stages[i].Reset();
-        options.ResetRun?.Invoke();
     }
 
     /// <summary>Everything this run holds; the engine's facades reach it while this host's frames run.</summary>

@@ -35,22 +35,21 @@ public static class Controls
         (GameAction.AddCoins, "Add coins", new(Key.F5), KeyBinding.None, PadButton.None),
     };
 
-    static InputActionMap map = MakeMap();
-    static bool capturing;
-    static int captureEndedFrame = -1;
+    /// <summary>One run's bindings and whether the Controls page waits for a key.</summary>
+    internal sealed class PerRun
+    {
+        public readonly InputActionMap Map = MakeMap();
+        public bool Capturing;
+        public int CaptureEndedFrame = -1;
+    }
+
+    static PerRun Run => GameRun.Current.Controls;
 
     /// <summary>The bindings of this run.</summary>
-    public static InputActionMap Map => map;
+    public static InputActionMap Map => Run.Map;
 
     /// <summary>Grows whenever a binding changes.</summary>
-    public static int Version => map.Version;
-
-    internal static void ResetRun()
-    {
-        map = MakeMap();
-        capturing = false;
-        captureEndedFrame = -1;
-    }
+    public static int Version => Map.Version;
 
     static InputActionMap MakeMap()
     {
@@ -63,23 +62,31 @@ public static class Controls
         return m;
     }
 
-    public static bool Down(GameAction a) => !Muted && map.Down((int)a);
+    public static bool Down(GameAction a) => !Muted && Map.Down((int)a);
     /// <summary>A key of the action went down (its controller button does not count).</summary>
-    public static bool KeyDown(GameAction a) => !Muted && map.KeyDown((int)a);
+    public static bool KeyDown(GameAction a) => !Muted && Map.KeyDown((int)a);
 
     /// <summary>Presses the action in the next frame, as a player would (the built-in player plays so).</summary>
-    public static void Queue(GameAction a) => map.Queue((int)a);
+    public static void Queue(GameAction a) => Map.Queue((int)a);
 
-    static bool Muted => capturing || captureEndedFrame == Time.FrameCount;
+    static bool Muted
+    {
+        get
+        {
+            var r = Run;
+            return r.Capturing || r.CaptureEndedFrame == Time.FrameCount;
+        }
+    }
 
     /// <summary>The Controls page waits for a key or button: every action is quiet until the end of the frame it stops.</summary>
     public static bool Capturing
     {
-        get => capturing;
+        get => Run.Capturing;
         set
         {
-            if (capturing && !value) captureEndedFrame = Time.FrameCount;
-            capturing = value;
+            var r = Run;
+            if (r.Capturing && !value) r.CaptureEndedFrame = Time.FrameCount;
+            r.Capturing = value;
         }
     }
 
@@ -90,9 +97,9 @@ public static class Controls
     }
 
     /// <summary>The bound key's words ("E"), the second key's when the first slot is empty, "" for none.</summary>
-    public static string KeyText(GameAction a) => map.KeyText((int)a);
-    public static string KeyText(GameAction a, int slot) => map.KeyText((int)a, slot);
-    public static string PadText(GameAction a) => map.PadText((int)a);
+    public static string KeyText(GameAction a) => Map.KeyText((int)a);
+    public static string KeyText(GameAction a, int slot) => Map.KeyText((int)a, slot);
+    public static string PadText(GameAction a) => Map.PadText((int)a);
 
     /// <summary>The four walking keys of the first slots, "W A S D" by default (for the walking hint).</summary>
     public static string WalkKeysText()
@@ -126,14 +133,14 @@ public static class Controls
     /// <summary>Binds a key to an action's slot and keeps it; returns what the page says about it.</summary>
     public static string BindKey(GameAction a, int slot, KeyBinding key)
     {
-        var old = map.GetKey((int)a, slot);
-        int other = map.BindKey((int)a, slot, key, out int otherSlot);
+        var old = Map.GetKey((int)a, slot);
+        int other = Map.BindKey((int)a, slot, key, out int otherSlot);
         Store();
         var keyName = InputNames.Of(key);
         if (other < 0) return old == key ? NameOf(a) + " keeps " + keyName + "." : NameOf(a) + ": " + keyName + ".";
         var otherAction = (GameAction)other;
         if (otherAction == a) return NameOf(a) + ": " + keyName + " (its two keys changed places).";
-        var given = map.KeyText(other, otherSlot);
+        var given = Map.KeyText(other, otherSlot);
         return keyName + " was on " + NameOf(otherAction) + ", which now has "
             + (given.Length > 0 ? given : "no key there") + ".";
     }
@@ -141,12 +148,12 @@ public static class Controls
     /// <summary>Binds a controller button to an action and keeps it; returns what the page says about it.</summary>
     public static string BindPad(GameAction a, PadButton button)
     {
-        var old = map.GetPad((int)a);
-        int other = map.BindPad((int)a, button);
+        var old = Map.GetPad((int)a);
+        int other = Map.BindPad((int)a, button);
         Store();
         var name = InputNames.Of(button);
         if (other < 0) return old == button ? NameOf(a) + " keeps " + name + "." : NameOf(a) + ": " + name + ".";
-        var given = map.PadText(other);
+        var given = Map.PadText(other);
         return name + " was on " + NameOf((GameAction)other) + ", which now has " + (given.Length > 0 ? given : "no button") + ".";
     }
 
@@ -154,7 +161,7 @@ public static class Controls
 
     public static void ResetToDefaults()
     {
-        map.ResetToDefaults();
+        Map.ResetToDefaults();
         Prefs.DeleteKey(PrefsKey);
         Prefs.Save();
     }
@@ -165,13 +172,13 @@ public static class Controls
     public static string Stored()
     {
         var b = new StringBuilder(512);
-        for (int i = 0; i < map.Count; i++)
+        for (int i = 0; i < Map.Count; i++)
         {
             if (i > 0) b.Append(';');
             b.Append((GameAction)i).Append('=')
-                .Append(map.GetKey(i, 0).StoredName).Append(',')
-                .Append(map.GetKey(i, 1).StoredName).Append(',');
-            var pad = map.GetPad(i);
+                .Append(Map.GetKey(i, 0).StoredName).Append(',')
+                .Append(Map.GetKey(i, 1).StoredName).Append(',');
+            var pad = Map.GetPad(i);
             if (pad != PadButton.None) b.Append(pad);
         }
         return b.ToString();
@@ -186,17 +193,17 @@ public static class Controls
     /// <summary>Reads the player's bindings from the preferences (when the screen layers are built).</summary>
     public static void Load()
     {
-        map.ResetToDefaults();
+        Map.ResetToDefaults();
         if (!Prefs.HasKey(PrefsKey)) return;
-        int n = map.Count;
+        int n = Map.Count;
         var keys = new KeyBinding[n * InputActionMap.KeySlots];
         var pads = new PadButton[n];
         var stored = new bool[n];
         for (int a = 0; a < n; a++)
         {
-            keys[a * 2] = map.DefaultKey(a, 0);
-            keys[a * 2 + 1] = map.DefaultKey(a, 1);
-            pads[a] = map.DefaultPad(a);
+            keys[a * 2] = Map.DefaultKey(a, 0);
+            keys[a * 2 + 1] = Map.DefaultKey(a, 1);
+            pads[a] = Map.DefaultPad(a);
         }
         foreach (var entry in Prefs.GetString(PrefsKey, "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
@@ -234,7 +241,7 @@ public static class Controls
             for (int o = 0; o < n; o++)
                 if (stored[o] && pads[a] != PadButton.None && pads[o] == pads[a]) pads[a] = PadButton.None;
         }
-        for (int a = 0; a < n; a++) map.Set(a, keys[a * 2], keys[a * 2 + 1], pads[a]);
+        for (int a = 0; a < n; a++) Map.Set(a, keys[a * 2], keys[a * 2 + 1], pads[a]);
     }
 
     static bool TryAction(string name, out GameAction action)

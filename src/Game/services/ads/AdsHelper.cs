@@ -22,10 +22,14 @@ public sealed class AdsHelper : Component
 
     public enum ConsentState { Unknown = 0, Applies = 1, DoesNotApply = 2 }
 
-    static AdsHelper? instance;
-    internal static void ResetRun() => instance = null;
-
-    public static AdsHelper? Instance => instance != null && !instance.IsDestroyed ? instance : null;
+    public static AdsHelper? Instance
+    {
+        get
+        {
+            var ads = GameRun.Current.Ads;
+            return ads != null && !ads.IsDestroyed ? ads : null;
+        }
+    }
 
     public float interstitialInterval = 30f;
     /// <summary>Unscaled (monotonic) time of the last interstitial request that passed the gate, or of the last reward paid here.</summary>
@@ -68,7 +72,7 @@ public sealed class AdsHelper : Component
 
     protected override void Awake()
     {
-        if (Instance == null) instance = this;
+        if (Instance == null) GameRun.Current.Ads = this;
     }
 
     protected override void Start() => Init();
@@ -94,7 +98,7 @@ public sealed class AdsHelper : Component
             ev.Hidden -= OnInterstitialHidden;
             ev.Displayed -= OnInterstitialDisplayed;
         }
-        if (instance == this) instance = null;
+        if (GameRun.Current.Ads == this) GameRun.Current.Ads = null;
     }
 
     /// <summary>Starts the ad network once; a second call does nothing.</summary>

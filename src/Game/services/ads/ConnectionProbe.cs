@@ -23,7 +23,7 @@ public static class ConnectionProbe
     };
 
     /// <summary>Whether the machine has any network at all; without one the probe answers false at once.</summary>
-    public static Func<bool> NetworkAvailable { get; set; } = NetworkInterface.GetIsNetworkAvailable;
+    public static Func<bool> NetworkAvailable { get => GameRun.Current.NetworkAvailable; set => GameRun.Current.NetworkAvailable = value; }
 
     /// <summary>The routine: sends the request and calls <paramref name="callback"/> once with the result.</summary>
     public static IEnumerator Check(Action<bool> callback, int timeout, string echoServer)
