@@ -17,14 +17,14 @@ public static class GameTestHost
     }
 
     /// <summary>A booted host of <paramref name="builders"/>; <paramref name="beforeBoot"/> runs in its run first, as the program's start-up checks do.</summary>
-    public static EngineHost Make(IReadOnlyList<ISceneBuilder> builders, string dataPath, string version = "", Action? beforeBoot = null)
+    public static EngineHost Make(IReadOnlyList<ISceneBuilder> builders, string dataPath, string version = "", Action? beforeBoot = null, int seed = 7)
     {
         Log.WriteToConsole = false;
         GameLayers.Define();
         GameIcons.Define();
         var host = new EngineHost(new EngineOptions
         {
-            BuildList = builders, Seed = 7, FixedStep = 1f / 60f, DataPath = dataPath, AssetsPath = AssetsPath,
+            BuildList = builders, Seed = seed, FixedStep = 1f / 60f, DataPath = dataPath, AssetsPath = AssetsPath,
             MakeProgramState = () => new GameRun(), Version = version,
         });
         beforeBoot?.Invoke();
