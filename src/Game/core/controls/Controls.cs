@@ -133,14 +133,15 @@ public static class Controls
     /// <summary>Binds a key to an action's slot and keeps it; returns what the page says about it.</summary>
     public static string BindKey(GameAction a, int slot, KeyBinding key)
     {
-        var old = Map.GetKey((int)a, slot);
-        int other = Map.BindKey((int)a, slot, key, out int otherSlot);
+        var map = Map;
+        var old = map.GetKey((int)a, slot);
+        int other = map.BindKey((int)a, slot, key, out int otherSlot);
         Store();
         var keyName = InputNames.Of(key);
         if (other < 0) return old == key ? NameOf(a) + " keeps " + keyName + "." : NameOf(a) + ": " + keyName + ".";
         var otherAction = (GameAction)other;
         if (otherAction == a) return NameOf(a) + ": " + keyName + " (its two keys changed places).";
-        var given = Map.KeyText(other, otherSlot);
+        var given = map.KeyText(other, otherSlot);
         return keyName + " was on " + NameOf(otherAction) + ", which now has "
             + (given.Length > 0 ? given : "no key there") + ".";
     }
@@ -148,12 +149,13 @@ public static class Controls
     /// <summary>Binds a controller button to an action and keeps it; returns what the page says about it.</summary>
     public static string BindPad(GameAction a, PadButton button)
     {
-        var old = Map.GetPad((int)a);
-        int other = Map.BindPad((int)a, button);
+        var map = Map;
+        var old = map.GetPad((int)a);
+        int other = map.BindPad((int)a, button);
         Store();
         var name = InputNames.Of(button);
         if (other < 0) return old == button ? NameOf(a) + " keeps " + name + "." : NameOf(a) + ": " + name + ".";
-        var given = Map.PadText(other);
+        var given = map.PadText(other);
         return name + " was on " + NameOf((GameAction)other) + ", which now has " + (given.Length > 0 ? given : "no button") + ".";
     }
 
@@ -171,14 +173,15 @@ public static class Controls
     /// <summary>The bindings as they are stored.</summary>
     public static string Stored()
     {
+        var map = Map;
         var b = new StringBuilder(512);
-        for (int i = 0; i < Map.Count; i++)
+        for (int i = 0; i < map.Count; i++)
         {
             if (i > 0) b.Append(';');
             b.Append((GameAction)i).Append('=')
-                .Append(Map.GetKey(i, 0).StoredName).Append(',')
-                .Append(Map.GetKey(i, 1).StoredName).Append(',');
-            var pad = Map.GetPad(i);
+                .Append(map.GetKey(i, 0).StoredName).Append(',')
+                .Append(map.GetKey(i, 1).StoredName).Append(',');
+            var pad = map.GetPad(i);
             if (pad != PadButton.None) b.Append(pad);
         }
         return b.ToString();
@@ -193,17 +196,18 @@ public static class Controls
     /// <summary>Reads the player's bindings from the preferences (when the screen layers are built).</summary>
     public static void Load()
     {
-        Map.ResetToDefaults();
+        var map = Map;
+        map.ResetToDefaults();
         if (!Prefs.HasKey(PrefsKey)) return;
-        int n = Map.Count;
+        int n = map.Count;
         var keys = new KeyBinding[n * InputActionMap.KeySlots];
         var pads = new PadButton[n];
         var stored = new bool[n];
         for (int a = 0; a < n; a++)
         {
-            keys[a * 2] = Map.DefaultKey(a, 0);
-            keys[a * 2 + 1] = Map.DefaultKey(a, 1);
-            pads[a] = Map.DefaultPad(a);
+            keys[a * 2] = map.DefaultKey(a, 0);
+            keys[a * 2 + 1] = map.DefaultKey(a, 1);
+            pads[a] = map.DefaultPad(a);
         }
         foreach (var entry in Prefs.GetString(PrefsKey, "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
@@ -241,7 +245,7 @@ public static class Controls
             for (int o = 0; o < n; o++)
                 if (stored[o] && pads[a] != PadButton.None && pads[o] == pads[a]) pads[a] = PadButton.None;
         }
-        for (int a = 0; a < n; a++) Map.Set(a, keys[a * 2], keys[a * 2 + 1], pads[a]);
+        for (int a = 0; a < n; a++) map.Set(a, keys[a * 2], keys[a * 2 + 1], pads[a]);
     }
 
     static bool TryAction(string name, out GameAction action)

@@ -14,7 +14,6 @@ public sealed class AdCardController : Component
     public const string CloseText = "Close";
     public const string RewardFormat = "Reward: {0}";
 
-
     /// <summary>
     /// Names what the next ad gives ("Rain: water every field at once", with the picture's label tag
     /// <paramref name="icon"/>), for the card to show: the picture and the name on one line, what it does
@@ -29,8 +28,6 @@ public sealed class AdCardController : Component
         run.RewardDetail = lines.Detail;
     }
 
-    // The offers' rewards are a handful of fixed texts: each card's lines are made once.
-
     /// <summary>Makes the card's lines for an offer's reward now, with the offer's panel, so its first ad in play makes none.</summary>
     public static void PrepareReward(string reward, string icon = "")
     {
@@ -40,6 +37,7 @@ public sealed class AdCardController : Component
     /// <summary>The card's two lines for a reward "NAME: what it does": "Reward: (picture) NAME", then what it does.</summary>
     public static (string Heading, string Detail) RewardLines(string reward, string icon = "")
     {
+        // The offers' rewards are a handful of fixed texts: each card's lines are made once a run.
         var rewardLines = GameRun.Current.RewardLines;
         if (rewardLines.TryGetValue(reward, out var lines)) return lines;
         int colon = reward.IndexOf(": ", System.StringComparison.Ordinal);
