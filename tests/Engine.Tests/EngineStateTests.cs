@@ -13,7 +13,7 @@ namespace HarvestIsle.Engine.Tests;
 /// <summary>
 /// The engine keeps its state in the run (<see cref="EngineRun"/> and the host's stages), never in static
 /// fields: two hosts in one process must not share anything that changes. A new static field that can change,
-/// or a static table that can, fails here with its type and name.
+/// a static table that can, or a static object whose fields can be set, fails here with its type and name.
 /// </summary>
 public sealed class EngineStateTests
 {
@@ -47,8 +47,9 @@ public sealed class EngineStateTests
         "HarvestIsle.Engine.Cameras",
         // UI
         "HarvestIsle.Engine.Canvas", "HarvestIsle.Engine.LabelSprites", "HarvestIsle.Engine.TextInputField",
-        "HarvestIsle.Engine.TextMeasure", "HarvestIsle.Engine.UiEvents", "HarvestIsle.Engine.UiIcons",
-        "HarvestIsle.Engine.UiKeepClear", "HarvestIsle.Engine.UiProjection", "HarvestIsle.Engine.UiTraversal",
+        "HarvestIsle.Engine.TextMeasure", "HarvestIsle.Engine.UiDrawList", "HarvestIsle.Engine.UiEvents",
+        "HarvestIsle.Engine.UiIcons", "HarvestIsle.Engine.UiKeepClear", "HarvestIsle.Engine.UiProjection",
+        "HarvestIsle.Engine.UiTraversal",
         // Input
         "HarvestIsle.Engine.Gamepad", "HarvestIsle.Engine.Input", "HarvestIsle.Engine.InputNames",
         // Audio
@@ -61,7 +62,7 @@ public sealed class EngineStateTests
         "HarvestIsle.Engine.ProgressionClient", "HarvestIsle.Engine.SocialClient",
         // Storage
         "HarvestIsle.Engine.Crc32", "HarvestIsle.Engine.DirectorySync", "HarvestIsle.Engine.Prefs",
-        "HarvestIsle.Engine.SafeFile",
+        "HarvestIsle.Engine.SafeFile", "HarvestIsle.Engine.SaveLibrary",
     };
 
     static readonly Type[] MutableCollections =
@@ -77,6 +78,17 @@ public sealed class EngineStateTests
         if (t.IsArray || t == typeof(StringBuilder) || t == typeof(Random)) return true;
         for (var b = t; b != null; b = b.BaseType)
             if (b.IsGenericType && MutableCollections.Contains(b.GetGenericTypeDefinition())) return true;
+        return HasSettableState(t);
+    }
+
+    // A class of the engine (or of the fixture) whose instances keep fields that can be set: one held in a
+    // static field is state shared by every run.
+    static bool HasSettableState(Type t)
+    {
+        if (!t.IsClass || (t.Assembly != typeof(EngineRun).Assembly && t.Assembly != typeof(EngineStateTests).Assembly)) return false;
+        for (var b = t; b != null && b != typeof(object); b = b.BaseType)
+            if (b.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Any(f => !f.IsInitOnly))
+                return true;
         return false;
     }
 
@@ -138,7 +150,12 @@ public sealed class EngineStateTests
         static readonly int[] table = { 1, 2 };
         static readonly Dictionary<string, int> byName = new();
         static readonly StringBuilder text = new();
+        static readonly Counter counter = new();
+        static readonly Marker marker = new();
     }
+
+    sealed class Counter { public int Count; }
+    sealed class Marker { public readonly int Id = 1; }
 #pragma warning restore CS0414, CS0169, CS0649
 
     [Fact]
@@ -147,7 +164,7 @@ public sealed class EngineStateTests
         var found = MutableStatics(new[] { typeof(Fixture) }, Array.Empty<string>());
         string Of(string field) => typeof(Fixture).FullName + "." + field;
         var names = found.Select(s => s[..s.IndexOf(':')]).OrderBy(s => s, StringComparer.Ordinal);
-        Assert.Equal(new[] { "<Scale>k__BackingField", "byName", "count", "items", "table", "text" }.Select(Of), names);
+        Assert.Equal(new[] { "<Scale>k__BackingField", "byName", "count", "counter", "items", "table", "text" }.Select(Of), names);
         Assert.Contains(found, s => s.StartsWith(Of("<Scale>k__BackingField")) && s.Contains("auto-property"));
     }
 }
