@@ -29,6 +29,7 @@ public sealed partial class EngineRun
     {
         Options = options;
         ProgramState = programState;
+        // Made after every part's initialisers, so these may take the clock, the components and the trace.
         App = new ApplicationState(options);
         Logbook = new LogBook(options.LogToConsole);
         Random = new RandomSource(options.Seed);
@@ -50,7 +51,7 @@ public sealed partial class EngineRun
     /// <summary>This run's components and their per-frame lists.</summary>
     internal ComponentRuntime Components { get; } = new();
 
-    /// <summary>This run's folders, focus and request to quit.</summary>
+    /// <summary>This run's folders, focus, wall clock and request to quit.</summary>
     public ApplicationState App { get; }
 
     /// <summary>This run's log counts and sinks.</summary>
