@@ -46,9 +46,9 @@ public static class AppRunner
             Version = AppVersion.Text,
             MakeProgramState = () => new GameRun(),
         };
-        if (o.AllocTrace) AllocationTrace.Enable();
         var wall = Stopwatch.StartNew();
         var host = new EngineHost(engineOptions);
+        if (o.AllocTrace) host.Run.Trace.Enable();
 
         // Every settings file is read before the first frame: a broken one ends start-up with one message.
         try { GameEntry.CheckSettings(); }
@@ -61,7 +61,7 @@ public static class AppRunner
 
         int code = o.Headless ? RunHeadless(host, o.Seconds!.Value) : RunWindow(host, o);
         wall.Stop();
-        if (o.AllocTrace) Console.WriteLine(AllocationTrace.Summary(80));
+        if (o.AllocTrace) Console.WriteLine(host.Run.Trace.Summary(80));
 
         if (o.ReportPath != null && !RunReport.Write(o.ReportPath, host, wall.Elapsed.TotalSeconds)) return code == 0 ? 1 : code;
         return code;

@@ -24,22 +24,21 @@ public sealed class SaveWriteTests : IDisposable
     public SaveWriteTests()
     {
         sink = (level, msg) => { if (level == LogLevel.Warning) warnings.Add(msg); };
-        Log.AddSink(sink);
         NewHost();
     }
 
     public void Dispose()
     {
         SafeFile.Port = defaultPort;
-        Log.RemoveSink(sink);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     void NewHost()
     {
-        Log.WriteToConsole = false;
         var list = new List<ISceneBuilder> { new ActionSceneBuilder("Empty", _ => { }) };
-        new EngineHost(new EngineOptions { BuildList = list, DataPath = dir }).Boot();
+        var host = new EngineHost(new EngineOptions { BuildList = list, DataPath = dir, LogToConsole = false });
+        Log.AddSink(sink);
+        host.Boot();
     }
 
     static bool DirectCallsExpected =>

@@ -16,8 +16,7 @@ public class ServiceTests
 
     static EngineHost MakeHost(string dataPath)
     {
-        var host = TestHost.Make();
-        Application.DataPath = dataPath;
+        var host = TestHost.MakeWithData(dataPath);
         Application.Now = () => new DateTime(2026, 3, 1, 10, 30, 0, DateTimeKind.Local);
         return host;
     }

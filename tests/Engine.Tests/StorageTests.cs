@@ -18,21 +18,19 @@ public sealed class StorageTests : IDisposable
     {
         dir = TestFolders.New("storage");
         sink = (level, msg) => { if (level == LogLevel.Warning) warnings.Add(msg); };
-        Log.AddSink(sink);
         NewHost();
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     EngineHost NewHost()
     {
-        Log.WriteToConsole = false;
         var list = new List<ISceneBuilder> { new ActionSceneBuilder("Empty", _ => { }) };
-        var host = new EngineHost(new EngineOptions { BuildList = list, DataPath = dir });
+        var host = new EngineHost(new EngineOptions { BuildList = list, DataPath = dir, LogToConsole = false });
+        Log.AddSink(sink);
         host.Boot();
         return host;
     }

@@ -305,13 +305,12 @@ public class AnalyticsTests
             new ActionSceneBuilder("Main", scene => new SceneObject("Analytics", scene).AddComponent<ProductAnalytics>()),
         };
         string emptyAssets = GameTestHost.NewDataFolder();
-        Log.WriteToConsole = false;
         var errors = new List<string>();
         Action<LogLevel, string> sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        var host = new EngineHost(new EngineOptions { BuildList = builders, DataPath = data, AssetsPath = emptyAssets, MakeProgramState = () => new GameRun(), LogToConsole = false });
         Log.AddSink(sink);
         try
         {
-            var host = new EngineHost(new EngineOptions { BuildList = builders, DataPath = data, AssetsPath = emptyAssets, MakeProgramState = () => new GameRun() });
             host.Boot();
             host.RunFrames(3);
         }

@@ -249,10 +249,9 @@ public sealed class GameStartupTests : IDisposable
     {
         var warnings = new List<string>();
         Action<LogLevel, string> sink = (l, m) => { if (l == LogLevel.Warning) warnings.Add(m); };
-        Log.AddSink(sink);
         try
         {
-            GameTestHost.Make(new List<ISceneBuilder> { new MainSceneBuilder() }, dir);
+            GameTestHost.Make(new List<ISceneBuilder> { new MainSceneBuilder() }, dir, logSink: sink);
             var found = SceneManager.FindObjectOfType<GameC>()!;
             // Forget the registration, as if the component had never announced itself.
             int slot = (int)typeof(SingletonBehaviour<GameC>).GetField("slot", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;

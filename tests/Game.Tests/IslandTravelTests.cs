@@ -18,6 +18,9 @@ public sealed class IslandTravelTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
 
+    // A save tree takes its quit time from the run's wall clock.
+    public IslandTravelTests() { GameTestHost.Make(); }
+
     public void Dispose()
     {
         try { Directory.Delete(dir, true); } catch (IOException) { }

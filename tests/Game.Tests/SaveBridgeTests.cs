@@ -176,6 +176,7 @@ public class SaveBridgeTests
     public void The_level_save_manager_loads_fields_before_they_start()
     {
         // A saved tree says field 1 waits for watering with every tile sown.
+        GameTestHost.Make();
         var tree = new SaveLoadData();
         var record = new FieldData();
         record.Interaction.Value = InteractionType.Water;

@@ -42,12 +42,10 @@ public sealed class SaveLoadTests : IDisposable
     public SaveLoadTests()
     {
         sink = (level, msg) => { if (level == LogLevel.Warning) warnings.Add(msg); };
-        Log.AddSink(sink);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -65,7 +63,7 @@ public sealed class SaveLoadTests : IDisposable
                 s.CreateObject("Manager").AddComponent<SaveLoadManager>().searchIn.Add(root);
             }),
         };
-        var host = GameTestHost.Make(builders, dir);
+        var host = GameTestHost.Make(builders, dir, logSink: sink);
         SceneManager.LoadSceneAsync(1);
         host.Step();
         return host;

@@ -25,12 +25,10 @@ public sealed class SaveMendTests : IDisposable
             if (level == LogLevel.Warning) warnings.Add(msg);
             if (level == LogLevel.Error) errors.Add(msg);
         };
-        Log.AddSink(sink);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -65,7 +63,7 @@ public sealed class SaveMendTests : IDisposable
                 manager.searchIn.Add(land);
             }),
         };
-        var host = GameTestHost.Make(builders, dir);
+        var host = GameTestHost.Make(builders, dir, logSink: sink);
         SceneManager.LoadSceneAsync(1);
         host.Step();
         return host;

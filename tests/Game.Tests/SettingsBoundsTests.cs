@@ -30,12 +30,10 @@ public sealed class SettingsBoundsTests : IDisposable
             File.Copy(f, to);
         }
         sink = (level, msg) => { if (level >= LogLevel.Error) errors.Add(msg); };
-        Log.AddSink(sink);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
         try { Directory.Delete(assets, true); } catch (IOException) { }
     }
 
@@ -72,6 +70,7 @@ public sealed class SettingsBoundsTests : IDisposable
     string? StartUp()
     {
         new EngineHost(new EngineOptions { BuildList = GameEntry.BuildList(new GameStartOptions(), assets), AssetsPath = assets, DataPath = TestFolders.New("bounds-data"), MakeProgramState = () => new GameRun() });
+        Log.AddSink(sink);
         try { StartupCheck.Run(); return null; }
         catch (SettingsException e) { return e.Message; }
     }
@@ -206,14 +205,15 @@ public sealed class SettingsBoundsTests : IDisposable
     /// </summary>
     string? PlayTenSeconds(string what)
     {
-        Log.WriteToConsole = false;
         GameLayers.Define();
         GameIcons.Define();
         var host = new EngineHost(new EngineOptions
         {
+            LogToConsole = false,
             BuildList = GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, assets), Seed = 7, FixedStep = 1f / 60f,
             DataPath = TestFolders.New("bounds-play"), AssetsPath = assets, MakeProgramState = () => new GameRun(), Headless = true,
         });
+        Log.AddSink(sink);
         try { StartupCheck.Run(); }
         catch (SettingsException e)
         {

@@ -296,6 +296,7 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void A_save_from_before_the_volumes_reads_with_both_at_full()
     {
+        GameTestHost.Make(); // a save tree takes its quit time from the run's wall clock
         var text = SaveTreeText.Write(new SaveLoadData()).Replace(",\"EffectsVolume\":1,\"MusicVolume\":1", "");
         Assert.DoesNotContain("EffectsVolume", text);
         Assert.True(SaveTreeText.TryRead(text, out var tree, out var problem), problem);

@@ -35,9 +35,9 @@ public sealed class StartupCheckTests : IDisposable
 
     void Host()
     {
-        Log.WriteToConsole = false;
         new EngineHost(new EngineOptions
         {
+            LogToConsole = false,
             BuildList = new List<ISceneBuilder> { new ActionSceneBuilder("Empty", _ => { }) },
             DataPath = GameTestHost.NewDataFolder(), AssetsPath = assets, MakeProgramState = () => new GameRun(),
         });

@@ -15,9 +15,8 @@ public sealed class VisitorRestartTests
     EngineHost Boot(Action<LogLevel, string>? sink = null)
     {
         int loads = 0;
-        // The sink goes in first: the saved tree is read, and mended, while the host is made.
-        if (sink != null) Log.AddSink(sink);
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions(), GameTestHost.AssetsPath), dir);
+        // The sink goes in first: the saved tree is read, and mended, while the host boots.
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions(), GameTestHost.AssetsPath), dir, logSink: sink);
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);
         host.Step();

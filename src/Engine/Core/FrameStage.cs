@@ -1,8 +1,8 @@
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// One step of the frame, in the host's ordered list. A stage owns the per-run state of its piece of the
-/// engine: <see cref="Reset"/> clears it when a host is made, so no other code clears it by hand.
+/// One step of the frame, in the host's ordered list. A stage steps its piece of the host's run, handed to it
+/// when the host makes it; a stage whose piece still lives in statics clears them in <see cref="Reset"/>.
 /// </summary>
 public abstract class FrameStage
 {
