@@ -370,10 +370,11 @@ public sealed class AutoPlayerSailingTests : IDisposable
         host.RunSeconds(3f);
         Assert.Equal(2, SLS.Data.Game.Level.Value);
 
-        AutoPlayer.SailRequest = 1;
+        var record = AutoPlayRecord.Find()!;
+        record.SailRequest = 1;
         host.RunUntil(() => loads > 2, 600);
         Assert.Equal(1, SLS.Data.Game.Level.Value);
-        Assert.Equal(0, AutoPlayer.SailRequest);
+        Assert.Equal(0, record.SailRequest);
         Assert.False(SceneManager.FindObjectOfType<PauseUI>(includeInactive: true)!.IsOpen);
         Assert.Equal(1f, Time.TimeScale);
     }

@@ -98,16 +98,16 @@ public static class GameEntry
         report["aviaryLevelUps"] = levels;
         // [game second, coins earned, coins held, tiles unlocked] once a minute.
         report["coinsByMinute"] = CoinTally.ByMinute.ToArray();
-        if (AutoPlayer.Playing)
+        if (AutoPlayRecord.Find() is { } autoplay)
         {
-            report["autoplayProfile"] = AutoPlayer.Casual ? "casual" : AutoPlayer.NoAds ? "noads" : "default";
-            report["autoplayTilesBought"] = AutoPlayer.TilesBought;
-            report["autoplayHarvests"] = AutoPlayer.Harvests;
-            report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;
-            report["autoplayOffersTaken"] = AutoPlayer.OffersTaken;
-            report["autoplayOffersClosed"] = AutoPlayer.OffersClosed;
-            report["autoplayFtueEndedAt"] = System.Math.Round(AutoPlayer.FTUEEndedAt);
-            report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
+            report["autoplayProfile"] = autoplay.Profile;
+            report["autoplayTilesBought"] = autoplay.TilesBought;
+            report["autoplayHarvests"] = autoplay.Harvests;
+            report["autoplayBoatsCalled"] = autoplay.BoatsCalled;
+            report["autoplayOffersTaken"] = autoplay.OffersTaken;
+            report["autoplayOffersClosed"] = autoplay.OffersClosed;
+            report["autoplayFtueEndedAt"] = System.Math.Round(autoplay.FTUEEndedAt);
+            report["autoplayTileTimes"] = autoplay.TileTimes.ToArray();
         }
     }
 }

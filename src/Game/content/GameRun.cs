@@ -60,7 +60,6 @@ public static class GameRun
         PierBuilder.ResetRun();
 
         // The built-in player's counts.
-        AutoPlayer.ResetRun();
         CoinTally.ResetRun();
     }
 }
