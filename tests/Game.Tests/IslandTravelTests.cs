@@ -364,13 +364,15 @@ public sealed class AutoPlayerSailingTests : IDisposable
         var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, GameTestHost.AssetsPath), dir);
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);
+        var record = AutoPlayRecord.Find()!;
         SLS.Data.FTUE.EndedFTUE.Value = true;
         GameC.Registered!.SailTo(2);
         host.RunUntil(() => loads > 1, 600);
         host.RunSeconds(3f);
         Assert.Equal(2, SLS.Data.Game.Level.Value);
+        // The next island's player keeps the run's record: its counts go on from island to island.
+        Assert.Same(record, AutoPlayRecord.Find());
 
-        var record = AutoPlayRecord.Find()!;
         record.SailRequest = 1;
         host.RunUntil(() => loads > 2, 600);
         Assert.Equal(1, SLS.Data.Game.Level.Value);

@@ -9,9 +9,9 @@ namespace HarvestIsle.Game;
 /// direction, as the arrow keys do), presses the actions a player's keys press (interact, the rewarded button,
 /// close panel: <see cref="Controls.Queue"/>), clicks the panels' buttons and touches to start. What it decides from is
 /// what a person sees: the first-time flow's goal, the fields' crops, the counters, the open purchase zones.
-/// Each look it deals first with what is on screen (ad cards, the ending, panels), then lets
-/// <see cref="ChoreChooser"/> pick and step one chore (autoplay/); between looks it walks. What it did goes to
-/// the run's <see cref="AutoPlayRecord"/>.
+/// Every frame it deals first with what is on screen (ad cards, the ending, panels, the interaction button);
+/// every <see cref="thinkInterval"/> it lets <see cref="ChoreChooser"/> pick and step one chore (autoplay/),
+/// and in between it walks. What it did goes to the run's <see cref="AutoPlayRecord"/>.
 /// </summary>
 public sealed class AutoPlayer : Component
 {

@@ -77,11 +77,10 @@ internal sealed class DeckRoute
     public void CollectKeepOff(Vector3 from)
     {
         _keepOff.Clear();
-        var buying = Paying;
         for (int i = 0; i < _zones.Count; i++)
         {
             var z = _zones[i];
-            if (ReferenceEquals(z, buying) || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy || z.IsLocked() || z.cost <= 0) continue;
+            if (ReferenceEquals(z, Paying) || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy || z.IsLocked() || z.cost <= 0) continue;
             if (z.tile != null && z.tile.SceneObject.ActiveSelf) continue;
             var trig = z.GetComponent<InteractionTrigger>();
             if (trig == null || trig.trigger == null) continue;
