@@ -18,12 +18,6 @@ namespace HarvestIsle.Game;
 /// </remarks>
 public sealed class GameRun
 {
-    public GameRun()
-    {
-        // The built-in player still keeps its counts in static fields; they start again with each run.
-        AutoPlayer.ResetRun();
-    }
-
     /// <summary>The game's run of the engine run going on here; throws when the host was made without one.</summary>
     public static GameRun Current => EngineRun.Current.ProgramState as GameRun
         ?? throw new InvalidOperationException("No game run: make the host with MakeProgramState = () => new GameRun().");

@@ -174,8 +174,6 @@ public sealed class ArchitectureTests
         foreach (var type in typeof(GameRun).Assembly.GetTypes())
         {
             if (type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)) continue;
-            // The built-in player still keeps its counts in static fields, reset with each run.
-            if (type == typeof(AutoPlayer)) continue;
             foreach (var f in type.GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
             {
                 if (f.IsLiteral || f.IsInitOnly) continue;

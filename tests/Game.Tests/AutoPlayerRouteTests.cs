@@ -42,7 +42,8 @@ public sealed class AutoPlayerRouteTests : IDisposable
                     z.Name + " has stood part-paid (" + z.cost + " of " + price + " left) since " + since.ToString("F0") + " s");
             }
         }
-        Assert.True(AutoPlayer.TilesBought >= 6, "too little land bought to tell: " + AutoPlayer.TilesBought);
+        int bought = AutoPlayRecord.Find()!.TilesBought;
+        Assert.True(bought >= 6, "too little land bought to tell: " + bought);
         Assert.Equal(0, Log.Errors);
     }
 }

@@ -368,16 +368,19 @@ public sealed class AutoPlayerSailingTests : IDisposable
             beforeBoot: () => IslandList.LoadAll(IslandList.File, GameTestHost.AssetsPath));
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);
+        var record = AutoPlayRecord.Find()!;
         SLS.Data.FTUE.EndedFTUE.Value = true;
         GameC.Registered!.SailTo(2);
         host.RunUntil(() => loads > 1, 600);
         host.RunSeconds(3f);
         Assert.Equal(2, SLS.Data.Game.Level.Value);
+        // The next island's player keeps the run's record: its counts go on from island to island.
+        Assert.Same(record, AutoPlayRecord.Find());
 
-        AutoPlayer.SailRequest = 1;
+        record.SailRequest = 1;
         host.RunUntil(() => loads > 2, 600);
         Assert.Equal(1, SLS.Data.Game.Level.Value);
-        Assert.Equal(0, AutoPlayer.SailRequest);
+        Assert.Equal(0, record.SailRequest);
         Assert.False(SceneManager.FindObjectOfType<PauseUI>(includeInactive: true)!.IsOpen);
         Assert.Equal(1f, Time.TimeScale);
     }
