@@ -32,7 +32,14 @@ public sealed class SourceReferences
             string code = CodeOnly(File.ReadAllText(path));
             string folder = folderOf(rel);
             files.Add((folder, rel, code));
-            foreach (Match m in Declaration.Matches(code)) folderOfType.TryAdd(m.Groups[1].Value, folder);
+            // A partial type spread over folders (the engine's run, one part per folder) belongs to the folder
+            // of the file that bears its name.
+            foreach (Match m in Declaration.Matches(code))
+            {
+                string type = m.Groups[1].Value;
+                if (Path.GetFileName(rel) == type + ".cs") folderOfType[type] = folder;
+                else folderOfType.TryAdd(type, folder);
+            }
         }
     }
 

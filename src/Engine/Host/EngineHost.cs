@@ -19,7 +19,7 @@ namespace HarvestIsle.Engine;
 public sealed class EngineHost
 {
     readonly ComponentRuntime components;
-    readonly AudioStage audio = new();
+    readonly AudioStage audio;
     readonly SceneStage scenes;
     readonly FrameEndStage frameEnd = new();
     readonly FrameStage[] stages;
@@ -39,22 +39,22 @@ public sealed class EngineHost
         stages = new FrameStage[]
         {
             new ClockStage(Run.Clock),
-            new UiPointerStage(),
+            new UiPointerStage(Run.Ui.Events, Run.Input),
             scenes = new SceneStage(options.BuildList),
             new ComponentRuntimeStage("Starts", components, ComponentRuntimeStage.Step.Starts),
             new ComponentCallStage("input", components, ComponentCallStage.Call.ReadInput),
             new ComponentCallStage("update", components, ComponentCallStage.Call.Update),
             new RoutineStage(endOfFrame: false),
-            new TweenStage(),
-            new NavigationStage(),
-            new PhysicsStage(),
+            new TweenStage(Run.Tweens),
+            new NavigationStage(Run.Navigation, Run.Clock),
+            new PhysicsStage(Run.Physics),
             new ComponentCallStage("late update", components, ComponentCallStage.Call.LateUpdate),
-            new CameraStage(),
-            audio,
+            new CameraStage(Run.Cameras),
+            audio = new AudioStage(Run.Audio, Run.Clock),
             new ComponentRuntimeStage("destroy", components, ComponentRuntimeStage.Step.Destroy),
             new RoutineStage(endOfFrame: true),
             frameEnd,
-            new InputEdgeStage(),
+            new InputEdgeStage(Run.Input),
             new ComponentRuntimeStage("component lists compact", components, ComponentRuntimeStage.Step.Sweep),
         };
         Stages = stages;
@@ -64,16 +64,8 @@ public sealed class EngineHost
         Rng.Seed(options.Seed);
         Log.ResetCounters();
         Application.Reset(options.DataPath, options.AssetsPath, options.Headless);
-        Environment.Reset();
         Prefs.Reset();
         ObjectPool.Reset();
-        AdNetwork.Reset();
-        DevLog.Reset();
-        Haptics.Reset();
-        DeviceInfo.ResetRun();
-        SocialClient.ResetRun();
-        EventLogClient.ResetShared();
-        ProgressionClient.ResetShared();
         for (int i = 0; i < stages.Length; i++) stages[i].Reset();
         options.ResetRun?.Invoke();
     }
