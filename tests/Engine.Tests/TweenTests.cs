@@ -352,7 +352,7 @@ public class TweenTests
         host.RunFrames(10); // warm-up
         long before = GC.GetAllocatedBytesForCurrentThread();
         var tweens = host.Run.Tweens;
-        for (int f = 0; f < 120; f++) tweens.Update();
+        for (int f = 0; f < 120; f++) tweens.Update(host.Run.Clock);
         long tweenBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(50, Tweens.ActiveCount);
         Assert.True(tweenBytes == 0, "tween updates allocated " + tweenBytes + " bytes");

@@ -5,9 +5,10 @@ using System.Numerics;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// One run's camera brain (game code and the renderer reach it through <see cref="Cameras"/>). After LateUpdate it picks the enabled virtual camera of highest priority (the one
-/// enabled last wins a tie), blends to it with an ease in-out when the choice changes, adds the live
-/// camera's noise, and publishes the pose the renderer draws with. The step allocates nothing.
+/// One run's camera brain (game code and the renderer reach it through <see cref="Cameras"/>). After LateUpdate
+/// it picks the enabled virtual camera of highest priority (the one enabled last wins a tie), blends to it with
+/// an ease in-out when the choice changes, adds the live camera's noise, and publishes the pose the renderer
+/// draws with. The step allocates nothing.
 /// </summary>
 public sealed class CameraBrain
 {

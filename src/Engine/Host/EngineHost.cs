@@ -45,7 +45,7 @@ public sealed class EngineHost
             new ComponentCallStage("input", components, ComponentCallStage.Call.ReadInput),
             new ComponentCallStage("update", components, ComponentCallStage.Call.Update),
             new RoutineStage(endOfFrame: false),
-            new TweenStage(Run.Tweens),
+            new TweenStage(Run.Tweens, Run.Clock),
             new NavigationStage(Run.Navigation, Run.Clock),
             new PhysicsStage(Run.Physics),
             new ComponentCallStage("late update", components, ComponentCallStage.Call.LateUpdate),

@@ -4,10 +4,10 @@ using System.Numerics;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// One run's controller state for the current frame (game code reaches it through <see cref="Gamepad"/>). The desktop backend (or a test) writes whether a pad is
-/// connected, its held buttons and its left stick before each frame; the host turns them into pressed and
-/// released edges like the keys. A pad that goes away lets go of everything at once. The stick's y points
-/// up; its length is at most 1.
+/// One run's controller state for the current frame (game code reaches it through <see cref="Gamepad"/>). The
+/// desktop backend (or a test) writes whether a pad is connected, its held buttons and its left stick before each
+/// frame; the host turns them into pressed and released edges like the keys. A pad that goes away lets go of
+/// everything at once. The stick's y points up; its length is at most 1.
 /// </summary>
 public sealed class GamepadState
 {

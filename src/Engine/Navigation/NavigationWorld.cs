@@ -5,12 +5,12 @@ using System.Numerics;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// One run's navigation surface and its agents (game code reaches them through <see cref="Navigation"/>). The surface is a grid of half-unit cells on the ground plane:
-/// the walkable rectangles of enabled <see cref="NavSurfaceArea"/> components, kept <see cref="AgentRadius"/>
-/// from their shore, minus the footprints of enabled <see cref="NavObstacle"/> components widened by the
-/// same radius. Adding, removing, enabling or disabling an area or obstacle marks the surface dirty; it is
-/// rebuilt at the next query or frame step, or at once with <see cref="Rebuild"/>. An area or obstacle that
-/// moves is noticed at the next frame step.
+/// One run's navigation surface and its agents (game code reaches them through <see cref="Navigation"/>). The
+/// surface is a grid of half-unit cells on the ground plane: the walkable rectangles of enabled <see
+/// cref="NavSurfaceArea"/> components, kept <see cref="AgentRadius"/> from their shore, minus the footprints of
+/// enabled <see cref="NavObstacle"/> components widened by the same radius. Adding, removing, enabling or
+/// disabling an area or obstacle marks the surface dirty; it is rebuilt at the next query or frame step, or at
+/// once with <see cref="Rebuild"/>. An area or obstacle that moves is noticed at the next frame step.
 /// </summary>
 public sealed class NavigationWorld
 {

@@ -3,9 +3,9 @@ using System;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// One run's developer log window contents (reached through <see cref="DevLog"/>): a bounded ring of lines (key, value, category, colour, level).
-/// Writing stores the given strings without formatting; the oldest line is dropped when full. The
-/// desktop draws it while <see cref="Visible"/>.
+/// One run's developer log window contents (reached through <see cref="DevLog"/>): a bounded ring of lines (key,
+/// value, category, colour, level). Writing stores the given strings without formatting; the oldest line is
+/// dropped when full. The desktop draws it while <see cref="Visible"/>.
 /// </summary>
 public sealed class DevLogBuffer
 {

@@ -3,10 +3,10 @@ using System.Collections.Generic;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// One run's haptics (reached through <see cref="Haptics"/>). Patterns are counted and recorded (newest last) for the log and for tests; while a
-/// controller is connected each also asks for a rumble, which the desktop backend takes
-/// (<see cref="TakeRumble"/>) and plays on the controller's motors. Nothing plays while
-/// <see cref="Enabled"/> is false.
+/// One run's haptics (reached through <see cref="Haptics"/>). Patterns are counted and recorded (newest last) for
+/// the log and for tests; while a controller is connected each also asks for a rumble, which the desktop backend
+/// takes (<see cref="TakeRumble"/>) and plays on the controller's motors. Nothing plays while <see
+/// cref="Enabled"/> is false.
 /// </summary>
 public sealed class HapticsState
 {

@@ -127,10 +127,12 @@ public sealed class TweenRunner
         Engine.Sequence.Prewarm(this, PooledSequences);
     }
 
-    internal void Update()
+    internal void Update(FrameClock clock)
     {
         if (updating) return;
         updating = true;
+        // The run's clocks, read once for the whole pass.
+        double gameTime = clock.GameTime, unscaledTime = clock.UnscaledTime;
         try
         {
             // Tweens made by callbacks during this pass wait for the next frame.
@@ -144,7 +146,7 @@ public sealed class TweenRunner
                 long mark = AllocationTrace.Mark();
                 try
                 {
-                    if (t.Goto((float)(t.Clock - t.startClock))) t.Kill();
+                    if (t.Goto((float)((t.unscaled ? unscaledTime : gameTime) - t.startClock))) t.Kill();
                 }
                 catch (Exception e)
                 {

@@ -4,10 +4,14 @@ namespace HarvestIsle.Engine;
 public sealed class TweenStage : FrameStage
 {
     readonly TweenRunner tweens;
-    public TweenStage(TweenRunner tweens) : base("tweens")
+    readonly FrameClock clock;
+
+    public TweenStage(TweenRunner tweens, FrameClock clock) : base("tweens")
     {
         this.tweens = tweens;
+        this.clock = clock;
         tweens.Prewarm();
     }
-    protected internal override void Run(float dt) => tweens.Update();
+
+    protected internal override void Run(float dt) => tweens.Update(clock);
 }

@@ -4,10 +4,11 @@ using System.Numerics;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// One run's pointer event system of the UI canvas (game code reaches it through <see cref="UiEvents"/>). Each frame, before the updates, it finds the topmost raycast
-/// target under the pointer (highest canvas sorting order, then the last drawn) and delivers pointer down,
-/// up, click (down and up on the same element), drag and enter/exit to the nearest handler on the hit
-/// object or above it. While a modal root is active, only elements under it are hit.
+/// One run's pointer event system of the UI canvas (game code reaches it through <see cref="UiEvents"/>). Each
+/// frame, before the updates, it finds the topmost raycast target under the pointer (highest canvas sorting
+/// order, then the last drawn) and delivers pointer down, up, click (down and up on the same element), drag and
+/// enter/exit to the nearest handler on the hit object or above it. While a modal root is active, only elements
+/// under it are hit.
 /// </summary>
 public sealed class UiEventSystem
 {

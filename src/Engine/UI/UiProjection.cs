@@ -4,8 +4,8 @@ using System.Numerics;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// World to screen projection for world-space UI of the run going on, installed by the run's camera brain. Returns the screen point in
-/// pixels (top-left origin), or null when the point is behind the camera.
+/// World to screen projection for world-space UI of the run going on, installed by the run's camera brain.
+/// Returns the screen point in pixels (top-left origin), or null when the point is behind the camera.
 /// </summary>
 public static class UiProjection
 {

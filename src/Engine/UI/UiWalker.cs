@@ -10,9 +10,10 @@ internal struct UiTarget
 }
 
 /// <summary>
-/// One run's walk over its canvases (<see cref="UiSystem.Canvases"/>) in drawing order: lays them out, then emits draw items and/or collects raycast
-/// targets. Roots are screen canvases and nested canvases that override sorting, ordered by sorting order
-/// and then by the order they were enabled; within a canvas, children draw after their parent in sibling order.
+/// One run's walk over its canvases (<see cref="UiSystem.Canvases"/>) in drawing order: lays them out, then emits
+/// draw items and/or collects raycast targets. Roots are screen canvases and nested canvases that override
+/// sorting, ordered by sorting order and then by the order they were enabled; within a canvas, children draw
+/// after their parent in sibling order.
 /// </summary>
 internal sealed class UiWalker
 {

@@ -4,13 +4,13 @@ using System.Collections.Generic;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// One run's offline ad network (game code reaches it through <see cref="AdNetwork"/>). Ads "load" after a settable delay, can be told to fail so retry logic can
-/// be seen, and "play" as an <see cref="AdCard"/> with a countdown that the UI draws. Every event reaches
-/// listeners on a later <see cref="Step"/>, never inside the call that caused it, the way a real network
-/// answers on a later frame. Time is the engine's unscaled frame time, so ads play while the game is paused.
-/// In headless runs (or when <see cref="InstantOverride"/> says so, as the game does for its built-in player) a shown ad completes on the
-/// next step, with its reward, and no card is shown.
-/// The SDK key is kept private and never written anywhere.
+/// One run's offline ad network (game code reaches it through <see cref="AdNetwork"/>). Ads "load" after a
+/// settable delay, can be told to fail so retry logic can be seen, and "play" as an <see cref="AdCard"/> with a
+/// countdown that the UI draws. Every event reaches listeners on a later <see cref="Step"/>, never inside the
+/// call that caused it, the way a real network answers on a later frame. Time is the engine's unscaled frame
+/// time, so ads play while the game is paused. In headless runs (or when <see cref="InstantOverride"/> says so,
+/// as the game does for its built-in player) a shown ad completes on the next step, with its reward, and no card
+/// is shown. The SDK key is kept private and never written anywhere.
 /// </summary>
 public sealed class AdNetworkService
 {
