@@ -18,7 +18,6 @@ public class AdNetworkTests
     static EngineHost Host()
     {
         var host = TestHost.Make(scene => scene.CreateObject("ads").AddComponent<AdTicker>());
-        AdNetwork.Reset();
         AdNetwork.InstantOverride = false;
         AdNetwork.LoadDelaySeconds = 1f;
         AdNetwork.CardSeconds = 3f;

@@ -155,7 +155,8 @@ public class CameraTests
         });
         host.RunFrames(10);
         long before = System.GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Cameras.Step();
+        var brain = host.Run.Cameras;
+        for (int i = 0; i < 100; i++) brain.Step();
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

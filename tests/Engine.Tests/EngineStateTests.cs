@@ -36,30 +36,6 @@ public sealed class EngineStateTests
     // Cameras, UI, Input, Audio, Rendering, Services, Storage). Emptied as those folders move theirs.
     static readonly HashSet<string> PendingTypes = new()
     {
-        // Physics
-        "HarvestIsle.Engine.Collider", "HarvestIsle.Engine.LayerMask", "HarvestIsle.Engine.Physics",
-        // Navigation
-        "HarvestIsle.Engine.Navigation",
-        // Tweening
-        "HarvestIsle.Engine.FloatTweener", "HarvestIsle.Engine.JumpTweener", "HarvestIsle.Engine.QuaternionTweener",
-        "HarvestIsle.Engine.Sequence", "HarvestIsle.Engine.Tweens", "HarvestIsle.Engine.Vector3Tweener",
-        // Cameras
-        "HarvestIsle.Engine.Cameras",
-        // UI
-        "HarvestIsle.Engine.Canvas", "HarvestIsle.Engine.LabelSprites", "HarvestIsle.Engine.TextInputField",
-        "HarvestIsle.Engine.TextMeasure", "HarvestIsle.Engine.UiDrawList", "HarvestIsle.Engine.UiEvents",
-        "HarvestIsle.Engine.UiIcons", "HarvestIsle.Engine.UiKeepClear", "HarvestIsle.Engine.UiProjection",
-        "HarvestIsle.Engine.UiTraversal",
-        // Input
-        "HarvestIsle.Engine.Gamepad", "HarvestIsle.Engine.Input", "HarvestIsle.Engine.InputNames",
-        // Audio
-        "HarvestIsle.Engine.AudioStage",
-        // Rendering
-        "HarvestIsle.Engine.Environment",
-        // Services
-        "HarvestIsle.Engine.AdNetwork", "HarvestIsle.Engine.DevLog", "HarvestIsle.Engine.DeviceInfo",
-        "HarvestIsle.Engine.EventLogClient", "HarvestIsle.Engine.Haptics", "HarvestIsle.Engine.JsonLineFile",
-        "HarvestIsle.Engine.ProgressionClient", "HarvestIsle.Engine.SocialClient",
         // Storage
         "HarvestIsle.Engine.Crc32", "HarvestIsle.Engine.DirectorySync", "HarvestIsle.Engine.Prefs",
         "HarvestIsle.Engine.SafeFile", "HarvestIsle.Engine.SaveLibrary",

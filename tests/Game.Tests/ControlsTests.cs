@@ -25,7 +25,6 @@ public sealed class ControlsTests : IDisposable
 
     public void Dispose()
     {
-        Gamepad.SetConnected(false);
         f.Dispose();
     }
 

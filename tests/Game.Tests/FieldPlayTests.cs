@@ -145,8 +145,6 @@ public sealed class FieldPlayTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var k in Keys) Input.SetKey(k, false);
-        Input.SetPointer(Vector2.Zero, false);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

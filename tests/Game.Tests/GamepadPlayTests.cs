@@ -19,8 +19,6 @@ public sealed class GamepadPlayTests : IDisposable
 
     public void Dispose()
     {
-        Gamepad.SetConnected(false);
-        AdNetwork.InstantOverride = null;
         f.Dispose();
     }
 

@@ -14,7 +14,6 @@ public sealed class PlayerOnIslandTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var k in new[] { Key.W, Key.A, Key.S, Key.D }) Input.SetKey(k, false);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 

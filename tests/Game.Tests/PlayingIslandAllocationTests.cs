@@ -14,7 +14,6 @@ public sealed class PlayingIslandAllocationTests : IDisposable
 
     public void Dispose()
     {
-        AdNetwork.InstantOverride = null;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 

@@ -363,7 +363,6 @@ public sealed class SoundTests : IDisposable
 
     public void Dispose()
     {
-        Input.SetPointer(System.Numerics.Vector2.Zero, false);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

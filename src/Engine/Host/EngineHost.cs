@@ -19,7 +19,7 @@ namespace HarvestIsle.Engine;
 public sealed class EngineHost
 {
     readonly ComponentRuntime components;
-    readonly AudioStage audio = new();
+    readonly AudioStage audio;
     readonly SceneStage scenes;
     readonly FrameEndStage frameEnd;
     readonly FrameStage[] stages;
@@ -40,36 +40,28 @@ public sealed class EngineHost
         stages = new FrameStage[]
         {
             new ClockStage(Run.Clock),
-            new UiPointerStage(),
+            new UiPointerStage(Run.Ui.Events, Run.Input),
             scenes = new SceneStage(Run.Scenes),
             new ComponentRuntimeStage("Starts", components, ComponentRuntimeStage.Step.Starts),
             new ComponentCallStage("input", components, trace, ComponentCallStage.Call.ReadInput),
             new ComponentCallStage("update", components, trace, ComponentCallStage.Call.Update),
             new RoutineStage(Run.Routines, endOfFrame: false),
-            new TweenStage(),
-            new NavigationStage(),
-            new PhysicsStage(),
+            new TweenStage(Run.Tweens, Run.Clock),
+            new NavigationStage(Run.Navigation, Run.Clock),
+            new PhysicsStage(Run.Physics),
             new ComponentCallStage("late update", components, trace, ComponentCallStage.Call.LateUpdate),
-            new CameraStage(),
-            audio,
+            new CameraStage(Run.Cameras),
+            audio = new AudioStage(Run.Audio, Run.Clock),
             new ComponentRuntimeStage("destroy", components, ComponentRuntimeStage.Step.Destroy),
             new RoutineStage(Run.Routines, endOfFrame: true),
             frameEnd = new FrameEndStage(trace),
-            new InputEdgeStage(),
+            new InputEdgeStage(Run.Input),
             new ComponentRuntimeStage("component lists compact", components, ComponentRuntimeStage.Step.Sweep),
         };
         Stages = stages;
 
-        // The run's services first (stores, offline clients), then every stage.
-        Environment.Reset();
+        // The run's stores first, then every stage.
         Prefs.Reset();
-        AdNetwork.Reset();
-        DevLog.Reset();
-        Haptics.Reset();
-        DeviceInfo.ResetRun();
-        SocialClient.ResetRun();
-        EventLogClient.ResetShared();
-        ProgressionClient.ResetShared();
         for (int i = 0; i < stages.Length; i++) stages[i].Reset();
     }
 

@@ -9,7 +9,6 @@ namespace HarvestIsle.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    static int nextId = 1;
     bool isTrigger;
     Vector3 center;
     int includeLayers = -1;
@@ -23,10 +22,10 @@ public abstract class Collider : Component
     internal float HalfSegment;        // capsules: half the length of the vertical core segment
     internal Bounds WorldBounds;
 
-    // Broad-phase bookkeeping, owned by Physics.
-    internal readonly int Id = nextId++;
+    // Broad-phase bookkeeping, owned by the run's PhysicsWorld.
+    internal int Id;
     internal int RegistryIndex = -1;
-    internal int RegistryGeneration;
+    internal PhysicsWorld? Registry;
     internal int SeenVersion = -1;
     internal bool ShapeDirty = true;
     internal int CellMinX, CellMinZ, CellMaxX = -1, CellMaxZ = -1;
@@ -61,9 +60,9 @@ public abstract class Collider : Component
         return Shapes.CapsuleOverlaps(this, point, 0f, MathF.Max(radius, 0f));
     }
 
-    protected sealed override void OnEnable() => Physics.Register(this);
-    protected sealed override void OnDisable() => Physics.Unregister(this);
-    protected sealed override void OnDestroy() => Physics.Unregister(this);
+    protected sealed override void OnEnable() => EngineRun.Current.Physics.Register(this);
+    protected sealed override void OnDisable() => Registry?.Unregister(this);
+    protected sealed override void OnDestroy() => Registry?.Unregister(this);
 
     internal void MarkShapeDirty() => ShapeDirty = true;
 

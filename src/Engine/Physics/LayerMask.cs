@@ -5,7 +5,10 @@ namespace HarvestIsle.Engine;
 /// <summary>A set of the 32 object layers: bit n stands for layer n.</summary>
 public readonly struct LayerMask : IEquatable<LayerMask>
 {
+    // Names are the program's, not a run's: the game names its layers once at start-up, before any host.
+    // Tests define layers from several threads, so a naming is checked and made under the lock.
     static readonly string[] names = MakeNames();
+    static readonly object naming = new();
 
     public LayerMask(int value) { Value = value; }
 
@@ -39,11 +42,14 @@ public readonly struct LayerMask : IEquatable<LayerMask>
     {
         if (layer < 0 || layer >= 32) throw new ArgumentOutOfRangeException(nameof(layer), layer, "a layer is 0..31");
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("a layer needs a name", nameof(name));
-        if (names[layer] == name) return;
-        if (layer is 0 or 2 or 5) throw new ArgumentException("layer " + layer + " is the engine's own (" + names[layer] + ")", nameof(layer));
-        int other = NameToLayer(name);
-        if (other >= 0) throw new ArgumentException("the name '" + name + "' is already layer " + other, nameof(name));
-        names[layer] = name;
+        lock (naming)
+        {
+            if (names[layer] == name) return;
+            if (layer is 0 or 2 or 5) throw new ArgumentException("layer " + layer + " is the engine's own (" + names[layer] + ")", nameof(layer));
+            int other = NameToLayer(name);
+            if (other >= 0) throw new ArgumentException("the name '" + name + "' is already layer " + other, nameof(name));
+            names[layer] = name;
+        }
     }
 
     /// <summary>The mask of the named layers; unknown names are skipped.</summary>

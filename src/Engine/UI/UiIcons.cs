@@ -1,4 +1,4 @@
-using System.Collections.Generic;
+using System.Collections.Concurrent;
 
 namespace HarvestIsle.Engine;
 
@@ -18,10 +18,15 @@ public readonly struct UiIconDef
     { Shape = shape; Color = color; Glyph = glyph; GlyphColor = glyphColor; Picture = picture; }
 }
 
-/// <summary>Icons a game defines by number (for example one per product); images refer to them by IconId.</summary>
+/// <summary>
+/// Icons a game defines by number (for example one per product); images refer to them by IconId. The table is
+/// the program's, not a run's: the game defines its icons at start-up, before any host, and the same number
+/// always means the same picture. Runs on several threads (tests) read and define at once, so it is a
+/// concurrent table; reading it makes no garbage.
+/// </summary>
 public static class UiIcons
 {
-    static readonly Dictionary<int, UiIconDef> defs = new();
+    static readonly ConcurrentDictionary<int, UiIconDef> defs = new();
 
     public static void Define(int id, SpriteKind shape, Color color, string? glyph = null, Color? glyphColor = null)
         => defs[id] = new UiIconDef(shape == SpriteKind.Icon ? SpriteKind.Circle : shape, color, glyph, glyphColor ?? Color.White);

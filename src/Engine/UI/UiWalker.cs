@@ -10,23 +10,27 @@ internal struct UiTarget
 }
 
 /// <summary>
-/// Walks the canvases in drawing order: lays them out, then emits draw items and/or collects raycast
-/// targets. Roots are screen canvases and nested canvases that override sorting, ordered by sorting order
-/// and then by the order they were enabled; within a canvas, children draw after their parent in sibling order.
+/// One run's walk over its canvases (<see cref="UiSystem.Canvases"/>) in drawing order: lays them out, then emits
+/// draw items and/or collects raycast targets. Roots are screen canvases and nested canvases that override
+/// sorting, ordered by sorting order and then by the order they were enabled; within a canvas, children draw
+/// after their parent in sibling order.
 /// </summary>
-internal static class UiTraversal
+internal sealed class UiWalker
 {
-    static readonly List<Canvas> roots = new();
+    readonly UiSystem ui;
+    readonly List<Canvas> roots = new();
     // Screen rectangles of the elements world labels must not cover: those met in the last drawing walk, and
     // the ones being gathered in this one (world labels draw first, so they test last frame's).
-    static List<UiRect> keepClear = new(), keepClearNext = new();
-    static List<UiTarget>? targets;
-    static UiDrawList? draw;
+    List<UiRect> keepClear = new(), keepClearNext = new();
+    List<UiTarget>? targets;
+    UiDrawList? draw;
+
+    internal UiWalker(UiSystem ui) => this.ui = ui;
 
     /// <summary>The modal root met last in drawing order during the latest walk, if any.</summary>
-    public static SceneObject? TopModal { get; private set; }
+    public SceneObject? TopModal { get; private set; }
 
-    public static void Run(UiDrawList? drawList, List<UiTarget>? targetList)
+    public void Run(UiDrawList? drawList, List<UiTarget>? targetList)
     {
         draw = drawList; targets = targetList;
         TopModal = null;
@@ -46,7 +50,7 @@ internal static class UiTraversal
             if (!frame.Visible) continue;
             if (c.RenderMode == CanvasRenderMode.WorldSpace && c.IsRoot && CoversKeepClear(frame.ScreenRect)) continue;
             CanvasGroup.Combine(c.SceneObject, out float alpha, out _, out bool blocks);
-            if (c.RenderMode == CanvasRenderMode.WorldSpace && c.IsRoot && c.FadesOverFocus && UiKeepClear.Focus is { } focus && Overlaps(frame.ScreenRect, focus))
+            if (c.RenderMode == CanvasRenderMode.WorldSpace && c.IsRoot && c.FadesOverFocus && ui.KeepClearFocus is { } focus && Overlaps(frame.ScreenRect, focus))
                 alpha *= UiKeepClear.FocusFade;
             if (draw != null) draw.CurrentSortingOrder = c.EffectiveSortingOrder;
             Walk(c.SceneObject, frame, alpha, blocks, true);
@@ -58,9 +62,9 @@ internal static class UiTraversal
     /// <summary>Room kept between a world label and a marked element, in reference units.</summary>
     public const float KeepClearGap = 10f;
 
-    internal static bool CoversKeepClear(UiRect r)
+    internal bool CoversKeepClear(UiRect r)
     {
-        float g = KeepClearGap * Canvas.ScreenScaleFactor();
+        float g = KeepClearGap * ui.ScreenScaleFactor();
         for (int i = 0; i < keepClear.Count; i++)
         {
             var k = keepClear[i];
@@ -69,14 +73,13 @@ internal static class UiTraversal
         return false;
     }
 
-    internal static void ResetKeepClear() { keepClear.Clear(); keepClearNext.Clear(); UiKeepClear.Focus = null; }
 
     static bool Overlaps(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
-    static void CollectRoots()
+    void CollectRoots()
     {
         roots.Clear();
-        var all = Canvas.Active;
+        var all = ui.Canvases;
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
@@ -124,7 +127,7 @@ internal static class UiTraversal
         for (int i = 0; i < kids.Count; i++) Arrange(kids[i].SceneObject);
     }
 
-    static void Walk(SceneObject o, in UiFrame frame, float alpha, bool blocks, bool isRoot)
+    void Walk(SceneObject o, in UiFrame frame, float alpha, bool blocks, bool isRoot)
     {
         if (!o.ActiveInHierarchy) return;
         if (!isRoot)
