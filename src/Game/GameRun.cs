@@ -13,11 +13,17 @@ namespace HarvestIsle.Game;
 /// the run going on here (<see cref="Current"/>), the one path to it.
 /// </summary>
 /// <remarks>
-/// It is made before the engine's run exists: nothing here may reach the engine while it is made; pieces
-/// that need the engine (pictures, maps) are made lazily or from tables alone.
+/// The host makes it once its engine run is entered and before any stage or scene: the game names its layers
+/// and defines its icons and label tags in that run here; the other pieces are made lazily or from tables.
 /// </remarks>
 public sealed class GameRun
 {
+    public GameRun()
+    {
+        GameLayers.Define();
+        GameIcons.Define();
+    }
+
     /// <summary>The game's run of the engine run going on here; throws when the host was made without one.</summary>
     public static GameRun Current => EngineRun.Current.ProgramState as GameRun
         ?? throw new InvalidOperationException("No game run: make the host with MakeProgramState = () => new GameRun().");

@@ -24,6 +24,10 @@ public sealed class EngineStateTests
     static readonly Dictionary<string, string> UnchangingTables = new()
     {
         ["HarvestIsle.Engine.ComponentCallStage.callNames"] = "the three call names, indexed by the stage's call",
+        ["HarvestIsle.Engine.InputNames.keys"] = "the words for keys, made once and only read",
+        ["HarvestIsle.Engine.InputNames.pads"] = "the words for pad buttons, made once and only read",
+        ["HarvestIsle.Engine.JsonLineFile.NewLine"] = "the one byte written after each line",
+        ["HarvestIsle.Engine.ProgressionClient.StatusTexts"] = "the encoded status words, indexed by status",
     };
 
     // Process-wide caches of facts that never change, each thread-safe.

@@ -22,8 +22,6 @@ public static class GameTestHost
     /// <summary>A booted host of <paramref name="builders"/>; <paramref name="logSink"/>, when given, hears the run's log from before its first scene; <paramref name="beforeBoot"/> runs in its run first, as the program's start-up checks do.</summary>
     public static EngineHost Make(IReadOnlyList<ISceneBuilder> builders, string dataPath, string version = "", Action? beforeBoot = null, int seed = 7, Action<LogLevel, string>? logSink = null)
     {
-        GameLayers.Define();
-        GameIcons.Define();
         var host = new EngineHost(new EngineOptions
         {
             BuildList = builders, Seed = seed, FixedStep = 1f / 60f, DataPath = dataPath, AssetsPath = AssetsPath,

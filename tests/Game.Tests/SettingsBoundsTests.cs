@@ -205,8 +205,6 @@ public sealed class SettingsBoundsTests : IDisposable
     /// </summary>
     string? PlayTenSeconds(string what)
     {
-        GameLayers.Define();
-        GameIcons.Define();
         var host = new EngineHost(new EngineOptions
         {
             LogToConsole = false,

@@ -43,7 +43,8 @@ public sealed partial class EngineRun
     public object? Host { get; init; }
 
     /// <summary>The embedding program's own state for this run (the game's tallies and registries), or null.</summary>
-    public object? ProgramState { get; }
+    /// <remarks>The host makes it once the run is entered, so the program may define its words (layers, icons) in it.</remarks>
+    public object? ProgramState { get; internal set; }
 
     /// <summary>Frame time of this run.</summary>
     public FrameClock Clock { get; } = new();

@@ -33,8 +33,9 @@ public sealed class EngineHost
     {
         Options = options;
         FixedStep = options.FixedStep;
-        Run = new EngineRun(options, options.MakeProgramState?.Invoke()) { Host = this };
+        Run = new EngineRun(options) { Host = this };
         Run.Enter();
+        Run.ProgramState = options.MakeProgramState?.Invoke();
         components = Run.Components;
         var trace = Run.Trace;
         stages = new FrameStage[]

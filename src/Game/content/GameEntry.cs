@@ -11,8 +11,6 @@ public static class GameEntry
     /// <exception cref="SettingsException">The list of islands is missing or names a file wrongly.</exception>
     public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o, string? assetsPath = null)
     {
-        GameLayers.Define();
-        GameIcons.Define();
         // Level scene n is island n of the list; the level provider counts them.
         var files = IslandList.ReadFiles(IslandList.File, assetsPath ?? (Application.AssetsPath.Length > 0 ? Application.AssetsPath : DefaultAssets));
         var list = new List<ISceneBuilder>(files.Count + 1) { new MainSceneBuilder(o) };

@@ -5,7 +5,7 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// The game's coin, visitor and land marks and the goal's edge pointer as icons, and the label tags that show them: "&lt;sprite=0&gt;" the coin,
 /// "&lt;sprite=1&gt;" the video mark, "&lt;sprite=2&gt;" a visitor. Fixed ids below the named icons of
-/// <see cref="UiIconIds"/>; defined before anything is built (defining again sets the same).
+/// <see cref="UiIconIds"/>; defined in each run before anything is built (defining again sets the same).
 /// </summary>
 public static class GameIcons
 {
