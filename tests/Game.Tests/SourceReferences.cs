@@ -32,7 +32,11 @@ public sealed class SourceReferences
             string code = CodeOnly(File.ReadAllText(path));
             string folder = folderOf(rel);
             files.Add((folder, rel, code));
-            foreach (Match m in Declaration.Matches(code)) folderOfType.TryAdd(m.Groups[1].Value, folder);
+            // A partial class spread over folders (the run, one part per folder) belongs where its own file is.
+            string fileType = Path.GetFileNameWithoutExtension(path);
+            foreach (Match m in Declaration.Matches(code))
+                if (m.Groups[1].Value == fileType) folderOfType[fileType] = folder;
+                else folderOfType.TryAdd(m.Groups[1].Value, folder);
         }
     }
 

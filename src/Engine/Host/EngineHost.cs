@@ -33,6 +33,8 @@ public sealed class EngineHost
     {
         Options = options;
         FixedStep = options.FixedStep;
+        // A run that went before in this flow may still be writing to the folder this one is about to read.
+        EngineRun.CurrentOrNull?.FinishWrites();
         Run = new EngineRun(options, options.MakeProgramState?.Invoke()) { Host = this };
         Run.Enter();
         components = Run.Components;
@@ -65,7 +67,6 @@ public sealed class EngineHost
         Log.ResetCounters();
         Application.Reset(options.DataPath, options.AssetsPath, options.Headless);
         Environment.Reset();
-        Prefs.Reset();
         ObjectPool.Reset();
         AdNetwork.Reset();
         DevLog.Reset();
@@ -185,14 +186,18 @@ public sealed class EngineHost
         throw new TimeoutException("Condition not met within " + maxFrames + " frames.");
     }
 
-    /// <summary>Tells every created component that the application quits (once).</summary>
+    /// <summary>Tells every created component that the application quits (once), then waits until their saves are on disk.</summary>
     public void Quit()
     {
         if (quitRaised) return;
         quitRaised = true;
         Run.Enter();
         var outer = Run.BeginFrame();
-        try { components.NotifyQuit(); }
+        try
+        {
+            components.NotifyQuit();
+            Run.FinishWrites();
+        }
         finally { EngineRun.EndFrame(outer); }
     }
 
