@@ -40,7 +40,7 @@ internal sealed class ConnectionCheck : IThreadPoolWorkItem
     async Task Ask()
     {
         bool connected = false;
-        try { connected = await ConnectionProbe.Ask(echoServer, timeout).ConfigureAwait(false); } 
+        try { connected = await ConnectionProbe.Ask(echoServer, timeout).ConfigureAwait(false); }
         finally
         {
             answer = connected;
