@@ -72,6 +72,8 @@ public sealed class SaveCoalescingTests : IDisposable
         SLS.Data.Currency.Coins.Value = 7;
         SaveLoadManager.Save();
         Assert.Equal(7, CoinsIn(Prefs.GetString(SaveLoadSystem.DataKey)));
+        // On disk before the frame's save is handed over, which would otherwise take its place.
+        Prefs.WaitForWrites();
 
         asker.coins = new[] { 11, 12, 13 };
         asker.Enabled = true;
