@@ -27,6 +27,8 @@ public sealed class EngineStateTests
         ["HarvestIsle.Engine.InputNames.keys"] = "the words for keys, made once and only read",
         ["HarvestIsle.Engine.InputNames.pads"] = "the words for pad buttons, made once and only read",
         ["HarvestIsle.Engine.JsonLineFile.NewLine"] = "the one byte written after each line",
+        ["HarvestIsle.Engine.Crc32.table"] = "the CRC-32 table, made once and only read",
+        ["HarvestIsle.Engine.SaveLibrary.written"] = "the one finished answer every handed-over save returns",
         ["HarvestIsle.Engine.ProgressionClient.StatusTexts"] = "the encoded status words, indexed by status",
     };
 
@@ -40,9 +42,6 @@ public sealed class EngineStateTests
     // Cameras, UI, Input, Audio, Rendering, Services, Storage). Emptied as those folders move theirs.
     static readonly HashSet<string> PendingTypes = new()
     {
-        // Storage
-        "HarvestIsle.Engine.Crc32", "HarvestIsle.Engine.DirectorySync", "HarvestIsle.Engine.Prefs",
-        "HarvestIsle.Engine.SafeFile", "HarvestIsle.Engine.SaveLibrary",
     };
 
     static readonly Type[] MutableCollections =

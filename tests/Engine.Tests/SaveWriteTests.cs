@@ -19,12 +19,13 @@ public sealed class SaveWriteTests : IDisposable
     readonly string dir = TestFolders.New("savewrite");
     readonly List<string> warnings = new();
     readonly Action<LogLevel, string> sink;
-    readonly IFileWritePort defaultPort = SafeFile.Port;
+    readonly IFileWritePort defaultPort;
 
     public SaveWriteTests()
     {
         sink = (level, msg) => { if (level == LogLevel.Warning) warnings.Add(msg); };
         NewHost();
+        defaultPort = SafeFile.Port;
     }
 
     public void Dispose()
@@ -75,7 +76,14 @@ public sealed class SaveWriteTests : IDisposable
         // Elsewhere .NET's file classes do the writing, and they make a few objects per write.
         if (DirectCallsExpected) Assert.Equal(0, least);
 
+        // Saves handed over faster than the disk takes them leave out the ones in between, never the last.
+        Prefs.WaitForWrites();
         Assert.False(Prefs.WriteFailing);
+        Assert.Contains("000109", File.ReadAllText(Prefs.FilePath));
+        // One written after another: the one before is the backup.
+        SaveLibrary.SaveUtf8("Data", trees[^2], settings);
+        Prefs.WaitForWrites();
+        SaveLibrary.SaveUtf8("Data", trees[^1], settings);
         string last = Encoding.UTF8.GetString(trees[^1]);
         Assert.Equal(last, Prefs.GetString("Data"));
         NewHost();

@@ -188,11 +188,15 @@ public sealed class StorageTests : IDisposable
         Assert.False(Prefs.Save());
         Assert.True(Prefs.WriteFailing);
         Assert.Contains("is a directory", Prefs.WriteError);
-        Assert.False(SaveLibrary.Save("Data", "{}", new SaveSettings()).Succeeded);
+        // A save point hands its text over; the write fails in the background and says so once it is over.
+        Assert.True(SaveLibrary.Save("Data", "{}", new SaveSettings()).Succeeded);
+        Prefs.WaitForWrites();
+        Assert.True(Prefs.WriteFailing);
 
         // The next save point tries again and, with the folder gone, writes everything kept in memory.
         Directory.Delete(PrefsPath);
         Assert.True(SaveLibrary.Save("Data", "{\"A\":1}", new SaveSettings()).Succeeded);
+        Prefs.WaitForWrites();
         Assert.False(Prefs.WriteFailing);
         NewHost();
         Assert.Equal(4, Prefs.GetInt("coins"));

@@ -386,7 +386,9 @@ public class AnalyticsTests
     {
         string data = GameTestHost.NewDataFolder();
         Launch(data);
-        // Make the preferences file's place unwritable: a folder where the file should go.
+        // Make the preferences file's place unwritable: a folder where the file should go (once the saves
+        // on their way are written).
+        Prefs.WaitForWrites();
         File.Delete(Prefs.FilePath);
         Directory.CreateDirectory(Prefs.FilePath);
         int warnings = Log.Warnings;

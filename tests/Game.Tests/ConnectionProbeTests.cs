@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Net;
 using System.Net.Sockets;
 using System.Threading;
@@ -85,6 +86,50 @@ public class ConnectionProbeTests
         }
         Assert.False(answer);
         Assert.True(frames > 10, "the frame loop waited on the probe");
+    }
+
+    [Fact]
+    public void A_probe_after_an_ad_makes_nothing_on_the_frames_thread_and_reports_the_answer()
+    {
+        using var server = new LocalServer(200);
+        // A windowed run: headless ones never go out to the network.
+        var host = new EngineHost(new EngineOptions
+        {
+            BuildList = new List<ISceneBuilder> { new ActionSceneBuilder("Ads", scene =>
+                scene.CreateObject("Ads").AddComponent<AdsHelper>().ApplySettings(new AdSettings { ConnectionProbeUrl = server.Url })) },
+            DataPath = GameTestHost.NewDataFolder(), Headless = false, MakeProgramState = () => new GameRun(),
+        });
+        host.Boot();
+        // The test machine may have no network but this one listener.
+        var available = ConnectionProbe.NetworkAvailable;
+        ConnectionProbe.NetworkAvailable = () => true;
+        try { ProbeRounds(host, server); }
+        finally { ConnectionProbe.NetworkAvailable = available; }
+    }
+
+    static void ProbeRounds(EngineHost host, LocalServer server)
+    {
+        var ads = SceneManager.FindObjectOfType<AdsHelper>()!;
+        string[] rounds = { "first", "second", "third", "fourth" };
+        long least = long.MaxValue;
+        foreach (string round in rounds)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ads.Probe(5, "interstitial", "after_level", round);
+            var started = DateTime.UtcNow;
+            while (!(ads.LastReport != null && ReferenceEquals(ads.LastReport["result"], round)) && DateTime.UtcNow - started < TimeSpan.FromSeconds(20))
+            {
+                host.Step();
+                Thread.Sleep(2);
+            }
+            // The first probe makes its check; the ones after reuse it.
+            if (round != rounds[0]) least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(1, ads.LastReport!["connection"]);
+            Assert.Equal("interstitial", ads.LastReport["ad_type"]);
+            Assert.Equal("after_level", ads.LastReport["placement"]);
+        }
+        Assert.Equal(0, least);
+        Assert.Equal(rounds.Length, server.Requests);
     }
 
     [Fact]

@@ -180,8 +180,11 @@ public sealed class SaveLoadTests : IDisposable
         Start();
         SLS.Data.Currency.Coins.Value = 10;
         SLS.Save();
+        // Each save on disk before the next: a save handed over while another waits would take its place.
+        Prefs.WaitForWrites();
         SLS.Data.Currency.Coins.Value = 20;
         SLS.Save();
+        Prefs.WaitForWrites();
         Prefs.SetString(SaveLoadSystem.DataKey, "{ damaged");
         Prefs.Save();
 
@@ -236,8 +239,11 @@ public sealed class SaveLoadTests : IDisposable
         Start();
         SLS.Data.Currency.Coins.Value = 10;
         SLS.Save();
+        // Each save on disk before the next: a save handed over while another waits would take its place.
+        Prefs.WaitForWrites();
         SLS.Data.Currency.Coins.Value = 20;
         SLS.Save();
+        Prefs.WaitForWrites();
         File.WriteAllText(Path.Combine(dir, Prefs.FileName), "{\"version\":1,\"str");
         Start();
         Assert.Equal(10, SLS.Data.Currency.Coins.Value);

@@ -154,8 +154,10 @@ public sealed class SaveMendTests : IDisposable
         SLS.Data.Islands.Islands.Value = new List<bool> { true, true, false, true };
         SLS.Data.Currency.Coins.Value = 10;
         SLS.Save();
+        Prefs.WaitForWrites();
         SLS.Data.Currency.Coins.Value = 20;
         SLS.Save();
+        Prefs.WaitForWrites();
         var tree = JsonNode.Parse(StoredText())!.AsObject();
         tree.Remove("Islands");
         Store(tree.ToJsonString());
@@ -180,8 +182,11 @@ public sealed class SaveMendTests : IDisposable
         Start();
         SLS.Data.Currency.Coins.Value = 10;
         SLS.Save();
+        // Each save on disk before the next: a save handed over while another waits would take its place.
+        Prefs.WaitForWrites();
         SLS.Data.Currency.Coins.Value = 20;
         SLS.Save();
+        Prefs.WaitForWrites();
         // Renamed by hand: the main file has no "Data" any more.
         Prefs.SetString("Data_old", StoredText());
         Prefs.DeleteKey(SaveLoadSystem.DataKey);
@@ -221,7 +226,9 @@ public sealed class SaveMendTests : IDisposable
         aviary!.level = 2;
         storage!.AddProduct((ProductType.Grains, 5));
         storage.AddProduct((ProductType.Bamboo, 6));
+        // Written twice, so the backup holds the grown island too (a save handed over while another waits takes its place).
         SaveLoadManager.Save();
+        Prefs.WaitForWrites();
         SaveLoadManager.Save();
     }
 

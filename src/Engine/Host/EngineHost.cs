@@ -33,6 +33,8 @@ public sealed class EngineHost
     {
         Options = options;
         FixedStep = options.FixedStep;
+        // A run that went before in this flow may still be writing to the folder this one is about to read.
+        EngineRun.CurrentOrNull?.FinishWrites();
         Run = new EngineRun(options) { Host = this };
         Run.Enter();
         Run.ProgramState = options.MakeProgramState?.Invoke();
@@ -60,10 +62,6 @@ public sealed class EngineHost
             new ComponentRuntimeStage("component lists compact", components, ComponentRuntimeStage.Step.Sweep),
         };
         Stages = stages;
-
-        // The run's stores first, then every stage.
-        Prefs.Reset();
-        for (int i = 0; i < stages.Length; i++) stages[i].Reset();
     }
 
     /// <summary>Everything this run holds; the engine's facades reach it while this host's frames run.</summary>
@@ -174,14 +172,18 @@ public sealed class EngineHost
         throw new TimeoutException("Condition not met within " + maxFrames + " frames.");
     }
 
-    /// <summary>Tells every created component that the application quits (once).</summary>
+    /// <summary>Tells every created component that the application quits (once), then waits until their saves are on disk.</summary>
     public void Quit()
     {
         if (quitRaised) return;
         quitRaised = true;
         Run.Enter();
         var outer = Run.BeginFrame();
-        try { components.NotifyQuit(); }
+        try
+        {
+            components.NotifyQuit();
+            Run.FinishWrites();
+        }
         finally { EngineRun.EndFrame(outer); }
     }
 
