@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public sealed class AudioMixerTests
 {
     const float Frame = 1f / 60f;

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class CameraTests
 {
     static VirtualCamera MakeCam(Scene s, string name, int priority, Vector3 pos)

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class FrameStageTests
 {
     sealed class Ticker : Component

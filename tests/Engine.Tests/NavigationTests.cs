@@ -6,7 +6,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class NavigationTests
 {
     /// <summary>

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class ParticleTests
 {
     static ParticleEffect Effect(Action<ParticleEffect> setup)

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class PhysicsTests
 {
     // The engine names only its own layers; a program names the rest in its run, as these tests do.

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class PooledEffectTests
 {
     static Prefab Puff(bool returns) => new("puff", o =>

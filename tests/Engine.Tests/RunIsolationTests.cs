@@ -9,7 +9,6 @@ namespace HarvestIsle.Engine.Tests;
 /// Two hosts in one process, stepped frame by frame in turn, each see only their own colliders, surface,
 /// agents, tweens, cameras, canvases, input and services: the same as each run alone.
 /// </summary>
-[Collection("Engine")]
 public class RunIsolationTests
 {
     sealed class Counter : Component, ITriggerHandler

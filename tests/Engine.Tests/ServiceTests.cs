@@ -7,7 +7,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class ServiceTests
 {
     const string Key = "0123456789abcdef0123456789abcdef";

@@ -7,7 +7,6 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>Two hosts in one process, stepped in turn, each play exactly as one host alone.</summary>
-[Collection("Engine")]
 public class SideBySideRunTests
 {
     sealed class Spark : Component { }

@@ -7,7 +7,6 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>Preferences, the save library and crash-safe files, each host on a fresh data folder.</summary>
-[Collection("Engine")]
 public sealed class StorageTests : IDisposable
 {
     readonly string dir;

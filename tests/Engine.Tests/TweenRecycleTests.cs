@@ -6,7 +6,6 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>Tweens the engine takes back when they end: reused without garbage, and fresh each time.</summary>
-[Collection("Engine")]
 public class TweenRecycleTests
 {
     static EngineHost Host()

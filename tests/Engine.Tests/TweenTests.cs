@@ -73,7 +73,6 @@ public class TweenEaseTests
     }
 }
 
-[Collection("Engine")]
 public class TweenTests
 {
     static EngineHost Host(float step = 0.125f)

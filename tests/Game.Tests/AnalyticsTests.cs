@@ -7,7 +7,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class AnalyticsTests
 {
     /// <summary>One application start: a main scene holding the analytics component, run for a frame.</summary>

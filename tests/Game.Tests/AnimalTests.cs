@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class AnimalTests
 {
     const float Pause = 1f;

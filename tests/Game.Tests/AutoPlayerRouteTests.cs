@@ -7,7 +7,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The built-in player on the shipped island keeps its coins for the zone it chose.</summary>
-[Collection("Engine")]
 public sealed class AutoPlayerRouteTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

@@ -8,7 +8,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The real game scenes: the player walks onto the first Grains field and farms it.</summary>
-[Collection("Engine")]
 public sealed class FieldPlayTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class InventoryTests
 {
     static LocalInventory MakeBag(int capacity, int held)

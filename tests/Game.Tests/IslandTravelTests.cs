@@ -13,7 +13,6 @@ namespace HarvestIsle.Game.Tests;
 /// left, the wallet and the first-time flow belong to the player, an old save loads into island 1, and a save
 /// naming an island the game no longer has goes on from the last one reached.
 /// </summary>
-[Collection("Engine")]
 public sealed class IslandTravelTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
@@ -273,7 +272,6 @@ public sealed class IslandTravelTests : IDisposable
 }
 
 /// <summary>The real game sails from island 1 to island 2 and back, through the level change.</summary>
-[Collection("Engine")]
 public sealed class IslandSailingPlayTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
@@ -350,7 +348,6 @@ public sealed class IslandSailingPlayTests : IDisposable
 }
 
 /// <summary>The built-in player sails back to an island reached before when a run asks it to.</summary>
-[Collection("Engine")]
 public sealed class AutoPlayerSailingTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

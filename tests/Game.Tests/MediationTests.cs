@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class MediationTests
 {
     const string Key = "TEST-key_0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789abcdef";

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class PlayerMovementTests
 {
     static Vector3 Pos(PlayerLevelFixture f) => f.Player!.Transform.Position;

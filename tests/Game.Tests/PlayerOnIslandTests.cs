@@ -7,7 +7,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The shipped game: main scene and island level as the program builds them.</summary>
-[Collection("Engine")]
 public sealed class PlayerOnIslandTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

@@ -7,7 +7,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>What the frames of a playing island allocate once warm: the shipped island, the built-in player.</summary>
-[Collection("Engine")]
 public sealed class PlayingIslandAllocationTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

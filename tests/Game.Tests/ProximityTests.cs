@@ -6,7 +6,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class ProximityTests
 {
     /// <summary>A proximity object that counts its reactions and can react only once, like the gold tool.</summary>

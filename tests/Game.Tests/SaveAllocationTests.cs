@@ -22,7 +22,6 @@ public sealed class EarningSaver : Component
     }
 }
 
-[Collection("Engine")]
 public sealed class SaveAllocationTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

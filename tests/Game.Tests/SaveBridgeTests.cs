@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class SaveBridgeTests
 {
     /// <summary>Writes the tree as the save system stores it and reads it back.</summary>

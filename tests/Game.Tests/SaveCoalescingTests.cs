@@ -27,7 +27,6 @@ public sealed class SaveAsker : Component
     }
 }
 
-[Collection("Engine")]
 public sealed class SaveCoalescingTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

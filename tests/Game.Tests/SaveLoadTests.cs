@@ -32,7 +32,6 @@ public sealed class ProbeParticipant : Component, ISaveLoad
     }
 }
 
-[Collection("Engine")]
 public sealed class SaveLoadTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

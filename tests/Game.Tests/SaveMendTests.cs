@@ -10,7 +10,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>Saved games with damaged values and records: the rest is kept, each damaged field is named once, the next save works.</summary>
-[Collection("Engine")]
 public sealed class SaveMendTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class SaveNoticeTests
 {
     /// <summary>A main scene with the save system and the notice on a canvas.</summary>

@@ -14,7 +14,6 @@ namespace HarvestIsle.Game.Tests;
 /// Every number of every settings file and of the level, at the edges of what it may hold: one past an edge stops
 /// start-up with one line; at an edge start-up either stops with one line or the game plays.
 /// </summary>
-[Collection("Engine")]
 public sealed class SettingsBoundsTests : IDisposable
 {
     readonly string assets = TestFolders.New("bounds-assets");

@@ -7,7 +7,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The game's sounds as made, and the sound choices of the player as the running game follows them.</summary>
-[Collection("Engine")]
 public sealed class SoundTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

@@ -8,7 +8,6 @@ namespace HarvestIsle.Game.Tests;
 /// Two games in one process: each host keeps its own run, so stepping two of them in turn, frame by frame,
 /// gives each the very game it plays alone.
 /// </summary>
-[Collection("Engine")]
 public sealed class TwoHostsTests
 {
     const int Frames = 180 * 60;
@@ -54,7 +53,7 @@ public sealed class TwoHostsTests
         Assert.Equal(one, Alone(SeedOne));
     }
 
-    [Fact(Skip = "The engine's scenes, physics, input and the rest are still static, and so are the built-in player's counts: a second host takes over the first one's scenes. Remove this skip once they belong to the host's run.")]
+    [Fact]
     public void Two_games_stepped_in_turn_play_as_each_plays_alone()
     {
         var one = Alone(SeedOne);

@@ -7,7 +7,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The real island with the Pier and Cafe tiles bought: what a restart brings back.</summary>
-[Collection("Engine")]
 public sealed class VisitorRestartTests
 {
     readonly string dir = GameTestHost.NewDataFolder();

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class VisitorTests
 {
     // A boatload counts only what can be visited: open aviaries, their spots left by touring visitors, the cap.

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class WorldUITests
 {
     /// <summary>A label holder at <paramref name="at"/> whose content is a small world-space canvas with one image.</summary>
