@@ -12,7 +12,6 @@ namespace HarvestIsle.Engine.Tests;
 /// Saves written on the store's writer thread: their order, the newest waiting save taking the place of an older
 /// one, quitting waiting for the last write, and a failed write told on the run's own thread.
 /// </summary>
-[Collection("Engine")]
 public sealed class SaveWriterTests : IDisposable
 {
     readonly string dir = TestFolders.New("savewriter");
