@@ -4,6 +4,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
+[Collection(MeasuredAlone.Name)]
 public class AnimatorTests
 {
     static readonly int Motion = Animator.StringToHash("Motion");

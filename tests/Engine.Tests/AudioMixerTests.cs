@@ -4,6 +4,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class AudioMixerTests
 {
     const float Frame = 1f / 60f;

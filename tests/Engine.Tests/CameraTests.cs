@@ -4,6 +4,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
+[Collection(MeasuredAlone.Name)]
 public class CameraTests
 {
     static VirtualCamera MakeCam(Scene s, string name, int priority, Vector3 pos)

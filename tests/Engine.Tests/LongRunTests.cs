@@ -7,6 +7,7 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>A game left running for days: the clock keeps counting and the frame figures stay in fixed memory.</summary>
+[Collection(MeasuredAlone.Name)]
 public class LongRunTests
 {
     [Fact]

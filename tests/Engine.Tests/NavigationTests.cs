@@ -6,6 +6,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
+[Collection(MeasuredAlone.Name)]
 public class NavigationTests
 {
     /// <summary>

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
+[Collection(MeasuredAlone.Name)]
 public class ParticleTests
 {
     static ParticleEffect Effect(Action<ParticleEffect> setup)

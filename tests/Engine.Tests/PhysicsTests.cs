@@ -6,6 +6,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
+[Collection(MeasuredAlone.Name)]
 public class PhysicsTests
 {
     // The engine names only its own layers; a program names the rest in its run, as these tests do.

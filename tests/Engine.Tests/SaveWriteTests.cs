@@ -13,6 +13,7 @@ namespace HarvestIsle.Engine.Tests;
 /// The save write as play uses it: a text value given as UTF-8 bytes, the preferences file written by
 /// hand, and the crash-safe file steps by both ways of reaching the disk.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class SaveWriteTests : IDisposable
 {
     readonly string dir = TestFolders.New("savewrite");

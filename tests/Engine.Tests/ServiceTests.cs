@@ -7,6 +7,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
+[Collection(MeasuredAlone.Name)]
 public class ServiceTests
 {
     const string Key = "0123456789abcdef0123456789abcdef";

@@ -7,6 +7,7 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>Preferences, the save library and crash-safe files, each host on a fresh data folder.</summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class StorageTests : IDisposable
 {
     readonly string dir;

@@ -73,6 +73,7 @@ public class TweenEaseTests
     }
 }
 
+[Collection(MeasuredAlone.Name)]
 public class TweenTests
 {
     static EngineHost Host(float step = 0.125f)

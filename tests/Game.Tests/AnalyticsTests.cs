@@ -7,6 +7,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
+[Collection(MeasuredAlone.Name)]
 public class AnalyticsTests
 {
     /// <summary>One application start: a main scene holding the analytics component, run for a frame.</summary>

@@ -10,6 +10,7 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The connection probe against listeners on this machine; it never goes out to the network.</summary>
+[Collection(MeasuredAlone.Name)]
 public class ConnectionProbeTests
 {
     /// <summary>An HTTP server on a free local port that answers every request with <paramref name="status"/>.</summary>

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
+[Collection(MeasuredAlone.Name)]
 public class DeferredCallTests
 {
     sealed class Probe : Component { }

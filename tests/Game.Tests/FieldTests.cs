@@ -5,6 +5,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
+[Collection(MeasuredAlone.Name)]
 public class FieldTests
 {
     [Fact]

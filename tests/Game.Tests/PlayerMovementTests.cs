@@ -6,6 +6,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class PlayerMovementTests
 {
     static Vector3 Pos(PlayerLevelFixture f) => f.Player!.Transform.Position;

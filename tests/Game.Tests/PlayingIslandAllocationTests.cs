@@ -7,6 +7,7 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>What the frames of a playing island allocate once warm: the shipped island, the built-in player.</summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class PlayingIslandAllocationTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

@@ -6,6 +6,7 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>Fields that join, and hired workers who farm, carry to storage, wait and come back after a restart.</summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class WorkerTests
 {
     static NPCData Hired(Vector3 at, int amount, int level = 0) => new()
