@@ -44,11 +44,11 @@ public static class AppRunner
             FixedStep = 1f / 60f,
             Headless = o.Headless,
             Version = AppVersion.Text,
-            ResetRun = GameRun.Reset,
+            MakeProgramState = () => new GameRun(),
         };
-        if (o.AllocTrace) AllocationTrace.Enable();
         var wall = Stopwatch.StartNew();
         var host = new EngineHost(engineOptions);
+        if (o.AllocTrace) host.Run.Trace.Enable();
         if (o.StageTimes) host.TimeStages();
 
         // Every settings file is read before the first frame: a broken one ends start-up with one message.
@@ -62,7 +62,7 @@ public static class AppRunner
 
         int code = o.Headless ? RunHeadless(host, o.Seconds!.Value) : RunWindow(host, o);
         wall.Stop();
-        if (o.AllocTrace) Console.WriteLine(AllocationTrace.Summary(80));
+        if (o.AllocTrace) Console.WriteLine(host.Run.Trace.Summary(80));
 
         if (o.ReportPath != null && !RunReport.Write(o.ReportPath, host, wall.Elapsed.TotalSeconds)) return code == 0 ? 1 : code;
         return code;

@@ -27,7 +27,8 @@ public class WindowSettingsTests
     {
         var dir = AppProcess.TempDir("window-bad");
         File.WriteAllText(Path.Combine(dir, WindowSettings.FileName), content);
-        Log.WriteToConsole = false;
+        // The window's settings are read in a run, which counts the warning.
+        new EngineHost(new EngineOptions { LogToConsole = false });
         int before = Log.Warnings;
         var s = WindowSettings.Load(dir);
         Assert.Equal(WindowSettings.DefaultWidth, s.Width);

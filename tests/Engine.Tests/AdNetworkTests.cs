@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class AdNetworkTests
 {
     sealed class AdTicker : Component
@@ -18,7 +17,6 @@ public class AdNetworkTests
     static EngineHost Host()
     {
         var host = TestHost.Make(scene => scene.CreateObject("ads").AddComponent<AdTicker>());
-        AdNetwork.Reset();
         AdNetwork.InstantOverride = false;
         AdNetwork.LoadDelaySeconds = 1f;
         AdNetwork.CardSeconds = 3f;

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class AnimatorTests
 {
     static readonly int Motion = Animator.StringToHash("Motion");

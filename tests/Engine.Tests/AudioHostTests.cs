@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public sealed class AudioHostTests
 {
     static AudioClip Clip(float seconds) => new Synth(seconds, 8000).Note(0f, 440f, Waveform.Sine, 0.5f, new Envelope(0f, seconds, 0f)).ToClip();

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class AudioMixerTests
 {
     const float Frame = 1f / 60f;
@@ -261,6 +261,7 @@ public sealed class AudioMixerTests
     [Fact]
     public void Repeated_plays_vary_in_pitch_within_the_cues_range_without_touching_the_games_random_numbers()
     {
+        TestHost.Make();
         var m = Mixer(out var device);
         m.Register("step", Clip(0.01f), new AudioCueOptions { MaxVoices = 1, PitchVariation = 0.1f });
         Rng.Seed(3);
@@ -305,6 +306,7 @@ public sealed class AudioMixerTests
     {
         var lines = new List<string>();
         Action<LogLevel, string> sink = (level, text) => { if (text.Contains("audio", StringComparison.OrdinalIgnoreCase)) lines.Add(level + " " + text); };
+        TestHost.Make();
         Log.AddSink(sink);
         try
         {

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class CameraTests
 {
     static VirtualCamera MakeCam(Scene s, string name, int priority, Vector3 pos)
@@ -155,7 +155,8 @@ public class CameraTests
         });
         host.RunFrames(10);
         long before = System.GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Cameras.Step();
+        var brain = host.Run.Cameras;
+        for (int i = 0; i < 100; i++) brain.Step();
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

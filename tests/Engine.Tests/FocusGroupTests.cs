@@ -6,7 +6,6 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>Walking a menu with the controller and the arrows: a column of buttons with a row of two and a slider.</summary>
-[Collection("Engine")]
 public sealed class FocusGroupTests
 {
     EngineHost host = null!;

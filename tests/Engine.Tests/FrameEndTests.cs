@@ -22,7 +22,6 @@ public sealed class FrameEndAsker : Component
     }
 }
 
-[Collection("Engine")]
 public class FrameEndTests
 {
     [Fact]

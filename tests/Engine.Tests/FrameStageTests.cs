@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class FrameStageTests
 {
     sealed class Ticker : Component
@@ -20,9 +19,9 @@ public class FrameStageTests
     }
 
     // Each stage clears its own state when a host is made: nothing of the last run's clock, routines, tweens,
-    // components or sound reaches the next, and the embedding program's reset runs after the engine's.
+    // components or sound reaches the next, and the embedding program's state is made anew for the new run.
     [Fact]
-    public void A_new_host_starts_every_stage_afresh_and_then_runs_the_programs_own_reset()
+    public void A_new_host_starts_every_stage_afresh_with_the_programs_own_new_state()
     {
         Ticker? ticker = null;
         SceneObject? mover = null;
@@ -39,16 +38,18 @@ public class FrameStageTests
         var firstMixer = Audio.Mixer;
         Assert.Same(first.Audio, firstMixer);
 
-        double clockAtReset = -1;
-        string dataAtReset = "";
+        int made = 0;
         var second = new EngineHost(new EngineOptions
         {
             BuildList = new ISceneBuilder[] { new ActionSceneBuilder("Empty", _ => { }) },
             DataPath = "run-two",
-            ResetRun = () => { clockAtReset = Time.GameTime; dataAtReset = Application.DataPath; },
+            MakeProgramState = () => new int[] { ++made },
         });
-        Assert.Equal(0, clockAtReset);
-        Assert.Equal("run-two", dataAtReset);
+        Assert.Equal(1, made);
+        Assert.Equal(new[] { 1 }, (int[])second.Run.ProgramState!);
+        Assert.Null(first.Run.ProgramState);
+        Assert.Equal("run-two", Application.DataPath);
+        Assert.Equal(0, Time.GameTime);
 
         int updates = ticker.Updates, routineSteps = steps[0];
         var x = mover.Transform.Position.X;

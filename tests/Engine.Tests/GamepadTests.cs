@@ -5,7 +5,6 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>The controller through the engine's input: dead zone, d-pad, edges, plug and unplug, the joystick it steers.</summary>
-[Collection("Engine")]
 public sealed class GamepadTests
 {
     EngineHost host = null!;

@@ -5,7 +5,6 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>Actions bound to keys and buttons: presses, chords, swaps, queued presses, the capture of a new key.</summary>
-[Collection("Engine")]
 public sealed class InputActionMapTests : System.IDisposable
 {
     const int Jump = 0, Use = 1, Menu = 2;

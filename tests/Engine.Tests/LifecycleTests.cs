@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class LifecycleTests
 {
     sealed class Recorder : Component

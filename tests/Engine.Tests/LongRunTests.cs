@@ -7,7 +7,7 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>A game left running for days: the clock keeps counting and the frame figures stay in fixed memory.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class LongRunTests
 {
     [Fact]
@@ -87,6 +87,7 @@ public class LongRunTests
     [Fact]
     public void An_event_file_rolls_over_at_its_limit_and_keeps_the_previous_file()
     {
+        TestHost.Make();
         string dir = System.IO.Path.Combine(TestFolders.New("roll"), "events");
         string path = System.IO.Path.Combine(dir, "events.jsonl");
         using (var f = new JsonLineFile(path) { MaxBytes = 300 })

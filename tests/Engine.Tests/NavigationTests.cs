@@ -6,7 +6,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class NavigationTests
 {
     /// <summary>

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class ParticleTests
 {
     static ParticleEffect Effect(Action<ParticleEffect> setup)

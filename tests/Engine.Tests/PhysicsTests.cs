@@ -6,11 +6,13 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class PhysicsTests
 {
-    // The engine names only its own layers; a program names the rest, as these tests do.
-    static PhysicsTests()
+    // The engine names only its own layers; a program names the rest in its run, as these tests do.
+    static EngineHost MakeHost(params Action<Scene>[] scenes) => TestHost.MakeWithData("", NameLayers, scenes);
+
+    static void NameLayers()
     {
         LayerMask.DefineLayer(8, "Walker");
         LayerMask.DefineLayer(10, "Rover");
@@ -42,7 +44,7 @@ public class PhysicsTests
     {
         ContactLog.Lines.Clear();
         var f = new Fixture();
-        f.Host = TestHost.Make(scene =>
+        f.Host = MakeHost(scene =>
         {
             f.Zone = scene.CreateObject("zone");
             f.ZoneBox = f.Zone.AddComponent<BoxCollider>();
@@ -154,7 +156,7 @@ public class PhysicsTests
     {
         SphereCollider? solid = null;
         BoxCollider? zone = null;
-        var host = TestHost.Make(scene =>
+        var host = MakeHost(scene =>
         {
             var a = scene.CreateObject("solid");
             a.Layer = LayerMask.NameToLayer("Wall");
@@ -188,7 +190,7 @@ public class PhysicsTests
     public void Bounds_follow_position_scale_and_a_turn_about_the_vertical()
     {
         BoxCollider? box = null;
-        var host = TestHost.Make(scene =>
+        var host = MakeHost(scene =>
         {
             var o = scene.CreateObject("box");
             box = o.AddComponent<BoxCollider>();
@@ -229,6 +231,7 @@ public class PhysicsTests
     [Fact]
     public void Layer_names_and_masks()
     {
+        MakeHost();
         Assert.Equal(8, LayerMask.NameToLayer("Walker"));
         Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
         Assert.Equal(-1, LayerMask.NameToLayer("Nope"));
@@ -248,7 +251,7 @@ public class PhysicsTests
     public void Two_hundred_moving_colliders_give_the_same_answers_as_a_brute_force_check()
     {
         var objects = new List<SphereCollider>();
-        var host = TestHost.Make(scene =>
+        var host = MakeHost(scene =>
         {
             for (int i = 0; i < 200; i++)
             {
@@ -291,7 +294,7 @@ public class PhysicsTests
     {
         BoxCollider? near = null;
         CapsuleCollider? far = null;
-        var host = TestHost.Make(scene =>
+        var host = MakeHost(scene =>
         {
             var a = scene.CreateObject("crate");
             a.Transform.Position = new Vector3(0, 0, 5);
@@ -320,7 +323,7 @@ public class PhysicsTests
     public void Contacts_among_two_hundred_colliders_match_a_brute_force_count_and_stepping_allocates_nothing()
     {
         var all = new List<SphereCollider>();
-        var host = TestHost.Make(scene =>
+        var host = MakeHost(scene =>
         {
             for (int i = 0; i < 200; i++)
             {

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class RoutineTests
 {
     static IEnumerator Steps(List<string> log, object? wait, int count)

@@ -13,33 +13,33 @@ namespace HarvestIsle.Engine.Tests;
 /// The save write as play uses it: a text value given as UTF-8 bytes, the preferences file written by
 /// hand, and the crash-safe file steps by both ways of reaching the disk.
 /// </summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class SaveWriteTests : IDisposable
 {
     readonly string dir = TestFolders.New("savewrite");
     readonly List<string> warnings = new();
     readonly Action<LogLevel, string> sink;
-    readonly IFileWritePort defaultPort = SafeFile.Port;
+    readonly IFileWritePort defaultPort;
 
     public SaveWriteTests()
     {
         sink = (level, msg) => { if (level == LogLevel.Warning) warnings.Add(msg); };
-        Log.AddSink(sink);
         NewHost();
+        defaultPort = SafeFile.Port;
     }
 
     public void Dispose()
     {
         SafeFile.Port = defaultPort;
-        Log.RemoveSink(sink);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     void NewHost()
     {
-        Log.WriteToConsole = false;
         var list = new List<ISceneBuilder> { new ActionSceneBuilder("Empty", _ => { }) };
-        new EngineHost(new EngineOptions { BuildList = list, DataPath = dir }).Boot();
+        var host = new EngineHost(new EngineOptions { BuildList = list, DataPath = dir, LogToConsole = false });
+        Log.AddSink(sink);
+        host.Boot();
     }
 
     static bool DirectCallsExpected =>
@@ -76,7 +76,14 @@ public sealed class SaveWriteTests : IDisposable
         // Elsewhere .NET's file classes do the writing, and they make a few objects per write.
         if (DirectCallsExpected) Assert.Equal(0, least);
 
+        // Saves handed over faster than the disk takes them leave out the ones in between, never the last.
+        Prefs.WaitForWrites();
         Assert.False(Prefs.WriteFailing);
+        Assert.Contains("000109", File.ReadAllText(Prefs.FilePath));
+        // One written after another: the one before is the backup.
+        SaveLibrary.SaveUtf8("Data", trees[^2], settings);
+        Prefs.WaitForWrites();
+        SaveLibrary.SaveUtf8("Data", trees[^1], settings);
         string last = Encoding.UTF8.GetString(trees[^1]);
         Assert.Equal(last, Prefs.GetString("Data"));
         NewHost();

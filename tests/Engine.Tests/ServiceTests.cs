@@ -7,7 +7,7 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class ServiceTests
 {
     const string Key = "0123456789abcdef0123456789abcdef";
@@ -16,8 +16,7 @@ public class ServiceTests
 
     static EngineHost MakeHost(string dataPath)
     {
-        var host = TestHost.Make();
-        Application.DataPath = dataPath;
+        var host = TestHost.MakeWithData(dataPath);
         Application.Now = () => new DateTime(2026, 3, 1, 10, 30, 0, DateTimeKind.Local);
         return host;
     }

@@ -6,7 +6,7 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>Kept step routines and handles started again: the same timing as iterators, and no garbage.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class StepRoutineTests
 {
     // Waits 0.5 s, then counts every 0.25 s until stopped: a field tool's checking routine.

@@ -7,7 +7,7 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>Preferences, the save library and crash-safe files, each host on a fresh data folder.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class StorageTests : IDisposable
 {
     readonly string dir;
@@ -18,21 +18,19 @@ public sealed class StorageTests : IDisposable
     {
         dir = TestFolders.New("storage");
         sink = (level, msg) => { if (level == LogLevel.Warning) warnings.Add(msg); };
-        Log.AddSink(sink);
         NewHost();
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     EngineHost NewHost()
     {
-        Log.WriteToConsole = false;
         var list = new List<ISceneBuilder> { new ActionSceneBuilder("Empty", _ => { }) };
-        var host = new EngineHost(new EngineOptions { BuildList = list, DataPath = dir });
+        var host = new EngineHost(new EngineOptions { BuildList = list, DataPath = dir, LogToConsole = false });
+        Log.AddSink(sink);
         host.Boot();
         return host;
     }
@@ -190,11 +188,15 @@ public sealed class StorageTests : IDisposable
         Assert.False(Prefs.Save());
         Assert.True(Prefs.WriteFailing);
         Assert.Contains("is a directory", Prefs.WriteError);
-        Assert.False(SaveLibrary.Save("Data", "{}", new SaveSettings()).Succeeded);
+        // A save point hands its text over; the write fails in the background and says so once it is over.
+        Assert.True(SaveLibrary.Save("Data", "{}", new SaveSettings()).Succeeded);
+        Prefs.WaitForWrites();
+        Assert.True(Prefs.WriteFailing);
 
         // The next save point tries again and, with the folder gone, writes everything kept in memory.
         Directory.Delete(PrefsPath);
         Assert.True(SaveLibrary.Save("Data", "{\"A\":1}", new SaveSettings()).Succeeded);
+        Prefs.WaitForWrites();
         Assert.False(Prefs.WriteFailing);
         NewHost();
         Assert.Equal(4, Prefs.GetInt("coins"));

@@ -6,7 +6,7 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>Tweens the engine takes back when they end: reused without garbage, and fresh each time.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class TweenRecycleTests
 {
     static EngineHost Host()

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class TweenSequenceTests
 {
     static EngineHost Host(float step = 0.125f)

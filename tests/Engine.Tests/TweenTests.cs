@@ -73,7 +73,7 @@ public class TweenEaseTests
     }
 }
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class TweenTests
 {
     static EngineHost Host(float step = 0.125f)
@@ -351,7 +351,8 @@ public class TweenTests
         }
         host.RunFrames(10); // warm-up
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 120; f++) Tweens.Update();
+        var tweens = host.Run.Tweens;
+        for (int f = 0; f < 120; f++) tweens.Update(host.Run.Clock);
         long tweenBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(50, Tweens.ActiveCount);
         Assert.True(tweenBytes == 0, "tween updates allocated " + tweenBytes + " bytes");

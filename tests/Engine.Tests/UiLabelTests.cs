@@ -3,7 +3,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class UiLabelTests
 {
     static string Describe(Label l)

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Engine.Tests;
 
-[Collection("Engine")]
 public class UiLayoutTests
 {
     static (SceneObject root, Canvas canvas) MakeCanvas(int w, int h)

@@ -7,7 +7,7 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>A label showing a changing number from its own buffer: the same picture as its text, and no garbage.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class UiNumberLabelTests
 {
     static (Label chars, Label text) Pair()

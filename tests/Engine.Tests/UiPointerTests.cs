@@ -20,7 +20,6 @@ public sealed class PointerProbe : Component, IPointerDownHandler, IPointerUpHan
     public void OnEndDrag(PointerEventData e) => Add("end");
 }
 
-[Collection("Engine")]
 public class UiPointerTests
 {
     readonly List<string> log = new();

@@ -6,7 +6,6 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>The one-line text field, fed headless through the engine's typed characters and keys.</summary>
-[Collection("Engine")]
 public class UiTextInputTests
 {
     EngineHost host = null!;

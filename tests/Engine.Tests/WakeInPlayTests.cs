@@ -6,7 +6,7 @@ using Xunit;
 namespace HarvestIsle.Engine.Tests;
 
 /// <summary>A part of a scene built inactive and woken in play (land raised later) takes the room made for it at load.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class WakeInPlayTests
 {
     sealed class Plain : Component { }

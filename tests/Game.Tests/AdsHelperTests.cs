@@ -6,7 +6,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The ad orchestrator on the offline network: pending requests, reloads, the interstitial gate.</summary>
-[Collection("Engine")]
 public class AdsHelperTests
 {
     const string Unit = "1111111111111111";

@@ -7,7 +7,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class AnalyticsTests
 {
     /// <summary>One application start: a main scene holding the analytics component, run for a frame.</summary>
@@ -305,13 +305,12 @@ public class AnalyticsTests
             new ActionSceneBuilder("Main", scene => new SceneObject("Analytics", scene).AddComponent<ProductAnalytics>()),
         };
         string emptyAssets = GameTestHost.NewDataFolder();
-        Log.WriteToConsole = false;
         var errors = new List<string>();
         Action<LogLevel, string> sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        var host = new EngineHost(new EngineOptions { BuildList = builders, DataPath = data, AssetsPath = emptyAssets, MakeProgramState = () => new GameRun(), LogToConsole = false });
         Log.AddSink(sink);
         try
         {
-            var host = new EngineHost(new EngineOptions { BuildList = builders, DataPath = data, AssetsPath = emptyAssets, ResetRun = GameRun.Reset });
             host.Boot();
             host.RunFrames(3);
         }
@@ -387,7 +386,9 @@ public class AnalyticsTests
     {
         string data = GameTestHost.NewDataFolder();
         Launch(data);
-        // Make the preferences file's place unwritable: a folder where the file should go.
+        // Make the preferences file's place unwritable: a folder where the file should go (once the saves
+        // on their way are written).
+        Prefs.WaitForWrites();
         File.Delete(Prefs.FilePath);
         Directory.CreateDirectory(Prefs.FilePath);
         int warnings = Log.Warnings;

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class AnimalTests
 {
     const float Pause = 1f;

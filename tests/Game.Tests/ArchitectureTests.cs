@@ -157,21 +157,31 @@ public sealed class ArchitectureTests
         Assert.True(broken.Count == 0, "Game words in the engine:\n" + string.Join("\n", broken));
     }
 
-    // A static that lives for one run declares ResetRun; the game's one run list must call it, or the next run
-    // (a new game, the next test) starts with the last run's values.
-    [Fact]
-    public void Every_per_run_reset_of_the_game_is_in_its_run_list()
+    // What lives for one run belongs to the run (GameRun); a static field that changes would carry one run's
+    // values into the next (a new game, the next test) and mix two hosts side by side. Backing fields of static
+    // properties count. The listed ones are process-wide on purpose, each thread-safe.
+    static readonly string[] ProcessWide =
     {
-        string list = SourceReferences.CodeOnly(File.ReadAllText(Path.Combine(Root, "src", "Game", "content", "GameRun.cs")));
-        var missing = new List<string>();
-        foreach (var (file, code) in Sources("src/Game"))
+        "GameRun.serviceTypes",         // slot numbers of the service types, handed out once per type
+        "SoundBank.composer",           // the music is made once per process, on one thread
+        "SoundBank.composerFailure",
+    };
+
+    [Fact]
+    public void The_game_keeps_no_changing_static_field()
+    {
+        var changing = new List<string>();
+        foreach (var type in typeof(GameRun).Assembly.GetTypes())
         {
-            if (!Regex.IsMatch(code, @"\bstatic void ResetRun\(\)")) continue;
-            // One of the file's types (a file may declare a small record beside its class) is called.
-            var types = Regex.Matches(code, @"\b(?:class|struct|record)\s+([A-Z]\w*)").Select(m => m.Groups[1].Value).ToList();
-            if (!types.Any(t => Regex.IsMatch(list, @"\b" + t + @"(<\w+>)?\.ResetRun\(\)"))) missing.Add(file + ": " + string.Join(", ", types));
+            if (type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)) continue;
+            foreach (var f in type.GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+            {
+                if (f.IsLiteral || f.IsInitOnly) continue;
+                string name = type.Name.Split('`')[0] + "." + f.Name;
+                if (!ProcessWide.Contains(name)) changing.Add(name);
+            }
         }
-        Assert.True(missing.Count == 0, "Per-run resets GameRun.Reset does not call:\n" + string.Join("\n", missing));
+        Assert.True(changing.Count == 0, "Static fields that change:\n" + string.Join("\n", changing));
     }
 
     static IEnumerable<(string file, string code)> Sources(string folder)

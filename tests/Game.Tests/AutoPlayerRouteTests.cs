@@ -7,14 +7,12 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The built-in player on the shipped island keeps its coins for the zone it chose.</summary>
-[Collection("Engine")]
 public sealed class AutoPlayerRouteTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
 
     public void Dispose()
     {
-        AdNetwork.InstantOverride = null;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -42,7 +40,8 @@ public sealed class AutoPlayerRouteTests : IDisposable
                     z.Name + " has stood part-paid (" + z.cost + " of " + price + " left) since " + since.ToString("F0") + " s");
             }
         }
-        Assert.True(AutoPlayer.TilesBought >= 6, "too little land bought to tell: " + AutoPlayer.TilesBought);
+        int bought = AutoPlayRecord.Find()!.TilesBought;
+        Assert.True(bought >= 6, "too little land bought to tell: " + bought);
         Assert.Equal(0, Log.Errors);
     }
 }

@@ -5,7 +5,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The real island: the player stands at the Grains aviary with grains in hand.</summary>
-[Collection("Engine")]
 public sealed class AviaryPlayTests
 {
     static EngineHost LoadGame()

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class AviaryTests
 {
     [Fact]

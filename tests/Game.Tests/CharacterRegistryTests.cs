@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class CharacterRegistryTests
 {
     /// <summary>A registry over walkers at the given x positions; "v" marks a visitor, "off" an inactive one.</summary>

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class CharacterSpeedTests
 {
     static (CharacterSpeedController speed, NavAgent agent) Make()

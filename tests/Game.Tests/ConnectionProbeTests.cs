@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Net;
 using System.Net.Sockets;
 using System.Threading;
@@ -9,7 +10,7 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The connection probe against listeners on this machine; it never goes out to the network.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class ConnectionProbeTests
 {
     /// <summary>An HTTP server on a free local port that answers every request with <paramref name="status"/>.</summary>
@@ -88,21 +89,62 @@ public class ConnectionProbeTests
     }
 
     [Fact]
+    public void A_probe_after_an_ad_makes_nothing_on_the_frames_thread_and_reports_the_answer()
+    {
+        using var server = new LocalServer(200);
+        // A windowed run: headless ones never go out to the network.
+        var host = new EngineHost(new EngineOptions
+        {
+            BuildList = new List<ISceneBuilder> { new ActionSceneBuilder("Ads", scene =>
+                scene.CreateObject("Ads").AddComponent<AdsHelper>().ApplySettings(new AdSettings { ConnectionProbeUrl = server.Url })) },
+            DataPath = GameTestHost.NewDataFolder(), Headless = false, MakeProgramState = () => new GameRun(),
+        });
+        host.Boot();
+        // The test machine may have no network but this one listener.
+        var available = ConnectionProbe.NetworkAvailable;
+        ConnectionProbe.NetworkAvailable = () => true;
+        try { ProbeRounds(host, server); }
+        finally { ConnectionProbe.NetworkAvailable = available; }
+    }
+
+    static void ProbeRounds(EngineHost host, LocalServer server)
+    {
+        var ads = SceneManager.FindObjectOfType<AdsHelper>()!;
+        string[] rounds = { "first", "second", "third", "fourth" };
+        long least = long.MaxValue;
+        foreach (string round in rounds)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ads.Probe(5, "interstitial", "after_level", round);
+            var started = DateTime.UtcNow;
+            while (!(ads.LastReport != null && ReferenceEquals(ads.LastReport["result"], round)) && DateTime.UtcNow - started < TimeSpan.FromSeconds(20))
+            {
+                host.Step();
+                Thread.Sleep(2);
+            }
+            // The first probe makes its check; the ones after reuse it.
+            if (round != rounds[0]) least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(1, ads.LastReport!["connection"]);
+            Assert.Equal("interstitial", ads.LastReport["ad_type"]);
+            Assert.Equal("after_level", ads.LastReport["placement"]);
+        }
+        Assert.Equal(0, least);
+        Assert.Equal(rounds.Length, server.Requests);
+    }
+
+    [Fact]
     public void Offline_the_probe_answers_false_at_once_without_a_request()
     {
         using var server = new LocalServer(200);
-        var before = ConnectionProbe.NetworkAvailable;
-        try
-        {
-            ConnectionProbe.NetworkAvailable = () => false;
-            bool? answer = null;
-            var routine = ConnectionProbe.Check(ok => answer = ok, 5, server.Url);
-            routine.MoveNext();
-            Assert.False(answer);
-            Thread.Sleep(100);
-            Assert.Equal(0, server.Requests);
-        }
-        finally { ConnectionProbe.NetworkAvailable = before; }
+        // The machine's answer is the run's: the next host asks the machine again.
+        GameTestHost.Make();
+        ConnectionProbe.NetworkAvailable = () => false;
+        bool? answer = null;
+        var routine = ConnectionProbe.Check(ok => answer = ok, 5, server.Url);
+        routine.MoveNext();
+        Assert.False(answer);
+        Thread.Sleep(100);
+        Assert.Equal(0, server.Requests);
     }
 
     [Theory]
@@ -111,6 +153,7 @@ public class ConnectionProbeTests
     [InlineData("file:///etc/passwd")]
     public void An_address_that_is_not_http_answers_false_at_once(string address)
     {
+        GameTestHost.Make();
         bool? answer = null;
         ConnectionProbe.Check(ok => answer = ok, 5, address).MoveNext();
         Assert.False(answer);

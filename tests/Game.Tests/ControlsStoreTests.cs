@@ -6,7 +6,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The bindings kept in the preferences: across runs and new games, and what damaged ones give.</summary>
-[Collection("Engine")]
 public sealed class ControlsStoreTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

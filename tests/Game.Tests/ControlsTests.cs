@@ -8,7 +8,6 @@ namespace HarvestIsle.Game.Tests;
 /// The Controls page over the real main scene and a small level: binding a key or button, the swap when it was
 /// taken, the reset, and the badges and hints that name the keys.
 /// </summary>
-[Collection("Engine")]
 public sealed class ControlsTests : IDisposable
 {
     readonly PlayerLevelFixture f = new();
@@ -25,7 +24,6 @@ public sealed class ControlsTests : IDisposable
 
     public void Dispose()
     {
-        Gamepad.SetConnected(false);
         f.Dispose();
     }
 

@@ -8,7 +8,7 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>HUD counters on a rich island: counting past ten thousand shows the same text as before and makes no garbage.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class CounterNumberTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class DeferredCallTests
 {
     sealed class Probe : Component { }

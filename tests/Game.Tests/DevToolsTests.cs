@@ -14,7 +14,6 @@ public sealed class WatchedProbe : Component
 }
 
 /// <summary>The developer tools in the real main scene beside a small level: console, keys, frame rate, watcher.</summary>
-[Collection("Engine")]
 public sealed class DevToolsTests
 {
     static (EngineHost host, DeveloperHelperController dev) Boot()

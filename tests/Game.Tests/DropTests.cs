@@ -6,7 +6,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class DropTests
 {
     /// <summary>A holder that takes everything and writes down each delivery.</summary>

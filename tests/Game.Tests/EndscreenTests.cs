@@ -3,7 +3,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class EndscreenTests
 {
     [Fact]

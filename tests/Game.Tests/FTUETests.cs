@@ -12,7 +12,6 @@ namespace HarvestIsle.Game.Tests;
 /// with a start tile holding the first field, a tile to buy holding the first aviary, another tile, the
 /// player and the flow's arrows.
 /// </summary>
-[Collection("Engine")]
 public sealed class FTUETests
 {
     sealed class Level

@@ -8,7 +8,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The real game scenes: the player walks onto the first Grains field and farms it.</summary>
-[Collection("Engine")]
 public sealed class FieldPlayTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
@@ -145,8 +144,6 @@ public sealed class FieldPlayTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var k in Keys) Input.SetKey(k, false);
-        Input.SetPointer(Vector2.Zero, false);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class FieldTests
 {
     [Fact]

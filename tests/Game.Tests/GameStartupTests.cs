@@ -6,7 +6,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class GameStartupTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
@@ -249,13 +248,13 @@ public sealed class GameStartupTests : IDisposable
     {
         var warnings = new List<string>();
         Action<LogLevel, string> sink = (l, m) => { if (l == LogLevel.Warning) warnings.Add(m); };
-        Log.AddSink(sink);
         try
         {
-            GameTestHost.Make(new List<ISceneBuilder> { new MainSceneBuilder() }, dir);
+            GameTestHost.Make(new List<ISceneBuilder> { new MainSceneBuilder() }, dir, logSink: sink);
             var found = SceneManager.FindObjectOfType<GameC>()!;
             // Forget the registration, as if the component had never announced itself.
-            typeof(SingletonBehaviour<GameC>).GetField("_instance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, null);
+            int slot = (int)typeof(SingletonBehaviour<GameC>).GetField("slot", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+            GameRun.Current.SetService(slot, null);
             Assert.Same(found, GameC.inst);
             Assert.Same(found, GameC.inst);
             Assert.Equal(new[] { "HarvestIsle.Game.GameCwas Null" }, warnings);

@@ -10,7 +10,6 @@ namespace HarvestIsle.Game.Tests;
 /// A fake controller driven through the engine's input over the real main scene and a small level: the
 /// player walks, the HUD's buttons press, panels and the ad card close, and the pause layer opens and is walked.
 /// </summary>
-[Collection("Engine")]
 public sealed class GamepadPlayTests : IDisposable
 {
     readonly PlayerLevelFixture f = new();
@@ -19,8 +18,6 @@ public sealed class GamepadPlayTests : IDisposable
 
     public void Dispose()
     {
-        Gamepad.SetConnected(false);
-        AdNetwork.InstantOverride = null;
         f.Dispose();
     }
 

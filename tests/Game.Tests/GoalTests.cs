@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class GoalTests
 {
     static GoalCandidate Land(int price, float x) => new(GoalKind.BuyLand, price, new Vector3(x, 0f, 0f));

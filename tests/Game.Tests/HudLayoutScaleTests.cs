@@ -11,7 +11,6 @@ namespace HarvestIsle.Game.Tests;
 /// interface size, with every counter, both interaction buttons, the panels and the pause and ad layers up:
 /// nothing leaves the screen and nothing lies over anything else.
 /// </summary>
-[Collection("Engine")]
 public sealed class HudLayoutScaleTests : IDisposable
 {
     readonly PlayerLevelFixture f = new();

@@ -12,7 +12,6 @@ namespace HarvestIsle.Game.Tests;
 /// 150%: the counters, the goal line with its longest text and the settings strip stay on screen and apart,
 /// and the flow's arrow and the world's labels are kept out of them.
 /// </summary>
-[Collection("Engine")]
 public sealed class HudLayoutSizesTests : IDisposable
 {
     readonly PlayerLevelFixture f = new();

@@ -7,7 +7,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The game canvas of the real main scene over a placeholder level.</summary>
-[Collection("Engine")]
 public sealed class HudTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class IconTests
 {
     /// <summary>Every icon the settings tables and the HUD name is a picture, never a lettered badge.</summary>

@@ -6,7 +6,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The interface size kept in the preferences across runs, and what a damaged value gives.</summary>
-[Collection("Engine")]
 public sealed class InterfaceScaleSettingTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class InventoryTests
 {
     static LocalInventory MakeBag(int capacity, int held)
@@ -61,6 +60,7 @@ public class InventoryTests
     [Fact]
     public void Icon_tables_give_the_first_row_of_a_type_and_nothing_for_a_missing_one()
     {
+        GameTestHost.Make();
         Settings.EnsureLoaded();
         Assert.Equal("icon_sickle", Settings.InteractionIcons.GetIcon(InteractionType.Collect));
         Assert.Equal("icon_sickle_gold", Settings.InteractionIcons.GetIconGold(InteractionType.Collect));

@@ -4,7 +4,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The ending: the win screen with fireworks when the last tile rises during play, and only then.</summary>
-[Collection("Engine")]
 public sealed class IslandCompleteTests
 {
     // Three tiles on the island; the count goes from `from` to `to` while the level is in `state`.

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class IslandTests
 {
     static (EngineHost host, IslandSceneBuilder builder, Scene scene) LoadIsland()

@@ -13,10 +13,12 @@ namespace HarvestIsle.Game.Tests;
 /// left, the wallet and the first-time flow belong to the player, an old save loads into island 1, and a save
 /// naming an island the game no longer has goes on from the last one reached.
 /// </summary>
-[Collection("Engine")]
 public sealed class IslandTravelTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
+
+    // A save tree takes its quit time from the run's wall clock.
+    public IslandTravelTests() { GameTestHost.Make(); }
 
     public void Dispose()
     {
@@ -183,6 +185,7 @@ public sealed class IslandTravelTests : IDisposable
     [Fact]
     public void The_report_lists_every_island_reached_with_its_fields()
     {
+        GameTestHost.Make();
         IslandCatalog.Clear();
         IslandCatalog.Add("levels/island.json", "Harvest Isle", 30);
         IslandCatalog.Add("levels/island2.json", "Coral Cove", 30);
@@ -269,7 +272,6 @@ public sealed class IslandTravelTests : IDisposable
 }
 
 /// <summary>The real game sails from island 1 to island 2 and back, through the level change.</summary>
-[Collection("Engine")]
 public sealed class IslandSailingPlayTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
@@ -283,8 +285,8 @@ public sealed class IslandSailingPlayTests : IDisposable
     public void Sailing_to_island_two_and_back_brings_island_one_back_as_left()
     {
         int loads = 0, sails = 0;
-        IslandList.LoadAll(IslandList.File, GameTestHost.AssetsPath);
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }, GameTestHost.AssetsPath), dir);
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true }, GameTestHost.AssetsPath), dir,
+            beforeBoot: () => IslandList.LoadAll(IslandList.File, GameTestHost.AssetsPath));
         GameC.onLevelLoad.AddListener(_ => loads++);
         GameC.onSail.AddListener((from, to) => sails++);
         host.RunUntil(() => loads > 0, 600);
@@ -346,7 +348,6 @@ public sealed class IslandSailingPlayTests : IDisposable
 }
 
 /// <summary>The built-in player sails back to an island reached before when a run asks it to.</summary>
-[Collection("Engine")]
 public sealed class AutoPlayerSailingTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
@@ -360,20 +361,23 @@ public sealed class AutoPlayerSailingTests : IDisposable
     public void Asked_to_the_built_in_player_sails_back_through_the_islands_page()
     {
         int loads = 0;
-        IslandList.LoadAll(IslandList.File, GameTestHost.AssetsPath);
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, GameTestHost.AssetsPath), dir);
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, GameTestHost.AssetsPath), dir,
+            beforeBoot: () => IslandList.LoadAll(IslandList.File, GameTestHost.AssetsPath));
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);
+        var record = AutoPlayRecord.Find()!;
         SLS.Data.FTUE.EndedFTUE.Value = true;
         GameC.Registered!.SailTo(2);
         host.RunUntil(() => loads > 1, 600);
         host.RunSeconds(3f);
         Assert.Equal(2, SLS.Data.Game.Level.Value);
+        // The next island's player keeps the run's record: its counts go on from island to island.
+        Assert.Same(record, AutoPlayRecord.Find());
 
-        AutoPlayer.SailRequest = 1;
+        record.SailRequest = 1;
         host.RunUntil(() => loads > 2, 600);
         Assert.Equal(1, SLS.Data.Game.Level.Value);
-        Assert.Equal(0, AutoPlayer.SailRequest);
+        Assert.Equal(0, record.SailRequest);
         Assert.False(SceneManager.FindObjectOfType<PauseUI>(includeInactive: true)!.IsOpen);
         Assert.Equal(1f, Time.TimeScale);
     }

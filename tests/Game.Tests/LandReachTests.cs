@@ -11,7 +11,6 @@ namespace HarvestIsle.Game.Tests;
 /// Land for sale and the walks over it, on every island in assets/levels: whatever order the open zones are
 /// bought in, the land stays one walk and every visitor spot can be reached from the pier.
 /// </summary>
-[Collection("Engine")]
 public class LandReachTests
 {
     public static TheoryData<string> LevelFiles()

@@ -6,7 +6,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The HUD's buttons, celebratory text and island counter, with the offline ad network behind them.</summary>
-[Collection("Engine")]
 public sealed class LevelUITests
 {
     sealed class Fixture

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class MediationTests
 {
     const string Key = "TEST-key_0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789abcdef";
@@ -29,11 +28,11 @@ public class MediationTests
     };
 
     /// <summary>A main scene with the helper and the HUD's card binding; played (not instant) ads unless asked.</summary>
-    static EngineHost Host(out AdCardController card, AdSettings? settings = null, bool? instant = false)
+    static EngineHost Host(out AdCardController card, AdSettings? settings = null, bool? instant = false, Action<LogLevel, string>? logSink = null)
     {
         AdCardController? c = null;
         var s = settings ?? Settings();
-        var host = GameTestHost.Make(scene =>
+        var host = GameTestHost.MakeLogged(logSink, scene =>
         {
             var o = scene.CreateObject("Ads");
             o.AddComponent<MediationHelper>().ApplySettings(s);
@@ -254,12 +253,11 @@ public class MediationTests
     {
         var lines = new List<string>();
         Action<LogLevel, string> sink = (_, line) => lines.Add(line);
-        Log.AddSink(sink);
         try
         {
             var s = Settings();
             s.FailNextLoads = 2;
-            var host = Host(out var card, s);
+            var host = Host(out var card, s, logSink: sink);
             host.RunSeconds(10f);
             AdOffers.ShowRewarded("pier", () => throw new InvalidOperationException("reward failed"));
             host.RunSeconds(4f);

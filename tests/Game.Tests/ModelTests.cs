@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class ModelTests
 {
     static List<MeshRenderer> Parts(SceneObject o) => o.GetComponentsInChildren<MeshRenderer>(includeInactive: true);

@@ -13,7 +13,6 @@ namespace HarvestIsle.Game.Tests;
 /// interface size: each card on screen, clear of the counters, the goal line, the settings, the interaction
 /// buttons and the player in the middle of the view, and every text inside its box.
 /// </summary>
-[Collection("Engine")]
 public sealed class OfferCardLayoutTests : IDisposable
 {
     sealed class Chore : SubstituteAction

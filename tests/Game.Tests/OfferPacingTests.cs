@@ -9,7 +9,6 @@ namespace HarvestIsle.Game.Tests;
 /// offers that come by themselves kept apart, the pig not right after a reward, Esc and Q on an open card,
 /// and a card never holding the player.
 /// </summary>
-[Collection("Engine")]
 public sealed class OfferPacingTests
 {
     static Vector3 PlayerAt => PlayerLevelFixture.PlayerStart;

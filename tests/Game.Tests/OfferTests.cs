@@ -6,7 +6,7 @@ using Environment = HarvestIsle.Engine.Environment;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The rewarded offers on the real HUD: their intervals and rests, and what holds or frees the player.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class OfferTests
 {
     /// <summary>A chore that is always available and counts its runs.</summary>

@@ -6,7 +6,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>A fence rising round the player: shut in, they are set down just outside; with a way out, they stay.</summary>
-[Collection("Engine")]
 public sealed class OpenGroundKeeperTests
 {
     static readonly Vector3 Pen = new(3f, 0f, 3f);

@@ -5,7 +5,7 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>Lifting one element above the other canvases, and the developer log window.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class OverlayTests
 {
     sealed class Fixture

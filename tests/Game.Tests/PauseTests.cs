@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class PauseTests
 {
     static PauseUI Boot(out EngineHost host)

@@ -99,8 +99,6 @@ public sealed class PlayerLevelFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var k in new[] { Engine.Key.W, Engine.Key.A, Engine.Key.S, Engine.Key.D, Engine.Key.Up, Engine.Key.Down, Engine.Key.Left, Engine.Key.Right }) HarvestIsle.Engine.Input.SetKey(k, false);
-        HarvestIsle.Engine.Input.SetPointer(Vector2.Zero, false);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

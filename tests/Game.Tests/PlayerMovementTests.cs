@@ -6,7 +6,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class PlayerMovementTests
 {
     static Vector3 Pos(PlayerLevelFixture f) => f.Player!.Transform.Position;

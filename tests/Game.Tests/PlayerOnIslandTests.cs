@@ -7,14 +7,12 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The shipped game: main scene and island level as the program builds them.</summary>
-[Collection("Engine")]
 public sealed class PlayerOnIslandTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
 
     public void Dispose()
     {
-        foreach (var k in new[] { Key.W, Key.A, Key.S, Key.D }) Input.SetKey(k, false);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 

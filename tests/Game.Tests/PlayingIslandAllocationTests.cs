@@ -7,14 +7,13 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>What the frames of a playing island allocate once warm: the shipped island, the built-in player.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class PlayingIslandAllocationTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
 
     public void Dispose()
     {
-        AdNetwork.InstantOverride = null;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -32,13 +31,13 @@ public sealed class PlayingIslandAllocationTests : IDisposable
     const float WarmUp = 420f, Stretch = 90f, MaxStretch = 300f, RiseSeconds = 10f;
 
     /// <summary>The stretch goes on: under <see cref="Stretch"/> seconds, or no land bought at least <see cref="RiseSeconds"/> ago.</summary>
-    static bool StretchGoesOn(double start, int tilesBefore)
+    static bool StretchGoesOn(AutoPlayRecord record, double start, int tilesBefore)
     {
         double t = Time.GameTime - start;
         if (t >= MaxStretch) return false;
         if (t < Stretch) return true;
-        var times = AutoPlayer.TileTimes;
-        return AutoPlayer.TilesBought <= tilesBefore || Time.GameTime - times[times.Count - 1] < RiseSeconds;
+        var times = record.TileTimes;
+        return record.TilesBought <= tilesBefore || Time.GameTime - times[times.Count - 1] < RiseSeconds;
     }
 
     // Every frame of the stretch: saves, land rising, hires, boatloads and offers included.
@@ -46,13 +45,14 @@ public sealed class PlayingIslandAllocationTests : IDisposable
     public void A_playing_island_allocates_nothing_after_warm_up()
     {
         var host = PlayingIsland(dir);
-        int tiles = AutoPlayer.TilesBought;
+        var record = AutoPlayRecord.Find()!;
+        int tiles = record.TilesBought;
         double start = Time.GameTime;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        while (StretchGoesOn(start, tiles)) host.Step();
+        while (StretchGoesOn(record, start, tiles)) host.Step();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, Log.Errors);
-        Assert.True(AutoPlayer.TilesBought > tiles, "no land was bought in the measured stretch");
+        Assert.True(record.TilesBought > tiles, "no land was bought in the measured stretch");
         Assert.Equal(0, bytes);
     }
 
@@ -65,7 +65,8 @@ public sealed class PlayingIslandAllocationTests : IDisposable
     {
         var host = PlayingIsland(dir);
         var tiles = SceneManager.FindObjectsOfType<Tile>(includeInactive: true);
-        int boughtBefore = AutoPlayer.TilesBought;
+        var record = AutoPlayRecord.Find()!;
+        int boughtBefore = record.TilesBought;
         int frames = 0, clean = 0, dirty = 0;
         double start = Time.GameTime;
         long cleanBytes = 0;
@@ -74,7 +75,7 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         var offenderBytes = new long[16];
         bool wokeBefore = false;
         int riseFrames = 0;
-        while (StretchGoesOn(start, boughtBefore))
+        while (StretchGoesOn(record, start, boughtBefore))
         {
             frames++;
             int saves = host.FrameEndWorkRan, built = ObjectPool.BuiltCount, risen = Active(tiles), woken = host.ComponentsCreated;
@@ -94,7 +95,7 @@ public sealed class PlayingIslandAllocationTests : IDisposable
             cleanBytes += bytes;
         }
         Assert.Equal(0, Log.Errors);
-        Assert.True(AutoPlayer.TilesBought > boughtBefore, "no land was bought in the measured stretch");
+        Assert.True(record.TilesBought > boughtBefore, "no land was bought in the measured stretch");
         Assert.True(riseFrames > 0, "no frame where land rose was measured");
         Assert.True(clean > frames / 2, "too few ordinary frames to tell: " + clean + " of " + frames);
         if (cleanBytes == 0) return;

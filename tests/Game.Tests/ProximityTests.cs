@@ -6,7 +6,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public class ProximityTests
 {
     /// <summary>A proximity object that counts its reactions and can react only once, like the gold tool.</summary>

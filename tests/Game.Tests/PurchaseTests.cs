@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class PurchaseTests
 {
     /// <summary>Walks the player into zone (2,0) and records each coin change with its game time.</summary>

@@ -22,7 +22,7 @@ public sealed class EarningSaver : Component
     }
 }
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class SaveAllocationTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();

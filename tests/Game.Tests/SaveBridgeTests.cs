@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class SaveBridgeTests
 {
     /// <summary>Writes the tree as the save system stores it and reads it back.</summary>
@@ -176,6 +175,7 @@ public class SaveBridgeTests
     public void The_level_save_manager_loads_fields_before_they_start()
     {
         // A saved tree says field 1 waits for watering with every tile sown.
+        GameTestHost.Make();
         var tree = new SaveLoadData();
         var record = new FieldData();
         record.Interaction.Value = InteractionType.Water;

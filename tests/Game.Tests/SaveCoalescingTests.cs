@@ -27,7 +27,6 @@ public sealed class SaveAsker : Component
     }
 }
 
-[Collection("Engine")]
 public sealed class SaveCoalescingTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
@@ -68,10 +67,12 @@ public sealed class SaveCoalescingTests : IDisposable
         host.Step();
         SLS.Data.FTUE.EndedFTUE.Value = true;
 
-        // Between frames (tests, tools, quitting) the write happens before Save returns.
+        // Between frames (tests, tools, quitting) the tree is handed to the writer before Save returns.
         SLS.Data.Currency.Coins.Value = 7;
         SaveLoadManager.Save();
         Assert.Equal(7, CoinsIn(Prefs.GetString(SaveLoadSystem.DataKey)));
+        // On disk before the frame's save is handed over, which would otherwise take its place.
+        Prefs.WaitForWrites();
 
         asker.coins = new[] { 11, 12, 13 };
         asker.Enabled = true;
@@ -81,6 +82,7 @@ public sealed class SaveCoalescingTests : IDisposable
         Assert.Equal(7, CoinsIn(asker.textDuringFrame));
         Assert.Equal(13, CoinsIn(Prefs.GetString(SaveLoadSystem.DataKey)));
         // One write: the file it replaced (now the backup) is the one from before the frame, not 11 or 12.
+        Prefs.WaitForWrites();
         Assert.Equal(7, CoinsInBackup());
         Assert.False(SaveLoadSystem.Registered!.SaveFailing);
     }

@@ -32,7 +32,6 @@ public sealed class ProbeParticipant : Component, ISaveLoad
     }
 }
 
-[Collection("Engine")]
 public sealed class SaveLoadTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
@@ -42,12 +41,10 @@ public sealed class SaveLoadTests : IDisposable
     public SaveLoadTests()
     {
         sink = (level, msg) => { if (level == LogLevel.Warning) warnings.Add(msg); };
-        Log.AddSink(sink);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -65,7 +62,7 @@ public sealed class SaveLoadTests : IDisposable
                 s.CreateObject("Manager").AddComponent<SaveLoadManager>().searchIn.Add(root);
             }),
         };
-        var host = GameTestHost.Make(builders, dir);
+        var host = GameTestHost.Make(builders, dir, logSink: sink);
         SceneManager.LoadSceneAsync(1);
         host.Step();
         return host;
@@ -182,8 +179,11 @@ public sealed class SaveLoadTests : IDisposable
         Start();
         SLS.Data.Currency.Coins.Value = 10;
         SLS.Save();
+        // Each save on disk before the next: a save handed over while another waits would take its place.
+        Prefs.WaitForWrites();
         SLS.Data.Currency.Coins.Value = 20;
         SLS.Save();
+        Prefs.WaitForWrites();
         Prefs.SetString(SaveLoadSystem.DataKey, "{ damaged");
         Prefs.Save();
 
@@ -238,8 +238,11 @@ public sealed class SaveLoadTests : IDisposable
         Start();
         SLS.Data.Currency.Coins.Value = 10;
         SLS.Save();
+        // Each save on disk before the next: a save handed over while another waits would take its place.
+        Prefs.WaitForWrites();
         SLS.Data.Currency.Coins.Value = 20;
         SLS.Save();
+        Prefs.WaitForWrites();
         File.WriteAllText(Path.Combine(dir, Prefs.FileName), "{\"version\":1,\"str");
         Start();
         Assert.Equal(10, SLS.Data.Currency.Coins.Value);

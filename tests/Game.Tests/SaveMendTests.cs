@@ -10,7 +10,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>Saved games with damaged values and records: the rest is kept, each damaged field is named once, the next save works.</summary>
-[Collection("Engine")]
 public sealed class SaveMendTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
@@ -25,12 +24,10 @@ public sealed class SaveMendTests : IDisposable
             if (level == LogLevel.Warning) warnings.Add(msg);
             if (level == LogLevel.Error) errors.Add(msg);
         };
-        Log.AddSink(sink);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -65,7 +62,7 @@ public sealed class SaveMendTests : IDisposable
                 manager.searchIn.Add(land);
             }),
         };
-        var host = GameTestHost.Make(builders, dir);
+        var host = GameTestHost.Make(builders, dir, logSink: sink);
         SceneManager.LoadSceneAsync(1);
         host.Step();
         return host;
@@ -156,8 +153,10 @@ public sealed class SaveMendTests : IDisposable
         SLS.Data.Islands.Islands.Value = new List<bool> { true, true, false, true };
         SLS.Data.Currency.Coins.Value = 10;
         SLS.Save();
+        Prefs.WaitForWrites();
         SLS.Data.Currency.Coins.Value = 20;
         SLS.Save();
+        Prefs.WaitForWrites();
         var tree = JsonNode.Parse(StoredText())!.AsObject();
         tree.Remove("Islands");
         Store(tree.ToJsonString());
@@ -182,8 +181,11 @@ public sealed class SaveMendTests : IDisposable
         Start();
         SLS.Data.Currency.Coins.Value = 10;
         SLS.Save();
+        // Each save on disk before the next: a save handed over while another waits would take its place.
+        Prefs.WaitForWrites();
         SLS.Data.Currency.Coins.Value = 20;
         SLS.Save();
+        Prefs.WaitForWrites();
         // Renamed by hand: the main file has no "Data" any more.
         Prefs.SetString("Data_old", StoredText());
         Prefs.DeleteKey(SaveLoadSystem.DataKey);
@@ -223,7 +225,9 @@ public sealed class SaveMendTests : IDisposable
         aviary!.level = 2;
         storage!.AddProduct((ProductType.Grains, 5));
         storage.AddProduct((ProductType.Bamboo, 6));
+        // Written twice, so the backup holds the grown island too (a save handed over while another waits takes its place).
         SaveLoadManager.Save();
+        Prefs.WaitForWrites();
         SaveLoadManager.Save();
     }
 

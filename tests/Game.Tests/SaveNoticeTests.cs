@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class SaveNoticeTests
 {
     /// <summary>A main scene with the save system and the notice on a canvas.</summary>
@@ -40,16 +39,20 @@ public sealed class SaveNoticeTests
         Directory.CreateDirectory(prefs);
         SLS.Data.Currency.Coins.Value = 321;
         SLS.Save();
+        // The write ends on the writer's thread; the notice follows once it has.
+        Prefs.WaitForWrites();
         host.RunFrames(2);
         Assert.True(notice.Showing);
         Assert.Equal(dir, notice.folderText!.Text);
 
         SLS.Save();
+        Prefs.WaitForWrites();
         host.RunFrames(2);
         Assert.True(notice.Showing);
 
         Directory.Delete(prefs);
         SLS.Save();
+        Prefs.WaitForWrites();
         host.RunFrames(2);
         Assert.False(notice.Showing);
         Assert.Contains("321", Prefs.GetString(SaveLoadSystem.DataKey));

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class SaveTreeTests
 {
     [Fact]

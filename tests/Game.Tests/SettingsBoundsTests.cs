@@ -14,7 +14,6 @@ namespace HarvestIsle.Game.Tests;
 /// Every number of every settings file and of the level, at the edges of what it may hold: one past an edge stops
 /// start-up with one line; at an edge start-up either stops with one line or the game plays.
 /// </summary>
-[Collection("Engine")]
 public sealed class SettingsBoundsTests : IDisposable
 {
     readonly string assets = TestFolders.New("bounds-assets");
@@ -30,12 +29,10 @@ public sealed class SettingsBoundsTests : IDisposable
             File.Copy(f, to);
         }
         sink = (level, msg) => { if (level >= LogLevel.Error) errors.Add(msg); };
-        Log.AddSink(sink);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
         try { Directory.Delete(assets, true); } catch (IOException) { }
     }
 
@@ -71,7 +68,8 @@ public sealed class SettingsBoundsTests : IDisposable
 
     string? StartUp()
     {
-        new EngineHost(new EngineOptions { BuildList = GameEntry.BuildList(new GameStartOptions(), assets), AssetsPath = assets, DataPath = TestFolders.New("bounds-data"), ResetRun = GameRun.Reset });
+        new EngineHost(new EngineOptions { BuildList = GameEntry.BuildList(new GameStartOptions(), assets), AssetsPath = assets, DataPath = TestFolders.New("bounds-data"), MakeProgramState = () => new GameRun() });
+        Log.AddSink(sink);
         try { StartupCheck.Run(); return null; }
         catch (SettingsException e) { return e.Message; }
     }
@@ -206,14 +204,13 @@ public sealed class SettingsBoundsTests : IDisposable
     /// </summary>
     string? PlayTenSeconds(string what)
     {
-        Log.WriteToConsole = false;
-        GameLayers.Define();
-        GameIcons.Define();
         var host = new EngineHost(new EngineOptions
         {
+            LogToConsole = false,
             BuildList = GameEntry.BuildList(new GameStartOptions { NewGame = true, Autoplay = true }, assets), Seed = 7, FixedStep = 1f / 60f,
-            DataPath = TestFolders.New("bounds-play"), AssetsPath = assets, ResetRun = GameRun.Reset, Headless = true,
+            DataPath = TestFolders.New("bounds-play"), AssetsPath = assets, MakeProgramState = () => new GameRun(), Headless = true,
         });
+        Log.AddSink(sink);
         try { StartupCheck.Run(); }
         catch (SettingsException e)
         {

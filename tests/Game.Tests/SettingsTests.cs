@@ -5,7 +5,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public class SettingsTests
 {
     [Fact]
@@ -113,7 +112,7 @@ public class SettingsTests
         new EngineHost(new EngineOptions
         {
             BuildList = new ISceneBuilder[] { new ActionSceneBuilder("Empty", _ => { }) },
-            DataPath = GameTestHost.NewDataFolder(), AssetsPath = root, FixedStep = 1f / 60f, ResetRun = GameRun.Reset,
+            DataPath = GameTestHost.NewDataFolder(), AssetsPath = root, FixedStep = 1f / 60f, MakeProgramState = () => new GameRun(),
         }).Boot();
         var e = Assert.Throws<SettingsException>(Settings.LoadAll);
         Assert.Equal("settings/CafeSettings.json", e.File);

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class SettingsUITests
 {
     const int SoundOn = 11, SoundOff = 12, VibrationOn = 13, VibrationOff = 14;

@@ -7,7 +7,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The game's sounds as made, and the sound choices of the player as the running game follows them.</summary>
-[Collection("Engine")]
 public sealed class SoundTests : IDisposable
 {
     readonly string dir = GameTestHost.NewDataFolder();
@@ -296,6 +295,7 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void A_save_from_before_the_volumes_reads_with_both_at_full()
     {
+        GameTestHost.Make(); // a save tree takes its quit time from the run's wall clock
         var text = SaveTreeText.Write(new SaveLoadData()).Replace(",\"EffectsVolume\":1,\"MusicVolume\":1", "");
         Assert.DoesNotContain("EffectsVolume", text);
         Assert.True(SaveTreeText.TryRead(text, out var tree, out var problem), problem);
@@ -362,7 +362,6 @@ public sealed class SoundTests : IDisposable
 
     public void Dispose()
     {
-        Input.SetPointer(System.Numerics.Vector2.Zero, false);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

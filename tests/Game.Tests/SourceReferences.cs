@@ -32,7 +32,14 @@ public sealed class SourceReferences
             string code = CodeOnly(File.ReadAllText(path));
             string folder = folderOf(rel);
             files.Add((folder, rel, code));
-            foreach (Match m in Declaration.Matches(code)) folderOfType.TryAdd(m.Groups[1].Value, folder);
+            // A partial class declared in several folders belongs to the folder of the file named after it
+            // (EngineRun.cs in Core, not EngineRun.Pooling.cs in Pooling).
+            foreach (Match m in Declaration.Matches(code))
+            {
+                string type = m.Groups[1].Value;
+                if (Path.GetFileNameWithoutExtension(rel) == type) folderOfType[type] = folder;
+                else folderOfType.TryAdd(type, folder);
+            }
         }
     }
 

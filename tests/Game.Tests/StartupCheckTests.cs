@@ -12,7 +12,6 @@ namespace HarvestIsle.Game.Tests;
 /// Every settings file, broken three ways (a value of the wrong kind, a missing field, a number out of range),
 /// stops the start-up check with that file and that field named.
 /// </summary>
-[Collection("Engine")]
 public sealed class StartupCheckTests : IDisposable
 {
     readonly string assets = GameTestHost.NewDataFolder();
@@ -35,11 +34,11 @@ public sealed class StartupCheckTests : IDisposable
 
     void Host()
     {
-        Log.WriteToConsole = false;
         new EngineHost(new EngineOptions
         {
+            LogToConsole = false,
             BuildList = new List<ISceneBuilder> { new ActionSceneBuilder("Empty", _ => { }) },
-            DataPath = GameTestHost.NewDataFolder(), AssetsPath = assets, ResetRun = GameRun.Reset,
+            DataPath = GameTestHost.NewDataFolder(), AssetsPath = assets, MakeProgramState = () => new GameRun(),
         });
     }
 

@@ -4,7 +4,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The storage building's HUD panel and the bars over it, on the storage fixture (20 per level, 100 coins per level).</summary>
-[Collection("Engine")]
 public sealed class StoragePanelTests
 {
     static readonly CharacterLevelSettings WorkerPricesTable = new() { hireCost = 50, costPerLevel = 30, speedPercentPerLevel = 0.1f };

@@ -5,7 +5,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The real island: the player walks up to a stocked storage building.</summary>
-[Collection("Engine")]
 public sealed class StoragePlayTests
 {
     [Fact]

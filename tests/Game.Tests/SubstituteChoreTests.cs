@@ -4,7 +4,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>What the substitutes' chores count as work, and what doing them gives.</summary>
-[Collection("Engine")]
 public class SubstituteChoreTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class TextAnimatorTests
 {
     static readonly Color Red = new(1f, 0f, 0f);

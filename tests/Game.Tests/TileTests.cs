@@ -6,7 +6,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class TileTests
 {
     /// <summary>On tile (2,0), clear of its storage building.</summary>

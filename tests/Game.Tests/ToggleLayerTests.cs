@@ -5,7 +5,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>Layers switched together, level-bound disablers and buttons that tint all their graphics.</summary>
-[Collection("Engine")]
 public sealed class ToggleLayerTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class ToggleTests
 {
     static readonly Color Tint = new(0.2f, 0.4f, 0.6f, 0.8f);

@@ -5,7 +5,7 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>Showing a hint again, with every kind of picture and a typed text, makes no garbage and starts from rest.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class TutorialAllocationTests
 {
     sealed class Hints

@@ -9,7 +9,6 @@ namespace HarvestIsle.Game.Tests;
 /// Hint elements on a small scene: a controller with elements of real hint items, driven by raising the
 /// game's level channels; then the shipped island's hints for a new player.
 /// </summary>
-[Collection("Engine")]
 public sealed class TutorialTests
 {
     sealed class Fixture

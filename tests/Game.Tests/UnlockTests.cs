@@ -3,7 +3,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class UnlockTests
 {
     static UnlockUI Panel => SceneManager.FindObjectOfType<UnlockUI>(includeInactive: true)!;

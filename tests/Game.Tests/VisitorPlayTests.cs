@@ -6,7 +6,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The real island with the pier, the cafe and every aviary bought: visitors over several boats.</summary>
-[Collection("Engine")]
 public sealed class VisitorPlayTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>The real island with the Pier and Cafe tiles bought: what a restart brings back.</summary>
-[Collection("Engine")]
 public sealed class VisitorRestartTests
 {
     readonly string dir = GameTestHost.NewDataFolder();
@@ -15,9 +14,8 @@ public sealed class VisitorRestartTests
     EngineHost Boot(Action<LogLevel, string>? sink = null)
     {
         int loads = 0;
-        // The sink goes in first: the saved tree is read, and mended, while the host is made.
-        if (sink != null) Log.AddSink(sink);
-        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions(), GameTestHost.AssetsPath), dir);
+        // The sink goes in first: the saved tree is read, and mended, while the host boots.
+        var host = GameTestHost.Make(GameEntry.BuildList(new GameStartOptions(), GameTestHost.AssetsPath), dir, logSink: sink);
         GameC.onLevelLoad.AddListener(_ => loads++);
         host.RunUntil(() => loads > 0, 600);
         host.Step();

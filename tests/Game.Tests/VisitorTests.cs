@@ -6,7 +6,7 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class VisitorTests
 {
     // A boatload counts only what can be visited: open aviaries, their spots left by touring visitors, the cap.

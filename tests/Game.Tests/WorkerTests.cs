@@ -6,7 +6,7 @@ using Xunit;
 namespace HarvestIsle.Game.Tests;
 
 /// <summary>Fields that join, and hired workers who farm, carry to storage, wait and come back after a restart.</summary>
-[Collection("Engine")]
+[Collection(MeasuredAlone.Name)]
 public sealed class WorkerTests
 {
     static NPCData Hired(Vector3 at, int amount, int level = 0) => new()
@@ -212,10 +212,13 @@ public sealed class WorkerTests
     {
         var warnings = new List<string>();
         System.Action<LogLevel, string> sink = (l, m) => { if (l == LogLevel.Warning) warnings.Add(m); };
-        Log.AddSink(sink);
         try
         {
-            using var f = new WorkerFixture(() => SLS.Data.Islands.NPCs.Value[101] = Hired(new Vector3(3f, 0f, 2f), amount, level));
+            using var f = new WorkerFixture(() =>
+            {
+                Log.AddSink(sink);
+                SLS.Data.Islands.NPCs.Value[101] = Hired(new Vector3(3f, 0f, 2f), amount, level);
+            });
             Assert.Equal(wantLevel, f.Worker(0).level!.level);
             Assert.Equal(wantAmount, f.Worker(0).inventory!.amount);
             Assert.Single(warnings, w => w.Contains("Saved value Islands.NPCs[101]." + named + " was"));

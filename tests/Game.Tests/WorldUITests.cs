@@ -6,7 +6,6 @@ using Xunit;
 
 namespace HarvestIsle.Game.Tests;
 
-[Collection("Engine")]
 public sealed class WorldUITests
 {
     /// <summary>A label holder at <paramref name="at"/> whose content is a small world-space canvas with one image.</summary>
@@ -173,33 +172,28 @@ public sealed class WorldUITests
         WorldUI label = null!;
         VirtualCamera second = null!;
         Scene? made = null;
-        float blend = Cameras.DefaultBlendTime;
-        try
+        var host = GameTestHost.Make(scene =>
         {
-            var host = GameTestHost.Make(scene =>
-            {
-                Camera(scene);
-                var other = scene.CreateObject("SideCamera");
-                other.Transform.Position = new Vector3(30, 10, 0);
-                other.Transform.LookAt(Vector3.Zero);
-                second = other.AddComponent<VirtualCamera>();
-                second.Priority = -10;
-                made = scene;
-            });
-            Cameras.DefaultBlendTime = 0f; // a cut, so the new view renders at once
-            host.Step();
-            // Made while the first camera is live.
-            label = Label(made!, new Vector3(10, 0, 0), auto: false);
-            label.lookCamera = true;
-            host.Step();
-            second.Priority = 100;
-            host.Step();
-            host.Step();
-            var holder = label.Transform.Parent!;
-            // From (10,0,0) the side camera at (30,10,0) lies along +x: a yaw of 90 degrees.
-            Assert.Equal(90f, Mathf.DeltaAngle(0f, holder.LocalEulerAngles.Y), 1);
-            Assert.Same(second.Transform, label.cam);
-        }
-        finally { Cameras.DefaultBlendTime = blend; }
+            Camera(scene);
+            var other = scene.CreateObject("SideCamera");
+            other.Transform.Position = new Vector3(30, 10, 0);
+            other.Transform.LookAt(Vector3.Zero);
+            second = other.AddComponent<VirtualCamera>();
+            second.Priority = -10;
+            made = scene;
+        });
+        Cameras.DefaultBlendTime = 0f; // a cut, so the new view renders at once
+        host.Step();
+        // Made while the first camera is live.
+        label = Label(made!, new Vector3(10, 0, 0), auto: false);
+        label.lookCamera = true;
+        host.Step();
+        second.Priority = 100;
+        host.Step();
+        host.Step();
+        var holder = label.Transform.Parent!;
+        // From (10,0,0) the side camera at (30,10,0) lies along +x: a yaw of 90 degrees.
+        Assert.Equal(90f, Mathf.DeltaAngle(0f, holder.LocalEulerAngles.Y), 1);
+        Assert.Same(second.Transform, label.cam);
     }
 }

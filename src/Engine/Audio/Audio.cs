@@ -1,12 +1,12 @@
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// Shortcuts to the running host's <see cref="AudioMixer"/>, for code that has no host at hand. Without a host
-/// nothing plays; the mixer itself belongs to the host's audio stage.
+/// Shortcuts to the <see cref="AudioMixer"/> of the run going on, for code that has no host at hand. Without a
+/// host nothing plays; the mixer itself belongs to the run, and the host's audio stage moves it.
 /// </summary>
 public static class Audio
 {
-    public static AudioMixer? Mixer => AudioStage.Current?.Mixer;
+    public static AudioMixer? Mixer => EngineRun.CurrentOrNull?.Audio;
 
     /// <summary>Starts a registered cue; false when there is no host, the cue is unknown or at its limit.</summary>
     public static bool Play(string name, float pitch = 1f, float volume = 1f) =>

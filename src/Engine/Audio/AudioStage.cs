@@ -1,17 +1,16 @@
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// Owns the run's <see cref="AudioMixer"/>: moves its clock (unscaled), fades and ducks the music and feeds the
+/// Moves the run's <see cref="AudioMixer"/>: its clock (unscaled), the music's fades and ducking, and the
 /// output. A new run gets a new mixer, silent until the window gives it a device.
 /// </summary>
 public sealed class AudioStage : FrameStage
 {
-    internal static AudioStage? Current { get; private set; }
+    readonly FrameClock clock;
 
-    public AudioStage() : base("audio") { }
+    public AudioStage(AudioMixer mixer, FrameClock clock) : base("audio") { Mixer = mixer; this.clock = clock; }
 
-    public AudioMixer Mixer { get; } = new();
+    public AudioMixer Mixer { get; }
 
-    protected internal override void Reset() => Current = this;
-    protected internal override void Run(float dt) => Mixer.Step(Time.UnscaledDeltaTime);
+    protected internal override void Run(float dt) => Mixer.Step(clock.UnscaledDeltaTime);
 }

@@ -1,143 +1,45 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// The camera brain. After LateUpdate it picks the enabled virtual camera of highest priority (the one
-/// enabled last wins a tie), blends to it with an ease in-out when the choice changes, adds the live
-/// camera's noise, and publishes the pose the renderer draws with. The step allocates nothing.
+/// The camera brain of the run going on (the run's <see cref="CameraBrain"/>): the live virtual camera, the
+/// blend between cameras, and the pose the renderer draws with.
 /// </summary>
 public static class Cameras
 {
     public const float NearClip = 0.3f;
     public const float FarClip = 600f;
 
-    static readonly List<VirtualCamera> candidates = new();
-    static readonly Func<Vector3, Vector2?> projector = WorldToScreen;
-    static long enableCounter;
-    static VirtualCamera? live;
-    static Vector3 blendFromPos;
-    static Quaternion blendFromRot = Quaternion.Identity;
-    static float blendFromFov;
-    static float blendElapsed, blendDuration;
+    static CameraBrain Brain => EngineRun.Current.Cameras;
 
     /// <summary>Seconds a change of live camera takes to blend; 0 cuts.</summary>
-    public static float DefaultBlendTime { get; set; } = 1.2f;
-    public static Vector3 Position { get; private set; }
-    public static Quaternion Rotation { get; private set; } = Quaternion.Identity;
+    public static float DefaultBlendTime { get => Brain.DefaultBlendTime; set => Brain.DefaultBlendTime = value; }
+
+    public static Vector3 Position => Brain.Position;
+
+    public static Quaternion Rotation => Brain.Rotation;
+
     /// <summary>Vertical field of view in degrees.</summary>
-    public static float FieldOfView { get; private set; } = 40f;
-    public static VirtualCamera? LiveCamera => live;
-    public static bool IsBlending => blendDuration > 0f && blendElapsed < blendDuration;
-    public static Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-    public static Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
-    public static Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public static float FieldOfView => Brain.FieldOfView;
+
+    public static VirtualCamera? LiveCamera => Brain.LiveCamera;
+
+    public static bool IsBlending => Brain.IsBlending;
+
+    public static Vector3 Forward => Brain.Forward;
+
+    public static Vector3 Right => Brain.Right;
+
+    public static Vector3 Up => Brain.Up;
+
     /// <summary>The enabled virtual cameras, in the order they were enabled.</summary>
-    public static IReadOnlyList<VirtualCamera> Candidates => candidates;
-
-    internal static void Reset()
-    {
-        candidates.Clear();
-        enableCounter = 0;
-        live = null;
-        blendElapsed = blendDuration = 0f;
-        DefaultBlendTime = 1.2f;
-        Position = new Vector3(0f, 10f, -10f);
-        Rotation = Mathf.LookRotation(-Position);
-        FieldOfView = 40f;
-        // World-space UI (bars, badges) projects through the live view.
-        UiProjection.WorldToScreen = projector;
-    }
-
-    internal static long Register(VirtualCamera c)
-    {
-        candidates.Remove(c);
-        candidates.Add(c);
-        return ++enableCounter;
-    }
-
-    internal static void Unregister(VirtualCamera c) => candidates.Remove(c);
-
-    /// <summary>Frame step after LateUpdate: updates the brain's output pose.</summary>
-    internal static void Step()
-    {
-        float dt = Time.DeltaTime;
-        for (int i = 0; i < candidates.Count; i++) candidates[i].UpdateState(dt);
-
-        var best = PickBest();
-        if (best != live)
-        {
-            // Blend from wherever the view is now, so a change during a blend stays smooth.
-            if (live != null && best != null && DefaultBlendTime > 0f)
-            {
-                blendFromPos = Position; blendFromRot = Rotation; blendFromFov = FieldOfView;
-                blendElapsed = 0f; blendDuration = DefaultBlendTime;
-            }
-            else blendElapsed = blendDuration = 0f;
-            live = best;
-        }
-        if (live == null) return;
-
-        Vector3 pos = live.StatePosition;
-        Quaternion rot = live.StateRotation;
-        float fov = live.FieldOfView;
-        if (IsBlending)
-        {
-            blendElapsed += dt;
-            float t = EaseInOut(Mathf.Clamp01(blendElapsed / blendDuration));
-            pos = Vector3.Lerp(blendFromPos, pos, t);
-            rot = Quaternion.Slerp(blendFromRot, rot, t);
-            fov = Mathf.LerpUnclamped(blendFromFov, fov, t);
-        }
-
-        var noise = live.Noise;
-        if (noise != null && noise.Enabled && noise.AmplitudeGain != 0f)
-        {
-            noise.Sample(Time.GameTime, out var dp, out var de);
-            pos += Vector3.Transform(dp, rot);
-            rot = Quaternion.Normalize(Quaternion.Concatenate(Mathf.Euler(de), rot));
-        }
-        Position = pos;
-        Rotation = rot;
-        FieldOfView = fov;
-    }
-
-    static VirtualCamera? PickBest()
-    {
-        VirtualCamera? best = null;
-        for (int i = 0; i < candidates.Count; i++)
-        {
-            var c = candidates[i];
-            if (!c.IsActiveAndEnabled) continue;
-            if (best == null || c.Priority > best.Priority || (c.Priority == best.Priority && c.EnableOrder > best.EnableOrder)) best = c;
-        }
-        return best;
-    }
-
-    static float EaseInOut(float t) => t * t * (3f - 2f * t);
+    public static IReadOnlyList<VirtualCamera> Candidates => Brain.Candidates;
 
     /// <summary>Screen pixel (origin top-left) of a world point, or null when it is behind the camera.</summary>
-    public static Vector2? WorldToScreen(Vector3 world)
-    {
-        var local = Vector3.Transform(world - Position, Quaternion.Conjugate(Rotation));
-        if (local.Z <= NearClip * 0.5f) return null;
-        float h = Screen.Height, w = Screen.Width;
-        float k = 1f / MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
-        float x = w * 0.5f + local.X / local.Z * k * h * 0.5f;
-        float y = h * 0.5f - local.Y / local.Z * k * h * 0.5f;
-        return new Vector2(x, y);
-    }
+    public static Vector2? WorldToScreen(Vector3 world) => Brain.WorldToScreen(world);
 
     /// <summary>The ray from the camera through a screen pixel (origin top-left).</summary>
-    public static CameraRay ScreenToRay(Vector2 screen)
-    {
-        float h = Screen.Height, w = Screen.Width;
-        float t = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
-        float nx = (screen.X - w * 0.5f) / (h * 0.5f) * t;
-        float ny = -(screen.Y - h * 0.5f) / (h * 0.5f) * t;
-        var dir = Vector3.Normalize(Vector3.Transform(new Vector3(nx, ny, 1f), Rotation));
-        return new CameraRay(Position, dir);
-    }
+    public static CameraRay ScreenToRay(Vector2 screen) => Brain.ScreenToRay(screen);
 }

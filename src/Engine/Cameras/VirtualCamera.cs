@@ -30,16 +30,19 @@ public sealed class VirtualCamera : Component
     public Vector3 StatePosition { get; private set; }
     public Quaternion StateRotation { get; private set; } = Quaternion.Identity;
     internal long EnableOrder { get; private set; }
+    // The brain this camera is a candidate of while enabled.
+    CameraBrain? brain;
 
     public CameraNoise? Noise => GetComponent<CameraNoise>();
 
     protected override void OnEnable()
     {
-        EnableOrder = Cameras.Register(this);
+        brain = EngineRun.Current.Cameras;
+        EnableOrder = brain.Register(this);
         poseValid = false;
     }
 
-    protected override void OnDisable() => Cameras.Unregister(this);
+    protected override void OnDisable() => brain?.Unregister(this);
 
     /// <summary>Jumps to the goal pose at once on the next step (after a teleport, say).</summary>
     public void SnapNextStep() => poseValid = false;

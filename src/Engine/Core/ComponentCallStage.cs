@@ -13,11 +13,13 @@ public sealed class ComponentCallStage : FrameStage
     static readonly string[] callNames = { ".ReadInput", ".Update", ".LateUpdate" };
 
     readonly ComponentRuntime runtime;
+    readonly AllocationTracer trace;
     readonly Call call;
 
-    public ComponentCallStage(string name, ComponentRuntime runtime, Call call) : base(name)
+    public ComponentCallStage(string name, ComponentRuntime runtime, AllocationTracer trace, Call call) : base(name)
     {
         this.runtime = runtime;
+        this.trace = trace;
         this.call = call;
     }
 
@@ -34,7 +36,7 @@ public sealed class ComponentCallStage : FrameStage
         {
             var c = list[i];
             if (c == null || !c.Started || !c.IsActiveAndEnabled) continue;
-            long mark = AllocationTrace.Mark();
+            long mark = trace.Mark();
             try
             {
                 if (call == Call.ReadInput) c.ReadInput();
@@ -42,7 +44,7 @@ public sealed class ComponentCallStage : FrameStage
                 else c.LateUpdate();
             }
             catch (Exception e) { Log.Exception(e, c.GetType().Name + callNames[(int)call]); }
-            if (AllocationTrace.Enabled) AllocationTrace.Add(callNames[(int)call], c.GetType(), mark);
+            if (trace.Enabled) trace.Add(callNames[(int)call], c.GetType(), mark);
         }
     }
 }

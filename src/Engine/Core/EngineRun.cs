@@ -4,8 +4,9 @@ using System.Threading;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// Everything one run of the engine holds: the clock, the object numbers, the components, and (in the other
-/// parts of this class, one per engine folder) physics, tweens, input and the rest. A host makes one run and
+/// Everything one run of the engine holds: the clock, the object numbers, the components, the scenes, the
+/// routines, the log, the random generator and the rest of Core's pieces, and (in the other parts of this
+/// class, one per engine folder) the pool, physics, tweens, input and the rest. A host makes one run and
 /// a new host starts from nothing, so no piece needs clearing by hand.
 /// </summary>
 /// <remarks>
@@ -28,6 +29,12 @@ public sealed partial class EngineRun
     {
         Options = options;
         ProgramState = programState;
+        // Made after every part's initialisers, so these may take the clock, the components and the trace.
+        App = new ApplicationState(options);
+        Logbook = new LogBook(options.LogToConsole);
+        Random = new RandomSource(options.Seed);
+        Scenes = new SceneSet(options.BuildList, Components);
+        Routines = new RoutineRunner(Clock, Trace);
     }
 
     public EngineOptions Options { get; }
@@ -36,13 +43,35 @@ public sealed partial class EngineRun
     public object? Host { get; init; }
 
     /// <summary>The embedding program's own state for this run (the game's tallies and registries), or null.</summary>
-    public object? ProgramState { get; }
+    /// <remarks>The host makes it once the run is entered, so the program may define its words (layers, icons) in it.</remarks>
+    public object? ProgramState { get; internal set; }
 
     /// <summary>Frame time of this run.</summary>
     public FrameClock Clock { get; } = new();
 
     /// <summary>This run's components and their per-frame lists.</summary>
     internal ComponentRuntime Components { get; } = new();
+
+    /// <summary>This run's folders, focus, wall clock and request to quit.</summary>
+    public ApplicationState App { get; }
+
+    /// <summary>This run's log counts and sinks.</summary>
+    public LogBook Logbook { get; }
+
+    /// <summary>This run's random generator, seeded from <see cref="EngineOptions.Seed"/>.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>The size of the surface this run is drawn on.</summary>
+    public ScreenState Display { get; } = new();
+
+    /// <summary>This run's build list and loaded scenes.</summary>
+    public SceneSet Scenes { get; }
+
+    /// <summary>This run's routines.</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>This run's allocation trace (off unless turned on).</summary>
+    public AllocationTracer Trace { get; } = new();
 
     /// <summary>The run going on here; throws when no host was made in this flow.</summary>
     public static EngineRun Current => inFrame ?? entered.Value

@@ -11,8 +11,9 @@ public sealed class FrameEndStage : FrameStage
 {
     readonly List<Action> frameEnd = new();
     readonly List<Action> frameEndRunning = new();
+    readonly AllocationTracer trace;
 
-    public FrameEndStage() : base("frame-end work") { }
+    public FrameEndStage(AllocationTracer trace) : base("frame-end work") { this.trace = trace; }
 
     /// <summary>Work items run so far this run (a frame that saved ran one).</summary>
     public int Ran { get; private set; }
@@ -23,13 +24,6 @@ public sealed class FrameEndStage : FrameStage
         if (!frameEnd.Contains(work)) frameEnd.Add(work);
     }
 
-    protected internal override void Reset()
-    {
-        frameEnd.Clear();
-        frameEndRunning.Clear();
-        Ran = 0;
-    }
-
     protected internal override void Run(float dt)
     {
         for (int pass = 0; frameEnd.Count > 0 && pass < 8; pass++)
@@ -38,11 +32,11 @@ public sealed class FrameEndStage : FrameStage
             frameEnd.Clear();
             for (int i = 0; i < frameEndRunning.Count; i++)
             {
-                long mark = AllocationTrace.Mark();
+                long mark = trace.Mark();
                 Ran++;
                 try { frameEndRunning[i](); }
                 catch (Exception e) { Log.Exception(e, "frame end"); }
-                if (AllocationTrace.Enabled) AllocationTrace.Add("frame end", AllocationTrace.KeyOf(frameEndRunning[i]), mark);
+                if (trace.Enabled) trace.Add("frame end", AllocationTrace.KeyOf(frameEndRunning[i]), mark);
             }
             frameEndRunning.Clear();
         }

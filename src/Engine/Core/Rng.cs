@@ -1,41 +1,29 @@
-using System;
 using System.Numerics;
 
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// The one shared random generator. Float ranges include both ends; integer ranges exclude the upper end.
-/// Tests seed it through the host.
+/// The random generator of the run going on (<see cref="EngineRun.Current"/>'s <see cref="RandomSource"/>).
+/// Float ranges include both ends; integer ranges exclude the upper end. Tests seed it through the host.
 /// </summary>
 public static class Rng
 {
-    static Random random = new(12345);
+    static RandomSource Source => EngineRun.Current.Random;
 
-    public static void Seed(int seed) => random = new Random(seed);
+    public static void Seed(int seed) => Source.Seed(seed);
 
     /// <summary>A uniform value in [0, 1], both ends possible.</summary>
-    public static float Value => (float)(random.Next(0, 16777217) / 16777216.0);
+    public static float Value => Source.Value;
 
     /// <summary>A float in [min, max], both ends possible.</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    public static float Range(float min, float max) => Source.Range(min, max);
 
     /// <summary>An integer in [min, max); returns min when max &lt;= min.</summary>
-    public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+    public static int Range(int min, int max) => Source.Range(min, max);
 
-    public static Vector2 InsideUnitCircle()
-    {
-        float a = Range(0f, MathF.PI * 2f);
-        float r = MathF.Sqrt(Value);
-        return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-    }
+    public static Vector2 InsideUnitCircle() => Source.InsideUnitCircle();
 
-    public static Vector3 OnUnitSphere()
-    {
-        float z = Range(-1f, 1f);
-        float a = Range(0f, MathF.PI * 2f);
-        float r = MathF.Sqrt(1f - z * z);
-        return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
-    }
+    public static Vector3 OnUnitSphere() => Source.OnUnitSphere();
 
-    public static Vector3 InsideUnitSphere() => OnUnitSphere() * MathF.Cbrt(Value);
+    public static Vector3 InsideUnitSphere() => Source.InsideUnitSphere();
 }

@@ -3,162 +3,32 @@ using System.Collections.Generic;
 
 namespace HarvestIsle.Engine;
 
-/// <summary>The build list and the loaded scenes. Loads and unloads are additive and finish on the next frame.</summary>
+/// <summary>
+/// The build list and loaded scenes of the run going on (<see cref="EngineRun.Current"/>'s <see cref="SceneSet"/>).
+/// Loads and unloads are additive and finish on the next frame.
+/// </summary>
 public static class SceneManager
 {
-    static readonly List<ISceneBuilder> buildList = new();
-    static readonly List<Scene> loaded = new();
-    static readonly Queue<SceneOperation> pending = new();
-    static Scene? building;
-    static Scene? active;
+    static SceneSet Scenes => EngineRun.Current.Scenes;
 
-    public static int SceneCountInBuildSettings => buildList.Count;
+    public static int SceneCountInBuildSettings => Scenes.SceneCountInBuildSettings;
     /// <summary>Number of loaded scenes.</summary>
-    public static int SceneCount => loaded.Count;
-    public static Scene? ActiveScene => active;
-    public static IReadOnlyList<Scene> LoadedScenes => loaded;
+    public static int SceneCount => Scenes.SceneCount;
+    public static Scene? ActiveScene => Scenes.ActiveScene;
+    public static IReadOnlyList<Scene> LoadedScenes => Scenes.LoadedScenes;
 
-    /// <summary>The scene that receives objects made with no parent: the one being built, else the active one.</summary>
-    internal static Scene? SceneForNewObjects => building ?? active;
+    /// <inheritdoc cref="SceneSet.GetSceneAt"/>
+    public static Scene GetSceneAt(int loadIndex) => Scenes.GetSceneAt(loadIndex);
+    public static Scene? GetSceneByBuildIndex(int buildIndex) => Scenes.GetSceneByBuildIndex(buildIndex);
+    public static bool SetActiveScene(Scene scene) => Scenes.SetActiveScene(scene);
+    public static SceneOperation LoadSceneAsync(int buildIndex) => Scenes.LoadSceneAsync(buildIndex);
+    public static SceneOperation UnloadSceneAsync(Scene scene) => Scenes.UnloadSceneAsync(scene);
+    /// <inheritdoc cref="SceneSet.LoadSceneNow"/>
+    public static Scene LoadSceneNow(int buildIndex) => Scenes.LoadSceneNow(buildIndex);
 
-    internal static void Reset(IReadOnlyList<ISceneBuilder> builders)
-    {
-        // The previous host's scenes are dropped, not destroyed: their components must not run into the new host.
-        loaded.Clear();
-        pending.Clear();
-        buildList.Clear();
-        buildList.AddRange(builders);
-        building = null;
-        active = null;
-    }
-
-    /// <summary>The loaded scene at <paramref name="loadIndex"/>, in load order (0 = the first loaded).</summary>
-    public static Scene GetSceneAt(int loadIndex) => loaded[loadIndex];
-
-    public static Scene? GetSceneByBuildIndex(int buildIndex)
-    {
-        foreach (var s in loaded) if (s.BuildIndex == buildIndex) return s;
-        return null;
-    }
-
-    public static bool SetActiveScene(Scene scene)
-    {
-        if (!scene.IsLoaded) return false;
-        active = scene;
-        return true;
-    }
-
-    public static SceneOperation LoadSceneAsync(int buildIndex)
-    {
-        if (buildIndex < 0 || buildIndex >= buildList.Count)
-            throw new ArgumentOutOfRangeException(nameof(buildIndex), "No scene " + buildIndex + " in the build list.");
-        var op = new SceneOperation(true, buildIndex, null);
-        pending.Enqueue(op);
-        return op;
-    }
-
-    public static SceneOperation UnloadSceneAsync(Scene scene)
-    {
-        var op = new SceneOperation(false, scene.BuildIndex, scene);
-        pending.Enqueue(op);
-        return op;
-    }
-
-    /// <summary>Loads a scene at once (the host's first scene); its components are created before this returns.</summary>
-    public static Scene LoadSceneNow(int buildIndex)
-    {
-        var b = buildList[buildIndex];
-        var scene = new Scene(b.Name, buildIndex);
-        loaded.Add(scene);
-        scene.IsLoaded = true;
-        active ??= scene;
-        building = scene;
-        try { b.Build(scene); }
-        finally { building = null; }
-        // Room for every component the scene holds, the inactive ones too: land raised later in play,
-        // with its fields and buildings, then joins the per-frame lists without growing them.
-        EngineRun.CurrentOrNull?.Components.Reserve(scene.CountComponents());
-        scene.Awaken();
-        return scene;
-    }
-
-    /// <summary>Frame step: finish the operations that were requested before this frame; returns how many loads finished.</summary>
-    internal static int Progress()
-    {
-        int n = pending.Count, loads = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var op = pending.Dequeue();
-            if (op.IsLoad)
-            {
-                try { op.Scene = LoadSceneNow(op.BuildIndex); }
-                catch (Exception e) { Log.Exception(e, "Loading scene " + op.BuildIndex); }
-                loads++;
-            }
-            else if (op.Scene != null && loaded.Contains(op.Scene))
-            {
-                op.Scene.DestroyAll();
-                loaded.Remove(op.Scene);
-                if (active == op.Scene) active = loaded.Count > 0 ? loaded[0] : null;
-            }
-            op.Finish();
-        }
-        return loads;
-    }
-
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var s in loaded)
-            foreach (var r in s.RootObjects)
-            {
-                var c = r.GetComponentInChildren<T>(includeInactive);
-                if (c != null) return c;
-            }
-        return null;
-    }
-
-    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
-    {
-        var list = new List<T>();
-        foreach (var s in loaded)
-            foreach (var r in s.RootObjects) r.GetComponentsInChildren(list, includeInactive);
-        return list;
-    }
-
-    public static SceneObject? FindWithTag(string tag)
-    {
-        foreach (var s in loaded)
-            foreach (var r in s.RootObjects)
-            {
-                var f = FindTag(r, tag);
-                if (f != null) return f;
-            }
-        return null;
-    }
-
-    static SceneObject? FindTag(SceneObject o, string tag)
-    {
-        if (!o.ActiveInHierarchy) return null;
-        if (o.Tag == tag) return o;
-        foreach (var c in o.Transform.Children)
-        {
-            var f = FindTag(c.SceneObject, tag);
-            if (f != null) return f;
-        }
-        return null;
-    }
-
-    /// <summary>Every loaded scene's objects, depth first, including inactive ones.</summary>
-    public static void ForEachObject(Action<SceneObject> action)
-    {
-        foreach (var s in loaded)
-            foreach (var r in s.RootObjects) Walk(r, action);
-    }
-
-    static void Walk(SceneObject o, Action<SceneObject> action)
-    {
-        action(o);
-        var ch = o.Transform.Children;
-        for (int i = 0; i < ch.Count; i++) Walk(ch[i].SceneObject, action);
-    }
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Scenes.FindObjectOfType<T>(includeInactive);
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => Scenes.FindObjectsOfType<T>(includeInactive);
+    public static SceneObject? FindWithTag(string tag) => Scenes.FindWithTag(tag);
+    /// <inheritdoc cref="SceneSet.ForEachObject"/>
+    public static void ForEachObject(Action<SceneObject> action) => Scenes.ForEachObject(action);
 }

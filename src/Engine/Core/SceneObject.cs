@@ -20,7 +20,7 @@ public sealed class SceneObject
         InstanceId = EngineRun.Current.NextObjectId();
         Transform = new Transform(this);
         activeSelf = active;
-        Scene = parent?.SceneObject.Scene ?? SceneManager.SceneForNewObjects;
+        Scene = parent?.SceneObject.Scene ?? EngineRun.Current.Scenes.SceneForNewObjects;
         if (parent != null) Transform.SetParent(parent, false);
         else Scene?.AddRoot(this);
         activeInHierarchy = ComputeActive();

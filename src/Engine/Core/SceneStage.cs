@@ -1,21 +1,13 @@
-using System.Collections.Generic;
-
 namespace HarvestIsle.Engine;
 
-/// <summary>Finishes scene loads and unloads requested in earlier frames; a new run starts with the given build list.</summary>
+/// <summary>Finishes the run's scene loads and unloads requested in earlier frames.</summary>
 public sealed class SceneStage : FrameStage
 {
-    readonly IReadOnlyList<ISceneBuilder> buildList;
+    readonly SceneSet scenes;
 
-    public SceneStage(IReadOnlyList<ISceneBuilder> buildList) : base("scene loads") { this.buildList = buildList; }
+    public SceneStage(SceneSet scenes) : base("scene loads") { this.scenes = scenes; }
     /// <summary>Scene loads finished so far this run.</summary>
     public int LoadsFinished { get; private set; }
 
-    protected internal override void Reset()
-    {
-        LoadsFinished = 0;
-        SceneManager.Reset(buildList);
-    }
-
-    protected internal override void Run(float dt) => LoadsFinished += SceneManager.Progress();
+    protected internal override void Run(float dt) => LoadsFinished += scenes.Progress();
 }

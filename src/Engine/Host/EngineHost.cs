@@ -7,7 +7,7 @@ namespace HarvestIsle.Engine;
 /// <summary>
 /// Owns one run of the engine and steps its frame loop. The window drives it with the real frame time;
 /// tests and headless runs drive it with a fixed step. The frame is the ordered list <see cref="Stages"/>;
-/// each stage owns its piece's per-run state and clears it when the host is made.
+/// each stage works on its piece of the host's <see cref="Run"/>, and a new host makes a new run.
 /// </summary>
 /// <remarks>
 /// The host sits on top of the engine's folders: it names every stage, and no folder below names the host.
@@ -19,9 +19,9 @@ namespace HarvestIsle.Engine;
 public sealed class EngineHost
 {
     readonly ComponentRuntime components;
-    readonly AudioStage audio = new();
+    readonly AudioStage audio;
     readonly SceneStage scenes;
-    readonly FrameEndStage frameEnd = new();
+    readonly FrameEndStage frameEnd;
     readonly FrameStage[] stages;
     readonly Stopwatch watch = new();
     bool quitRaised;
@@ -33,49 +33,35 @@ public sealed class EngineHost
     {
         Options = options;
         FixedStep = options.FixedStep;
-        Run = new EngineRun(options, options.MakeProgramState?.Invoke()) { Host = this };
+        // A run that went before in this flow may still be writing to the folder this one is about to read.
+        EngineRun.CurrentOrNull?.FinishWrites();
+        Run = new EngineRun(options) { Host = this };
         Run.Enter();
+        Run.ProgramState = options.MakeProgramState?.Invoke();
         components = Run.Components;
+        var trace = Run.Trace;
         stages = new FrameStage[]
         {
             new ClockStage(Run.Clock),
-            new UiPointerStage(),
-            scenes = new SceneStage(options.BuildList),
+            new UiPointerStage(Run.Ui.Events, Run.Input),
+            scenes = new SceneStage(Run.Scenes),
             new ComponentRuntimeStage("Starts", components, ComponentRuntimeStage.Step.Starts),
-            new ComponentCallStage("input", components, ComponentCallStage.Call.ReadInput),
-            new ComponentCallStage("update", components, ComponentCallStage.Call.Update),
-            new RoutineStage(endOfFrame: false),
-            new TweenStage(),
-            new NavigationStage(),
-            new PhysicsStage(),
-            new ComponentCallStage("late update", components, ComponentCallStage.Call.LateUpdate),
-            new CameraStage(),
-            audio,
+            new ComponentCallStage("input", components, trace, ComponentCallStage.Call.ReadInput),
+            new ComponentCallStage("update", components, trace, ComponentCallStage.Call.Update),
+            new RoutineStage(Run.Routines, endOfFrame: false),
+            new TweenStage(Run.Tweens, Run.Clock),
+            new NavigationStage(Run.Navigation, Run.Clock),
+            new PhysicsStage(Run.Physics),
+            new ComponentCallStage("late update", components, trace, ComponentCallStage.Call.LateUpdate),
+            new CameraStage(Run.Cameras),
+            audio = new AudioStage(Run.Audio, Run.Clock),
             new ComponentRuntimeStage("destroy", components, ComponentRuntimeStage.Step.Destroy),
-            new RoutineStage(endOfFrame: true),
-            frameEnd,
-            new InputEdgeStage(),
+            new RoutineStage(Run.Routines, endOfFrame: true),
+            frameEnd = new FrameEndStage(trace),
+            new InputEdgeStage(Run.Input),
             new ComponentRuntimeStage("component lists compact", components, ComponentRuntimeStage.Step.Sweep),
         };
         Stages = stages;
-
-        // The run's services first (folders, seed, stores, offline clients), then every stage, then the
-        // embedding program's own per-run state.
-        Rng.Seed(options.Seed);
-        Log.ResetCounters();
-        Application.Reset(options.DataPath, options.AssetsPath, options.Headless);
-        Environment.Reset();
-        Prefs.Reset();
-        ObjectPool.Reset();
-        AdNetwork.Reset();
-        DevLog.Reset();
-        Haptics.Reset();
-        DeviceInfo.ResetRun();
-        SocialClient.ResetRun();
-        EventLogClient.ResetShared();
-        ProgressionClient.ResetShared();
-        for (int i = 0; i < stages.Length; i++) stages[i].Reset();
-        options.ResetRun?.Invoke();
     }
 
     /// <summary>Everything this run holds; the engine's facades reach it while this host's frames run.</summary>
@@ -104,7 +90,7 @@ public sealed class EngineHost
         Booted = true;
         Run.Enter();
         var outer = Run.BeginFrame();
-        try { SceneManager.LoadSceneNow(0); }
+        try { Run.Scenes.LoadSceneNow(0); }
         finally { EngineRun.EndFrame(outer); }
     }
 
@@ -138,7 +124,7 @@ public sealed class EngineHost
         InFrame = true;
         try
         {
-            if (AllocationTrace.Enabled) RunTraced(dt);
+            if (Run.Trace.Enabled) RunTraced(dt);
             else if (stageMs != null) RunTimed(dt);
             else for (int i = 0; i < stages.Length; i++) stages[i].Run(dt);
         }
@@ -153,16 +139,17 @@ public sealed class EngineHost
         // A scene loaded after the start (another level) warms up again: its first frames build and make what it needs.
         if (scenes.LoadsFinished != loads) Stats.Rewarm();
         Stats.Add((float)watch.Elapsed.TotalMilliseconds, after - before);
-        AllocationTrace.FrameDone(Stats.Frames);
+        Run.Trace.FrameDone(Stats.Frames);
     }
 
     void RunTraced(float dt)
     {
+        var trace = Run.Trace;
         for (int i = 0; i < stages.Length; i++)
         {
-            long mark = AllocationTrace.Mark();
+            long mark = trace.Mark();
             stages[i].Run(dt);
-            AllocationTrace.Add("stage", stages[i], mark);
+            trace.Add("stage", stages[i], mark);
         }
     }
 
@@ -206,21 +193,25 @@ public sealed class EngineHost
         throw new TimeoutException("Condition not met within " + maxFrames + " frames.");
     }
 
-    /// <summary>Tells every created component that the application quits (once).</summary>
+    /// <summary>Tells every created component that the application quits (once), then waits until their saves are on disk.</summary>
     public void Quit()
     {
         if (quitRaised) return;
         quitRaised = true;
         Run.Enter();
         var outer = Run.BeginFrame();
-        try { components.NotifyQuit(); }
+        try
+        {
+            components.NotifyQuit();
+            Run.FinishWrites();
+        }
         finally { EngineRun.EndFrame(outer); }
     }
 
     public void SetFocus(bool focused)
     {
-        if (Application.IsFocused == focused) return;
-        Application.IsFocused = focused;
+        if (Run.App.IsFocused == focused) return;
+        Run.App.IsFocused = focused;
         Run.Enter();
         var outer = Run.BeginFrame();
         try { components.NotifyFocus(focused); }

@@ -1,122 +1,53 @@
-using System;
 using System.Numerics;
 
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// One controller's state for the current frame. The desktop backend (or a test) writes whether a pad is
-/// connected, its held buttons and its left stick before each frame; the host turns them into pressed and
-/// released edges like the keys. A pad that goes away lets go of everything at once. The stick's y points
-/// up; its length is at most 1.
+/// The controller of the run going on (the run's <see cref="GamepadState"/>). The desktop backend (or a test)
+/// writes whether a pad is connected, its held buttons and its left stick before each frame; the host turns them
+/// into pressed and released edges like the keys. The stick's y points up; its length is at most 1.
 /// </summary>
 public static class Gamepad
 {
     /// <summary>Stick readings shorter than this are a resting stick, not a push.</summary>
     public const float DefaultDeadZone = 0.25f;
 
-    static readonly bool[] held = new bool[(int)PadButton.Count];
-    static readonly bool[] prev = new bool[(int)PadButton.Count];
-    static bool connected, connectedPrev;
-    static Vector2 stick;
-    static float deadZone = DefaultDeadZone;
+    static GamepadState Pad => EngineRun.Current.Input.Pad;
 
-    public static bool Connected => connected;
-    public static bool JustConnected => connected && !connectedPrev;
-    public static bool JustDisconnected => !connected && connectedPrev;
+    public static bool Connected => Pad.Connected;
 
-    public static float DeadZone
-    {
-        get => deadZone;
-        set => deadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.95f) : DefaultDeadZone;
-    }
+    public static bool JustConnected => Pad.JustConnected;
+
+    public static bool JustDisconnected => Pad.JustDisconnected;
+
+    public static float DeadZone { get => Pad.DeadZone; set => Pad.DeadZone = value; }
 
     /// <summary>The left stick as read, before the dead zone.</summary>
-    public static Vector2 LeftStick => stick;
+    public static Vector2 LeftStick => Pad.LeftStick;
 
-    public static bool GetButton(PadButton b) => held[(int)b];
-    public static bool GetButtonDown(PadButton b) => held[(int)b] && !prev[(int)b];
-    public static bool GetButtonUp(PadButton b) => !held[(int)b] && prev[(int)b];
+    public static bool GetButton(PadButton b) => Pad.GetButton(b);
+
+    public static bool GetButtonDown(PadButton b) => Pad.GetButtonDown(b);
+
+    public static bool GetButtonUp(PadButton b) => Pad.GetButtonUp(b);
 
     /// <summary>
     /// The left stick outside the dead zone, rescaled so the push starts from 0 at its edge and reaches 1
     /// at the rim; zero inside it.
     /// </summary>
-    public static Vector2 StickDirection
-    {
-        get
-        {
-            float len = stick.Length();
-            if (len <= deadZone || len <= 0f) return Vector2.Zero;
-            float m = MathF.Min(1f, (len - deadZone) / (1f - deadZone));
-            return stick / len * m;
-        }
-    }
+    public static Vector2 StickDirection => Pad.StickDirection;
 
     /// <summary>The d-pad as a direction: each axis -1, 0 or 1.</summary>
-    public static Vector2 DpadDirection
-    {
-        get
-        {
-            float x = 0, y = 0;
-            if (held[(int)PadButton.DpadLeft]) x -= 1;
-            if (held[(int)PadButton.DpadRight]) x += 1;
-            if (held[(int)PadButton.DpadUp]) y += 1;
-            if (held[(int)PadButton.DpadDown]) y -= 1;
-            return new Vector2(x, y);
-        }
-    }
+    public static Vector2 DpadDirection => Pad.DpadDirection;
 
     /// <summary>Where the pad steers: the d-pad while it is held, else the stick.</summary>
-    public static Vector2 Direction
-    {
-        get
-        {
-            var d = DpadDirection;
-            return d != Vector2.Zero ? d : StickDirection;
-        }
-    }
+    public static Vector2 Direction => Pad.Direction;
 
     /// <summary>A pad was plugged in or pulled out. Pulled out, every button and the stick let go.</summary>
-    public static void SetConnected(bool isConnected)
-    {
-        connected = isConnected;
-        if (isConnected) return;
-        Array.Clear(held);
-        stick = Vector2.Zero;
-        if (Input.LastDevice == InputDevice.Gamepad) Input.LastDevice = InputDevice.KeyboardMouse;
-    }
+    public static void SetConnected(bool isConnected) => Pad.SetConnected(isConnected);
 
-    public static void SetButton(PadButton b, bool isHeld)
-    {
-        if (b == PadButton.None || b == PadButton.Count || (!connected && isHeld)) return;
-        if (isHeld && !held[(int)b]) Input.LastDevice = InputDevice.Gamepad;
-        held[(int)b] = isHeld;
-    }
+    public static void SetButton(PadButton b, bool isHeld) => Pad.SetButton(b, isHeld);
 
     /// <summary>The left stick, y up; a reading longer than 1 is cut to 1, one that is not a number reads as rest.</summary>
-    public static void SetLeftStick(Vector2 value)
-    {
-        if (!connected) return;
-        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) value = Vector2.Zero;
-        float len = value.Length();
-        if (len > 1f) value /= len;
-        bool wasPushed = stick.Length() > deadZone;
-        stick = value;
-        if (!wasPushed && value.Length() > deadZone) Input.LastDevice = InputDevice.Gamepad;
-    }
-
-    /// <summary>Called with the keys' roll-over at the end of each frame.</summary>
-    internal static void EndFrame()
-    {
-        Array.Copy(held, prev, held.Length);
-        connectedPrev = connected;
-    }
-
-    internal static void Reset()
-    {
-        Array.Clear(held); Array.Clear(prev);
-        connected = connectedPrev = false;
-        stick = Vector2.Zero;
-        deadZone = DefaultDeadZone;
-    }
+    public static void SetLeftStick(Vector2 value) => Pad.SetLeftStick(value);
 }

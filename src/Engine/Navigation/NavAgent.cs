@@ -20,6 +20,9 @@ public sealed class NavAgent : Component
     float speedNow;
     Vector3 destination;
     bool hasDestination, pending;
+    // The run's surface, found once: an agent walks in the run it was made in.
+    NavigationWorld? nav;
+    NavigationWorld Nav => nav ??= EngineRun.Current.Navigation;
 
     /// <summary>Top speed in world units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -74,11 +77,11 @@ public sealed class NavAgent : Component
         destination = target;
         hasDestination = true;
         Arrived = false;
-        if (Navigation.TakeSearch()) return Plan();
+        if (Nav.TakeSearch()) return Plan();
         corners.Clear();
         HasPath = false;
         PathPartial = false;
-        if (!pending) { pending = true; Navigation.Wait(this); }
+        if (!pending) { pending = true; Nav.Wait(this); }
         return true;
     }
 
@@ -106,7 +109,7 @@ public sealed class NavAgent : Component
     public bool Warp(Vector3 position)
     {
         ResetPath();
-        if (!Navigation.SamplePosition(position, Navigation.SnapDistance, out var hit)) return false;
+        if (!Nav.SamplePosition(position, Navigation.SnapDistance, out var hit)) return false;
         Transform.Position = hit;
         return true;
     }
@@ -117,7 +120,7 @@ public sealed class NavAgent : Component
     /// </summary>
     public void Move(Vector3 offset)
     {
-        var grid = Navigation.Grid;
+        var grid = Nav.Grid;
         var p = Transform.Position;
         if (!grid.WalkableAt(p.X, p.Z))
         {
@@ -137,14 +140,14 @@ public sealed class NavAgent : Component
         Transform.Position = p;
     }
 
-    protected override void OnEnable() => Navigation.AddAgent(this);
-    protected override void OnDisable() { Navigation.RemoveAgent(this); pending = false; speedNow = 0f; Velocity = Vector3.Zero; }
-    protected override void OnDestroy() => Navigation.RemoveAgent(this);
+    protected override void OnEnable() => Nav.AddAgent(this);
+    protected override void OnDisable() { Nav.RemoveAgent(this); pending = false; speedNow = 0f; Velocity = Vector3.Zero; }
+    protected override void OnDestroy() => Nav.RemoveAgent(this);
 
     bool Plan()
     {
         pending = false;
-        Navigation.CalculatePath(Transform.Position, destination, corners, out bool complete);
+        Nav.CalculatePath(Transform.Position, destination, corners, out bool complete);
         PathPartial = !complete;
         // Off the surface the agent first walks back onto it, to the snapped start.
         cornerIndex = corners.Count > 0 && FlatDistance(Transform.Position, corners[0]) > 0.01f ? 0 : 1;
@@ -205,7 +208,7 @@ public sealed class NavAgent : Component
                 travel = 0f;
             }
         }
-        p.Y = Navigation.Grid.HeightAt(p.X, p.Z);
+        p.Y = Nav.Grid.HeightAt(p.X, p.Z);
         Transform.Position = p;
         var moved = new Vector3(p.X - start.X, 0f, p.Z - start.Z);
         Velocity = moved / dt;

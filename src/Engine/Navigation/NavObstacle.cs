@@ -23,9 +23,9 @@ public sealed class NavObstacle : Component
     public float Radius { get => radius; set { radius = value; Navigation.MarkDirty(); } }
     public Vector3 Center { get => center; set { center = value; Navigation.MarkDirty(); } }
 
-    protected override void OnEnable() => Navigation.AddObstacle(this);
-    protected override void OnDisable() => Navigation.RemoveObstacle(this);
-    protected override void OnDestroy() => Navigation.RemoveObstacle(this);
+    protected override void OnEnable() => EngineRun.Current.Navigation.AddObstacle(this);
+    protected override void OnDisable() => EngineRun.Current.Navigation.RemoveObstacle(this);
+    protected override void OnDestroy() => EngineRun.Current.Navigation.RemoveObstacle(this);
 
     /// <summary>Transform version the surface was last built with; a move marks the surface dirty.</summary>
     internal int BuiltVersion = -1;

@@ -18,9 +18,9 @@ public sealed class NavSurfaceArea : Component
     /// <summary>Offset of the rectangle's centre from the object's origin, in local space.</summary>
     public Vector3 Center { get => center; set { center = value; Navigation.MarkDirty(); } }
 
-    protected override void OnEnable() => Navigation.AddArea(this);
-    protected override void OnDisable() => Navigation.RemoveArea(this);
-    protected override void OnDestroy() => Navigation.RemoveArea(this);
+    protected override void OnEnable() => EngineRun.Current.Navigation.AddArea(this);
+    protected override void OnDisable() => EngineRun.Current.Navigation.RemoveArea(this);
+    protected override void OnDestroy() => EngineRun.Current.Navigation.RemoveArea(this);
 
     /// <summary>Transform version the surface was last built with; a move marks the surface dirty.</summary>
     internal int BuiltVersion = -1;

@@ -10,7 +10,6 @@ namespace HarvestIsle.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    static int nextId = 1;
     bool isTrigger;
     Vector3 center;
     int includeLayers = -1;
@@ -24,10 +23,10 @@ public abstract class Collider : Component
     internal float HalfSegment;        // capsules: half the length of the vertical core segment
     internal Bounds WorldBounds;
 
-    // Broad-phase bookkeeping, owned by Physics.
-    internal readonly int Id = nextId++;
+    // Broad-phase bookkeeping, owned by the run's PhysicsWorld.
+    internal int Id;
     internal int RegistryIndex = -1;
-    internal int RegistryGeneration;
+    internal PhysicsWorld? Registry;
     internal int SeenVersion = -1;
     internal bool ShapeDirty = true;
     internal int CellMinX, CellMinZ, CellMaxX = -1, CellMaxZ = -1;
@@ -35,7 +34,7 @@ public abstract class Collider : Component
     internal int QueryStamp;
     // A trigger's cell lists round it, kept while its cells and the grid's lists stay the same; made with the
     // collider, so a trigger's first steps allocate nothing.
-    internal readonly List<Collider>?[] NearCells = new List<Collider>?[Physics.NearRoom];
+    internal readonly List<Collider>?[] NearCells = new List<Collider>?[PhysicsWorld.NearRoom];
     internal int NearCount, NearX0, NearZ0, NearX1 = -1, NearZ1 = -1, NearListsMade = -1;
 
     internal enum ShapeKind { Box, Capsule }
@@ -66,9 +65,9 @@ public abstract class Collider : Component
         return Shapes.CapsuleOverlaps(this, point, 0f, MathF.Max(radius, 0f));
     }
 
-    protected sealed override void OnEnable() => Physics.Register(this);
-    protected sealed override void OnDisable() => Physics.Unregister(this);
-    protected sealed override void OnDestroy() => Physics.Unregister(this);
+    protected sealed override void OnEnable() => EngineRun.Current.Physics.Register(this);
+    protected sealed override void OnDisable() => Registry?.Unregister(this);
+    protected sealed override void OnDestroy() => Registry?.Unregister(this);
 
     internal void MarkShapeDirty() => ShapeDirty = true;
 

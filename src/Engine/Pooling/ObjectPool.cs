@@ -1,205 +1,36 @@
-using System;
-using System.Collections.Generic;
 using System.Numerics;
 
 namespace HarvestIsle.Engine;
 
-/// <summary>
-/// Reuses scene objects built from <see cref="Prefab"/>s. <see cref="Spawn"/> takes an inactive instance
-/// (or builds one), places and activates it and tells its <see cref="IPoolable"/> components;
-/// <see cref="Despawn"/> tells them, deactivates the object, takes it out of its parent and keeps it.
-/// Instances destroyed meanwhile (their scene unloaded) are dropped. A new host empties the pool.
-/// </summary>
+/// <summary>The object pool of the run going on (<see cref="EngineRun.Current"/>'s <see cref="PrefabPool"/>).</summary>
 public static class ObjectPool
 {
-    sealed class Instance
-    {
-        public Prefab Prefab = null!;
-        public bool InPool;
-    }
+    static PrefabPool Pool => EngineRun.Current.Pool;
 
-    static readonly Dictionary<Prefab, Stack<SceneObject>> free = new(ReferenceEqualityComparer.Instance);
-    static readonly Dictionary<SceneObject, Instance> instances = new(ReferenceEqualityComparer.Instance);
-    static readonly Dictionary<Prefab, int> made = new(ReferenceEqualityComparer.Instance);
-    static readonly List<IPoolable> poolables = new();
-    static readonly List<SceneObject> sweep = new();
-    static int sweepAt = 256;
+    /// <inheritdoc cref="PrefabPool.BuiltCount"/>
+    public static int BuiltCount => Pool.BuiltCount;
 
-    /// <summary>Instances built this run: a spawn that found none free builds one, so a pool still growing shows here.</summary>
-    public static int BuiltCount { get; private set; }
-
-    /// <summary>An instance of <paramref name="prefab"/> at the given world pose, under <paramref name="parent"/> when given.</summary>
+    /// <inheritdoc cref="PrefabPool.Spawn(Prefab, Vector3, Quaternion, Transform?)"/>
     public static SceneObject Spawn(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        if (prefab == null) throw new ArgumentNullException(nameof(prefab));
-        var o = TakeFree(prefab);
-        if (o == null)
-        {
-            long mark = AllocationTrace.Mark();
-            o = Build(prefab, parent);
-            if (AllocationTrace.Enabled) AllocationTrace.Add("pool build", prefab.Name, mark);
-        }
-        else if (parent != null)
-        {
-            o.Transform.SetParent(parent, false);
-        }
-        instances[o].InPool = false;
-        o.Transform.SetPositionAndRotation(position, rotation);
-        o.SetActive(true);
-        Notify(o, spawned: true);
-        return o;
-    }
+        => Pool.Spawn(prefab, position, rotation, parent);
 
-    public static SceneObject Spawn(Prefab prefab, Vector3 position) => Spawn(prefab, position, Quaternion.Identity);
+    public static SceneObject Spawn(Prefab prefab, Vector3 position) => Pool.Spawn(prefab, position);
 
-    /// <summary>Spawns and returns the component <typeparamref name="T"/> of the instance (null when it has none).</summary>
+    /// <inheritdoc cref="PrefabPool.Spawn{T}"/>
     public static T? Spawn<T>(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) where T : class
-        => Spawn(prefab, position, rotation, parent).GetComponent<T>();
+        => Pool.Spawn<T>(prefab, position, rotation, parent);
 
-    /// <summary>Returns <paramref name="obj"/> to its pool. An object the pool did not make is destroyed. Returns false if it was already in the pool or gone.</summary>
-    public static bool Despawn(SceneObject obj)
-    {
-        if (obj == null || obj.IsDestroyed) return false;
-        if (!instances.TryGetValue(obj, out var inst))
-        {
-            Log.Warning("Despawn of " + obj + ", which is not from the pool: destroyed instead.");
-            obj.Destroy();
-            return false;
-        }
-        if (inst.InPool) return false;
-        inst.InPool = true;
-        Notify(obj, spawned: false);
-        if (obj.IsDestroyed) return false;
-        obj.SetActive(false);
-        obj.Transform.SetParent(null, true);
-        Stack(inst.Prefab).Push(obj);
-        return true;
-    }
+    /// <inheritdoc cref="PrefabPool.Despawn"/>
+    public static bool Despawn(SceneObject obj) => Pool.Despawn(obj);
 
-    /// <summary>Builds inactive instances until the pool holds at least <paramref name="count"/> free ones of <paramref name="prefab"/>.</summary>
-    public static void Prewarm(Prefab prefab, int count)
-    {
-        if (prefab == null) throw new ArgumentNullException(nameof(prefab));
-        var stack = Stack(prefab);
-        Prune(stack);
-        while (stack.Count < count)
-        {
-            var o = Build(prefab, null);
-            instances[o].InPool = true;
-            stack.Push(o);
-        }
-    }
+    /// <inheritdoc cref="PrefabPool.Prewarm"/>
+    public static void Prewarm(Prefab prefab, int count) => Pool.Prewarm(prefab, count);
 
-    /// <summary>Free (despawned, still existing) instances of <paramref name="prefab"/>.</summary>
-    public static int CountFree(Prefab prefab)
-    {
-        if (!free.TryGetValue(prefab, out var s)) return 0;
-        Prune(s);
-        return s.Count;
-    }
+    /// <inheritdoc cref="PrefabPool.CountFree"/>
+    public static int CountFree(Prefab prefab) => Pool.CountFree(prefab);
 
-    /// <summary>True when <paramref name="obj"/> came from the pool and is out in the world.</summary>
-    public static bool IsSpawned(SceneObject obj) => instances.TryGetValue(obj, out var i) && !i.InPool && !obj.IsDestroyed;
+    /// <inheritdoc cref="PrefabPool.IsSpawned"/>
+    public static bool IsSpawned(SceneObject obj) => Pool.IsSpawned(obj);
 
-    public static Prefab? PrefabOf(SceneObject obj) => instances.TryGetValue(obj, out var i) ? i.Prefab : null;
-
-    internal static void Reset()
-    {
-        free.Clear();
-        instances.Clear();
-        made.Clear();
-        poolables.Clear();
-        depth = 0;
-        sweepAt = 256;
-        BuiltCount = 0;
-    }
-
-    static SceneObject? TakeFree(Prefab prefab)
-    {
-        if (!free.TryGetValue(prefab, out var stack)) return null;
-        while (stack.Count > 0)
-        {
-            var o = stack.Pop();
-            if (!o.IsDestroyed && o.Scene is { IsLoaded: true }) return o;
-            instances.Remove(o);
-        }
-        return null;
-    }
-
-    static SceneObject Build(Prefab prefab, Transform? parent)
-    {
-        if (instances.Count >= sweepAt) SweepDestroyed();
-        var o = prefab.Build(parent);
-        instances[o] = new Instance { Prefab = prefab };
-        BuiltCount++;
-        // Room for every instance ever made to come back at once: a despawn in play never grows the stack.
-        made.TryGetValue(prefab, out int n);
-        made[prefab] = ++n;
-        Stack(prefab).EnsureCapacity(n);
-        return o;
-    }
-
-    static Stack<SceneObject> Stack(Prefab prefab)
-    {
-        if (!free.TryGetValue(prefab, out var s)) free[prefab] = s = new Stack<SceneObject>();
-        return s;
-    }
-
-    static void Prune(Stack<SceneObject> stack)
-    {
-        bool any = false;
-        foreach (var o in stack) if (o.IsDestroyed) { any = true; break; }
-        if (!any) return;
-        var keep = new List<SceneObject>(stack.Count);
-        foreach (var o in stack)
-        {
-            if (o.IsDestroyed) instances.Remove(o);
-            else keep.Add(o);
-        }
-        stack.Clear();
-        for (int i = keep.Count - 1; i >= 0; i--) stack.Push(keep[i]);
-    }
-
-    static void SweepDestroyed()
-    {
-        sweep.Clear();
-        foreach (var kv in instances) if (kv.Key.IsDestroyed) sweep.Add(kv.Key);
-        for (int i = 0; i < sweep.Count; i++) instances.Remove(sweep[i]);
-        sweep.Clear();
-        foreach (var s in free.Values) Prune(s);
-        sweepAt = Math.Max(256, instances.Count * 2);
-    }
-
-    static void Notify(SceneObject o, bool spawned)
-    {
-        poolables.Clear();
-        o.GetComponentsInChildren(poolables, includeInactive: true);
-        int n = poolables.Count;
-        if (n == 0) return;
-        // Copy out into a buffer of this nesting depth: a callback may spawn or despawn other objects.
-        if (depth == buffers.Count) buffers.Add(new IPoolable[Math.Max(8, n)]);
-        var items = buffers[depth];
-        if (items.Length < n) buffers[depth] = items = new IPoolable[Math.Max(n, items.Length * 2)];
-        poolables.CopyTo(items);
-        poolables.Clear();
-        depth++;
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                long mark = AllocationTrace.Mark();
-                try { if (spawned) items[i].OnSpawned(); else items[i].OnDespawned(); }
-                catch (Exception e) { Log.Exception(e, items[i].GetType().Name + (spawned ? ".OnSpawned" : ".OnDespawned")); }
-                if (AllocationTrace.Enabled) AllocationTrace.Add(spawned ? ".OnSpawned" : ".OnDespawned", items[i].GetType(), mark);
-            }
-        }
-        finally
-        {
-            depth--;
-            Array.Clear(items, 0, n);
-        }
-    }
-
-    static readonly List<IPoolable[]> buffers = new();
-    static int depth;
+    public static Prefab? PrefabOf(SceneObject obj) => Pool.PrefabOf(obj);
 }

@@ -3,77 +3,41 @@ using System;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// The developer log window's contents: a bounded ring of lines (key, value, category, colour, level).
-/// Writing stores the given strings without formatting; the oldest line is dropped when full. The
-/// desktop draws it while <see cref="Visible"/>.
+/// The developer log window's contents of the run going on (the run's <see cref="DevLogBuffer"/>): a bounded
+/// ring of lines the desktop draws while <see cref="Visible"/>.
 /// </summary>
 public static class DevLog
 {
     public const int DefaultCapacity = 128;
 
-    static DevLogLine[] lines = new DevLogLine[DefaultCapacity];
-    static int first;
-    static int count;
-    static readonly Action<LogLevel, string> engineSink = OnEngineLog;
+    static DevLogBuffer Buffer => EngineRun.Current.DevLog;
 
-    public static bool Visible { get; set; }
-    public static int Count => count;
-    public static int Capacity => lines.Length;
+    public static bool Visible { get => Buffer.Visible; set => Buffer.Visible = value; }
+
+    public static int Count => Buffer.Count;
+
+    public static int Capacity => Buffer.Capacity;
+
     /// <summary>Grows by one on every write, so a drawer can tell when to rebuild its text.</summary>
-    public static int Version { get; private set; }
+    public static int Version => Buffer.Version;
 
     /// <summary>Writes a key and a value under a category, in a colour.</summary>
-    public static void Write(string key, string value, string category, Color color, LogLevel level = LogLevel.Info)
-    {
-        int slot = (first + count) % lines.Length;
-        if (count == lines.Length) first = (first + 1) % lines.Length;
-        else count++;
-        lines[slot] = new DevLogLine(level, category ?? "", key ?? "", value ?? "", color, Time.FrameCount);
-        Version++;
-    }
+    public static void Write(string key, string value, string category, Color color, LogLevel level = LogLevel.Info) => Buffer.Write(key, value, category, color, level);
 
-    public static void Info(string key, string value, string category) => Write(key, value, category, Color.White);
-    public static void Warning(string key, string value, string category) => Write(key, value, category, Color.Yellow, LogLevel.Warning);
-    public static void Error(string key, string value, string category) => Write(key, value, category, Color.Red, LogLevel.Error);
+    public static void Info(string key, string value, string category) => Buffer.Info(key, value, category);
+
+    public static void Warning(string key, string value, string category) => Buffer.Warning(key, value, category);
+
+    public static void Error(string key, string value, string category) => Buffer.Error(key, value, category);
 
     /// <summary>The line at <paramref name="index"/>, 0 being the oldest kept.</summary>
-    public static DevLogLine Get(int index)
-    {
-        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
-        return lines[(first + index) % lines.Length];
-    }
+    public static DevLogLine Get(int index) => Buffer.Get(index);
 
-    public static void Clear() { first = 0; count = 0; Array.Clear(lines); Version++; }
+    public static void Clear() => Buffer.Clear();
 
     /// <summary>Changes the number of kept lines (at least 1); keeps the newest.</summary>
-    public static void SetCapacity(int capacity)
-    {
-        capacity = Math.Max(1, capacity);
-        var next = new DevLogLine[capacity];
-        int keep = Math.Min(count, capacity);
-        for (int i = 0; i < keep; i++) next[i] = Get(count - keep + i);
-        lines = next; first = 0; count = keep;
-        Version++;
-    }
+    public static void SetCapacity(int capacity) => Buffer.SetCapacity(capacity);
 
     /// <summary>Also copies the engine's debug log lines into this window (category "Log").</summary>
-    public static void CaptureEngineLog(bool capture)
-    {
-        if (capture) Log.AddSink(engineSink); else Log.RemoveSink(engineSink);
-    }
-
-    static void OnEngineLog(LogLevel level, string message)
-    {
-        var color = level == LogLevel.Error ? Color.Red : level == LogLevel.Warning ? Color.Yellow : Color.White;
-        Write(message, "", "Log", color, level);
-    }
-
-    internal static void Reset()
-    {
-        Log.RemoveSink(engineSink);
-        if (lines.Length != DefaultCapacity) lines = new DevLogLine[DefaultCapacity];
-        Clear();
-        Visible = false;
-        Version = 0;
-    }
+    public static void CaptureEngineLog(bool capture) => Buffer.CaptureEngineLog(capture);
 }

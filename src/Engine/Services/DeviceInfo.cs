@@ -5,16 +5,19 @@ namespace HarvestIsle.Engine;
 
 /// <summary>
 /// The device's unique identifier: made once, kept in device_id.txt of the data folder. If the folder
-/// cannot be written the identifier lasts for this run only.
+/// cannot be written the identifier lasts for this run only. Each run reads it once.
 /// </summary>
 public static class DeviceInfo
 {
     public const string FileName = "device_id.txt";
-    static string? id;
-
-    internal static void ResetRun() => id = null;
-
-    public static string UniqueIdentifier => id ??= LoadOrCreate();
+    public static string UniqueIdentifier
+    {
+        get
+        {
+            var run = EngineRun.Current;
+            return run.DeviceId ??= LoadOrCreate();
+        }
+    }
 
     static string LoadOrCreate()
     {

@@ -22,12 +22,8 @@ public sealed class EventLogClient
     static readonly JsonEncodedText GameTimeField = JsonEncodedText.Encode("game_time");
     static readonly JsonEncodedText SessionField = JsonEncodedText.Encode("session");
 
-    static EventLogClient? shared;
-
-    /// <summary>The process-wide client; a new host starts a fresh one.</summary>
-    public static EventLogClient Shared => shared ??= new EventLogClient();
-
-    internal static void ResetShared() { shared?.Close(); shared = null; }
+    /// <summary>The client of the run going on; a new host starts a fresh one.</summary>
+    public static EventLogClient Shared => EngineRun.Current.EventLog;
 
     string? apiKey;
     JsonLineFile? file;

@@ -3,74 +3,35 @@ using System.Collections.Generic;
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// The haptics facility. Patterns are counted and recorded (newest last) for the log and for tests; while a
-/// controller is connected each also asks for a rumble, which the desktop backend takes
-/// (<see cref="TakeRumble"/>) and plays on the controller's motors. Nothing plays while
-/// <see cref="Enabled"/> is false.
+/// The haptics of the run going on (the run's <see cref="HapticsState"/>). Patterns are counted and recorded
+/// (newest last) for the log and for tests; while a controller is connected each also asks for a rumble, which
+/// the desktop backend takes (<see cref="TakeRumble"/>) and plays on the controller's motors. Nothing plays
+/// while <see cref="Enabled"/> is false.
 /// </summary>
 public static class Haptics
 {
     public const string SuccessPattern = "success";
     public const string FailurePattern = "failure";
 
-    const int Kept = 64;
-    const float SuccessStrength = 0.6f, SuccessSeconds = 0.25f;
-    const float FailureStrength = 0.35f, FailureSeconds = 0.15f;
-    static float rumbleStrength, rumbleSeconds;
-    static readonly List<string> played = new(Kept);
+    static HapticsState State => EngineRun.Current.Haptics;
 
-    public static bool Enabled { get; set; } = true;
-    public static int SuccessCount { get; private set; }
-    public static int FailureCount { get; private set; }
-    public static IReadOnlyList<string> Played => played;
+    public static bool Enabled { get => State.Enabled; set => State.Enabled = value; }
 
-    public static void Success()
-    {
-        if (!Enabled) return;
-        SuccessCount++;
-        Record(SuccessPattern);
-        Rumble(SuccessStrength, SuccessSeconds);
-    }
+    public static int SuccessCount => State.SuccessCount;
 
-    public static void Failure()
-    {
-        if (!Enabled) return;
-        FailureCount++;
-        Record(FailurePattern);
-        Rumble(FailureStrength, FailureSeconds);
-    }
+    public static int FailureCount => State.FailureCount;
+
+    public static IReadOnlyList<string> Played => State.Played;
+
+    public static void Success() => State.Success();
+
+    public static void Failure() => State.Failure();
 
     /// <summary>
     /// The rumble asked for since the last call, if any: motor strength 0 to 1 and seconds. Several in one
     /// frame play as the strongest and longest of them.
     /// </summary>
-    public static bool TakeRumble(out float strength, out float seconds)
-    {
-        strength = rumbleStrength; seconds = rumbleSeconds;
-        rumbleStrength = rumbleSeconds = 0f;
-        return seconds > 0f;
-    }
+    public static bool TakeRumble(out float strength, out float seconds) => State.TakeRumble(out strength, out seconds);
 
-    static void Rumble(float strength, float seconds)
-    {
-        if (!Gamepad.Connected) return;
-        if (strength > rumbleStrength) rumbleStrength = strength;
-        if (seconds > rumbleSeconds) rumbleSeconds = seconds;
-    }
-
-    public static void Reset()
-    {
-        Enabled = true;
-        rumbleStrength = rumbleSeconds = 0f;
-        SuccessCount = 0;
-        FailureCount = 0;
-        played.Clear();
-    }
-
-    static void Record(string pattern)
-    {
-        // Keep the record short: a long session must not grow it without end.
-        if (played.Count >= Kept) played.RemoveAt(0);
-        played.Add(pattern);
-    }
+    public static void Reset() => State.Reset();
 }

@@ -22,11 +22,8 @@ public sealed class ProgressionClient
         JsonEncodedText.Encode("Start"), JsonEncodedText.Encode("Complete"), JsonEncodedText.Encode("Fail"),
     };
 
-    static ProgressionClient? shared;
-
-    public static ProgressionClient Shared => shared ??= new ProgressionClient();
-
-    internal static void ResetShared() { shared?.file?.Dispose(); shared = null; }
+    /// <summary>The client of the run going on; a new host starts a fresh one.</summary>
+    public static ProgressionClient Shared => EngineRun.Current.Progression;
 
     JsonLineFile? file;
 

@@ -8,11 +8,8 @@ namespace HarvestIsle.Engine;
 /// </summary>
 public sealed class SocialClient
 {
-    static SocialClient? shared;
-
-    internal static void ResetRun() => shared = null;
-
-    public static SocialClient Shared => shared ??= new SocialClient();
+    /// <summary>The client of the run going on.</summary>
+    public static SocialClient Shared => EngineRun.Current.Social;
 
     public bool IsInitialized { get; private set; }
     public int InitializeCalls { get; private set; }

@@ -20,22 +20,26 @@ internal static class DirectorySync
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     static extern int Close(int fd);
 
-    static bool unavailable;
+    // Found out once for the process: the system calls bind or they do not.
+    static readonly bool available = Binds();
+
+    static bool Binds()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return false;
+        try
+        {
+            Marshal.PrelinkAll(typeof(DirectorySync));
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException) { return false; }
+    }
 
     public static void Sync(string directory)
     {
-        if (unavailable || string.IsNullOrEmpty(directory)) return;
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
-        try
-        {
-            int fd = Open(directory, ReadOnly);
-            if (fd < 0) return;
-            Fsync(fd);
-            Close(fd);
-        }
-        catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException)
-        {
-            unavailable = true;
-        }
+        if (!available || string.IsNullOrEmpty(directory)) return;
+        int fd = Open(directory, ReadOnly);
+        if (fd < 0) return;
+        Fsync(fd);
+        Close(fd);
     }
 }

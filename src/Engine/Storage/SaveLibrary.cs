@@ -7,7 +7,8 @@ namespace HarvestIsle.Engine;
 /// <summary>
 /// Saved entries by key over the preferences store, with System.Text.Json as the serializer (default
 /// settings). Every call returns a <see cref="SaveOperation{T}"/>; with the preferences store they
-/// complete at once. Save writes the store to disk before it completes.
+/// complete at once. A save is done once the store has handed its text to its writer thread, which puts it on
+/// disk in the background; a write that fails shows in <see cref="Prefs.WriteFailing"/> and the log.
 /// </summary>
 public static class SaveLibrary
 {
@@ -75,8 +76,8 @@ public static class SaveLibrary
 
     static SaveOperation<bool> Written()
     {
-        // The store has said what went wrong once; the entry stays in memory and the next save tries again.
-        if (!Prefs.Save()) return SaveOperation<bool>.Failed(Prefs.WriteError ?? "the preferences could not be written");
+        // Refused at once (a newer version's file is kept as it is): the entry stays in memory.
+        if (!Prefs.SaveSoon()) return SaveOperation<bool>.Failed(Prefs.WriteError ?? "the preferences could not be written");
         return written;
     }
 

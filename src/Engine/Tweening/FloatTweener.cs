@@ -5,29 +5,28 @@ namespace HarvestIsle.Engine;
 
 public sealed class FloatTweener : Tweener<float>
 {
-    static readonly Stack<FloatTweener> pool = new();
-
     public FloatTweener(Func<float> getter, Action<float> setter, float to, float duration) : base(getter, setter, to, duration) { }
 
     public FloatTweener(object subject, Func<object, float> getter, Action<object, float> setter, float to, float duration) : base(subject, getter, setter, to, duration) { }
 
-    /// <summary>A tweener over <paramref name="subject"/> from the pool of recycled ones, or a new one.</summary>
+    /// <summary>A tweener over <paramref name="subject"/> from the run's pool of recycled ones, or a new one.</summary>
     internal static FloatTweener Take(object subject, Func<object, float> getter, Action<object, float> setter, float to, float duration)
     {
+        var pool = EngineRun.Current.Tweens.FloatPool;
         if (pool.Count == 0) return new FloatTweener(subject, getter, setter, to, duration);
         var t = pool.Pop();
         t.Reuse(subject, getter, setter, to, duration);
         return t;
     }
 
-    internal override void Recycle() => pool.Push(this);
-    internal static void ClearPool() => pool.Clear();
+    internal override void Recycle(TweenRunner runner) => runner.FloatPool.Push(this);
 
     static readonly Func<object, float> noGet = static _ => default;
     static readonly Action<object, float> noSet = static (_, _) => { };
 
-    internal static void Prewarm(int count)
+    internal static void Prewarm(TweenRunner runner, int count)
     {
+        var pool = runner.FloatPool;
         while (pool.Count < count) pool.Push(new FloatTweener(pool, noGet, noSet, default, 0f));
     }
 

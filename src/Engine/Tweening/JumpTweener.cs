@@ -7,8 +7,6 @@ namespace HarvestIsle.Engine;
 /// <summary>Moves in a straight line on the ease while hopping <c>jumps</c> parabolic arcs of <c>height</c> over it.</summary>
 public sealed class JumpTweener : Vector3Tweener
 {
-    static readonly Stack<JumpTweener> pool = new();
-
     float height;
     int jumps;
 
@@ -26,9 +24,10 @@ public sealed class JumpTweener : Vector3Tweener
         this.jumps = jumps < 1 ? 1 : jumps;
     }
 
-    /// <summary>A tweener over <paramref name="subject"/> from the pool of recycled ones, or a new one.</summary>
+    /// <summary>A tweener over <paramref name="subject"/> from the run's pool of recycled ones, or a new one.</summary>
     internal static JumpTweener Take(object subject, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 to, float height, int jumps, float duration)
     {
+        var pool = EngineRun.Current.Tweens.JumpPool;
         if (pool.Count == 0) return new JumpTweener(subject, getter, setter, to, height, jumps, duration);
         var t = pool.Pop();
         t.Reuse(subject, getter, setter, to, duration);
@@ -37,14 +36,14 @@ public sealed class JumpTweener : Vector3Tweener
         return t;
     }
 
-    internal override void Recycle() => pool.Push(this);
-    internal static new void ClearPool() => pool.Clear();
+    internal override void Recycle(TweenRunner runner) => runner.JumpPool.Push(this);
 
     static readonly Func<object, Vector3> noGet = static _ => default;
     static readonly Action<object, Vector3> noSet = static (_, _) => { };
 
-    internal static new void Prewarm(int count)
+    internal static new void Prewarm(TweenRunner runner, int count)
     {
+        var pool = runner.JumpPool;
         while (pool.Count < count) pool.Push(new JumpTweener(pool, noGet, noSet, default, 0f, 1, 0f));
     }
 

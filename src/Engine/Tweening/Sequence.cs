@@ -20,8 +20,6 @@ public sealed class Sequence : Tween
         public bool Fired;
     }
 
-    static readonly Stack<Sequence> pool = new();
-
     // Room for loops of up to eight parts, so a pooled sequence taken for a longer timeline does not grow in play.
     readonly List<Entry> entries = new(8);
     float length;
@@ -31,9 +29,10 @@ public sealed class Sequence : Tween
 
     internal Sequence() { ease = Ease.Linear; }
 
-    /// <summary>A sequence from the pool of recycled ones, or a new one.</summary>
-    internal static Sequence Take()
+    /// <summary>A sequence from the run's pool of recycled ones, or a new one.</summary>
+    internal static Sequence Take(TweenRunner runner)
     {
+        var pool = runner.SequencePool;
         if (pool.Count == 0) return new Sequence();
         var s = pool.Pop();
         s.ClearForReuse(Ease.Linear);
@@ -41,23 +40,22 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>A recyclable sequence owns its parts: those made recyclable go back to their pools with it.</summary>
-    internal override void Recycle()
+    internal override void Recycle(TweenRunner runner)
     {
         for (int i = 0; i < entries.Count; i++)
         {
             var part = entries[i].Tween;
-            if (part != null && part.recyclable) part.Recycle();
+            if (part != null && part.recyclable) part.Recycle(runner);
         }
         entries.Clear();
         length = lastInsert = lastLocal = 0f;
         lastLoop = 0;
-        pool.Push(this);
+        runner.SequencePool.Push(this);
     }
 
-    internal static void ClearPool() => pool.Clear();
-
-    internal static void Prewarm(int count)
+    internal static void Prewarm(TweenRunner runner, int count)
     {
+        var pool = runner.SequencePool;
         while (pool.Count < count) pool.Push(new Sequence());
     }
 

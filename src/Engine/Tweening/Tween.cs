@@ -179,7 +179,7 @@ public abstract class Tween
     /// Gives a killed recyclable tween back to its kind's pool; a kind without a pool lets it go. Called by
     /// the tween step once the tween has left the running list, or by the sequence that owned it.
     /// </summary>
-    internal virtual void Recycle() { }
+    internal virtual void Recycle(TweenRunner runner) { }
 
     /// <summary>Puts every setting and state back to what a new tween has, for a pooled tween taken again.</summary>
     protected void ClearForReuse(Ease initialEase)

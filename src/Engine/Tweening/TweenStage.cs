@@ -3,7 +3,15 @@ namespace HarvestIsle.Engine;
 /// <summary>Advances every running tween; their callbacks run here.</summary>
 public sealed class TweenStage : FrameStage
 {
-    public TweenStage() : base("tweens") { }
-    protected internal override void Reset() => Tweens.Reset();
-    protected internal override void Run(float dt) => Tweens.Update();
+    readonly TweenRunner tweens;
+    readonly FrameClock clock;
+
+    public TweenStage(TweenRunner tweens, FrameClock clock) : base("tweens")
+    {
+        this.tweens = tweens;
+        this.clock = clock;
+        tweens.Prewarm();
+    }
+
+    protected internal override void Run(float dt) => tweens.Update(clock);
 }

@@ -15,8 +15,6 @@ public enum CanvasRenderMode { ScreenSpaceOverlay = 0, WorldSpace = 1 }
 /// </summary>
 public sealed class Canvas : Component
 {
-    internal static readonly List<Canvas> Active = new();
-    static int nextEnableStamp;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
     public int SortingOrder { get; set; }
@@ -35,13 +33,12 @@ public sealed class Canvas : Component
     internal int EnableStamp { get; private set; }
 
     public const float MinInterfaceScale = 0.5f, MaxInterfaceScale = 2f;
-    static float interfaceScale = 1f;
 
-    /// <summary>The player's interface size on top of the height scaling: 1 as designed, 1.5 half as big again.</summary>
+    /// <summary>The player's interface size on top of the height scaling (this run's): 1 as designed, 1.5 half as big again.</summary>
     public static float InterfaceScale
     {
-        get => interfaceScale;
-        set => interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+        get => EngineRun.Current.Ui.InterfaceScale;
+        set => EngineRun.Current.Ui.InterfaceScale = value;
     }
 
     /// <summary>
@@ -49,20 +46,12 @@ public sealed class Canvas : Component
     /// or short window is lowered just enough that the canvas keeps this size, so nothing leaves the screen.
     /// Zero on an axis: no limit there.
     /// </summary>
-    public static Vector2 MinimumCanvasSize { get; set; }
+    public static Vector2 MinimumCanvasSize { get => EngineRun.Current.Ui.MinimumCanvasSize; set => EngineRun.Current.Ui.MinimumCanvasSize = value; }
 
     /// <summary>Canvas units to screen pixels.</summary>
     public float ScaleFactor => ScreenScaleFactor();
 
-    public static float ScreenScaleFactor()
-    {
-        if (Screen.Height <= 0) return 1f;
-        float s = Screen.Height / ReferenceResolution.Y * interfaceScale;
-        var min = MinimumCanvasSize;
-        if (min.X > 0f && Screen.Width > 0) s = MathF.Min(s, Screen.Width / min.X);
-        if (min.Y > 0f) s = MathF.Min(s, Screen.Height / min.Y);
-        return s;
-    }
+    public static float ScreenScaleFactor() => EngineRun.Current.Ui.ScreenScaleFactor();
 
     /// <summary>The canvas above this one in the hierarchy, if any.</summary>
     public Canvas? ParentCanvas
@@ -129,20 +118,16 @@ public sealed class Canvas : Component
         RectTransform.Of(SceneObject);
     }
 
+    // The run's UI this canvas is listed in while enabled.
+    UiSystem? ui;
+
     protected override void OnEnable()
     {
-        EnableStamp = ++nextEnableStamp;
-        if (!Active.Contains(this)) Active.Add(this);
+        ui = EngineRun.Current.Ui;
+        EnableStamp = ui.NextEnableStamp();
+        if (!ui.Canvases.Contains(this)) ui.Canvases.Add(this);
     }
 
-    protected override void OnDisable() => Active.Remove(this);
-    protected override void OnDestroy() => Active.Remove(this);
-
-    internal static void ResetAll()
-    {
-        Active.Clear();
-        nextEnableStamp = 0;
-        interfaceScale = 1f;
-        MinimumCanvasSize = Vector2.Zero;
-    }
+    protected override void OnDisable() => ui?.Canvases.Remove(this);
+    protected override void OnDestroy() => ui?.Canvases.Remove(this);
 }

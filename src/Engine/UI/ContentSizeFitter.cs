@@ -10,8 +10,11 @@ public sealed class ContentSizeFitter : Component
     public FitMode HorizontalFit { get; set; }
     public FitMode VerticalFit { get; set; }
 
-    protected override void OnEnable() => UiTraversal.LayoutEnabled(this);
-    protected override void OnDisable() => UiTraversal.LayoutDisabled(this);
+    // The run's UI this fitter is listed in while enabled.
+    UiSystem? ui;
+
+    protected override void OnEnable() => (ui = EngineRun.Current.Ui).Walker.LayoutEnabled(this);
+    protected override void OnDisable() => ui?.Walker.LayoutDisabled(this);
 
     public void FitNow()
     {

@@ -92,7 +92,7 @@ public sealed class FocusGroup : Component
     bool TakesInput()
     {
         if (Suspended) return false;
-        var top = UiTraversal.TopModal;
+        var top = EngineRun.Current.Ui.Walker.TopModal;
         if (top == null || !UiEvents.ModalActive) return true;
         return SceneObject.Transform.IsChildOf(top.Transform) || top.Transform.IsChildOf(SceneObject.Transform);
     }

@@ -1,37 +1,21 @@
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// What a label draws for each "&lt;sprite=N&gt;" tag (N from 0 to 15): a sprite, or an icon by id. The game fills
-/// this once at start-up; a tag nobody defined draws nothing.
+/// What a label draws for each "&lt;sprite=N&gt;" tag in the run going on (its <see cref="LabelSpriteTable"/>);
+/// the program fills it when its run is made.
 /// </summary>
 public static class LabelSprites
 {
-    public const int Count = 16;
+    public const int Count = LabelSpriteTable.Count;
 
-    static readonly SpriteKind[] kinds = new SpriteKind[Count];
-    static readonly int[] icons = new int[Count];
+    static LabelSpriteTable Table => EngineRun.Current.LabelSprites;
 
     /// <summary>Tag <paramref name="tag"/> draws <paramref name="sprite"/>.</summary>
-    public static void Define(int tag, SpriteKind sprite)
-    {
-        if (tag < 0 || tag >= Count) return;
-        kinds[tag] = sprite;
-        icons[tag] = 0;
-    }
+    public static void Define(int tag, SpriteKind sprite) => Table.Define(tag, sprite);
 
     /// <summary>Tag <paramref name="tag"/> draws the icon registered under <paramref name="iconId"/>.</summary>
-    public static void DefineIcon(int tag, int iconId)
-    {
-        if (tag < 0 || tag >= Count) return;
-        kinds[tag] = SpriteKind.Icon;
-        icons[tag] = iconId;
-    }
+    public static void DefineIcon(int tag, int iconId) => Table.DefineIcon(tag, iconId);
 
     /// <summary>The sprite and icon id of a tag; <see cref="SpriteKind.None"/> for one not defined.</summary>
-    public static SpriteKind For(int tag, out int iconId)
-    {
-        if (tag < 0 || tag >= Count) { iconId = 0; return SpriteKind.None; }
-        iconId = icons[tag];
-        return kinds[tag];
-    }
+    public static SpriteKind For(int tag, out int iconId) => Table.For(tag, out iconId);
 }

@@ -29,8 +29,11 @@ public abstract class LayoutGroup : Component, ILayoutSized
     protected abstract bool Horizontal { get; }
 
     protected override void Awake() => RectTransform.Of(SceneObject);
-    protected override void OnEnable() => UiTraversal.LayoutEnabled(this);
-    protected override void OnDisable() => UiTraversal.LayoutDisabled(this);
+    // The run's UI this group is listed in while enabled.
+    UiSystem? ui;
+
+    protected override void OnEnable() => (ui = EngineRun.Current.Ui).Walker.LayoutEnabled(this);
+    protected override void OnDisable() => ui?.Walker.LayoutDisabled(this);
 
     public Vector2 PreferredSize
     {

@@ -6,6 +6,9 @@ namespace HarvestIsle.Engine;
 /// </summary>
 public sealed class ModalRoot : Component
 {
-    protected override void OnEnable() => UiEvents.ModalEnabled(this);
-    protected override void OnDisable() => UiEvents.ModalDisabled(this);
+    // The run's pointer events this root is listed in while enabled.
+    UiEventSystem? events;
+
+    protected override void OnEnable() => (events = EngineRun.Current.Ui.Events).ModalEnabled(this);
+    protected override void OnDisable() => events?.ModalDisabled(this);
 }

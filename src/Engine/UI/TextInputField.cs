@@ -21,7 +21,7 @@ public sealed class TextInputField : Component, IPointerClickHandler
     double focusedAt;
 
     /// <summary>The field with the keyboard, if any.</summary>
-    public static TextInputField? Focused { get; private set; }
+    public static TextInputField? Focused => EngineRun.Current.Ui.FocusedField;
 
     public Label? TextLabel { get; set; }
     public Image? Caret { get; set; }
@@ -68,8 +68,9 @@ public sealed class TextInputField : Component, IPointerClickHandler
 
     public void Focus()
     {
-        if (Focused != null && !ReferenceEquals(Focused, this)) Focused.Blur();
-        Focused = this;
+        var ui = EngineRun.Current.Ui;
+        if (ui.FocusedField != null && !ReferenceEquals(ui.FocusedField, this)) ui.FocusedField.Blur();
+        ui.FocusedField = this;
         Input.TextCaptured = true;
         focusedAt = Time.UnscaledTime;
         labelDirty = true;
@@ -78,14 +79,12 @@ public sealed class TextInputField : Component, IPointerClickHandler
     public void Blur()
     {
         if (!IsFocused) return;
-        Focused = null;
+        EngineRun.Current.Ui.FocusedField = null;
         Input.TextCaptured = false;
         labelDirty = true;
     }
 
     public void OnPointerClick(PointerEventData e) => Focus();
-
-    internal static void ClearFocus() => Focused = null;
 
     protected override void Awake()
     {

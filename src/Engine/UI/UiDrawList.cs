@@ -12,7 +12,8 @@ public sealed class UiDrawList
 {
     readonly List<UiDrawItem> items = new(256);
 
-    public static UiDrawList Shared { get; } = new();
+    /// <summary>The run's list, the one the renderer builds and draws.</summary>
+    public static UiDrawList Shared => EngineRun.Current.Ui.DrawList;
 
     public int Count => items.Count;
     public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(items);
@@ -25,7 +26,7 @@ public sealed class UiDrawList
     {
         items.Clear();
         ForScreenshot = forScreenshot;
-        UiTraversal.Run(this, null);
+        EngineRun.Current.Ui.Walker.Run(this, null);
         ForScreenshot = false;
     }
 

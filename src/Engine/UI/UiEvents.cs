@@ -1,209 +1,27 @@
-using System.Collections.Generic;
 using System.Numerics;
 
 namespace HarvestIsle.Engine;
 
 /// <summary>
-/// The pointer event system of the UI canvas. Each frame, before the updates, it finds the topmost raycast
-/// target under the pointer (highest canvas sorting order, then the last drawn) and delivers pointer down,
-/// up, click (down and up on the same element), drag and enter/exit to the nearest handler on the hit
-/// object or above it. While a modal root is active, only elements under it are hit.
+/// The pointer event system of the run going on (the run's <see cref="UiEventSystem"/>): each frame, before the
+/// updates, it delivers pointer down, up, click, drag and enter/exit to the topmost UI element under the pointer.
 /// </summary>
 public static class UiEvents
 {
-    enum Kind { Down, Up, Click, Enter, Exit, BeginDrag, Drag, EndDrag }
-
-    static readonly List<UiTarget> targets = new(128);
-    static readonly PointerEventData data = new();
-    // The enabled modal roots: while there are none, no modal can stand in the walk's way.
-    static readonly List<ModalRoot> modals = new(8);
-    static SceneObject? hovered, enterObj, downObj, upObj, clickObj, dragObj;
-    static bool pressActive, dragging, walked;
-    static Vector2 lastPos;
+    static UiEventSystem Events => EngineRun.Current.Ui.Events;
 
     /// <summary>Pixels the pointer must move while held before a drag begins.</summary>
-    public static float DragThreshold { get; set; } = 4f;
+    public static float DragThreshold { get => Events.DragThreshold; set => Events.DragThreshold = value; }
 
     /// <summary>True when the pointer is over a UI raycast target, or a modal is open.</summary>
-    public static bool IsPointerOverUi { get; private set; }
+    public static bool IsPointerOverUi => Events.IsPointerOverUi;
 
     /// <summary>The object of the topmost graphic under the pointer this frame.</summary>
-    public static SceneObject? Hovered => hovered;
+    public static SceneObject? Hovered => Events.Hovered;
 
     /// <summary>True while a modal root is active.</summary>
-    public static bool ModalActive { get; private set; }
+    public static bool ModalActive => Events.ModalActive;
 
     /// <summary>The topmost UI object under a screen point (for tests and tools).</summary>
-    public static SceneObject? RaycastAt(Vector2 screen)
-    {
-        targets.Clear();
-        UiTraversal.Run(null, targets);
-        return HitTest(screen);
-    }
-
-    internal static void Reset()
-    {
-        targets.Clear();
-        hovered = enterObj = downObj = upObj = clickObj = dragObj = null;
-        pressActive = dragging = walked = false;
-        modals.Clear();
-        IsPointerOverUi = ModalActive = false;
-        lastPos = default;
-        DragThreshold = 4f;
-        Canvas.ResetAll();
-        UiTraversal.Reset();
-        TextInputField.ClearFocus();
-    }
-
-    // By reference: a list's Contains or Remove would make the type's equality comparer (an allocation) in play.
-    internal static void ModalEnabled(ModalRoot m)
-    {
-        for (int i = 0; i < modals.Count; i++) if (ReferenceEquals(modals[i], m)) return;
-        modals.Add(m);
-    }
-
-    internal static void ModalDisabled(ModalRoot m)
-    {
-        for (int i = 0; i < modals.Count; i++) if (ReferenceEquals(modals[i], m)) { modals.RemoveAt(i); return; }
-    }
-
-    /// <summary>
-    /// Frame step before the updates: delivers pointer down, up, drag and click to the topmost element.
-    /// A frame whose pointer neither moved, pressed, held nor let go, with no modal root enabled, has nothing
-    /// to deliver: the canvases are laid out as in every frame (what reads a rectangle sees it placed), but
-    /// the hit walk is skipped, and hover is looked at again when the pointer next moves.
-    /// </summary>
-    internal static void Step()
-    {
-        var pos = Input.PointerPosition;
-        if (walked && pos == lastPos && !pressActive && !Input.PointerDown && !Input.PointerHeld && modals.Count == 0)
-        {
-            UiTraversal.LayOut();
-            ModalActive = false;
-            IsPointerOverUi = hovered != null;
-            return;
-        }
-        walked = true;
-        targets.Clear();
-        UiTraversal.Run(null, targets);
-        ModalActive = UiTraversal.TopModal != null;
-        hovered = HitTest(pos);
-        IsPointerOverUi = hovered != null || ModalActive;
-
-        data.Position = pos;
-        data.Hovered = hovered;
-        data.Delta = pos - lastPos;
-
-        var newEnter = FindHandler(hovered, Kind.Enter, Kind.Exit);
-        if (newEnter != enterObj)
-        {
-            if (enterObj != null) Deliver(enterObj, Kind.Exit);
-            enterObj = newEnter;
-            if (enterObj != null) Deliver(enterObj, Kind.Enter);
-        }
-
-        if (Input.PointerDown)
-        {
-            pressActive = true;
-            dragging = false;
-            data.PressPosition = pos;
-            data.Dragging = false;
-            data.Delta = Vector2.Zero;
-            downObj = FindHandler(hovered, Kind.Down, Kind.Down);
-            upObj = FindHandler(hovered, Kind.Up, Kind.Up);
-            clickObj = FindHandler(hovered, Kind.Click, Kind.Click);
-            dragObj = FindHandler(hovered, Kind.Drag, Kind.BeginDrag);
-            data.Pressed = downObj ?? hovered;
-            if (downObj != null) Deliver(downObj, Kind.Down);
-        }
-        else if (pressActive && Input.PointerHeld)
-        {
-            if (dragObj != null)
-            {
-                if (!dragging && Vector2.Distance(pos, data.PressPosition) >= DragThreshold)
-                {
-                    dragging = true;
-                    data.Dragging = true;
-                    Deliver(dragObj, Kind.BeginDrag);
-                }
-                if (dragging && data.Delta != Vector2.Zero) Deliver(dragObj, Kind.Drag);
-            }
-        }
-        else if (pressActive && !Input.PointerHeld)
-        {
-            pressActive = false;
-            if (upObj != null) Deliver(upObj, Kind.Up);
-            if (clickObj != null && FindHandler(hovered, Kind.Click, Kind.Click) == clickObj) Deliver(clickObj, Kind.Click);
-            if (dragging && dragObj != null) Deliver(dragObj, Kind.EndDrag);
-            dragging = false;
-            data.Dragging = false;
-            downObj = upObj = clickObj = dragObj = null;
-            data.Pressed = null;
-        }
-        lastPos = pos;
-    }
-
-    static SceneObject? HitTest(Vector2 pos)
-    {
-        var modal = UiTraversal.TopModal;
-        for (int i = targets.Count - 1; i >= 0; i--)
-        {
-            var t = targets[i];
-            if (!t.Rect.Contains(pos)) continue;
-            var o = t.Graphic.SceneObject;
-            if (modal != null && !o.Transform.IsChildOf(modal.Transform)) continue;
-            return o;
-        }
-        return null;
-    }
-
-    /// <summary>The nearest object from <paramref name="start"/> upwards with a live handler of either kind.</summary>
-    static SceneObject? FindHandler(SceneObject? start, Kind a, Kind b)
-    {
-        for (var t = start?.Transform; t != null; t = t.Parent)
-        {
-            var comps = t.SceneObject.Components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i].IsActiveAndEnabled && (Handles(comps[i], a) || Handles(comps[i], b))) return t.SceneObject;
-        }
-        return null;
-    }
-
-    static bool Handles(Component c, Kind k) => k switch
-    {
-        Kind.Down => c is IPointerDownHandler,
-        Kind.Up => c is IPointerUpHandler,
-        Kind.Click => c is IPointerClickHandler,
-        Kind.Enter => c is IPointerEnterHandler,
-        Kind.Exit => c is IPointerExitHandler,
-        Kind.BeginDrag => c is IBeginDragHandler,
-        Kind.Drag => c is IDragHandler,
-        _ => c is IEndDragHandler,
-    };
-
-    static void Deliver(SceneObject o, Kind k)
-    {
-        if (o.IsDestroyed) return;
-        var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (k)
-                {
-                    case Kind.Down: if (c is IPointerDownHandler d) d.OnPointerDown(data); break;
-                    case Kind.Up: if (c is IPointerUpHandler u) u.OnPointerUp(data); break;
-                    case Kind.Click: if (c is IPointerClickHandler cl) cl.OnPointerClick(data); break;
-                    case Kind.Enter: if (c is IPointerEnterHandler en) en.OnPointerEnter(data); break;
-                    case Kind.Exit: if (c is IPointerExitHandler ex) ex.OnPointerExit(data); break;
-                    case Kind.BeginDrag: if (c is IBeginDragHandler bd) bd.OnBeginDrag(data); break;
-                    case Kind.Drag: if (c is IDragHandler dr) dr.OnDrag(data); break;
-                    case Kind.EndDrag: if (c is IEndDragHandler ed) ed.OnEndDrag(data); break;
-                }
-            }
-            catch (System.Exception e) { Log.Exception(e, c.GetType().Name + " pointer " + k); }
-        }
-    }
+    public static SceneObject? RaycastAt(Vector2 screen) => Events.RaycastAt(screen);
 }

@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-
 namespace HarvestIsle.Engine;
 
 /// <summary>
@@ -18,19 +16,18 @@ public readonly struct UiIconDef
     { Shape = shape; Color = color; Glyph = glyph; GlyphColor = glyphColor; Picture = picture; }
 }
 
-/// <summary>Icons a game defines by number (for example one per product); images refer to them by IconId.</summary>
+/// <summary>The icons of the run going on (its <see cref="UiIconTable"/>); the program defines them when its run is made.</summary>
 public static class UiIcons
 {
-    static readonly Dictionary<int, UiIconDef> defs = new();
+    static UiIconTable Table => EngineRun.Current.Icons;
 
     public static void Define(int id, SpriteKind shape, Color color, string? glyph = null, Color? glyphColor = null)
-        => defs[id] = new UiIconDef(shape == SpriteKind.Icon ? SpriteKind.Circle : shape, color, glyph, glyphColor ?? Color.White);
+        => Table.Define(id, shape, color, glyph, glyphColor);
 
     /// <summary>Defines <paramref name="id"/> as a vector picture.</summary>
-    public static void Define(int id, UiPicture picture)
-        => defs[id] = new UiIconDef(SpriteKind.None, Color.White, null, Color.White, picture);
+    public static void Define(int id, UiPicture picture) => Table.Define(id, picture);
 
-    public static bool TryGet(int id, out UiIconDef def) => defs.TryGetValue(id, out def);
+    public static bool TryGet(int id, out UiIconDef def) => Table.TryGet(id, out def);
 
-    public static void Clear() => defs.Clear();
+    public static void Clear() => Table.Clear();
 }

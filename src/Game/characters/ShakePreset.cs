@@ -8,13 +8,12 @@ public sealed class ShakePreset
     public ShakePresetInfo preset = new();
 
     /// <summary>The camera shake of the running scene; null until one has started.</summary>
-    public static CameraShake? cameraShake;
-
-    internal static void ResetRun() => cameraShake = null;
+    public static CameraShake? cameraShake { get => GameRun.Current.CameraShake; set => GameRun.Current.CameraShake = value; }
 
     public void Shake()
     {
-        if (cameraShake == null || cameraShake.IsDestroyed) return;
-        cameraShake.Shake(preset);
+        var shake = cameraShake;
+        if (shake == null || shake.IsDestroyed) return;
+        shake.Shake(preset);
     }
 }

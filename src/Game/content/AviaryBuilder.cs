@@ -14,13 +14,9 @@ public static class AviaryBuilder
     /// <summary>Where the panel floats: over the far fence, clear of the animals.</summary>
     public static readonly Vector3 PanelPosition = new(0f, 0.9f, 1.7f);
 
-    static FeedSettings? feed;
-    static DropItemTemplate? coin;
-
-    internal static void ResetRun() { feed = null; coin = null; }
 
     static BuildingSettings Layout => BuildingSettings.Shared;
-    public static FeedSettings Feed => feed ??= SettingsLoader.Load<FeedSettings>(FeedSettings.File);
+    public static FeedSettings Feed => GameRun.Current.Feed ??= SettingsLoader.Load<FeedSettings>(FeedSettings.File);
 
     /// <summary>Adds the logic to every aviary of <paramref name="island"/> and the manager to the island's root.</summary>
     public static AviaryManager Build(Scene scene, BuiltIsland island)
@@ -89,7 +85,7 @@ public static class AviaryBuilder
         AddAnimals(o, logic);
 
         var dropper = o.AddComponent<GenericDropper>();
-        dropper.dropItem = coin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
+        dropper.dropItem = GameRun.Current.AviaryCoin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
         logic.onFeed.AddListener(dropper.OnDone);
 
         var ui = Panel(o, data, table);

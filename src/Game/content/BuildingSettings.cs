@@ -9,12 +9,9 @@ public sealed class BuildingSettings
 {
     public const string File = "settings/BuildingSettings.json";
 
-    static BuildingSettings? shared;
-
-    internal static void ResetRun() => shared = null;
 
     /// <summary>The layout file, read once per host.</summary>
-    public static BuildingSettings Shared => shared ??= SettingsLoader.Load<BuildingSettings>(File);
+    public static BuildingSettings Shared => GameRun.Current.BuildingSettings ??= SettingsLoader.Load<BuildingSettings>(File);
 
     /// <summary>How far from an aviary's centre the player may stand and still feed it.</summary>
     [SettingsRange(0)]

@@ -10,11 +10,9 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class FieldsBuilder
 {
-    static readonly Dictionary<ProductType, DropItemTemplate> templates = new();
-    static FieldToolSettings? tools;
 
     /// <summary>The tool and zone settings, read once.</summary>
-    public static FieldToolSettings ToolSettings => tools ??= SettingsLoader.Load<FieldToolSettings>("settings/" + FieldToolSettings.File);
+    public static FieldToolSettings ToolSettings => GameRun.Current.FieldTools ??= SettingsLoader.Load<FieldToolSettings>("settings/" + FieldToolSettings.File);
 
     /// <summary>Adds the field logic to every field of <paramref name="island"/> and the manager to <paramref name="scene"/>.</summary>
     public static FieldManager Build(Scene scene, BuiltIsland island)
@@ -114,6 +112,7 @@ public static class FieldsBuilder
     /// <summary>One flying product per kind: a small copy of the grown crop.</summary>
     public static DropItemTemplate Template(ProductType product)
     {
+        var templates = GameRun.Current.DropTemplates;
         if (templates.TryGetValue(product, out var t)) return t;
         t = new DropItemTemplate(product, obj =>
         {

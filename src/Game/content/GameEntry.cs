@@ -11,15 +11,11 @@ public static class GameEntry
     /// <exception cref="SettingsException">The list of islands is missing or names a file wrongly.</exception>
     public static IReadOnlyList<ISceneBuilder> BuildList(GameStartOptions o, string? assetsPath = null)
     {
-        AutoPlayer.Casual = o.AutoplayCasual;
-        AutoPlayer.NoAds = o.AutoplayNoAds;
-        GameLayers.Define();
-        GameIcons.Define();
         // Level scene n is island n of the list; the level provider counts them.
         var files = IslandList.ReadFiles(IslandList.File, assetsPath ?? (Application.AssetsPath.Length > 0 ? Application.AssetsPath : DefaultAssets));
         var list = new List<ISceneBuilder>(files.Count + 1) { new MainSceneBuilder(o) };
         for (int i = 0; i < files.Count; i++)
-            list.Add(new IslandSceneBuilder(files[i]) { Level = i + 1, Crowd = o.Crowd, Autoplay = o.Autoplay });
+            list.Add(new IslandSceneBuilder(files[i]) { Level = i + 1, Crowd = o.Crowd, Autoplay = o.Autoplay, AutoplayCasual = o.AutoplayCasual, AutoplayNoAds = o.AutoplayNoAds });
         return list;
     }
 
@@ -98,16 +94,16 @@ public static class GameEntry
         report["aviaryLevelUps"] = levels;
         // [game second, coins earned, coins held, tiles unlocked] once a minute.
         report["coinsByMinute"] = CoinTally.ByMinute.ToArray();
-        if (AutoPlayer.Playing)
+        if (AutoPlayRecord.Find() is { } autoplay)
         {
-            report["autoplayProfile"] = AutoPlayer.Casual ? "casual" : AutoPlayer.NoAds ? "noads" : "default";
-            report["autoplayTilesBought"] = AutoPlayer.TilesBought;
-            report["autoplayHarvests"] = AutoPlayer.Harvests;
-            report["autoplayBoatsCalled"] = AutoPlayer.BoatsCalled;
-            report["autoplayOffersTaken"] = AutoPlayer.OffersTaken;
-            report["autoplayOffersClosed"] = AutoPlayer.OffersClosed;
-            report["autoplayFtueEndedAt"] = System.Math.Round(AutoPlayer.FTUEEndedAt);
-            report["autoplayTileTimes"] = AutoPlayer.TileTimes.ToArray();
+            report["autoplayProfile"] = autoplay.Profile;
+            report["autoplayTilesBought"] = autoplay.TilesBought;
+            report["autoplayHarvests"] = autoplay.Harvests;
+            report["autoplayBoatsCalled"] = autoplay.BoatsCalled;
+            report["autoplayOffersTaken"] = autoplay.OffersTaken;
+            report["autoplayOffersClosed"] = autoplay.OffersClosed;
+            report["autoplayFtueEndedAt"] = System.Math.Round(autoplay.FTUEEndedAt);
+            report["autoplayTileTimes"] = autoplay.TileTimes.ToArray();
         }
     }
 }

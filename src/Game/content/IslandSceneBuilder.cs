@@ -26,6 +26,12 @@ public sealed class IslandSceneBuilder : ISceneBuilder
     /// <summary>Adds the built-in player to the level.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The built-in player plays unhurried (--autoplay casual).</summary>
+    public bool AutoplayCasual { get; init; }
+
+    /// <summary>The built-in player never takes an offer (--autoplay noads).</summary>
+    public bool AutoplayNoAds { get; init; }
+
     /// <summary>The island of the last build, or null before the first.</summary>
     public BuiltIsland? Built { get; private set; }
 
@@ -66,7 +72,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         scene.CreateObject("CoinTally").AddComponent<CoinTally>();
         EndingBuilder.Build(scene);
         if (level.greeting.Length > 0) scene.CreateObject("IslandGreeting").AddComponent<IslandGreeting>().text = level.greeting;
-        if (Autoplay) AutoPlayer.Add(scene);
+        if (Autoplay) AutoPlayer.Add(scene, AutoplayCasual, AutoplayNoAds);
         LandPreparation.Prepare(scene, Built);
     }
 

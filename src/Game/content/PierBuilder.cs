@@ -11,18 +11,14 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class PierBuilder
 {
-    static Prefab? visitorPrefab, puff;
-    static DropItemTemplate? coin;
-
-    internal static void ResetRun() { visitorPrefab = null; puff = null; coin = null; }
 
     static VisitorLayoutSettings Layout => VisitorLayoutSettings.Shared;
 
     /// <summary>The pooled visitor every pier spawns.</summary>
-    public static Prefab VisitorPrefab => visitorPrefab ??= new Prefab("Visitor", BuildVisitor);
+    public static Prefab VisitorPrefab => GameRun.Current.VisitorPrefab ??= new Prefab("Visitor", BuildVisitor);
 
     /// <summary>The pooled puff played where a visitor appears or leaves.</summary>
-    public static Prefab VisitorFx => puff ??= new Prefab("VisitorFx", BuildPuff);
+    public static Prefab VisitorFx => GameRun.Current.VisitorPuff ??= new Prefab("VisitorFx", BuildPuff);
 
     public static PierManager Build(Scene scene, BuiltIsland island)
     {
@@ -36,7 +32,7 @@ public static class PierBuilder
             // A boatload leaving at once puffs for each visitor.
             ObjectPool.Prewarm(VisitorFx, piers * VisitorsAtOnce(Settings.Boat) / 2);
             // And a crowd of them paying the player one after another: a flying coin each.
-            if (coin != null) ObjectPool.Prewarm(coin.prefab, piers * VisitorsAtOnce(Settings.Boat) / 2);
+            if (GameRun.Current.VisitorCoin is { } coin) ObjectPool.Prewarm(coin.prefab, piers * VisitorsAtOnce(Settings.Boat) / 2);
         }
         var manager = island.Root.AddComponent<PierManager>();
         manager.minDist = Layout.pierMinDist;
@@ -139,7 +135,7 @@ public static class PierBuilder
         giver.settings = Settings.Visitor;
         giver.radius = layout.coinRadius;
         giver.mask = LayerMask.GetMask("Player");
-        giver.dropItem = coin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
+        giver.dropItem = GameRun.Current.VisitorCoin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
         giver.ui = CoinLabel(o, Settings.Visitor.coinsPerAviary);
         visitor.onCanGiveCoins.AddListener(giver.OnCanGiveCoins);
 

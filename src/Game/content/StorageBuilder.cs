@@ -12,9 +12,6 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class StorageBuilder
 {
-    static Prefab? puff;
-
-    internal static void ResetRun() => puff = null;
 
     const int PreparedStorageLevels = 10;
 
@@ -69,7 +66,8 @@ public static class StorageBuilder
         logic.timeSettings = Settings.TimeManager;
         logic.storedProducts.AddRange(data.storedProducts);
         logic.onUpgrade.AddListener(BuildingVfxBuilder.Add(o, 1.8f).OnUpgrade);
-        logic.spawnVfx = puff ??= new Prefab("HireFx", BuildPuff);
+        var puff = GameRun.Current.StoragePuff ??= new Prefab("HireFx", BuildPuff);
+        logic.spawnVfx = puff;
         // Two hires can follow each other within a puff's life: built now, so a hire builds nothing.
         ObjectPool.Prewarm(puff, 2);
 

@@ -9,12 +9,9 @@ public sealed class VisitorLayoutSettings
 {
     public const string File = "settings/VisitorLayoutSettings.json";
 
-    static VisitorLayoutSettings? shared;
-
-    internal static void ResetRun() => shared = null;
 
     /// <summary>The layout file, read once per host.</summary>
-    public static VisitorLayoutSettings Shared => shared ??= SettingsLoader.Load<VisitorLayoutSettings>(File);
+    public static VisitorLayoutSettings Shared => GameRun.Current.VisitorLayout ??= SettingsLoader.Load<VisitorLayoutSettings>(File);
 
     /// <summary>How far from the pier's shore end the player may stand and still be offered the boat.</summary>
     public float pierMinDist;

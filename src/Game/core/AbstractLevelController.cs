@@ -5,13 +5,11 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// Keeps a level's state and starts play on the first touch (or the play button). The state is static,
-/// one per controller type, so it outlives the level scene until the next controller starts.
+/// Keeps a level's state and starts play on the first touch (or the play button). The state belongs to the
+/// run (<see cref="GameRun"/>), so it outlives the level scene until the next controller starts.
 /// </summary>
 public abstract class AbstractLevelController<T> : SingletonBehaviour<T> where T : AbstractLevelController<T>
 {
-    static LevelState levelState;
-
     public LevelControllerGlobalSettings? globalSettings;
     /// <summary>The level's main view.</summary>
     public VirtualCamera? mainCam;
@@ -33,15 +31,13 @@ public abstract class AbstractLevelController<T> : SingletonBehaviour<T> where T
 
     Action? levelStartListener;
 
-    internal static void ResetRun() => levelState = LevelState.PreLevel;
-
     /// <summary>The current state; setting it raises the controller's channels.</summary>
     public static LevelState LevelState
     {
-        get => levelState;
+        get => GameRun.Current.LevelState;
         set
         {
-            levelState = value;
+            GameRun.Current.LevelState = value;
             var c = Registered;
             if (c == null) return;
             c.onLevelStateChange.Raise(value);

@@ -4,8 +4,8 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// The game controller. Lives in the main scene, drives the level scene beside it and owns the
-/// process-wide channels of the level lifecycle.
+/// The game controller. Lives in the main scene, drives the level scene beside it and raises the
+/// run's channels of the level lifecycle.
 /// </summary>
 public sealed class GameC : SingletonBehaviour<GameC>
 {
@@ -18,17 +18,32 @@ public sealed class GameC : SingletonBehaviour<GameC>
     public int firstLvlAmount = 1;
     public int restartsTilHint = 3;
 
-    public static IGameStateController? currentState;
-    public static readonly EventChannel onInitComplite = new();
+    /// <summary>One run's channels of the level lifecycle and the state that takes the input.</summary>
+    internal sealed class PerRun
+    {
+        public IGameStateController? CurrentState;
+        public readonly EventChannel InitComplete = new();
+        public readonly EventChannel<int> LevelLoad = new();
+        public readonly EventChannel LevelStart = new();
+        public readonly EventChannel<bool> LevelEnd = new();
+        public readonly EventChannel LevelUnload = new();
+        public readonly EventChannel<int, int> Sail = new();
+        public readonly EventChannel<int> IslandComplete = new();
+    }
+
+    static PerRun Run => GameRun.Current.Channels;
+
+    public static IGameStateController? currentState { get => Run.CurrentState; set => Run.CurrentState = value; }
+    public static EventChannel onInitComplite => Run.InitComplete;
     /// <summary>Raised when a level scene has loaded, with the level number to show.</summary>
-    public static readonly EventChannel<int> onLevelLoad = new();
-    public static readonly EventChannel onLevelStart = new();
-    public static readonly EventChannel<bool> onLevelEnd = new();
-    public static readonly EventChannel onLevelUnload = new();
+    public static EventChannel<int> onLevelLoad => Run.LevelLoad;
+    public static EventChannel onLevelStart => Run.LevelStart;
+    public static EventChannel<bool> onLevelEnd => Run.LevelEnd;
+    public static EventChannel onLevelUnload => Run.LevelUnload;
     /// <summary>Raised when the player sets sail, with the island left and the island sailed to, before the level changes.</summary>
-    public static readonly EventChannel<int, int> onSail = new();
+    public static EventChannel<int, int> onSail => Run.Sail;
     /// <summary>Raised when the last tile of an island rises during play, with the island's level number.</summary>
-    public static readonly EventChannel<int> onIslandComplete = new();
+    public static EventChannel<int> onIslandComplete => Run.IslandComplete;
 
     static readonly Action analyticsInit = AnalyticsHelper.Init;
     Action<int>? onLevelLoadListener;
@@ -188,13 +203,14 @@ public sealed class GameC : SingletonBehaviour<GameC>
 
     internal static void ClearChannels()
     {
-        onInitComplite.RemoveAllListeners();
-        onLevelLoad.RemoveAllListeners();
-        onLevelStart.RemoveAllListeners();
-        onLevelEnd.RemoveAllListeners();
-        onLevelUnload.RemoveAllListeners();
-        onSail.RemoveAllListeners();
-        onIslandComplete.RemoveAllListeners();
-        currentState = null;
+        var r = Run;
+        r.InitComplete.RemoveAllListeners();
+        r.LevelLoad.RemoveAllListeners();
+        r.LevelStart.RemoveAllListeners();
+        r.LevelEnd.RemoveAllListeners();
+        r.LevelUnload.RemoveAllListeners();
+        r.Sail.RemoveAllListeners();
+        r.IslandComplete.RemoveAllListeners();
+        r.CurrentState = null;
     }
 }

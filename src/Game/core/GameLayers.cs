@@ -2,7 +2,7 @@ using HarvestIsle.Engine;
 
 namespace HarvestIsle.Game;
 
-/// <summary>The game's object layers. The engine names only its own; these are named once at start-up.</summary>
+/// <summary>The game's object layers. The engine names only its own; the game names these in each run it makes.</summary>
 public static class GameLayers
 {
     public const int Player = 8;

@@ -10,28 +10,32 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class IncomeTally
 {
-    public static int Visitors { get; private set; }
-    public static int Cafe { get; private set; }
-    public static int Substitutes { get; private set; }
-    public static int Offers { get; private set; }
-    public static int Other { get; private set; }
+    /// <summary>The coins of one run by source.</summary>
+    internal sealed class PerRun { public int Visitors, Cafe, Substitutes, Offers, Other; }
 
-    internal static void ResetRun() => Visitors = Cafe = Substitutes = Offers = Other = 0;
+    static PerRun Run => GameRun.Current.Income;
 
-    public static void AddVisitors(int coins) { if (coins > 0) Visitors += coins; }
-    public static void AddCafe(int coins) { if (coins > 0) Cafe += coins; }
-    public static void AddSubstitutes(int coins) { if (coins > 0) Substitutes += coins; }
-    public static void AddOffers(int coins) { if (coins > 0) Offers += coins; }
-    public static void AddOther(int coins) { if (coins > 0) Other += coins; }
+    public static int Visitors => Run.Visitors;
+    public static int Cafe => Run.Cafe;
+    public static int Substitutes => Run.Substitutes;
+    public static int Offers => Run.Offers;
+    public static int Other => Run.Other;
+
+    public static void AddVisitors(int coins) { if (coins > 0) Run.Visitors += coins; }
+    public static void AddCafe(int coins) { if (coins > 0) Run.Cafe += coins; }
+    public static void AddSubstitutes(int coins) { if (coins > 0) Run.Substitutes += coins; }
+    public static void AddOffers(int coins) { if (coins > 0) Run.Offers += coins; }
+    public static void AddOther(int coins) { if (coins > 0) Run.Other += coins; }
 
     /// <summary>The shares by source, given all the coins the wallet gained; they add up to it.</summary>
     public static Dictionary<string, int> BySource(int earned)
     {
-        int named = Visitors + Cafe + Substitutes + Offers + Other;
+        var r = Run;
+        int named = r.Visitors + r.Cafe + r.Substitutes + r.Offers + r.Other;
         return new Dictionary<string, int>
         {
-            ["aviaries"] = System.Math.Max(0, earned - named), ["visitors"] = Visitors, ["cafe"] = Cafe,
-            ["substitutes"] = Substitutes, ["offers"] = Offers, ["other"] = Other,
+            ["aviaries"] = System.Math.Max(0, earned - named), ["visitors"] = r.Visitors, ["cafe"] = r.Cafe,
+            ["substitutes"] = r.Substitutes, ["offers"] = r.Offers, ["other"] = r.Other,
         };
     }
 }

@@ -25,7 +25,7 @@ public sealed class IslandTally : Component, ISaveLoad
     }
 
     /// <summary>The tally of the island being played, or null between levels.</summary>
-    public static IslandTally? Current { get; private set; }
+    public static IslandTally? Current { get => GameRun.Current.IslandTally; private set => GameRun.Current.IslandTally = value; }
 
     /// <summary>Seconds played on this island, this session included.</summary>
     public double SecondsHere => (_visit?.PlaySeconds.Value ?? 0.0) + (PlayClock.Seconds - _countedTo);
@@ -70,6 +70,4 @@ public sealed class IslandTally : Component, ISaveLoad
         if (_coins != null) _coins.OnValueChanged.RemoveListener(_onCoins);
         if (ReferenceEquals(Current, this)) Current = null;
     }
-
-    internal static void ResetRun() => Current = null;
 }

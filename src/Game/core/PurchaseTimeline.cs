@@ -11,13 +11,9 @@ public static class PurchaseTimeline
 {
     public const string Tile = "tile", Upgrade = "upgrade", Hire = "hire", Train = "train", LevelUp = "levelUp";
 
-    // Room for every purchase of a long game, so the list never grows while playing.
-    static readonly List<PurchaseEntry> _entries = new(1024);
-
-    internal static void ResetRun() => _entries.Clear();
-
-    public static IReadOnlyList<PurchaseEntry> Entries => _entries;
+    // The run's list has room for every purchase of a long game, so it never grows while playing.
+    public static IReadOnlyList<PurchaseEntry> Entries => GameRun.Current.Purchases;
 
     public static void Add(string kind, string what, int price) =>
-        _entries.Add(new PurchaseEntry(System.Math.Round(Time.GameTime, 1), kind, what, price, SLS.Data.Game.Level.Value));
+        GameRun.Current.Purchases.Add(new PurchaseEntry(System.Math.Round(Time.GameTime, 1), kind, what, price, SLS.Data.Game.Level.Value));
 }

@@ -5,10 +5,6 @@ namespace HarvestIsle.Game;
 /// <summary>The save tree and its write, reached from anywhere.</summary>
 public static class SLS
 {
-    static SaveLoadData? detached;
-
-    internal static void ResetRun() => detached = null;
-
     /// <summary>
     /// The tree the save system holds. With no save system in the loaded scenes (small test scenes) a
     /// tree that is never written stands in, so readers always find one.
@@ -19,7 +15,7 @@ public static class SLS
         {
             var sys = SaveLoadSystem.Registered ?? SaveLoadSystem.inst;
             if (sys?.Data != null) return sys.Data;
-            return detached ??= new SaveLoadData();
+            return GameRun.Current.DetachedTree ??= new SaveLoadData();
         }
     }
 

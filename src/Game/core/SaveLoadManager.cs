@@ -13,11 +13,17 @@ public sealed class SaveLoadManager : Component
 {
     public List<SceneObject> searchIn = new();
 
-    public static List<ISaveLoad> savables = new();
+    /// <summary>One run's participants of the level scene and whether they are loading.</summary>
+    internal sealed class PerRun
+    {
+        public List<ISaveLoad> Savables = new();
+        public bool Loading;
+    }
+
+    /// <summary>The participants of the level scene loaded last.</summary>
+    public static List<ISaveLoad> savables { get => GameRun.Current.Saving.Savables; set => GameRun.Current.Saving.Savables = value; }
 
     List<ISaveLoad>? mine;
-
-    internal static void ResetRun() => savables = new List<ISaveLoad>();
 
     protected override void Awake()
     {
@@ -32,7 +38,7 @@ public sealed class SaveLoadManager : Component
     }
 
     /// <summary>True while the participants load.</summary>
-    public static bool Loading { get; private set; }
+    public static bool Loading { get => GameRun.Current.Saving.Loading; private set => GameRun.Current.Saving.Loading = value; }
 
     public static void Load()
     {

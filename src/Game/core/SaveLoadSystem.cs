@@ -190,16 +190,18 @@ public sealed class SaveLoadSystem : SingletonBehaviour<SaveLoadSystem>
     readonly SaveTreeWriter treeWriter = new();
 
     // Nothing is lost while the disk refuses: the tree lives on and the next save point tries again.
-    void Saved(SaveOperation<bool> done)
-    {
-        SaveFailing = !done.Succeeded;
-        SaveError = done.Error;
-    }
+    void Saved(SaveOperation<bool> done) => refusal = done.Succeeded ? null : done.Error;
 
-    /// <summary>True while the last write of the tree failed (a full disk, a read-only folder); the HUD says so.</summary>
-    public bool SaveFailing { get; private set; }
-    /// <summary>Why the last write failed, or null.</summary>
-    public string? SaveError { get; private set; }
+    // Why the store refused the last save outright, or null; how the disk took it is the store's to tell.
+    string? refusal;
+
+    /// <summary>
+    /// True while the last save was refused or the last write that finished failed (a full disk, a read-only
+    /// folder); the HUD says so. Writes finish in the background, so this follows them as they end.
+    /// </summary>
+    public bool SaveFailing => refusal != null || Prefs.WriteFailing;
+    /// <summary>Why the last save or write failed, or null.</summary>
+    public string? SaveError => refusal ?? Prefs.WriteError;
     /// <summary>The folder the game saves in, for the notice.</summary>
     public static string SaveFolder => Application.DataPath;
 

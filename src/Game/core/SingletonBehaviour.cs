@@ -3,18 +3,16 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// Base of the global service components. The last one created registers itself; <see cref="inst"/>
-/// finds one in the loaded scenes (with a warning) when none is registered. Deriving classes that
-/// override Awake call base.Awake() first.
+/// Base of the global service components. The last one created registers itself in its run
+/// (<see cref="GameRun"/>); <see cref="inst"/> finds one in the loaded scenes (with a warning) when none is
+/// registered. Deriving classes that override Awake call base.Awake() first.
 /// </summary>
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
 {
-    protected static T? _instance;
-    // A new host drops the old scenes without destroying them; their services must not answer, so an instance
-    // counts only in the run (host) it was made in.
-    static EngineHost? _run;
+    // This type's slot in every run's list of services: a lookup is an index, not a search by type.
+    static readonly int slot = GameRun.NewServiceSlot();
 
-    static bool Alive => _instance != null && _run == EngineHost.Current && !_instance.IsDestroyed && !_instance.SceneObject.IsDestroyed;
+    static T? Alive(T? service) => service != null && !service.IsDestroyed && !service.SceneObject.IsDestroyed ? service : null;
 
     /// <summary>
     /// The registered instance; when none is alive, searches the loaded scenes (inactive objects too) and warns, since a
@@ -25,18 +23,24 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     {
         get
         {
-            if (Alive) return _instance;
-            _instance = SceneManager.FindObjectOfType<T>(includeInactive: true);
-            _run = EngineHost.Current;
+            var run = GameRun.Current;
+            var alive = Alive((T?)run.Service(slot));
+            if (alive != null) return alive;
+            var found = SceneManager.FindObjectOfType<T>(includeInactive: true);
+            run.SetService(slot, found);
             Log.Warning(typeof(T).FullName + "was Null");
-            return _instance;
+            return found;
         }
     }
 
     /// <summary>The registered instance, without searching or warning; null when none is alive.</summary>
-    public static T? Registered => Alive ? _instance : null;
+    public static T? Registered => Alive((T?)GameRun.Current.Service(slot));
 
-    protected override void Awake() { _instance = (T)this; _run = EngineHost.Current; }
+    protected override void Awake() => GameRun.Current.SetService(slot, this);
 
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void OnDestroy()
+    {
+        var run = GameRun.Current;
+        if (run.Service(slot) == this) run.SetService(slot, null);
+    }
 }

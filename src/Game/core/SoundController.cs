@@ -26,7 +26,7 @@ public sealed class SoundController : Component
     int _registered;
 
     /// <summary>The controller of this run, if there is one.</summary>
-    public static SoundController? Registered { get; private set; }
+    public static SoundController? Registered { get => GameRun.Current.Sound; private set => GameRun.Current.Sound = value; }
 
     /// <summary>The theme of the island being played (the calm piece may be playing in its place for a while).</summary>
     public string IslandTheme => _theme;

@@ -9,8 +9,22 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class CoinTally : Component
 {
-    public static int Earned { get; private set; }
-    public static int Spent { get; private set; }
+    /// <summary>One run's coins in and out, and the minute records.</summary>
+    internal sealed class PerRun
+    {
+        public int Earned, Spent;
+        public readonly System.Collections.Generic.List<int[]> ByMinute = new(240);
+        // Records for the first hours of a run are made with it, so sampling in play makes none.
+        public readonly System.Collections.Generic.Stack<int[]> Spare = new(240);
+
+        public PerRun()
+        {
+            while (Spare.Count < 240) Spare.Push(new int[4]);
+        }
+    }
+
+    public static int Earned => GameRun.Current.Coins.Earned;
+    public static int Spent => GameRun.Current.Coins.Spent;
 
     StoredValue<int>? _coins;
     int _last;
@@ -18,30 +32,20 @@ public sealed class CoinTally : Component
     Action? _begin;
 
     /// <summary>Coins earned so far and the wallet, once a game minute, for the pace chart.</summary>
-    public static System.Collections.Generic.List<int[]> ByMinute { get; } = new();
+    public static System.Collections.Generic.List<int[]> ByMinute => GameRun.Current.Coins.ByMinute;
     double _nextSample;
-
-    // Records for the first hours of a run are made with it, so sampling in play makes none.
-    static readonly System.Collections.Generic.Stack<int[]> spare = new();
-
-    internal static void ResetRun()
-    {
-        Earned = 0; Spent = 0;
-        ByMinute.Clear();
-        while (spare.Count < 240) spare.Push(new int[4]);
-        if (ByMinute.Capacity < 240) ByMinute.Capacity = 240;
-    }
 
     protected override void Update()
     {
         if (_coins == null || Time.GameTime < _nextSample) return;
         _nextSample = Time.GameTime + 60.0;
-        var record = spare.Count > 0 ? spare.Pop() : new int[4];
+        var run = GameRun.Current.Coins;
+        var record = run.Spare.Count > 0 ? run.Spare.Pop() : new int[4];
         record[0] = (int)System.Math.Round(Time.GameTime);
-        record[1] = Earned;
+        record[1] = run.Earned;
         record[2] = _coins.Value;
         record[3] = SLS.Data.Game.TilesUnlocked.Value;
-        ByMinute.Add(record);
+        run.ByMinute.Add(record);
     }
 
     protected override void Start() => this.Invoke(1, _begin ??= Begin);
@@ -55,8 +59,9 @@ public sealed class CoinTally : Component
 
     void OnChange(int value)
     {
-        if (value > _last) Earned += value - _last;
-        else Spent += _last - value;
+        var run = GameRun.Current.Coins;
+        if (value > _last) run.Earned += value - _last;
+        else run.Spent += _last - value;
         _last = value;
     }
 

@@ -14,7 +14,7 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class Watcher : Component
 {
-    public static Watcher? instance;
+    public static Watcher? instance { get => GameRun.Current.Watcher; private set => GameRun.Current.Watcher = value; }
 
     public bool watch;
     public WatcherConfig? config;

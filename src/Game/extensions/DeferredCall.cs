@@ -13,9 +13,9 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class DeferredCall
 {
-    // First in, first out: a call released this frame still has its handle on the scheduler's list until the
-    // sweep, and taking it again at once would make a new handle.
-    static readonly Queue<DeferredCall> pool = new();
+    // The run's pool. First in, first out: a call released this frame still has its handle on the scheduler's
+    // list until the sweep, and taking it again at once would make a new handle.
+    static Queue<DeferredCall> pool => GameRun.Current.DeferredCalls;
 
     readonly StepRoutine routine;
     Action? action;

@@ -13,25 +13,28 @@ public static class InteractionSeams
 {
     const string PlayerTag = "Player";
 
+    /// <summary>One run's seams, the stand-ins first.</summary>
+    internal sealed class PerRun
+    {
+        public Func<Vector3, Transform?> FindNearCharacter = NearestInventory;
+        public Func<bool> IsPlayerBoosted = NotBoosted;
+        public Func<IInventory?> PlayerInventory = TaggedPlayerInventory;
+        public Action<int> SetInteractionViewPriority = IgnorePriority;
+    }
+
+    static PerRun Run => GameRun.Current.Seams;
+
     /// <summary>The transform of the registered character nearest to a point (flying products aim there); null when none.</summary>
-    public static Func<Vector3, Transform?> FindNearCharacter { get; set; } = NearestInventory;
+    public static Func<Vector3, Transform?> FindNearCharacter { get => Run.FindNearCharacter; set => Run.FindNearCharacter = value; }
 
     /// <summary>Whether the player's gold-tool boost runs (no rewarded button meanwhile).</summary>
-    public static Func<bool> IsPlayerBoosted { get; set; } = NotBoosted;
+    public static Func<bool> IsPlayerBoosted { get => Run.IsPlayerBoosted; set => Run.IsPlayerBoosted = value; }
 
     /// <summary>The player's inventory; null when there is no player.</summary>
-    public static Func<IInventory?> PlayerInventory { get; set; } = TaggedPlayerInventory;
+    public static Func<IInventory?> PlayerInventory { get => Run.PlayerInventory; set => Run.PlayerInventory = value; }
 
     /// <summary>Gives the camera's interaction view a priority (30 turns the view to a panel's subject, 0 releases it).</summary>
-    public static Action<int> SetInteractionViewPriority { get; set; } = IgnorePriority;
-
-    public static void Reset()
-    {
-        FindNearCharacter = NearestInventory;
-        IsPlayerBoosted = NotBoosted;
-        PlayerInventory = TaggedPlayerInventory;
-        SetInteractionViewPriority = IgnorePriority;
-    }
+    public static Action<int> SetInteractionViewPriority { get => Run.SetInteractionViewPriority; set => Run.SetInteractionViewPriority = value; }
 
     static bool NotBoosted() => false;
     static void IgnorePriority(int priority) { }

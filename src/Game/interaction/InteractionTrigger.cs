@@ -17,9 +17,15 @@ public class InteractionTrigger : Component, ITriggerHandler
         _restoreTrigger = RestoreTrigger;
     }
 
-    public static readonly EventChannel<InteractionInfo> onInteractionEnter = new();
-    public static readonly EventChannel<InteractionInfo> onInteractionExit = new();
-    public static readonly EventChannel<InteractionInfo> onInteractionNext = new();
+    /// <summary>One run's announcements of interaction zones.</summary>
+    internal sealed class PerRun
+    {
+        public readonly EventChannel<InteractionInfo> Enter = new(), Exit = new(), Next = new();
+    }
+
+    public static EventChannel<InteractionInfo> onInteractionEnter => GameRun.Current.Interactions.Enter;
+    public static EventChannel<InteractionInfo> onInteractionExit => GameRun.Current.Interactions.Exit;
+    public static EventChannel<InteractionInfo> onInteractionNext => GameRun.Current.Interactions.Next;
 
     /// <summary>Seconds the volume stays solid in <see cref="UpdateTrigger"/>.</summary>
     public const float RetriggerDelay = 2f;
@@ -122,8 +128,9 @@ public class InteractionTrigger : Component, ITriggerHandler
 
     internal static void ClearChannels()
     {
-        onInteractionEnter.RemoveAllListeners();
-        onInteractionExit.RemoveAllListeners();
-        onInteractionNext.RemoveAllListeners();
+        var r = GameRun.Current.Interactions;
+        r.Enter.RemoveAllListeners();
+        r.Exit.RemoveAllListeners();
+        r.Next.RemoveAllListeners();
     }
 }

@@ -11,10 +11,8 @@ public static class AnalyticsHelper
     public const string LevelKey = "AH_GA_Level";
     const string Category = "Analytics";
 
-    internal static void ResetRun() => LevelWasStarted = false;
-
     /// <summary>A start has been reported and not yet closed by complete or fail.</summary>
-    public static bool LevelWasStarted { get; private set; }
+    public static bool LevelWasStarted { get => GameRun.Current.LevelWasStarted; private set => GameRun.Current.LevelWasStarted = value; }
 
     /// <summary>Listener of the game controller's init-complete channel.</summary>
     public static void Init()

@@ -8,13 +8,9 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class IntPrefs
 {
-    static IIntPrefs? current;
-
-    internal static void ResetRun() => current = null;
-
     public static IIntPrefs Current
     {
-        get => current ??= new PrefsIntPrefs();
-        set => current = value;
+        get => GameRun.Current.IntPrefs ??= new PrefsIntPrefs();
+        set => GameRun.Current.IntPrefs = value;
     }
 }

@@ -15,12 +15,8 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
 {
     public const string SessionCountKey = "session_count";
 
-    static ProductAnalytics? inctance;
-
-    internal static void ResetRun() => inctance = null;
-
     /// <summary>The first instance created; every caller reaches the events through it.</summary>
-    public static ProductAnalytics? Inctance => inctance;
+    public static ProductAnalytics? Inctance => GameRun.Current.Analytics;
 
     // Events sent in play: their log lines are made when the client opens, not with the first one sent.
     const string CafePickupEvent = "cafe_pickup";
@@ -54,8 +50,9 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
 
     protected override void Awake()
     {
-        if (inctance != null) return;
-        inctance = this;
+        var run = GameRun.Current;
+        if (run.Analytics != null) return;
+        run.Analytics = this;
         AdOffers.Analytics ??= this;
     }
 
@@ -68,7 +65,8 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
 
     protected override void OnDestroy()
     {
-        if (inctance == this) inctance = null;
+        var run = GameRun.Current;
+        if (run.Analytics == this) run.Analytics = null;
         if (ReferenceEquals(AdOffers.Analytics, this)) AdOffers.Analytics = null;
     }
 

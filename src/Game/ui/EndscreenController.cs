@@ -10,7 +10,7 @@ public sealed class EndscreenController : Component
     public LoseUI? loseUI;
 
     /// <summary>Handed to the screen that is shown; a new one for every level.</summary>
-    public static EndScreenInfo info = new();
+    public static EndScreenInfo info { get => GameRun.Current.EndScreen; private set => GameRun.Current.EndScreen = value; }
 
     Action<int>? _onLoad;
     Action<bool>? _onEnd;

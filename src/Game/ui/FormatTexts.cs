@@ -24,10 +24,14 @@ public static class FormatTexts
         if (upTo < 0 || step < 1) return;
         // A text per number costs memory with the number: beyond this many the rest are made when shown.
         upTo = System.Math.Min(upTo, MaxPrepared);
-        if (byFormat.TryGetValue(format, out var texts) && texts.Length > upTo) return;
-        texts = new string[upTo + 1];
-        for (int i = 0; i <= upTo; i += step) texts[i] = Make(format, i);
-        byFormat[format] = texts;
+        // Runs on several threads share the texts (they never change once made): the tables change under a lock.
+        lock (byFormat)
+        {
+            if (byFormat.TryGetValue(format, out var texts) && texts.Length > upTo) return;
+            texts = new string[upTo + 1];
+            for (int i = 0; i <= upTo; i += step) texts[i] = Make(format, i);
+            byFormat[format] = texts;
+        }
     }
 
     /// <summary>
@@ -36,15 +40,17 @@ public static class FormatTexts
     /// </summary>
     public static string Kept(string format, int number)
     {
-        if (kept.TryGetValue((format, number), out var text)) return text;
-        text = Of(format, number);
-        if (kept.Count < KeptMost) kept[(format, number)] = text;
+        lock (kept) if (kept.TryGetValue((format, number), out var found)) return found;
+        var text = Of(format, number);
+        lock (kept) if (kept.Count < KeptMost) kept[(format, number)] = text;
         return text;
     }
 
     public static string Of(string format, int number)
     {
-        if (number >= 0 && byFormat.TryGetValue(format, out var texts) && number < texts.Length && texts[number] != null) return texts[number];
+        if (number >= 0)
+            lock (byFormat)
+                if (byFormat.TryGetValue(format, out var texts) && number < texts.Length && texts[number] != null) return texts[number];
         return Make(format, number);
     }
 

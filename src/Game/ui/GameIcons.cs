@@ -5,7 +5,7 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// The game's coin, visitor and land marks and the goal's edge pointer as icons, and the label tags that show them: "&lt;sprite=0&gt;" the coin,
 /// "&lt;sprite=1&gt;" the video mark, "&lt;sprite=2&gt;" a visitor. Fixed ids below the named icons of
-/// <see cref="UiIconIds"/>; defined once for the program, before anything is built.
+/// <see cref="UiIconIds"/>; defined in each run before anything is built (defining again sets the same).
 /// </summary>
 public static class GameIcons
 {
@@ -25,13 +25,9 @@ public static class GameIcons
     static readonly Color PointerBlue = Color.FromHex("#4FB3FF");
     static readonly Color PointerRim = Color.FromHex("#1F6FB8");
 
-    static bool defined;
-
-    /// <summary>Registers the pictures and the label tags; safe to call again.</summary>
+    /// <summary>Registers the pictures and the label tags.</summary>
     public static void Define()
     {
-        if (defined) return;
-        defined = true;
         UiIcons.Define(Coin, new UiPicture()
             .Circle(0.5f, 0.5f, 0.5f, CoinRim)
             .Circle(0.5f, 0.5f, 0.41f, CoinFace)

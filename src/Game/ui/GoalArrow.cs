@@ -14,9 +14,7 @@ public sealed class GoalArrow : Component
     float _phase;
 
     /// <summary>The level's goal arrow, if it has one (registered when made, so the goal line never searches).</summary>
-    public static GoalArrow? Current { get; set; }
-
-    internal static void ResetRun() => Current = null;
+    public static GoalArrow? Current { get => GameRun.Current.GoalArrow; set => GameRun.Current.GoalArrow = value; }
 
     protected override void Awake() => Current = this;
 

@@ -16,8 +16,6 @@ public static class IconPictures
     static readonly Color Steel = Color.FromHex("#D8DEE6");
     static readonly Color SteelDark = Color.FromHex("#8E98A6");
 
-    static readonly Dictionary<string, UiPicture> made = new();
-
     // Every drawing is made with the run: an icon first shown in play (the golden tools') makes none then.
     static readonly string[] names =
     {
@@ -27,18 +25,22 @@ public static class IconPictures
         "icon_sound_on", "icon_sound_off", "icon_vibration_on", "icon_vibration_off",
     };
 
-    internal static void ResetRun()
+    /// <summary>A run's drawings: every named one, plain and golden.</summary>
+    internal static Dictionary<string, UiPicture> MakeAll()
     {
-        made.Clear();
+        var made = new Dictionary<string, UiPicture>();
         for (int i = 0; i < names.Length; i++)
         {
-            For(names[i]);
-            For(names[i] + "_gold");
+            Keep(made, names[i]);
+            Keep(made, names[i] + "_gold");
         }
+        return made;
     }
 
     /// <summary>The drawing for <paramref name="name"/> ("icon_grains", "icon_sickle_gold"), or null for a name without one.</summary>
-    public static UiPicture? For(string name)
+    public static UiPicture? For(string name) => Keep(GameRun.Current.Pictures, name);
+
+    static UiPicture? Keep(Dictionary<string, UiPicture> made, string name)
     {
         if (made.TryGetValue(name, out var p)) return p;
         string key = name.EndsWith("_gold", System.StringComparison.Ordinal) ? name[..^5] : name;

@@ -18,16 +18,17 @@ public static class InterfaceScaleSetting
     /// <summary>The smallest canvas, in canvas units, every screen layer is laid out to fit.</summary>
     public static readonly Vector2 LayoutMinimum = new(1280f, 720f);
 
-    internal static void ResetRun()
+    /// <summary>One run's size and its channel.</summary>
+    internal sealed class PerRun
     {
-        Percent = DefaultPercent;
-        Changed.RemoveAllListeners();
+        public int Percent = DefaultPercent;
+        public readonly EventChannel<int> Changed = new();
     }
 
-    public static int Percent { get; private set; } = DefaultPercent;
+    public static int Percent { get => GameRun.Current.InterfaceScale.Percent; private set => GameRun.Current.InterfaceScale.Percent = value; }
 
     /// <summary>Raised with the new percentage when the player changes it.</summary>
-    public static readonly EventChannel<int> Changed = new();
+    public static EventChannel<int> Changed => GameRun.Current.InterfaceScale.Changed;
 
     /// <summary>
     /// When the screen layers are built: the stored size goes to the canvases, or <paramref name="forced"/> (from the

@@ -13,7 +13,7 @@ public sealed class IslandGreeting : Component
     public float showSeconds = 9f;
 
     /// <summary>The HUD's line for it (on the main scene's canvas).</summary>
-    public static Label? Line { get; set; }
+    public static Label? Line { get => GameRun.Current.IslandGreeting; set => GameRun.Current.IslandGreeting = value; }
 
     bool _pending;
     double _hideAt = -1.0;

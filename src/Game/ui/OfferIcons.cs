@@ -5,7 +5,7 @@ namespace HarvestIsle.Game;
 /// <summary>
 /// Pictures of what the rewarded offers give (rain, golden tools, the coin pig's gift, a helper's chore) for
 /// their cards and the ad card, with the label tags that put them in a text. Fixed ids after the game's
-/// marks of <see cref="GameIcons"/>; defined once for the program, before anything is built.
+/// marks of <see cref="GameIcons"/>; defined before anything is built (defining again sets the same).
 /// </summary>
 public static class OfferIcons
 {
@@ -31,13 +31,9 @@ public static class OfferIcons
     static readonly Color Shirt = new(0.36f, 0.7f, 0.32f);
     static readonly Color Hat = new(0.9f, 0.72f, 0.3f);
 
-    static bool defined;
-
-    /// <summary>Registers the pictures and their tags; safe to call again.</summary>
+    /// <summary>Registers the pictures and their tags.</summary>
     public static void Define()
     {
-        if (defined) return;
-        defined = true;
         UiIcons.Define(Rain, new UiPicture()
             .Circle(0.34f, 0.4f, 0.2f, CloudShade)
             .Circle(0.58f, 0.32f, 0.25f, Cloud)

@@ -19,6 +19,12 @@ public static class RatioTexts
     public static void Prepare(int capacity, int above = 0)
     {
         if (capacity < 0 || capacity > MaxKept) return;
+        lock (byCapacity) PrepareKept(capacity, above);
+    }
+
+    // Runs on several threads share the texts (they never change once made), so the table is changed under its lock.
+    static void PrepareKept(int capacity, int above)
+    {
         int count = capacity + 1 + Math.Clamp(above, 0, MaxKept);
         byCapacity.TryGetValue(capacity, out var kept);
         if (kept != null && kept.Length >= count) return;
@@ -32,10 +38,14 @@ public static class RatioTexts
     /// <summary>"<paramref name="amount"/>/<paramref name="capacity"/>", each written as <see cref="NumberFormat"/> writes it.</summary>
     public static string Of(int amount, int capacity)
     {
-        if (!byCapacity.TryGetValue(capacity, out var texts))
+        string[]? texts;
+        lock (byCapacity)
         {
-            Prepare(capacity);
-            byCapacity.TryGetValue(capacity, out texts);
+            if (!byCapacity.TryGetValue(capacity, out texts) && capacity >= 0 && capacity <= MaxKept)
+            {
+                PrepareKept(capacity, 0);
+                byCapacity.TryGetValue(capacity, out texts);
+            }
         }
         if (texts != null && amount >= 0 && amount < texts.Length) return texts[amount];
         return Make(amount, capacity);

@@ -12,13 +12,10 @@ public static class UiIconIds
     /// <summary>Game icons start here, clear of anything the engine may number itself.</summary>
     public const int FirstId = 1000;
 
-    static readonly Dictionary<string, int> ids = new();
-
-    internal static void ResetRun() => ids.Clear();
-
     public static int Of(string? name)
     {
         if (string.IsNullOrEmpty(name)) return 0;
+        var ids = GameRun.Current.IconIds;
         if (ids.TryGetValue(name, out int id)) return id;
         id = FirstId + ids.Count;
         ids[name] = id;

@@ -1,20 +1,20 @@
 namespace HarvestIsle.Engine;
 
-/// <summary>
-/// Resumes routines whose wait is over; the end-of-frame instance resumes those waiting for the frame's end.
-/// The first owns the scheduler's per-run state.
-/// </summary>
+/// <summary>Resumes the run's routines whose wait is over; the end-of-frame instance resumes those waiting for the frame's end.</summary>
 public sealed class RoutineStage : FrameStage
 {
+    readonly RoutineRunner routines;
     readonly bool endOfFrame;
 
-    public RoutineStage(bool endOfFrame) : base(endOfFrame ? "end-of-frame routines" : "routines") { this.endOfFrame = endOfFrame; }
-
-    protected internal override void Reset() { if (!endOfFrame) RoutineScheduler.Reset(); }
+    public RoutineStage(RoutineRunner routines, bool endOfFrame) : base(endOfFrame ? "end-of-frame routines" : "routines")
+    {
+        this.routines = routines;
+        this.endOfFrame = endOfFrame;
+    }
 
     protected internal override void Run(float dt)
     {
-        if (endOfFrame) RoutineScheduler.EndOfFrame();
-        else RoutineScheduler.Update();
+        if (endOfFrame) routines.EndOfFrame();
+        else routines.Update();
     }
 }

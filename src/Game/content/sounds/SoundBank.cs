@@ -13,7 +13,7 @@ namespace HarvestIsle.Game;
 public static class SoundBank
 {
     static readonly object gate = new();
-    static Dictionary<string, AudioClip>? clips;
+    static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     static readonly Dictionary<string, AudioClip> pieces = new(StringComparer.Ordinal);
     static Thread? composer;
     static string? composerFailure;
@@ -23,7 +23,6 @@ public static class SoundBank
     {
         lock (gate)
         {
-            clips ??= new Dictionary<string, AudioClip>();
             if (!clips.TryGetValue(cue, out var c)) clips[cue] = c = SoundRecipes.Make(cue);
             return c;
         }

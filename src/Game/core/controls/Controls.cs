@@ -35,22 +35,21 @@ public static class Controls
         (GameAction.AddCoins, "Add coins", new(Key.F5), KeyBinding.None, PadButton.None),
     };
 
-    static InputActionMap map = MakeMap();
-    static bool capturing;
-    static int captureEndedFrame = -1;
+    /// <summary>One run's bindings and whether the Controls page waits for a key.</summary>
+    internal sealed class PerRun
+    {
+        public readonly InputActionMap Map = MakeMap();
+        public bool Capturing;
+        public int CaptureEndedFrame = -1;
+    }
+
+    static PerRun Run => GameRun.Current.Controls;
 
     /// <summary>The bindings of this run.</summary>
-    public static InputActionMap Map => map;
+    public static InputActionMap Map => Run.Map;
 
     /// <summary>Grows whenever a binding changes.</summary>
-    public static int Version => map.Version;
-
-    internal static void ResetRun()
-    {
-        map = MakeMap();
-        capturing = false;
-        captureEndedFrame = -1;
-    }
+    public static int Version => Map.Version;
 
     static InputActionMap MakeMap()
     {
@@ -63,23 +62,31 @@ public static class Controls
         return m;
     }
 
-    public static bool Down(GameAction a) => !Muted && map.Down((int)a);
+    public static bool Down(GameAction a) => !Muted && Map.Down((int)a);
     /// <summary>A key of the action went down (its controller button does not count).</summary>
-    public static bool KeyDown(GameAction a) => !Muted && map.KeyDown((int)a);
+    public static bool KeyDown(GameAction a) => !Muted && Map.KeyDown((int)a);
 
     /// <summary>Presses the action in the next frame, as a player would (the built-in player plays so).</summary>
-    public static void Queue(GameAction a) => map.Queue((int)a);
+    public static void Queue(GameAction a) => Map.Queue((int)a);
 
-    static bool Muted => capturing || captureEndedFrame == Time.FrameCount;
+    static bool Muted
+    {
+        get
+        {
+            var r = Run;
+            return r.Capturing || r.CaptureEndedFrame == Time.FrameCount;
+        }
+    }
 
     /// <summary>The Controls page waits for a key or button: every action is quiet until the end of the frame it stops.</summary>
     public static bool Capturing
     {
-        get => capturing;
+        get => Run.Capturing;
         set
         {
-            if (capturing && !value) captureEndedFrame = Time.FrameCount;
-            capturing = value;
+            var r = Run;
+            if (r.Capturing && !value) r.CaptureEndedFrame = Time.FrameCount;
+            r.Capturing = value;
         }
     }
 
@@ -90,9 +97,9 @@ public static class Controls
     }
 
     /// <summary>The bound key's words ("E"), the second key's when the first slot is empty, "" for none.</summary>
-    public static string KeyText(GameAction a) => map.KeyText((int)a);
-    public static string KeyText(GameAction a, int slot) => map.KeyText((int)a, slot);
-    public static string PadText(GameAction a) => map.PadText((int)a);
+    public static string KeyText(GameAction a) => Map.KeyText((int)a);
+    public static string KeyText(GameAction a, int slot) => Map.KeyText((int)a, slot);
+    public static string PadText(GameAction a) => Map.PadText((int)a);
 
     /// <summary>The four walking keys of the first slots, "W A S D" by default (for the walking hint).</summary>
     public static string WalkKeysText()
@@ -126,6 +133,7 @@ public static class Controls
     /// <summary>Binds a key to an action's slot and keeps it; returns what the page says about it.</summary>
     public static string BindKey(GameAction a, int slot, KeyBinding key)
     {
+        var map = Map;
         var old = map.GetKey((int)a, slot);
         int other = map.BindKey((int)a, slot, key, out int otherSlot);
         Store();
@@ -141,6 +149,7 @@ public static class Controls
     /// <summary>Binds a controller button to an action and keeps it; returns what the page says about it.</summary>
     public static string BindPad(GameAction a, PadButton button)
     {
+        var map = Map;
         var old = map.GetPad((int)a);
         int other = map.BindPad((int)a, button);
         Store();
@@ -154,7 +163,7 @@ public static class Controls
 
     public static void ResetToDefaults()
     {
-        map.ResetToDefaults();
+        Map.ResetToDefaults();
         Prefs.DeleteKey(PrefsKey);
         Prefs.Save();
     }
@@ -164,6 +173,7 @@ public static class Controls
     /// <summary>The bindings as they are stored.</summary>
     public static string Stored()
     {
+        var map = Map;
         var b = new StringBuilder(512);
         for (int i = 0; i < map.Count; i++)
         {
@@ -186,6 +196,7 @@ public static class Controls
     /// <summary>Reads the player's bindings from the preferences (when the screen layers are built).</summary>
     public static void Load()
     {
+        var map = Map;
         map.ResetToDefaults();
         if (!Prefs.HasKey(PrefsKey)) return;
         int n = map.Count;

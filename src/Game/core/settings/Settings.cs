@@ -4,36 +4,60 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// Every settings asset, loaded once from assets/settings when the game starts. A new engine host clears the
-/// registry, so run-time flags such as <see cref="BoatSettings.visitorsSpawnBonus"/> start from the files again.
+/// Every settings asset, loaded once a run from assets/settings when the game starts. Each run holds its own
+/// tables (<see cref="GameRun"/>), so run-time flags such as <see cref="BoatSettings.visitorsSpawnBonus"/> start from the files again.
 /// </summary>
 public static class Settings
 {
     public const string Folder = "settings/";
     public const string AviaryFolder = "settings/aviaries/";
 
-    static readonly Dictionary<ProductType, AviarySettings> aviaries = new();
+    /// <summary>The tables of one run: a new host reads the files again.</summary>
+    internal sealed class PerRun
+    {
+        public readonly Dictionary<ProductType, AviarySettings> Aviaries = new();
+        public bool IsLoaded;
+        public TimeManagerSettings TimeManager = new();
+        public LevelControllerGlobalSettings LevelController = new();
+        public CharacterSettings Character = new();
+        public CharacterLevelSettings CharacterLevel = new();
+        public LocalInventorySetings LocalInventory = new();
+        public InteractionIcons InteractionIcons = new();
+        public ProductIcons ProductIcons = new();
+        public FieldSettings Field = new();
+        public FieldTileSettings FieldTile = new();
+        public StorageSettings Storage = new();
+        public AnimalSettings Animal = new();
+        public BoatSettings Boat = new();
+        public VisitorSettings Visitor = new();
+        public CafeSettings Cafe = new();
+        public PurchaseSettings Purchase = new();
+        public TileSpawnSettings TileSpawn = new();
+        public CooldownsRV Cooldowns = new();
+    }
 
-    public static bool IsLoaded { get; private set; }
+    static PerRun Run => GameRun.Current.Settings;
 
-    public static TimeManagerSettings TimeManager { get; private set; } = new();
-    public static LevelControllerGlobalSettings LevelController { get; private set; } = new();
-    public static CharacterSettings Character { get; private set; } = new();
+    public static bool IsLoaded => Run.IsLoaded;
+
+    public static TimeManagerSettings TimeManager => Run.TimeManager;
+    public static LevelControllerGlobalSettings LevelController => Run.LevelController;
+    public static CharacterSettings Character => Run.Character;
     /// <summary>Settings of the hired workers (hire and training prices).</summary>
-    public static CharacterLevelSettings CharacterLevel { get; private set; } = new();
-    public static LocalInventorySetings LocalInventory { get; private set; } = new();
-    public static InteractionIcons InteractionIcons { get; private set; } = new();
-    public static ProductIcons ProductIcons { get; private set; } = new();
-    public static FieldSettings Field { get; private set; } = new();
-    public static FieldTileSettings FieldTile { get; private set; } = new();
-    public static StorageSettings Storage { get; private set; } = new();
-    public static AnimalSettings Animal { get; private set; } = new();
-    public static BoatSettings Boat { get; private set; } = new();
-    public static VisitorSettings Visitor { get; private set; } = new();
-    public static CafeSettings Cafe { get; private set; } = new();
-    public static PurchaseSettings Purchase { get; private set; } = new();
-    public static TileSpawnSettings TileSpawn { get; private set; } = new();
-    public static CooldownsRV Cooldowns { get; private set; } = new();
+    public static CharacterLevelSettings CharacterLevel => Run.CharacterLevel;
+    public static LocalInventorySetings LocalInventory => Run.LocalInventory;
+    public static InteractionIcons InteractionIcons => Run.InteractionIcons;
+    public static ProductIcons ProductIcons => Run.ProductIcons;
+    public static FieldSettings Field => Run.Field;
+    public static FieldTileSettings FieldTile => Run.FieldTile;
+    public static StorageSettings Storage => Run.Storage;
+    public static AnimalSettings Animal => Run.Animal;
+    public static BoatSettings Boat => Run.Boat;
+    public static VisitorSettings Visitor => Run.Visitor;
+    public static CafeSettings Cafe => Run.Cafe;
+    public static PurchaseSettings Purchase => Run.Purchase;
+    public static TileSpawnSettings TileSpawn => Run.TileSpawn;
+    public static CooldownsRV Cooldowns => Run.Cooldowns;
 
     /// <summary>The products that have an aviary table, in enum order.</summary>
     public static readonly ProductType[] AviaryKinds =
@@ -47,7 +71,7 @@ public static class Settings
     public static AviarySettings Aviary(ProductType feedType)
     {
         EnsureLoaded();
-        if (aviaries.TryGetValue(feedType, out var s)) return s;
+        if (Run.Aviaries.TryGetValue(feedType, out var s)) return s;
         throw new SettingsException(AviaryFolder + feedType + ".json", null, "no aviary table for " + feedType);
     }
 
@@ -60,33 +84,34 @@ public static class Settings
     /// <summary>Reads every file again.</summary>
     public static void LoadAll()
     {
-        IsLoaded = false;
-        TimeManager = Load<TimeManagerSettings>("TimeManagerSettings.json");
-        LevelController = Load<LevelControllerGlobalSettings>("LevelControllerGlobalSettings.json");
-        Character = Load<CharacterSettings>("CharacterSettings.json");
-        CharacterLevel = Load<CharacterLevelSettings>("CharacterLevelSettings.json");
-        LocalInventory = Load<LocalInventorySetings>("LocalInventorySetings.json");
-        InteractionIcons = Load<InteractionIcons>("InteractionIcons.json");
-        ProductIcons = Load<ProductIcons>("ProductIcons.json");
-        Field = Load<FieldSettings>("FieldSettings.json");
-        FieldTile = Load<FieldTileSettings>("FieldTileSettings.json");
-        Storage = Load<StorageSettings>("StorageSettings.json");
-        Animal = Load<AnimalSettings>("AnimalSettings.json");
-        Boat = Load<BoatSettings>("BoatSettings.json");
-        Visitor = Load<VisitorSettings>("VisitorSettings.json");
-        Cafe = Load<CafeSettings>("CafeSettings.json");
-        Purchase = Load<PurchaseSettings>("PurchaseSettings.json");
-        TileSpawn = Load<TileSpawnSettings>("TileSpawnSettings.json");
-        Cooldowns = Load<CooldownsRV>("CooldownsRV.json");
-        aviaries.Clear();
+        var run = Run;
+        run.IsLoaded = false;
+        run.TimeManager = Load<TimeManagerSettings>("TimeManagerSettings.json");
+        run.LevelController = Load<LevelControllerGlobalSettings>("LevelControllerGlobalSettings.json");
+        run.Character = Load<CharacterSettings>("CharacterSettings.json");
+        run.CharacterLevel = Load<CharacterLevelSettings>("CharacterLevelSettings.json");
+        run.LocalInventory = Load<LocalInventorySetings>("LocalInventorySetings.json");
+        run.InteractionIcons = Load<InteractionIcons>("InteractionIcons.json");
+        run.ProductIcons = Load<ProductIcons>("ProductIcons.json");
+        run.Field = Load<FieldSettings>("FieldSettings.json");
+        run.FieldTile = Load<FieldTileSettings>("FieldTileSettings.json");
+        run.Storage = Load<StorageSettings>("StorageSettings.json");
+        run.Animal = Load<AnimalSettings>("AnimalSettings.json");
+        run.Boat = Load<BoatSettings>("BoatSettings.json");
+        run.Visitor = Load<VisitorSettings>("VisitorSettings.json");
+        run.Cafe = Load<CafeSettings>("CafeSettings.json");
+        run.Purchase = Load<PurchaseSettings>("PurchaseSettings.json");
+        run.TileSpawn = Load<TileSpawnSettings>("TileSpawnSettings.json");
+        run.Cooldowns = Load<CooldownsRV>("CooldownsRV.json");
+        run.Aviaries.Clear();
         foreach (var kind in AviaryKinds)
         {
             string file = AviaryFolder + kind + ".json";
             var table = SettingsLoader.Load<AviarySettings>(file);
             CheckAviaryTable(table, file);
-            aviaries[kind] = table;
+            run.Aviaries[kind] = table;
         }
-        IsLoaded = true;
+        run.IsLoaded = true;
     }
 
     /// <summary>Every list of a level table needs one entry per level.</summary>
@@ -101,10 +126,4 @@ public static class Settings
     }
 
     static T Load<T>(string name) where T : class => SettingsLoader.Load<T>(Folder + name);
-
-    internal static void Clear()
-    {
-        IsLoaded = false;
-        aviaries.Clear();
-    }
 }

@@ -45,8 +45,7 @@ public sealed class RainController : Component
     double _shownAt;
 
     /// <summary>Fields watered by rain in this run (for tests and the developer log).</summary>
-    public static int Rains { get; private set; }
-    internal static void ResetRun() => Rains = 0;
+    public static int Rains => GameRun.Current.Rains;
 
     protected override void Awake()
     {
@@ -179,7 +178,7 @@ public sealed class RainController : Component
             WaterField(f);
             return r.NextFrame();
         }
-        Rains++;
+        GameRun.Current.Rains++;
         // A full save: the fields' new states go with the rest, so a later load never mixes old and new.
         SaveLoadManager.Save();
         return false;

@@ -10,10 +10,9 @@ namespace HarvestIsle.Game;
 /// </summary>
 internal sealed class CounterCount
 {
-    // Room for the most counts that end close together (a full island's deliveries), so the pool never grows in play.
-    // First in, first out: a count that ended this frame is not taken again before the scheduler lets its run go,
+    // The run's pool. First in, first out: a count that ended this frame is not taken again before the scheduler lets its run go,
     // which would make its routine a new handle.
-    static readonly Queue<CounterCount> pool = new(64);
+    static Queue<CounterCount> pool => GameRun.Current.CounterCounts;
 
     public readonly StepRoutine Routine;
     CurrencyController? owner;

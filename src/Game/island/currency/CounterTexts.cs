@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Globalization;
 using HarvestIsle.Engine;
 
@@ -12,8 +13,8 @@ namespace HarvestIsle.Game;
 public static class CounterTexts
 {
     const int Kept = 10_000;
-    static readonly string?[] kilo = new string?[Kept];
-    static CultureInfo? kiloCulture;
+    // The kilo texts by culture; runs on several threads share them (they never change once made).
+    static readonly Dictionary<CultureInfo, string?[]> kiloByCulture = new();
 
     /// <summary>
     /// Writes the text of <paramref name="count"/> into <paramref name="into"/>, exactly as <see cref="Of"/> spells it,
@@ -43,11 +44,10 @@ public static class CounterTexts
         if (!kiloValues) return NumberFormat.Of(count);
         if (count < 0 || count >= Kept) return count.KiloFormat();
         var culture = CultureInfo.CurrentCulture;
-        if (!ReferenceEquals(culture, kiloCulture))
+        lock (kiloByCulture)
         {
-            System.Array.Clear(kilo);
-            kiloCulture = culture;
+            if (!kiloByCulture.TryGetValue(culture, out var kilo)) kiloByCulture[culture] = kilo = new string?[Kept];
+            return kilo[count] ??= count.KiloFormat();
         }
-        return kilo[count] ??= count.KiloFormat();
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class CurrencyController
     /// <summary>One amount: bound to its stored value, shown by its label and on-screen element.</summary>
     public sealed class Currency
     {
-        public static CurrencyController? cc;
+        CurrencyController? cc;
 
         public bool hideIfNone;
         /// <summary>The counter's on-screen element, shown or hidden as a whole; may be absent.</summary>

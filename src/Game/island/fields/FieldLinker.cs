@@ -49,10 +49,9 @@ public sealed class FieldLinker : Component
         _restoreTrigger = MakeTrigger;
     }
 
-    static readonly List<FieldLinker> all = new();
+    // Every linker of the run.
+    static List<FieldLinker> all => GameRun.Current.FieldLinkers;
     static readonly Comparison<FieldLinker> byOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.SceneObject.InstanceId.CompareTo(b.SceneObject.InstanceId);
-
-    internal static void ResetRun() => all.Clear();
 
     /// <summary>
     /// With the level built: room for joining in play, for a group of up to <paramref name="groupFields"/> fields
@@ -131,6 +130,7 @@ public sealed class FieldLinker : Component
     /// <summary>Flood fill: every enabled field of the same product whose zone lies within reach of a field already found.</summary>
     public void FindNeighbourFields(List<FieldLinker> list)
     {
+        var all = FieldLinker.all;
         for (int i = 0; i < list.Count; i++)
         {
             var from = list[i].Transform.Position;

@@ -33,12 +33,10 @@ public sealed class FieldWorker : Component
     readonly DeferredCall _pendingArrival = new();
 
     /// <summary>Units workers have unloaded into storage buildings during this run.</summary>
-    public static int Deliveries { get; private set; }
-
-    internal static void ResetRun() => Deliveries = 0;
+    public static int Deliveries => GameRun.Current.WorkerDeliveries;
 
     /// <summary>Counts units a worker handed over to a storage building.</summary>
-    public static void RecordDelivery(int units) { if (units > 0) Deliveries += units; }
+    public static void RecordDelivery(int units) { if (units > 0) GameRun.Current.WorkerDeliveries += units; }
 
     public FieldWorker()
     {

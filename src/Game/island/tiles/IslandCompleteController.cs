@@ -15,11 +15,9 @@ public sealed class IslandCompleteController : Component
     public readonly List<ParticleEffect> fireworks = new();
 
     /// <summary>Times the island was completed in this run (for the run report).</summary>
-    public static int Completions { get; private set; }
+    public static int Completions => GameRun.Current.IslandCompletions;
     /// <summary>Game seconds at which the last tile rose in this run, or -1.</summary>
-    public static double CompletedAt { get; private set; } = -1.0;
-
-    internal static void ResetRun() { Completions = 0; CompletedAt = -1.0; }
+    public static double CompletedAt => GameRun.Current.IslandCompletedAt;
 
     int _tiles, _last;
     StoredValue<int>? _unlocked;
@@ -48,8 +46,9 @@ public sealed class IslandCompleteController : Component
         bool rose = value == _last + 1;
         _last = value;
         if (!rose || value < _tiles || _tiles == 0 || LevelController.LevelState != LevelState.Level) return;
-        Completions++;
-        CompletedAt = Time.GameTime;
+        var run = GameRun.Current;
+        run.IslandCompletions++;
+        run.IslandCompletedAt = Time.GameTime;
         int level = SLS.Data.Game.Level.Value;
         var visit = IslandRecords.Visit(SLS.Data, level, PlayClock.Seconds);
         if (visit.CompletedAt.Value < 0.0) visit.CompletedAt.Value = PlayClock.Seconds;

@@ -1,22 +1,17 @@
-using HarvestIsle.Engine;
-
 namespace HarvestIsle.Game;
 
 /// <summary>What the visitors brought over the run, for the run report. A new host starts from zero.</summary>
 public static class VisitorTally
 {
+    /// <summary>The counts of one run.</summary>
+    internal sealed class PerRun { public int Arrived, Coins, CafeTakings; }
+
+    static PerRun Run => GameRun.Current.Visitors;
 
     /// <summary>Visitors who stepped off a boat (restored ones are not counted again).</summary>
-    public static int Arrived { get; internal set; }
+    public static int Arrived { get => Run.Arrived; internal set => Run.Arrived = value; }
     /// <summary>Coins the player collected from visitors at the aviaries.</summary>
-    public static int Coins { get; internal set; }
+    public static int Coins { get => Run.Coins; internal set => Run.Coins = value; }
     /// <summary>Coins the player took out of cafe tills (multiplied ones as credited).</summary>
-    public static int CafeTakings { get; internal set; }
-
-    public static void Reset()
-    {
-        Arrived = 0;
-        Coins = 0;
-        CafeTakings = 0;
-    }
+    public static int CafeTakings { get => Run.CafeTakings; internal set => Run.CafeTakings = value; }
 }

@@ -14,9 +14,6 @@ public sealed class AdCardController : Component
     public const string CloseText = "Close";
     public const string RewardFormat = "Reward: {0}";
 
-    static string rewardHeading = "", rewardDetail = "";
-    internal static void ResetRun() { rewardHeading = ""; rewardDetail = ""; }
-
     /// <summary>
     /// Names what the next ad gives ("Rain: water every field at once", with the picture's label tag
     /// <paramref name="icon"/>), for the card to show: the picture and the name on one line, what it does
@@ -24,14 +21,12 @@ public sealed class AdCardController : Component
     /// </summary>
     public static void SetNextReward(string? reward, string icon = "")
     {
-        if (string.IsNullOrWhiteSpace(reward)) { rewardHeading = ""; rewardDetail = ""; return; }
+        var run = GameRun.Current;
+        if (string.IsNullOrWhiteSpace(reward)) { run.RewardHeading = ""; run.RewardDetail = ""; return; }
         var lines = RewardLines(reward, icon);
-        rewardHeading = lines.Heading;
-        rewardDetail = lines.Detail;
+        run.RewardHeading = lines.Heading;
+        run.RewardDetail = lines.Detail;
     }
-
-    // The offers' rewards are a handful of fixed texts: each card's lines are made once.
-    static readonly System.Collections.Generic.Dictionary<string, (string Heading, string Detail)> rewardLines = new(16, System.StringComparer.Ordinal);
 
     /// <summary>Makes the card's lines for an offer's reward now, with the offer's panel, so its first ad in play makes none.</summary>
     public static void PrepareReward(string reward, string icon = "")
@@ -42,6 +37,8 @@ public sealed class AdCardController : Component
     /// <summary>The card's two lines for a reward "NAME: what it does": "Reward: (picture) NAME", then what it does.</summary>
     public static (string Heading, string Detail) RewardLines(string reward, string icon = "")
     {
+        // The offers' rewards are a handful of fixed texts: each card's lines are made once a run.
+        var rewardLines = GameRun.Current.RewardLines;
         if (rewardLines.TryGetValue(reward, out var lines)) return lines;
         int colon = reward.IndexOf(": ", System.StringComparison.Ordinal);
         string name = colon > 0 ? reward.Substring(0, colon) : reward;
@@ -83,7 +80,7 @@ public sealed class AdCardController : Component
         if (!IsVisible)
         {
             // The card has gone: the next video names its own reward.
-            if (RewardText.Length > 0) { RewardText = ""; RewardDetail = ""; rewardHeading = ""; rewardDetail = ""; }
+            if (RewardText.Length > 0) { RewardText = ""; RewardDetail = ""; GameRun.Current.RewardHeading = ""; GameRun.Current.RewardDetail = ""; }
             ShowClose = false;
             Progress = 0f;
             return;
@@ -91,8 +88,9 @@ public sealed class AdCardController : Component
         IsRewarded = card.Format == AdFormat.Rewarded;
         Title = IsRewarded ? RewardedTitle : InterstitialTitle;
         // Both kinds name what they pay for (the rain comes with an interstitial).
-        RewardText = rewardHeading;
-        RewardDetail = rewardDetail;
+        var run = GameRun.Current;
+        RewardText = run.RewardHeading;
+        RewardDetail = run.RewardDetail;
         int whole = (int)System.MathF.Ceiling(card.SecondsRemaining);
         if (whole < 0) whole = 0;
         CountdownText = whole < SecondsTexts.Length ? SecondsTexts[whole] : SecondsTexts[SecondsTexts.Length - 1];

@@ -10,10 +10,8 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class AdOffers
 {
-    internal static void ResetRun() => Analytics = null;
-
     /// <summary>Where "rewarded_started" and friends go; nothing is reported while empty.</summary>
-    public static IAdAnalytics? Analytics { get; set; }
+    public static IAdAnalytics? Analytics { get => GameRun.Current.AdAnalytics; set => GameRun.Current.AdAnalytics = value; }
 
     /// <summary>
     /// Asks for a rewarded video for <paramref name="placement"/>. <paramref name="reward"/> grants the

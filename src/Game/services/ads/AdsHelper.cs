@@ -22,10 +22,14 @@ public sealed class AdsHelper : Component
 
     public enum ConsentState { Unknown = 0, Applies = 1, DoesNotApply = 2 }
 
-    static AdsHelper? instance;
-    internal static void ResetRun() => instance = null;
-
-    public static AdsHelper? Instance => instance != null && !instance.IsDestroyed ? instance : null;
+    public static AdsHelper? Instance
+    {
+        get
+        {
+            var ads = GameRun.Current.Ads;
+            return ads != null && !ads.IsDestroyed ? ads : null;
+        }
+    }
 
     public float interstitialInterval = 30f;
     /// <summary>Unscaled (monotonic) time of the last interstitial request that passed the gate, or of the last reward paid here.</summary>
@@ -68,7 +72,7 @@ public sealed class AdsHelper : Component
 
     protected override void Awake()
     {
-        if (Instance == null) instance = this;
+        if (Instance == null) GameRun.Current.Ads = this;
     }
 
     protected override void Start() => Init();
@@ -94,7 +98,7 @@ public sealed class AdsHelper : Component
             ev.Hidden -= OnInterstitialHidden;
             ev.Displayed -= OnInterstitialDisplayed;
         }
-        if (instance == this) instance = null;
+        if (GameRun.Current.Ads == this) GameRun.Current.Ads = null;
     }
 
     /// <summary>Starts the ad network once; a second call does nothing.</summary>
@@ -265,7 +269,7 @@ public sealed class AdsHelper : Component
 
     // ---- connection probe ----
 
-    void Probe(int timeout, string adType, string? placement, string? result)
+    internal void Probe(int timeout, string adType, string? placement, string? result)
     {
         // Without the network (tests, headless runs) the answer is known at once: the report is filled
         // in place, with no closure and no new table per ad.
@@ -277,25 +281,37 @@ public sealed class AdsHelper : Component
         ProbeOnline(timeout, adType, placement, result);
     }
 
-    // Kept apart: the closure's captures would otherwise be made on every probe, the offline ones too.
+    // Probes under way and done ones kept for the next: a probe makes nothing on the frame's thread, its
+    // request runs on the thread pool and the frame only looks for the answer.
+    readonly List<ConnectionCheck> checks = new();
+
     void ProbeOnline(int timeout, string adType, string? placement, string? result)
     {
-        CheckInternetConnection(connected =>
+        ConnectionCheck? check = null;
+        for (int i = 0; i < checks.Count && check == null; i++) if (checks[i].IsIdle) check = checks[i];
+        if (check == null) checks.Add(check = new ConnectionCheck());
+        check.AdType = adType;
+        check.Placement = placement;
+        check.Result = result;
+        check.Start(timeout, echoServer);
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < checks.Count; i++)
         {
-            var report = new Dictionary<string, object> { ["ad_type"] = adType, ["connection"] = connected ? 1 : 0 };
-            if (placement != null) report["placement"] = placement;
-            report["result"] = result ?? rewardedStatus;
-            LastReport = report;
-            if (result == null) rewardedStatus = "canceled";
-        }, timeout, echoServer);
+            var check = checks[i];
+            if (check.TryTakeAnswer(out bool connected)) Report(check.Report, connected, check.AdType, check.Placement, check.Result);
+        }
     }
 
     static readonly object Connected = 1, NotConnected = 0;
     readonly Dictionary<string, object> offlineReport = new(4);
 
-    void Report(bool connected, string adType, string? placement, string? result)
+    void Report(bool connected, string adType, string? placement, string? result) => Report(offlineReport, connected, adType, placement, result);
+
+    void Report(Dictionary<string, object> report, bool connected, string adType, string? placement, string? result)
     {
-        var report = offlineReport;
         report.Clear();
         report["ad_type"] = adType;
         report["connection"] = connected ? Connected : NotConnected;

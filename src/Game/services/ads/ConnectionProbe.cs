@@ -23,20 +23,31 @@ public static class ConnectionProbe
     };
 
     /// <summary>Whether the machine has any network at all; without one the probe answers false at once.</summary>
-    public static Func<bool> NetworkAvailable { get; set; } = NetworkInterface.GetIsNetworkAvailable;
+    public static Func<bool> NetworkAvailable { get => GameRun.Current.NetworkAvailable; set => GameRun.Current.NetworkAvailable = value; }
 
     /// <summary>The routine: sends the request and calls <paramref name="callback"/> once with the result.</summary>
     public static IEnumerator Check(Action<bool> callback, int timeout, string echoServer)
     {
-        if (!NetworkAvailable() || !Uri.TryCreate(echoServer, UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-        {
-            callback(false);
-            yield break;
-        }
-        var task = Send(uri, Math.Max(1, timeout));
+        var task = Ask(echoServer, timeout);
         while (!task.IsCompleted) yield return null;
         callback(task.Result);
+    }
+
+    static readonly Task<bool> NotConnected = Task.FromResult(false);
+
+    /// <summary>
+    /// The whole check: false at once without a network or with an address that is not http(s), else the request.
+    /// Never throws.
+    /// </summary>
+    public static Task<bool> Ask(string echoServer, int timeout) => Ask(echoServer, timeout, NetworkAvailable);
+
+    /// <summary>The check with the run's network test taken beforehand, for a thread that has no run of its own.</summary>
+    public static Task<bool> Ask(string echoServer, int timeout, Func<bool> networkAvailable)
+    {
+        if (!networkAvailable() || !Uri.TryCreate(echoServer, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return NotConnected;
+        return Send(uri, Math.Max(1, timeout));
     }
 
     /// <summary>The request itself; never throws, answers false on any error or timeout.</summary>

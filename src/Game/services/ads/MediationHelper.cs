@@ -12,13 +12,25 @@ namespace HarvestIsle.Game;
 public sealed class MediationHelper : Component
 {
     /// <summary>The first helper made in this run.</summary>
-    public static MediationHelper? Instance { get; private set; }
+    public static MediationHelper? Instance { get => Run.Instance; private set => Run.Instance = value; }
     /// <summary>Empty until the network has initialised; then set for the rest of the run.</summary>
-    public static MediationRewarded? Rewarded { get; private set; }
-    public static MediationInterstitials? Interstitials { get; private set; }
-    public static MediationBanner? Banner { get; private set; }
+    public static MediationRewarded? Rewarded { get => Run.Rewarded; private set => Run.Rewarded = value; }
+    public static MediationInterstitials? Interstitials { get => Run.Interstitials; private set => Run.Interstitials = value; }
+    public static MediationBanner? Banner { get => Run.Banner; private set => Run.Banner = value; }
     /// <summary>Where the player's id comes from; the device identifier service sets this.</summary>
-    public static Func<string> DeviceId { get; set; } = DefaultDeviceId;
+    public static Func<string> DeviceId { get => Run.DeviceId; set => Run.DeviceId = value; }
+
+    /// <summary>One run's helper, ad units and id source.</summary>
+    internal sealed class PerRun
+    {
+        public MediationHelper? Instance;
+        public MediationRewarded? Rewarded;
+        public MediationInterstitials? Interstitials;
+        public MediationBanner? Banner;
+        public Func<string> DeviceId = DefaultDeviceId;
+    }
+
+    static PerRun Run => GameRun.Current.Mediation;
 
     // Filled from the ad settings asset; the key is handed to the network and written nowhere else.
     public string sdkKey = "";
@@ -101,11 +113,4 @@ public sealed class MediationHelper : Component
 
     static string DefaultDeviceId() => DeviceInfo.UniqueIdentifier;
 
-    internal static void ResetRun()
-    {
-        Instance = null;
-        Rewarded = null;
-        Interstitials = null;
-        Banner = null;
-    }
 }

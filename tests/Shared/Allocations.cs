@@ -1,6 +1,6 @@
 using System;
 
-namespace HarvestIsle.Game.Tests;
+namespace HarvestIsle.Tests;
 
 /// <summary>
 /// Measures what steady frames allocate. A frame loop that makes garbage does so in every window; the

@@ -9,7 +9,7 @@ namespace HarvestIsle.Game;
 /// way often cuts across one, and standing on it pays into that zone. When the plain path crosses such a
 /// deck the player looks for a way round on a grid of its own, and takes the plain path when there is none.
 /// </summary>
-public sealed partial class AutoPlayer
+internal sealed class DeckRoute
 {
     const float RouteCell = 0.5f;
     /// <summary>How far from a deck's volume the player's centre keeps: its body (0.35 across) touches the volume before its centre.</summary>
@@ -17,6 +17,7 @@ public sealed partial class AutoPlayer
     const int RouteSide = 180;
     const float RouteBorder = 12f;
 
+    readonly List<PurchaseLogic> _zones;
     readonly List<Bounds> _keepOff = new(64);
     readonly List<Vector3> _route = new(256);
     readonly List<Vector3> _routeCells = new(256);
@@ -29,61 +30,57 @@ public sealed partial class AutoPlayer
     int _heapCount, _routeStamp;
     float _routeX0, _routeZ0;
     int _routeW, _routeH;
-    int _plannedAtTiles = -1;
 
-    /// <summary>New land opens and unlocks zones: a way planned before may now cross one of their decks.</summary>
-    void ReplanIfLandChanged()
-    {
-        int tiles = SLS.Data.Game.TilesUnlocked.Value;
-        if (tiles == _plannedAtTiles || !_hasGoal) return;
-        var goal = _goal;
-        _hasGoal = false;
-        GoTo(goal);
-    }
+    public DeckRoute(List<PurchaseLogic> zones) { _zones = zones; }
 
-    /// <summary>Fills <see cref="_path"/> with a way to <paramref name="to"/> that keeps off decks the player does not mean to pay into.</summary>
-    void PlanPath(Vector3 from, Vector3 to)
+    /// <summary>The zone the player means to pay into (the one it is buying), whose deck it may stand on; null for none.</summary>
+    public PurchaseLogic? Paying { get; set; }
+
+    /// <summary>
+    /// Fills <paramref name="path"/> with a way to <paramref name="to"/> that keeps off decks the player does not
+    /// mean to pay into. <paramref name="heldAgain"/> (the player was held twice at one spot) asks for the grid way
+    /// on land the player fits on; it is cleared once taken into account.
+    /// </summary>
+    public void Plan(Vector3 from, Vector3 to, List<Vector3> path, ref bool heldAgain)
     {
-        _plannedAtTiles = SLS.Data.Game.TilesUnlocked.Value;
         CollectKeepOff(from);
         // A goal at the edge of such a deck (a spot on the shore beside it) is stood at from just outside.
         to = StepOutside(to);
-        Navigation.CalculatePath(from, to, _path);
-        if (_path.Count < 2) return;
+        Navigation.CalculatePath(from, to, path);
+        if (path.Count < 2) return;
         // A goal that cannot be reached (behind a fence) leaves the path at the nearest land, which may be a deck.
-        if (OffLimits(_path[^1]))
+        if (OffLimits(path[^1]))
         {
-            var outside = StepOutside(_path[^1]);
-            if (outside != _path[^1]) Navigation.CalculatePath(from, outside, _path);
-            if (_path.Count < 2) return;
+            var outside = StepOutside(path[^1]);
+            if (outside != path[^1]) Navigation.CalculatePath(from, outside, path);
+            if (path.Count < 2) return;
         }
         // A goal left on a deck (no land beside it) is walked onto at the end: that deck no longer bars the way.
-        for (int i = _keepOff.Count - 1; i >= 0; i--) if (InBox(_keepOff[i], _path[^1], DeckMargin)) _keepOff.RemoveAt(i);
-        if (_heldAgain)
+        for (int i = _keepOff.Count - 1; i >= 0; i--) if (InBox(_keepOff[i], path[^1], DeckMargin)) _keepOff.RemoveAt(i);
+        if (heldAgain)
         {
             // Held twice at one spot on the plain path: the way on this grid keeps to land the player fits on.
-            _heldAgain = false;
-            if (RouteAround(_path[0], _path[^1], true)) { _path.Clear(); _path.AddRange(_route); }
+            heldAgain = false;
+            if (RouteAround(path[0], path[^1], true)) { path.Clear(); path.AddRange(_route); }
             return;
         }
-        if (_keepOff.Count == 0 || !PathCrosses(_path)) return;
+        if (_keepOff.Count == 0 || !PathCrosses(path)) return;
         // The plain path's ends lie on the walkable surface (a goal inside a fence is snapped to its edge).
-        bool ok = RouteAround(_path[0], _path[^1], false);
+        bool ok = RouteAround(path[0], path[^1], false);
         // No way round: the land there is reached only over a deck (a shore a building stands on). Cross as
         // little deck as there is, on land the player fits through (the plain path may squeeze past a building).
-        if (!ok) ok = RouteAround(_path[0], _path[^1], true);
-        if (ok) { _path.Clear(); _path.AddRange(_route); }
+        if (!ok) ok = RouteAround(path[0], path[^1], true);
+        if (ok) { path.Clear(); path.AddRange(_route); }
     }
 
     /// <summary>The volumes of the open zones other than the one being bought, except one the player is in already.</summary>
-    void CollectKeepOff(Vector3 from)
+    public void CollectKeepOff(Vector3 from)
     {
         _keepOff.Clear();
-        var buying = _task == Chore.Buy ? _zone : null;
         for (int i = 0; i < _zones.Count; i++)
         {
             var z = _zones[i];
-            if (ReferenceEquals(z, buying) || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy || z.IsLocked() || z.cost <= 0) continue;
+            if (ReferenceEquals(z, Paying) || z.IsDestroyed || !z.SceneObject.ActiveInHierarchy || z.IsLocked() || z.cost <= 0) continue;
             if (z.tile != null && z.tile.SceneObject.ActiveSelf) continue;
             var trig = z.GetComponent<InteractionTrigger>();
             if (trig == null || trig.trigger == null) continue;
@@ -124,7 +121,8 @@ public sealed partial class AutoPlayer
     static bool InBox(Bounds b, Vector3 p, float margin)
         => p.X >= b.Min.X - margin && p.X <= b.Max.X + margin && p.Z >= b.Min.Z - margin && p.Z <= b.Max.Z + margin;
 
-    bool OffLimits(Vector3 p)
+    /// <summary>On or at the edge of a deck kept off (as last collected).</summary>
+    public bool OffLimits(Vector3 p)
     {
         for (int i = 0; i < _keepOff.Count; i++) if (InBox(_keepOff[i], p, DeckMargin)) return true;
         return false;
@@ -138,7 +136,7 @@ public sealed partial class AutoPlayer
 
     bool SegmentCrosses(Vector3 a, Vector3 b)
     {
-        float len = Vector3.Distance(Flat(a), Flat(b));
+        float len = Vector3.Distance(IslandView.Flat(a), IslandView.Flat(b));
         int steps = (int)(len / 0.2f) + 1;
         for (int k = 0; k <= steps; k++)
             if (OffLimits(Vector3.Lerp(a, b, k / (float)steps))) return true;
@@ -147,7 +145,7 @@ public sealed partial class AutoPlayer
 
     static bool SegmentOnLand(Vector3 a, Vector3 b)
     {
-        float len = Vector3.Distance(Flat(a), Flat(b));
+        float len = Vector3.Distance(IslandView.Flat(a), IslandView.Flat(b));
         int steps = (int)(len / 0.2f) + 1;
         for (int k = 0; k <= steps; k++)
             if (!Navigation.IsWalkable(Vector3.Lerp(a, b, k / (float)steps))) return false;

@@ -10,27 +10,31 @@ internal struct UiTarget
 }
 
 /// <summary>
-/// Walks the canvases in drawing order: lays them out, then emits draw items and/or collects raycast
-/// targets. Roots are screen canvases and nested canvases that override sorting, ordered by sorting order
-/// and then by the order they were enabled; within a canvas, children draw after their parent in sibling order.
+/// One run's walk over its canvases (<see cref="UiSystem.Canvases"/>) in drawing order: lays them out, then emits
+/// draw items and/or collects raycast targets. Roots are screen canvases and nested canvases that override
+/// sorting, ordered by sorting order and then by the order they were enabled; within a canvas, children draw
+/// after their parent in sibling order.
 /// </summary>
-internal static class UiTraversal
+internal sealed class UiWalker
 {
-    static readonly List<Canvas> roots = new();
+    readonly UiSystem ui;
+    readonly List<Canvas> roots = new();
     // Screen rectangles of the elements world labels must not cover: those met in the last drawing walk, and
     // the ones being gathered in this one (world labels draw first, so they test last frame's).
-    static List<UiRect> keepClear = new(), keepClearNext = new();
-    static List<UiTarget>? targets;
-    static UiDrawList? draw;
+    List<UiRect> keepClear = new(), keepClearNext = new();
+    List<UiTarget>? targets;
+    UiDrawList? draw;
     // The enabled fitters and layout groups (a few among the hundreds of elements), and those of them that
     // lie in a laid-out tree this frame with their depth.
-    static readonly List<Component> layouts = new(256);
-    static readonly List<(Component Part, int Depth)> due = new(256);
+    readonly List<Component> layouts = new(256);
+    readonly List<(Component Part, int Depth)> due = new(256);
+
+    internal UiWalker(UiSystem ui) => this.ui = ui;
 
     /// <summary>The modal root met last in drawing order during the latest walk, if any.</summary>
-    public static SceneObject? TopModal { get; private set; }
+    public SceneObject? TopModal { get; private set; }
 
-    public static void Run(UiDrawList? drawList, List<UiTarget>? targetList)
+    public void Run(UiDrawList? drawList, List<UiTarget>? targetList)
     {
         draw = drawList; targets = targetList;
         TopModal = null;
@@ -50,7 +54,7 @@ internal static class UiTraversal
             if (!frame.Visible) continue;
             if (c.RenderMode == CanvasRenderMode.WorldSpace && c.IsRoot && CoversKeepClear(frame.ScreenRect)) continue;
             CanvasGroup.Combine(c.SceneObject, out float alpha, out _, out bool blocks);
-            if (c.RenderMode == CanvasRenderMode.WorldSpace && c.IsRoot && c.FadesOverFocus && UiKeepClear.Focus is { } focus && Overlaps(frame.ScreenRect, focus))
+            if (c.RenderMode == CanvasRenderMode.WorldSpace && c.IsRoot && c.FadesOverFocus && ui.KeepClearFocus is { } focus && Overlaps(frame.ScreenRect, focus))
                 alpha *= UiKeepClear.FocusFade;
             if (draw != null) draw.CurrentSortingOrder = c.EffectiveSortingOrder;
             Walk(c.SceneObject, frame, alpha, blocks, true);
@@ -67,7 +71,7 @@ internal static class UiTraversal
     /// A fitter sizes from what lies below it and a group places what lies below it, so fitters deepest first,
     /// then groups top first, give what the walk's pass over each tree gives.
     /// </remarks>
-    public static void LayOut()
+    public void LayOut()
     {
         Gather(fitters: true);
         for (int i = 0; i < due.Count; i++) ((ContentSizeFitter)due[i].Part).FitNow();
@@ -76,16 +80,16 @@ internal static class UiTraversal
         due.Clear();
     }
 
-    internal static void LayoutEnabled(Component part) => layouts.Add(part);
+    internal void LayoutEnabled(Component part) => layouts.Add(part);
 
-    internal static void LayoutDisabled(Component part)
+    internal void LayoutDisabled(Component part)
     {
         for (int i = 0; i < layouts.Count; i++) if (ReferenceEquals(layouts[i], part)) { layouts.RemoveAt(i); return; }
     }
 
     // The fitters (deepest first) or groups (top first) the walk's layout would reach: each the first of its
     // kind on an object active in the hierarchy, under an enabled canvas.
-    static void Gather(bool fitters)
+    void Gather(bool fitters)
     {
         due.Clear();
         for (int i = 0; i < layouts.Count; i++)
@@ -110,9 +114,9 @@ internal static class UiTraversal
     /// <summary>Room kept between a world label and a marked element, in reference units.</summary>
     public const float KeepClearGap = 10f;
 
-    internal static bool CoversKeepClear(UiRect r)
+    internal bool CoversKeepClear(UiRect r)
     {
-        float g = KeepClearGap * Canvas.ScreenScaleFactor();
+        float g = KeepClearGap * ui.ScreenScaleFactor();
         for (int i = 0; i < keepClear.Count; i++)
         {
             var k = keepClear[i];
@@ -121,14 +125,12 @@ internal static class UiTraversal
         return false;
     }
 
-    internal static void Reset() { keepClear.Clear(); keepClearNext.Clear(); UiKeepClear.Focus = null; layouts.Clear(); due.Clear(); }
-
     static bool Overlaps(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
-    static void CollectRoots()
+    void CollectRoots()
     {
         roots.Clear();
-        var all = Canvas.Active;
+        var all = ui.Canvases;
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
@@ -174,7 +176,7 @@ internal static class UiTraversal
         for (int i = 0; i < t.ChildCount; i++) Arrange(t.GetChild(i).SceneObject);
     }
 
-    static void Walk(SceneObject o, in UiFrame frame, float alpha, bool blocks, bool isRoot)
+    void Walk(SceneObject o, in UiFrame frame, float alpha, bool blocks, bool isRoot)
     {
         if (!o.ActiveInHierarchy) return;
         if (!isRoot)
