@@ -30,6 +30,8 @@ public sealed unsafe partial class WorldRenderer
     // Texels round a redrawn patch of resting shadows, for triangles that reach a texel past their bounds.
     const int PatchTexelPad = 2;
     const float WaterSize = 900f;
+    // Squares of the sea's grid along a side: fine enough for the fog worked out at its corners.
+    const int WaterCuts = 24;
     const int ShadowSlot = 10;
     const float SeabedShade = 0.55f;
     const float MinShadowCaster = 0.15f;
@@ -126,7 +128,7 @@ public sealed unsafe partial class WorldRenderer
         litMat = Raylib.LoadMaterialDefault(); litMat.Shader = lit;
         depthMat = Raylib.LoadMaterialDefault(); depthMat.Shader = depth;
         waterMat = Raylib.LoadMaterialDefault(); waterMat.Shader = water;
-        waterMesh = Raylib.GenMeshPlane(WaterSize, WaterSize, 1, 1);
+        waterMesh = Raylib.GenMeshPlane(WaterSize, WaterSize, WaterCuts, WaterCuts);
         shadowMap = LoadShadowTarget(ShadowSize);
         staticShadowMap = LoadShadowTarget(ShadowSize);
         shadowRows.Load(ShadowSize);
