@@ -39,9 +39,10 @@ internal sealed class CellBatch
         }
     }
 
-    public readonly List<PartState> Current = new();
-    public readonly List<PartState> Built = new();
-    public readonly List<Chunk> Chunks = new();
+    // Room for a busy square from the start, so the lists seldom grow while playing.
+    public readonly List<PartState> Current = new(128);
+    public readonly List<PartState> Built = new(128);
+    public readonly List<Chunk> Chunks = new(4);
 
     /// <summary>Whether a part of the last build was not merged in <paramref name="frame"/>: it has moved or gone.</summary>
     public bool LostAny(int frame)

@@ -50,6 +50,8 @@ public sealed unsafe partial class WorldRenderer
     readonly RMesh[] shapes = new RMesh[(int)Shape.Prism + 1];
     RMesh smallSphere, tinySphere, smallCapsule, smallCylinder;
     readonly List<GpuMesh> customMeshes = new();
+    // A changed mesh is rebuilt through this one builder, so a mesh that changes while playing makes no garbage.
+    readonly MeshBuilder customBuilder = new();
     DrawItem[] items = new DrawItem[1024];
     int count;
     Shader lit, depth, water;
@@ -73,6 +75,7 @@ public sealed unsafe partial class WorldRenderer
     bool shadowToggle, shadowDirty = true;
     Vector3 lastLightTarget, lastLightDir, lightDir, lightRight, lightUp;
     readonly StaticBatcher batcher = new();
+    readonly PartStatePool parts = new();
     int drawCalls;
     CellBatch.Chunk[] chunkOrder = new CellBatch.Chunk[256];
     float[] chunkDistance = new float[256];
@@ -177,6 +180,9 @@ public sealed unsafe partial class WorldRenderer
     /// <summary>How many mesh parts the last frame gathered.</summary>
     public int ItemCount => count;
 
+    /// <summary>Whether the last frame drew any of the world (moving parts or merged squares).</summary>
+    public bool DrewWorld => count > 0 || batcher.Batches.Count > 0;
+
     /// <summary>Mesh draw calls of the last frame (shadow and lit passes).</summary>
     public int DrawCalls => drawCalls;
 
@@ -192,6 +198,7 @@ public sealed unsafe partial class WorldRenderer
         bool rebuilt = batcher.EndFrame();
         SetupCameras();
         if (rebuilt) TakeRebuilds();
+        if (batcher.Frame % PartStatePool.UnseenFrames == 0) parts.Sweep(batcher.Frame);
         viewReachAny = ViewReach(out viewReach);
         // The moving shadows cover what the view reached when they were drawn, with a margin; a view that has
         // turned past that needs them again, at once.
