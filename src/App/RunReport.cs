@@ -41,7 +41,9 @@ public static class RunReport
             int skipShown = Math.Min(120, shown.Frames / 4);
             // A window's frame also makes what its drawing allocates.
             var window = GameWindow.WindowAllocations;
-            r["bytesPerFrame"] = Math.Round(s.SteadyAllocatedPerFrame(skip) + window.SteadyAllocatedPerFrame(Math.Min(120, window.Frames / 4)), 1);
+            double windowBytes = window.SteadyAllocatedPerFrame(Math.Min(120, window.Frames / 4));
+            r["bytesPerFrame"] = Math.Round(s.SteadyAllocatedPerFrame(skip) + windowBytes, 1);
+            r["windowBytesPerFrame"] = Math.Round(windowBytes, 1);
             r["windowFrameMsMean"] = Math.Round(shown.SteadyMeanMs(skipShown), 3);
             r["windowFrameMsP99"] = Math.Round(shown.PercentileMs(99f, skipShown), 3);
             var draws = GameWindow.DrawCallsPerFrame;
