@@ -20,12 +20,14 @@ public static class AppRunner
             return SettingsErrorCode;
         }
 
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        // The window's font atlases take the longest to make: they are made while the rest of start-up runs.
+        if (!o.Headless) UiRenderer.Prepare(assets, o.DataDir);
         var start = new GameStartOptions
         {
             NewGame = o.NewGame, Autoplay = o.Autoplay, AutoplayCasual = o.AutoplayCasual, AutoplayNoAds = o.AutoplayNoAds, Crowd = o.Crowd,
             Show = o.Show, DevTools = o.DevTools.ToArray(), QACommand = o.QACommand, UiScale = o.UiScale,
         };
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         IReadOnlyList<ISceneBuilder> buildList;
         // The islands' list decides the level scenes, so it is read first; a bad one ends start-up like any settings file.
         try { buildList = GameEntry.BuildList(start, assets); }

@@ -47,12 +47,19 @@ public static class RunReport
         if (shown.Frames > 0)
         {
             int skipShown = Math.Min(120, shown.Frames / 4);
+            // A window's frame also makes what its drawing allocates.
+            var window = GameWindow.WindowAllocations;
+            double windowBytes = window.SteadyAllocatedPerFrame(Math.Min(120, window.Frames / 4));
+            r["bytesPerFrame"] = Math.Round(s.SteadyAllocatedPerFrame(skip) + windowBytes, 1);
+            r["windowBytesPerFrame"] = Math.Round(windowBytes, 1);
             r["windowFrameMsMean"] = Math.Round(shown.SteadyMeanMs(skipShown), 3);
             r["windowFrameMsP99"] = Math.Round(shown.PercentileMs(99f, skipShown), 3);
             var draws = GameWindow.DrawCallsPerFrame;
             r["drawCallsMean"] = Math.Round(draws.SteadyMeanMs(Math.Min(120, draws.Frames / 4)), 1);
             var ui = GameWindow.UiDrawTimes;
             r["uiDrawMsMean"] = Math.Round(ui.SteadyMeanMs(Math.Min(120, ui.Frames / 4)), 3);
+            // From the start of the process to the first shown frame with the island in it.
+            r["startupMs"] = GameWindow.StartupMs;
             var texts = GameWindow.UiTextDrawsPerFrame;
             r["uiTextDrawsMean"] = Math.Round(texts.SteadyMeanMs(Math.Min(120, texts.Frames / 4)), 1);
         }

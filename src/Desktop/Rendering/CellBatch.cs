@@ -39,9 +39,12 @@ internal sealed class CellBatch
         }
     }
 
-    public readonly List<PartState> Current = new();
-    public readonly List<PartState> Built = new();
-    public readonly List<Chunk> Chunks = new();
+    // Room for the busiest square (a full field of crops) from the start: a list that grew while playing would
+    // leave its old array behind.
+    const int PartRoom = 1024;
+    public readonly List<PartState> Current = new(PartRoom);
+    public readonly List<PartState> Built = new(PartRoom);
+    public readonly List<Chunk> Chunks = new(4);
 
     /// <summary>Whether a part of the last build was not merged in <paramref name="frame"/>: it has moved or gone.</summary>
     public bool LostAny(int frame)

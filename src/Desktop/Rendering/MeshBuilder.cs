@@ -17,6 +17,14 @@ internal sealed class MeshBuilder
     readonly List<Vector3> normals = new();
     readonly List<EColor> colors = new();
     readonly List<int> indices = new();
+
+    /// <summary>Empties the builder for another mesh, keeping its buffers.</summary>
+    public MeshBuilder Clear()
+    {
+        positions.Clear(); normals.Clear(); colors.Clear(); indices.Clear();
+        hasColors = false;
+        return this;
+    }
     bool hasColors;
 
     public int VertexCount => positions.Count;

@@ -29,7 +29,20 @@ internal sealed class PartState
     /// moves now and then (an animal stopping to graze) stops costing its square a rebuild every time.</summary>
     public int RestNeeded = StaticBatcher.RestFrames;
 
+    /// <summary>The mesh renderer this state belongs to; another one's stale reference to it does not count.</summary>
+    public MeshRenderer? Owner;
+    /// <summary>The batcher's frame in which this part was last drawn.</summary>
+    public int SeenFrame;
+
     public bool Resting => StableFrames >= RestNeeded;
+
+    /// <summary>Forgets everything, for the pool.</summary>
+    public void Clear()
+    {
+        World = default; Centre = default; Radius = 0f; Mesh = default; Color = default; MeshSource = null; MeshVersion = 0;
+        Shape = default; Unlit = CastsShadow = false; StableFrames = 0; BatchedFrame = -2; RestNeeded = StaticBatcher.RestFrames;
+        Owner = null; SeenFrame = 0;
+    }
 
     /// <summary>Takes this frame's values; returns true when they equal last frame's.</summary>
     public bool Update(in Matrix4x4 world, RMesh mesh, Color color, object? source, int version, Shape shape, bool unlit, bool casts)

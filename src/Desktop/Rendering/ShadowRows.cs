@@ -1,3 +1,5 @@
+using System;
+using System.Runtime.InteropServices;
 using HarvestIsle.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -8,7 +10,8 @@ namespace HarvestIsle.Desktop;
 /// The shadow map re-laid for the lit pass: each texel holds the depths of itself and its left and right
 /// neighbours, so the soft 3x3 shadow filter reads three texels where it read nine. A software renderer
 /// fetches texels one pixel lane at a time, and those fetches were a quarter of its shading work.
-/// The depths are copied as they stand, so the filter gives exactly what it gave reading the map itself.
+/// The depths are copied in 16 bits, steps far finer than the shadow bias, so the filter gives what it gave
+/// reading the map itself.
 /// </summary>
 internal sealed unsafe class ShadowRows
 {
@@ -30,6 +33,7 @@ internal sealed unsafe class ShadowRows
             Id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR32G32B32A32, 1),
             Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32G32B32A32,
         };
+        NarrowTo16Bits(target.Texture.Id, size);
         // Read as the depth map is: the nearest texel, clamped at the edges.
         Rlgl.TextureParameters(target.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(target.Texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
@@ -43,6 +47,29 @@ internal sealed unsafe class ShadowRows
         Raylib.ClearBackground(Color.White);
         Raylib.EndTextureMode();
         depth = new Texture2D { Width = size, Height = size, Mipmaps = 1 };
+    }
+
+    const int Texture2D = 0x0DE1, Rgba16 = 0x805B, Rgba = 0x1908, UnsignedShort = 0x1403;
+
+    [DllImport("libGL.so.1", EntryPoint = "glTexImage2D")]
+    static extern void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
+
+    // Depths kept in 16 bits (steps of 1/65535 of the sun's depth range, far finer than the shadow bias) halve
+    // what the lit pass reads for each pixel. Where plain GL cannot be reached the texture stays 32-bit float.
+    static void NarrowTo16Bits(uint texture, int size)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture);
+            TexImage2D(Texture2D, 0, Rgba16, size, size, 0, Rgba, UnsignedShort, null);
+            Rlgl.DisableTexture();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Rlgl.DisableTexture();
+        }
     }
 
     public void Unload()

@@ -157,9 +157,9 @@ internal static class ShapeMeshes
     }
 
     /// <summary>A game-made mesh, flat shaded, with its vertex colours.</summary>
-    public static MeshBuilder FromMesh(EMesh mesh)
+    public static MeshBuilder FromMesh(EMesh mesh, MeshBuilder? into = null)
     {
-        var b = new MeshBuilder();
+        var b = into?.Clear() ?? new MeshBuilder();
         var v = mesh.Vertices; var t = mesh.Triangles; var c = mesh.Colors;
         for (int i = 0; i + 2 < t.Length; i += 3)
         {

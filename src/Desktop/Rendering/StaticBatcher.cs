@@ -22,13 +22,14 @@ internal sealed unsafe class StaticBatcher
     const int MaxVertices = ushort.MaxValue;
     static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    readonly Dictionary<long, CellBatch> cells = new();
-    readonly List<CellBatch> batches = new();
-    // Scratch buffers of a rebuild, kept between rebuilds.
-    readonly List<Vector3> positions = new(4096);
-    readonly List<Vector3> normals = new(4096);
-    readonly List<Color> colors = new(4096);
-    readonly List<ushort> indices = new(8192);
+    readonly Dictionary<long, CellBatch> cells = new(512);
+    readonly List<CellBatch> batches = new(512);
+    // Scratch buffers of a rebuild, kept between rebuilds and made at their full size at once: one that grew
+    // while playing would leave its old array behind.
+    readonly List<Vector3> positions = new(MaxVertices);
+    readonly List<Vector3> normals = new(MaxVertices);
+    readonly List<Color> colors = new(MaxVertices);
+    readonly List<ushort> indices = new(MaxVertices * 3);
 
     public List<CellBatch> Batches => batches;
 

@@ -62,7 +62,7 @@ public sealed unsafe partial class WorldRenderer
         // Petals, eyes and buttons cast shadows nobody can see; leaving them out keeps the shadow pass short.
         bool casts = mr.CastShadows && !mr.Unlit && radius > MinShadowCaster;
         bool transparent = mr.Color.A < 0.999f;
-        if (mr.BackendData is not PartState part) mr.BackendData = part = new PartState();
+        var part = parts.For(mr, batcher.Frame);
         part.Update(world, mesh, color, mr.Mesh, mr.Mesh?.Version ?? 0, mr.Shape, mr.Unlit, casts);
         part.Centre = centre;
         part.Radius = radius;
@@ -147,12 +147,12 @@ public sealed unsafe partial class WorldRenderer
         {
             if (g.Version == m.Version) return g.Mesh;
             Raylib.UnloadMesh(g.Mesh);
-            g.Mesh = ShapeMeshes.FromMesh(m).Upload();
+            g.Mesh = ShapeMeshes.FromMesh(m, customBuilder).Upload();
             g.Version = m.Version;
             g.Measure(m);
             return g.Mesh;
         }
-        var gm = new GpuMesh(m, ShapeMeshes.FromMesh(m).Upload());
+        var gm = new GpuMesh(m, ShapeMeshes.FromMesh(m, customBuilder).Upload());
         m.BackendData = gm;
         customMeshes.Add(gm);
         return gm.Mesh;

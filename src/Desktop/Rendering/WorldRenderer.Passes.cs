@@ -218,9 +218,13 @@ public sealed unsafe partial class WorldRenderer
         Rlgl.SetUniform(locShadowRows, &slot, (int)ShaderUniformDataType.Int, 1);
         unlitState = -1f;
 
+        // Solid parts cover what is behind them: with blending off a software renderer need not read back the
+        // pixels it writes (their alpha is whole, so the picture is the same).
+        Rlgl.DisableColorBlend();
         DrawBatches();
         GlFlush.Now();
         DrawMoving();
+        Rlgl.EnableColorBlend();
         DrawShownThrough();
         GlFlush.Now();
         // The sea is not mirrored, and see-through parts show their far side.

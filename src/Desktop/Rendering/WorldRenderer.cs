@@ -30,6 +30,8 @@ public sealed unsafe partial class WorldRenderer
     // Texels round a redrawn patch of resting shadows, for triangles that reach a texel past their bounds.
     const int PatchTexelPad = 2;
     const float WaterSize = 900f;
+    // Squares of the sea's grid along a side: fine enough for the fog worked out at its corners.
+    const int WaterCuts = 24;
     const int ShadowSlot = 10;
     const float SeabedShade = 0.55f;
     const float MinShadowCaster = 0.15f;
@@ -48,6 +50,8 @@ public sealed unsafe partial class WorldRenderer
     readonly RMesh[] shapes = new RMesh[(int)Shape.Prism + 1];
     RMesh smallSphere, tinySphere, smallCapsule, smallCylinder;
     readonly List<GpuMesh> customMeshes = new();
+    // A changed mesh is rebuilt through this one builder, so a mesh that changes while playing makes no garbage.
+    readonly MeshBuilder customBuilder = new();
     DrawItem[] items = new DrawItem[1024];
     int count;
     Shader lit, depth, water;
@@ -71,6 +75,7 @@ public sealed unsafe partial class WorldRenderer
     bool shadowToggle, shadowDirty = true;
     Vector3 lastLightTarget, lastLightDir, lightDir, lightRight, lightUp;
     readonly StaticBatcher batcher = new();
+    readonly PartStatePool parts = new();
     int drawCalls;
     CellBatch.Chunk[] chunkOrder = new CellBatch.Chunk[256];
     float[] chunkDistance = new float[256];
@@ -126,7 +131,7 @@ public sealed unsafe partial class WorldRenderer
         litMat = Raylib.LoadMaterialDefault(); litMat.Shader = lit;
         depthMat = Raylib.LoadMaterialDefault(); depthMat.Shader = depth;
         waterMat = Raylib.LoadMaterialDefault(); waterMat.Shader = water;
-        waterMesh = Raylib.GenMeshPlane(WaterSize, WaterSize, 1, 1);
+        waterMesh = Raylib.GenMeshPlane(WaterSize, WaterSize, WaterCuts, WaterCuts);
         shadowMap = LoadShadowTarget(ShadowSize);
         staticShadowMap = LoadShadowTarget(ShadowSize);
         shadowRows.Load(ShadowSize);
@@ -175,6 +180,9 @@ public sealed unsafe partial class WorldRenderer
     /// <summary>How many mesh parts the last frame gathered.</summary>
     public int ItemCount => count;
 
+    /// <summary>Whether the last frame drew any of the world (moving parts or merged squares).</summary>
+    public bool DrewWorld => count > 0 || batcher.Batches.Count > 0;
+
     /// <summary>Mesh draw calls of the last frame (shadow and lit passes).</summary>
     public int DrawCalls => drawCalls;
 
@@ -190,6 +198,7 @@ public sealed unsafe partial class WorldRenderer
         bool rebuilt = batcher.EndFrame();
         SetupCameras();
         if (rebuilt) TakeRebuilds();
+        if (batcher.Frame % PartStatePool.UnseenFrames == 0) parts.Sweep(batcher.Frame);
         viewReachAny = ViewReach(out viewReach);
         // The moving shadows cover what the view reached when they were drawn, with a margin; a view that has
         // turned past that needs them again, at once.

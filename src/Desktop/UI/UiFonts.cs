@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Numerics;
+using System.Threading.Tasks;
 using HarvestIsle.Engine;
 using Raylib_cs;
 
@@ -17,28 +18,75 @@ internal static class UiFonts
     static readonly int Padding = (int)MathF.Ceiling(OutlineField.MaxTexels) + 2;
     static Font[] fonts = Array.Empty<Font>();
     static bool loaded;
+    // The atlases being baked or read off the main thread, for the font file they were started for.
+    static Task<FontAtlas?>[]? preparing;
+    static string? preparedFor;
 
     /// <summary>True when the atlases carry the outline distance (the built-in fallback font does not).</summary>
     public static bool HasOutlineField { get; private set; }
 
+    static string FontPath(string assetsPath) => Path.Combine(assetsPath, "fonts", "DejaVuSans-Bold.ttf");
+
+    /// <summary>
+    /// Starts making the atlases on worker threads, read from <paramref name="cacheDir"/> where they were kept
+    /// before and baked (and kept there) where not, so they are ready by the time the window has opened.
+    /// </summary>
+    public static void Prepare(string assetsPath, string? cacheDir)
+    {
+        string path = FontPath(assetsPath);
+        if (preparedFor == path && preparing != null) return;
+        preparing = null;
+        preparedFor = path;
+        if (!File.Exists(path)) return;
+        int[] codepoints = Codepoints();
+        var data = Task.Run(() => File.ReadAllBytes(path));
+        var tasks = new Task<FontAtlas?>[Sizes.Length];
+        // Largest first: it takes longest.
+        for (int i = Sizes.Length - 1; i >= 0; i--)
+        {
+            int size = Sizes[i];
+            tasks[i] = data.ContinueWith(d => MakeAtlas(d.Result, size, codepoints, cacheDir), TaskScheduler.Default);
+        }
+        preparing = tasks;
+    }
+
+    static FontAtlas? MakeAtlas(byte[] data, int size, int[] codepoints, string? cacheDir)
+    {
+        ulong key = FontAtlas.Key(data, size, Padding, codepoints);
+        string? file = cacheDir == null ? null : Path.Combine(cacheDir, "ui-font-" + size + ".atlas");
+        if (file != null && FontAtlas.Read(file, key) is { } kept) return kept;
+        var baked = FontAtlas.Bake(data, size, Padding, codepoints);
+        if (baked != null && file != null) baked.Write(file, key);
+        return baked;
+    }
+
     public static void Load(string assetsPath)
     {
         Unload();
-        string path = Path.Combine(assetsPath, "fonts", "DejaVuSans-Bold.ttf");
+        string path = FontPath(assetsPath);
         if (!File.Exists(path))
         {
             Log.Warning("UI font not found at " + path + "; using the built-in font.");
             fonts = new[] { Raylib.GetFontDefault() };
             return;
         }
-        int[] codepoints = Codepoints();
-        byte[] data = File.ReadAllBytes(path);
+        Prepare(assetsPath, null);
+        var tasks = preparing!;
+        preparing = null;
+        preparedFor = null;
+        int[]? codepoints = null;
         fonts = new Font[Sizes.Length];
         bool field = true;
         for (int i = 0; i < Sizes.Length; i++)
         {
-            if (!TryLoadWithField(data, Sizes[i], codepoints, out fonts[i]))
+            if (tasks[i].Result is { } atlas)
             {
+                fonts[i] = atlas.Upload();
+                if (atlas.KeepFailure != null) Log.Warning(atlas.KeepFailure);
+            }
+            else
+            {
+                codepoints ??= Codepoints();
                 fonts[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
                 field = false;
             }
@@ -75,56 +123,6 @@ internal static class UiFonts
         fonts = Array.Empty<Font>();
         loaded = false;
         HasOutlineField = false;
-    }
-
-    /// <summary>
-    /// Rasterises the glyphs at <paramref name="size"/>, packs them with room for outlines and uploads an atlas of
-    /// white letters whose blue channel is the outside distance (white wherever a glyph covers, so plain drawing
-    /// looks as before).
-    /// </summary>
-    static unsafe bool TryLoadWithField(byte[] data, int size, int[] codepoints, out Font font)
-    {
-        font = default;
-        GlyphInfo* glyphs;
-        fixed (byte* d = data)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null) return false;
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-        if (atlas.Data == null || recs == null)
-        {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-            return false;
-        }
-        int w = atlas.Width, h = atlas.Height;
-        var coverage = new byte[w * h];
-        var colors = Raylib.LoadImageColors(atlas);
-        for (int i = 0; i < coverage.Length; i++) coverage[i] = colors[i].A;
-        Raylib.UnloadImageColors(colors);
-        Raylib.UnloadImage(atlas);
-        var distance = new byte[w * h];
-        OutlineField.Bake(coverage, w, h, distance);
-        var rgba = new byte[w * h * 4];
-        for (int i = 0; i < coverage.Length; i++)
-        {
-            rgba[4 * i] = 255;
-            rgba[4 * i + 1] = 255;
-            rgba[4 * i + 2] = distance[i];
-            rgba[4 * i + 3] = coverage[i];
-        }
-        Texture2D texture;
-        fixed (byte* px = rgba)
-        {
-            var image = new Raylib_cs.Image { Data = px, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        font = new Font
-        {
-            BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding,
-            Texture = texture, Recs = recs, Glyphs = glyphs,
-        };
-        return true;
     }
 
     /// <summary>Printable ASCII, Latin-1 and a few signs the game's texts use.</summary>

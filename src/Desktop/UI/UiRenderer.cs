@@ -18,6 +18,12 @@ public static class UiRenderer
     /// <summary>Text runs drawn in the last UI pass (an outline drawn by offset copies counts each copy).</summary>
     public static int TextDraws { get; private set; }
 
+    /// <summary>
+    /// As early in start-up as may be: starts making the font atlases on worker threads, kept in the data
+    /// folder's cache between runs, so <see cref="Load"/> finds them ready.
+    /// </summary>
+    public static void Prepare(string assetsPath, string dataPath) => UiFonts.Prepare(assetsPath, System.IO.Path.Combine(dataPath, "cache"));
+
     /// <summary>After the window opens: load fonts and install the font's text measure.</summary>
     public static void Load(string assetsPath)
     {

@@ -25,6 +25,10 @@ public static class GameWindow
     /// <summary>Main-thread time of the UI pass of each drawn frame, and its text draws (in the cost column).</summary>
     public static FrameStats UiDrawTimes { get; private set; } = new();
     public static FrameStats UiTextDrawsPerFrame { get; private set; } = new();
+    /// <summary>Bytes each shown frame allocated outside the host's step (input, world and UI drawing), in the bytes column.</summary>
+    public static FrameStats WindowAllocations { get; private set; } = new();
+    /// <summary>Milliseconds from the start of the process to the end of the first frame that showed the world; -1 before.</summary>
+    public static double StartupMs { get; private set; } = -1;
 
     /// <summary>Runs until the player closes the window or the game quits; returns the process exit code.</summary>
     public static int Run(EngineHost host, WindowRunOptions options)
@@ -33,6 +37,8 @@ public static class GameWindow
         DrawCallsPerFrame = new FrameStats();
         UiDrawTimes = new FrameStats();
         UiTextDrawsPerFrame = new FrameStats();
+        WindowAllocations = new FrameStats();
+        StartupMs = -1;
         var dataPath = host.Options.DataPath;
         // Screenshots always use the default size (or the one asked for) so they compare run to run.
         var settings = options.ScreenshotPath == null ? WindowSettings.Load(dataPath) : new WindowSettings();
@@ -100,8 +106,11 @@ public static class GameWindow
         bool keyHookDone = false;
         // A screenshot run has nobody at the keyboard; a display without a window manager may never give focus.
         bool trackFocus = options.ScreenshotPath == null;
+        int hostRewarmed = 0;
+        bool hostRewarming = false;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
+            long frameStart = GC.GetAllocatedBytesForCurrentThread();
             bool minimised = Raylib.IsWindowMinimized();
             int wantFps = minimised ? Math.Min(MinimisedFrameRate, Time.TargetFrameRate) : Time.TargetFrameRate;
             if (wantFps != fps) { fps = wantFps; Raylib.SetTargetFPS(fps); }
@@ -125,7 +134,14 @@ public static class GameWindow
             if (dt > 0f) FrameIntervals.Add(dt * 1000f, 0);
             if (dt <= 0f) dt = 1f / Math.Max(fps, 1);
             if (dt > MaxFrameTime) dt = MaxFrameTime;
+            long stepStart = GC.GetAllocatedBytesForCurrentThread();
             host.Step(dt);
+            long stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepStart;
+            // A level loaded in play warms up again in the window too: its first drawings upload what it shows.
+            bool rewarming = host.Stats.RewarmedFrames != hostRewarmed;
+            if (rewarming && !hostRewarming) WindowAllocations.Rewarm();
+            hostRewarming = rewarming;
+            hostRewarmed = host.Stats.RewarmedFrames;
 
             long drawStart = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
@@ -146,6 +162,8 @@ public static class GameWindow
             bool shot = options.ScreenshotPath != null && Time.UnscaledTime >= options.ScreenshotAfter;
             if (shot && !SaveScreenshot(options.ScreenshotPath!)) { Raylib.EndDrawing(); return 1; }
             Raylib.EndDrawing();
+            WindowAllocations.Add(0f, GC.GetAllocatedBytesForCurrentThread() - frameStart - stepBytes);
+            if (StartupMs < 0 && renderer.DrewWorld) StartupMs = SinceProcessStart();
             if (shot) { Log.Info("World drawing allocated " + DrawAllocatedBytes + " bytes in the last frame; " + renderer.ItemCount + " items drawn."); return 0; }
             if (options.QuitAfterSeconds is float limit && Time.UnscaledTime >= limit) return 0;
         }
@@ -155,6 +173,12 @@ public static class GameWindow
             return 1;
         }
         return 0;
+    }
+
+    static double SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return Math.Round((DateTime.Now - self.StartTime).TotalMilliseconds, 1);
     }
 
     // The window never opens larger than 90% of its monitor (unless a size was asked for) and comes back where it was.
