@@ -29,6 +29,7 @@ public abstract class LayoutGroup : Component, ILayoutSized
     protected abstract bool Horizontal { get; }
 
     protected override void Awake() => RectTransform.Of(SceneObject);
+
     // The run's UI this group is listed in while enabled.
     UiSystem? ui;
 
