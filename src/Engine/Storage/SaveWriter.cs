@@ -37,7 +37,8 @@ internal sealed class SaveWriter
     bool diskGood;
     bool keepBackupNext;
     // What finished since the owner last looked.
-    bool finished;
+    // Read without the lock first: the frame asks every frame, and the writer holds the lock while it hands over.
+    volatile bool finished;
     bool lastFailed;
     string? firstError;
     bool unexpected;
@@ -115,6 +116,13 @@ internal sealed class SaveWriter
     /// </summary>
     public bool TakeOutcome(List<string> warningsOut, out bool lastFailed, out string? error, out bool unexpectedError)
     {
+        if (!finished)
+        {
+            lastFailed = false;
+            error = null;
+            unexpectedError = false;
+            return false;
+        }
         lock (gate)
         {
             lastFailed = this.lastFailed;
