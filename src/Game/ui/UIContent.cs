@@ -30,7 +30,6 @@ public sealed class UIContent : Component
     {
         var d = AddComponent<UIDisabler>();
         uiDisablers.Add(d);
-        this.SetSelfDirty();
         return d;
     }
 
