@@ -71,7 +71,7 @@ public static class CafeBuilder
         var content = Layer("Content", holder.Transform);
         Panel(content, new Color(0.12f, 0.14f, 0.2f, 0.72f), 22f).RaycastTarget = false;
         ui.ui = content;
-        ui._isActive = true;
+        ui.IsActive = true;
         Picture("Coin", content.Transform, GameIcons.Coin, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(52f, 52f), new Vector2(0f, 0.5f));
         var track = Node("Bar", content.Transform);
         RectTransform.Of(track).Place(new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(222f, 40f), new Vector2(0f, 0.5f));

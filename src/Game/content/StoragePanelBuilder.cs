@@ -147,7 +147,7 @@ public static class StoragePanelBuilder
         var back = Panel(content, new Color(0.12f, 0.14f, 0.2f, 0.72f), 22f);
         back.RaycastTarget = false;
         ui.ui = content;
-        ui._isActive = true;
+        ui.IsActive = true;
         for (int i = 0; i < rows; i++) ui.items.Add(Bar(content.Transform, i, rowHeight));
         return ui;
     }

@@ -25,8 +25,8 @@ public class ToggleUI : Component
     public Vector3 toggleOffPos;
     public Vector3 toggleOnPos;
     public Vector3 toggleOnScale = Vector3.One;
-    public readonly List<Graphic> _graphics = new();
-    public readonly List<Color> _graphicsColors = new();
+    internal readonly List<Graphic> _graphics = new();
+    internal readonly List<Color> _graphicsColors = new();
     bool _isOn;
 
     readonly DeferredCall pendingShow = new();
@@ -36,8 +36,8 @@ public class ToggleUI : Component
     // Made with the panel, not at its first show or hide in play.
     public ToggleUI() { showNow = () => ShowNow(false); disableObject = DisableObject; }
 
-    public bool _hasAnimation => animateAlpha || animatePosition || animateSize;
-    public bool _isManual => activationType == ActivationType.Manual;
+    private bool _hasAnimation => animateAlpha || animatePosition || animateSize;
+    private bool _isManual => activationType == ActivationType.Manual;
     public bool IsOn { get => _isOn; set => _isOn = value; }
 
     protected override void Awake()

@@ -18,7 +18,7 @@ public class WorldUI : Component
     /// <summary>The visible content, scaled and switched on and off.</summary>
     public SceneObject? ui;
     public float uiAnimTime = 0.2f;
-    public bool _isActive;
+    private bool _isActive;
     /// <summary>The live camera's transform: taken when the label is created and again each frame, so a camera switch is followed.</summary>
     public Transform? cam;
 
@@ -28,7 +28,8 @@ public class WorldUI : Component
     // Made with the label: a label never woken (on land not yet bought) may still be told to hide.
     public WorldUI() { switchOff = SwitchOff; }
 
-    public bool IsActive => _isActive;
+    // Builders of a panel that starts shown, and the manager switching every label off at the start, set it directly.
+    public bool IsActive { get => _isActive; set => _isActive = value; }
 
     protected override void Awake()
     {

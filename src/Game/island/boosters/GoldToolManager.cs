@@ -23,9 +23,9 @@ public sealed class GoldToolManager : Component
 
     public const string Placement = "gold_tools";
     /// <summary>Seconds before looking again when no field is near.</summary>
-    public const float _recheck = 15f;
+    private const float _recheck = 15f;
     /// <summary>Duration of the pick-up animations.</summary>
-    public const float _pickupTime = 0.25f;
+    private const float _pickupTime = 0.25f;
 
     public CooldownsRV? cooldowns;
     public float activeTime = 300f;

@@ -25,7 +25,7 @@ public sealed class RainController : Component
     const string WaitRoutine = "_WaitRainUI";
     const string RainRoutine = "_StartRainHelp";
     /// <summary>Height of the rain above the player.</summary>
-    public const float _rainVfxHeight = 10f;
+    private const float _rainVfxHeight = 10f;
     /// <summary>Seconds the rain falls round the player after the advertisement.</summary>
     public const float ShowerSeconds = 3f;
 

@@ -18,9 +18,9 @@ public sealed class OfferPacing : SingletonBehaviour<OfferPacing>
     public float pigAfterReward = 60f;
 
     /// <summary>Game time from which play counts (the flow's end, or the level's start when it ended before), once <see cref="_counting"/>.</summary>
-    public double _playFrom;
-    public bool _counting;
-    public double _lastUnasked = double.NegativeInfinity;
+    private double _playFrom;
+    private bool _counting;
+    private double _lastUnasked = double.NegativeInfinity;
 
     protected override void Update()
     {

@@ -23,7 +23,7 @@ public sealed class StorageNPCUI : Component
     public Label? levelCostText;
     public Label? upgradeText;
     public Button? upgradeButton;
-    public NPCStorageLink? _currentLink;
+    private NPCStorageLink? _currentLink;
     public string upgrade = "Upgrade";
     public string hire = "Hire";
     /// <summary>The locked face's words, with the product of the worker's field.</summary>

@@ -23,7 +23,7 @@ public sealed class Substitute : DynamicInteracter
     public float leaveMargin = 1.5f;
 
     /// <summary>Game time from which the offer may be re-armed.</summary>
-    public double _readyAt;
+    private double _readyAt;
     bool _resting;
     double _nextRearmCheck;
     Action? _doAction;
