@@ -115,7 +115,9 @@ public static class HudBuilder
         built.Panels = panels.Transform;
         ui.storageUI = StoragePanelBuilder.BuildHudPanel(panels.Transform);
         OfferPanelBuilder.Build(ui, panels.Transform, s);
-        VisitorPanelBuilder.Build(ui, panels.Transform);
+        ui.pierUI = PierPanelBuilder.BuildPierPanel(panels.Transform);
+        ui.sailUI = PierPanelBuilder.BuildSailPanel(panels.Transform);
+        ui.cafeUI = CafePanelBuilder.Build(panels.Transform);
         var covered = products.AddComponent<HideWhenCovered>();
         covered.covers.Add(RectTransform.Of(ui.storageUI.SceneObject));
         if (ui.cafeUI != null) covered.covers.Add(RectTransform.Of(ui.cafeUI.SceneObject));

@@ -14,7 +14,7 @@ public static class StoragePanelBuilder
     public const int ProductLines = 3;
     public const int WorkerSlots = 3;
     public const float WorldPanelHeight = 3.6f;
-    const float SlotWidth = 250f;
+    internal const float SlotWidth = 250f;
 
     /// <summary>The HUD panel, hidden, under <paramref name="panels"/>; it becomes the level's storage panel.</summary>
     public static StorageInteractiveUI BuildHudPanel(Transform panels)
@@ -28,7 +28,7 @@ public static class StoragePanelBuilder
         var panel = o.AddComponent<StorageInteractiveUI>();
         panel.toggleUI = toggle;
         panel.capacity = CapacityBlock(o.Transform);
-        for (int j = 0; j < WorkerSlots; j++) panel.npcs.Add(WorkerSlot(o.Transform, j));
+        for (int j = 0; j < WorkerSlots; j++) panel.npcs.Add(WorkerSlotBuilder.Build(o.Transform, j));
         // Left active: the toggle parks it below the screen when the HUD first comes up.
         return panel;
     }
@@ -73,34 +73,8 @@ public static class StoragePanelBuilder
         return cap;
     }
 
-    static StorageNPCUI WorkerSlot(Transform parent, int j)
-    {
-        var o = Node("Worker" + j, parent);
-        RectTransform.Of(o).Place(new Vector2(0f, 0f), new Vector2(460f + j * (SlotWidth + 10f), 30f), new Vector2(SlotWidth, 370f), new Vector2(0f, 0f));
-        Panel(o, new Color(0.29f, 0.2f, 0.13f, 0.1f), 26f).RaycastTarget = false;
-        var slot = o.AddComponent<StorageNPCUI>();
-        if (j == 0) StorageNPCUI.PrepareTexts(Settings.CharacterLevel);
-
-        var locked = Layer("Locked", o.Transform);
-        Picture("Lock", locked.Transform, SpriteKind.Lock, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(110f, 110f));
-        slot.lockedText = Text("Caption", locked.Transform, StorageNPCUI.LockedText(ProductType.None), 28f, Grey, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(SlotWidth - 16f, 76f));
-        slot.lockedPartUI = locked;
-
-        var open = Layer("Unlocked", o.Transform);
-        slot.unlockedPartUI = open;
-        Text("Title", open.Transform, "Worker", 30f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(SlotWidth, 40f), new Vector2(0.5f, 0f));
-        slot.productIcon = Picture("Product", open.Transform, SpriteKind.Icon, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(80f, 80f), new Vector2(0.5f, 0f));
-        slot.level = Text("Level", open.Transform, "", 30f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(SlotWidth, 40f), new Vector2(0.5f, 0f));
-        var info = Node("Info", open.Transform);
-        RectTransform.Of(info).Place(new Vector2(0.5f, 0f), new Vector2(0f, 184f), new Vector2(SlotWidth, 40f), new Vector2(0.5f, 0f));
-        slot.infoPartUI = info;
-        slot.speed = Text("Speed", info.Transform, "", 28f, Blue, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotWidth, 40f));
-        slot.upgradeButton = PriceButton(open.Transform, "Upgrade", "Hire", new Vector2(0f, -20f), SlotWidth - 30f, out slot.upgradeText, out slot.levelCostText);
-        return slot;
-    }
-
     // A green button with its caption over its price, at the bottom of its parent.
-    static Button PriceButton(Transform parent, string name, string caption, Vector2 at, float width, out Label captionLabel, out Label priceLabel)
+    internal static Button PriceButton(Transform parent, string name, string caption, Vector2 at, float width, out Label captionLabel, out Label priceLabel)
     {
         var o = Node(name, parent);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), at, new Vector2(width, 110f), new Vector2(0.5f, 1f));

@@ -5,53 +5,13 @@ using static HarvestIsle.Game.HudWidgets;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// Builds the HUD panels of the pier and the cafe: the boat offer (a rewarded video for a bonus boatload)
-/// and the cafe's panel (level block, till capacity, and the plain and multiplied collections). Canvas units
-/// of the 1920x1080 reference screen.
+/// Builds the cafe's HUD panel: level block, till capacity, and the plain and multiplied collections.
+/// Canvas units of the 1920x1080 reference screen.
 /// </summary>
-public static class VisitorPanelBuilder
+public static class CafePanelBuilder
 {
-    /// <summary>Both panels, hidden, under <paramref name="panels"/>, set into the HUD.</summary>
-    public static void Build(LevelUI ui, Transform panels)
-    {
-        ui.pierUI = BuildPierPanel(panels);
-        ui.sailUI = BuildSailPanel(panels);
-        ui.cafeUI = BuildCafePanel(panels);
-    }
-
-    public static PierInteractiveUI BuildPierPanel(Transform panels)
-    {
-        // An offer card like the others, at the side of the screen, beside the player standing on the pier.
-        var o = OfferPanelBuilder.Card(panels, "PierPanel", GameIcons.Visitor, out _, out var title, out var description);
-        var toggle = PopToggle(o);
-        var panel = o.AddComponent<PierInteractiveUI>();
-        panel.rewardText = "Boat: Call the boat now with more visitors";
-        AdCardController.PrepareReward(panel.rewardText, OfferIcons.VisitorTag);
-        panel.toggleUI = toggle;
-        OfferPanelBuilder.SetTexts(title, description, "Boat", "Call the boat now with more visitors");
-        panel.getVisitors = OfferPanelBuilder.AcceptButton(o, "");
-        panel.getVisitorsText = panel.getVisitors.SceneObject.GetComponentInChildren<Label>();
-        VideoMark(panel.getVisitors.Transform, 40f);
-        OfferPanelBuilder.AddClose(o, panel.Hide);
-        return panel;
-    }
-
-    /// <summary>The boat's way off the island, just above the boat offer.</summary>
-    public static SailPanelUI BuildSailPanel(Transform panels)
-    {
-        var o = Node("SailPanel", panels);
-        RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -640f), new Vector2(720f, 150f), new Vector2(0.5f, 1f));
-        Panel(o, Cream, 36f);
-        o.AddComponent<UiKeepClear>();
-        var panel = o.AddComponent<SailPanelUI>();
-        panel.toggleUI = PopToggle(o);
-        panel.sailButton = TextButton("Sail", o.Transform, "", Blue, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 110f));
-        panel.sailLabel = panel.sailButton.SceneObject.GetComponentInChildren<Label>();
-        panel.Prepare();
-        return panel;
-    }
-
-    public static CafeInteractiveUI BuildCafePanel(Transform panels)
+    /// <summary>The cafe's panel, hidden, under <paramref name="panels"/>.</summary>
+    public static CafeInteractiveUI Build(Transform panels)
     {
         var o = Node("CafePanel", panels);
         RectTransform.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 430f), new Vector2(0.5f, 1f));
@@ -112,14 +72,5 @@ public static class VisitorPanelBuilder
         Panel(multi, Color.FromHex("#E53935"), 24f).RaycastTarget = false;
         panel.rvMultiText = Outlined(Text("Text", multi.Transform, "x3", 36f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92f, 56f)), 2f);
         return toggle;
-    }
-
-    static void VideoMark(Transform button, float size = 56f)
-    {
-        var mark = new SceneObject("VideoMark", button);
-        var image = mark.AddComponent<Image>();
-        image.Sprite = SpriteKind.Video;
-        image.RaycastTarget = false;
-        image.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(size, size), new Vector2(1f, 0f));
     }
 }
