@@ -271,6 +271,32 @@ public class FieldTests
     }
 
     [Fact]
+    public void Product_placer_lays_out_a_grid_and_refuses_a_wrong_count()
+    {
+        FieldProductPlacer placer = null!;
+        var host = GameTestHost.Make(scene =>
+        {
+            var o = scene.CreateObject("Products");
+            for (int i = 0; i < 25; i++) Models.Node("P" + i, o.Transform, new Vector3(9f, 9f, 9f));
+            placer = o.AddComponent<FieldProductPlacer>();
+        });
+        host.Step();
+        placer.Place();
+        var kids = placer.Transform.Children;
+        Assert.Equal(new Vector3(-2f, 0f, -2f), kids[0].LocalPosition);
+        Assert.Equal(new Vector3(-2f, 0f, 2f), kids[4].LocalPosition);
+        Assert.Equal(new Vector3(-1f, 0f, -2f), kids[5].LocalPosition);
+        Assert.Equal(new Vector3(2f, 0f, 2f), kids[24].LocalPosition);
+
+        int errors = Log.Errors;
+        Models.Node("Extra", placer.Transform, new Vector3(7f, 7f, 7f));
+        kids[0].LocalPosition = new Vector3(5f, 5f, 5f);
+        placer.Place();
+        Assert.Equal(errors + 1, Log.Errors);
+        Assert.Equal(new Vector3(5f, 5f, 5f), kids[0].LocalPosition);
+    }
+
+    [Fact]
     public void The_island_builder_makes_every_field_of_the_level_work()
     {
         var builder = new IslandSceneBuilder();

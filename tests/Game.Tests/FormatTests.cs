@@ -48,6 +48,15 @@ public class FormatTests
         finally { CultureInfo.CurrentCulture = saved; }
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 0.5f, 1f, "FF0080FF")]
+    [InlineData(0f, 0f, 0f, 0f, "00000000")]
+    [InlineData(2f, -1f, 0.2f, 1f, "FF0033FF")]
+    public void Hex_is_eight_upper_case_digits(float r, float g, float b, float a, string hex)
+    {
+        Assert.Equal(hex, new Color(r, g, b, a).Hex());
+    }
+
     // The till's video button shows three times the till: only the multiples are made, the rest are
     // formatted when shown, and each is the same text either way.
     [Fact]

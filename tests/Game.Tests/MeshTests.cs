@@ -75,4 +75,25 @@ public sealed class MeshTests
             Assert.True(Vector3.Dot(n, (a + b + c) / 3f - centre) > 0f);
         }
     }
+
+    [Fact]
+    public void The_parent_placer_hands_each_child_to_the_nearest_content()
+    {
+        GameTestHost.Make();
+        var west = new SceneObject("West") { Tag = ObjectParentPlacer.ContentTag };
+        var east = new SceneObject("East") { Tag = ObjectParentPlacer.ContentTag };
+        west.Transform.Position = new Vector3(-6f, 0f, 0f);
+        east.Transform.Position = new Vector3(6f, 0f, 0f);
+        var placer = new SceneObject("Placer").AddComponent<ObjectParentPlacer>();
+        var a = new SceneObject("A", placer.Transform);
+        var b = new SceneObject("B", placer.Transform);
+        a.Transform.Position = new Vector3(-4f, 0f, 1f);
+        b.Transform.Position = new Vector3(5f, 0f, -2f);
+
+        placer.DoStuff();
+
+        Assert.Same(west.Transform, a.Transform.Parent);
+        Assert.Same(east.Transform, b.Transform.Parent);
+        Assert.Equal(new Vector3(5f, 0f, -2f), b.Transform.Position);
+    }
 }

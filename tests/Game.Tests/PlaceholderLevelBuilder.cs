@@ -1,10 +1,10 @@
 using HarvestIsle.Engine;
 
-namespace HarvestIsle.Game;
+namespace HarvestIsle.Game.Tests;
 
 /// <summary>
-/// A bare level scene: an empty island root and the save manager that collects the participants
-/// under it. Stands in until the island's own builder takes its place in the build list.
+/// A bare level scene for tests that need a level loaded but no island: an empty island root and the
+/// save manager that collects the participants under it.
 /// </summary>
 public sealed class PlaceholderLevelBuilder : ISceneBuilder
 {

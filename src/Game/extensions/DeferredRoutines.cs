@@ -33,4 +33,34 @@ internal static class DeferredRoutines
         for (int i = 0; i < frames; i++) yield return null;
         action();
     }
+
+    public static IEnumerator Repeating(float delay, float repeatAfter, int loops, Action action)
+    {
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        var wait = new WaitForSeconds(repeatAfter);
+        if (loops == -1)
+        {
+            while (true)
+            {
+                action();
+                yield return wait;
+            }
+        }
+        for (int n = 0; n < loops; n++)
+        {
+            action();
+            yield return wait;
+        }
+    }
+
+    public static IEnumerator EveryFrameFor(float time, Action action)
+    {
+        float elapsed = 0f;
+        while (elapsed < time)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+            action();
+        }
+    }
 }

@@ -30,6 +30,7 @@ public sealed class UIContent : Component
     {
         var d = AddComponent<UIDisabler>();
         uiDisablers.Add(d);
+        this.SetSelfDirty();
         return d;
     }
 
