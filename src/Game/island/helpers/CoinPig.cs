@@ -42,7 +42,7 @@ public sealed class CoinPig : Component
             if (anim != null) anim.anim = look.GetComponent<Animator>() ?? anim.anim;
             if (rig != null) rig.body = look.Transform;
         }
-        LevelUI.Registered?.coinPigUI?.SetIcon(_index);
+        RunRegistry<IOfferHud>.Current?.CoinPigPanel?.SetIcon(_index);
         _canMove = true;
         DeferredCall.Later(this, 1, _start);
     }

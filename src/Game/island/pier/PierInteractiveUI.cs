@@ -56,7 +56,7 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
     {
         if (!_canInteract || pier == null) return;
         // One offer card, and one "Q", at a time.
-        OfferPanels.HideOthers(LevelUI.Registered, this);
+        OfferPanels.HideOthers(RunRegistry<IOfferHud>.Current, this);
         ShowPanel(pier, hideAction);
         if (getVisitorsText != null)
             getVisitorsText.Text = FormatTexts.Kept(BonusFormat, settings?.visitorsBonusCount ?? 0);
