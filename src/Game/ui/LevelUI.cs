@@ -58,9 +58,9 @@ public class LevelUI : SingletonBehaviour<LevelUI>, IInteractionButtons, IOfferH
     InteractiveUI<Action>? IOfferHud.GoldToolPanel => goldToolUI;
     InteractiveUI<Action>? IOfferHud.SubstitutePanel => substituteUI;
     CoinPigInterectiveUI? IOfferHud.CoinPigPanel => coinPigUI;
-    IOfferCard? IOfferHud.PierPanel => pierUI;
-    IOfferCard? IOfferHud.StoragePanel => storageUI;
-    IOfferCard? IOfferHud.CafePanel => cafeUI;
+    IClosablePanel? IOfferHud.PierPanel => pierUI;
+    IClosablePanel? IOfferHud.StoragePanel => storageUI;
+    IClosablePanel? IOfferHud.CafePanel => cafeUI;
     CafeInteractiveUI? ICafeHud.CafePanel => cafeUI;
     PierInteractiveUI? IPierHud.PierPanel => pierUI;
     void IPierHud.ShowSail() => sailUI?.Show();

@@ -12,7 +12,7 @@ public interface IOfferHud
     InteractiveUI<Action>? GoldToolPanel { get; }
     InteractiveUI<Action>? SubstitutePanel { get; }
     CoinPigInterectiveUI? CoinPigPanel { get; }
-    IOfferCard? PierPanel { get; }
-    IOfferCard? StoragePanel { get; }
-    IOfferCard? CafePanel { get; }
+    IClosablePanel? PierPanel { get; }
+    IClosablePanel? StoragePanel { get; }
+    IClosablePanel? CafePanel { get; }
 }

@@ -10,7 +10,7 @@ public static class OfferPanels
     /// Hides <paramref name="panel"/> only if it is shown: hiding runs the panel's hide action, and the last
     /// one of a panel already closed (the rain's restarts its wait, a substitute's its rest) must not run again.
     /// </summary>
-    public static void HideIfOn(IOfferCard? panel)
+    public static void HideIfOn(IClosablePanel? panel)
     {
         if (panel != null && panel.IsOn()) panel.Hide();
     }
@@ -34,7 +34,7 @@ public static class OfferPanels
         return buildings && (On(ui.StoragePanel) || On(ui.CafePanel));
     }
 
-    static bool On(IOfferCard? panel) => panel != null && panel.IsOn();
+    static bool On(IClosablePanel? panel) => panel != null && panel.IsOn();
 
     /// <summary>The player is further than <paramref name="distance"/> from <paramref name="from"/> over the ground.</summary>
     public static bool PlayerBeyond(Vector3 from, float distance)

@@ -1,12 +1,22 @@
 using System.Numerics;
+using System.Text.Json;
 
 namespace HarvestIsle.Game;
 
 /// <summary>A visitor on the island: place, tickets left and where it is heading.</summary>
-public sealed class VisitorData
+public sealed class VisitorData : ISaveRecord
 {
     public StoredValue<Vector3> Position { get; set; } = new(Vector3.Zero);
     public StoredValue<Quaternion> Rotation { get; set; } = new(Quaternion.Identity);
     public StoredValue<int> Tickets { get; set; } = new(1);
     public StoredValue<VisitorState> State { get; set; } = new(VisitorState.MoveToAviary);
+
+    public void WriteMembers(Utf8JsonWriter w)
+    {
+        SaveJson.Value(w, SaveNames.Position, Position);
+        SaveJson.Value(w, SaveNames.Rotation, Rotation);
+        SaveJson.Value(w, SaveNames.Tickets, Tickets);
+        w.WritePropertyName(SaveNames.State);
+        if (State == null) w.WriteNullValue(); else w.WriteNumberValue((int)State.Value);
+    }
 }
