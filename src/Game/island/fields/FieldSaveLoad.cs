@@ -14,7 +14,7 @@ public sealed class FieldSaveLoad : Component, ISaveLoad
     public InteractionTrigger? interaction;
 
     // The record's tile list, refilled in one of two lists of our own at each save.
-    readonly ListTurns<FieldTileState> _states = new();
+    readonly AlternatingLists<FieldTileState> _states = new();
 
     // Loading runs before the scene's components are created, so the references are found here, not in Awake.
     void Resolve()

@@ -6,7 +6,7 @@ namespace HarvestIsle.Game;
 /// <summary>Sits on the root whose direct children are the islands; keeps which of them are present.</summary>
 public sealed class IslandsSaveLoad : Component, ISaveLoad
 {
-    readonly ListTurns<bool> _flags = new();
+    readonly AlternatingLists<bool> _flags = new();
 
     /// <summary>Records each child's own active flag, in child order, as a list other than the one stored.</summary>
     public void Save()

@@ -7,7 +7,7 @@ namespace HarvestIsle.Game;
 /// record a list other than the one it holds (so the stored value changes and says so), yet saving during
 /// play makes no new list. A list the record got from elsewhere (a load) is never taken back.
 /// </summary>
-public sealed class ListTurns<T>
+public sealed class AlternatingLists<T>
 {
     List<T>? a, b, last;
 

@@ -6,7 +6,7 @@ namespace HarvestIsle.Game;
 /// JSON has no NaN or Infinity, yet a hand-edited or foreign save may hold them bare. Each such token outside
 /// a text is turned into a text of the same name, so the tree still reads and only that value is mended.
 /// </summary>
-public static class BareNumbers
+public static class NonFiniteNumbers
 {
     static readonly string[] Tokens = { "-Infinity", "+Infinity", "Infinity", "NaN" };
 
