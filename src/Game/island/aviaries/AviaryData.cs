@@ -15,4 +15,12 @@ public sealed class AviaryData : ISaveRecord
         SaveJson.Value(w, SaveNames.FeedCount, FeedCount);
         SaveJson.Value(w, SaveNames.FeedPoints, FeedPoints);
     }
+
+    /// <summary>Brings the counts read into the range play can reach; <paramref name="path"/> is where the record sits.</summary>
+    public void Mend(string path, SaveProblems problems)
+    {
+        SaveTreeCheck.Range(Level, path + "Level", 0, SaveTreeCheck.MaxLevel, problems);
+        SaveTreeCheck.Range(FeedCount, path + "FeedCount", 0, int.MaxValue, problems);
+        SaveTreeCheck.Range(FeedPoints, path + "FeedPoints", 0, int.MaxValue, problems);
+    }
 }

@@ -13,4 +13,11 @@ public sealed class CafeData : ISaveRecord
         SaveJson.Value(w, SaveNames.Level, Level);
         SaveJson.Value(w, SaveNames.CoinAmount, CoinAmount);
     }
+
+    /// <summary>Brings the counts read into the range play can reach; <paramref name="path"/> is where the record sits.</summary>
+    public void Mend(string path, SaveProblems problems)
+    {
+        SaveTreeCheck.Range(Level, path + "Level", 0, SaveTreeCheck.MaxLevel, problems);
+        SaveTreeCheck.Amount(CoinAmount, path + "CoinAmount", problems);
+    }
 }

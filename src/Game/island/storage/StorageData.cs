@@ -21,4 +21,19 @@ public sealed class StorageData : ISaveRecord
         }
         else w.WriteNullValue();
     }
+
+    /// <summary>Brings the counts read into the range play can reach; <paramref name="path"/> is where the record sits.</summary>
+    public void Mend(string path, SaveProblems problems)
+    {
+        SaveTreeCheck.Range(Level, path + "Level", 0, SaveTreeCheck.MaxLevel, problems);
+        var amounts = ProductAmounts.Value;
+        for (int k = 0; k < amounts.Count; k++)
+        {
+            // Only below zero here: the storage knows its capacity and caps the rest when it loads.
+            int v = amounts[k], m = System.Math.Max(v, 0);
+            if (v == m) continue;
+            amounts[k] = m;
+            problems.Field(path + "ProductAmounts[" + k + "]", SaveTreeCheck.Text(v), SaveTreeCheck.Text(m));
+        }
+    }
 }

@@ -19,4 +19,11 @@ public sealed class VisitorData : ISaveRecord
         w.WritePropertyName(SaveNames.State);
         if (State == null) w.WriteNullValue(); else w.WriteNumberValue((int)State.Value);
     }
+
+    /// <summary>Brings the tickets and the place read into the range play can reach; <paramref name="path"/> is where the record sits.</summary>
+    public void Mend(string path, SaveProblems problems)
+    {
+        SaveTreeCheck.Amount(Tickets, path + "Tickets", problems);
+        SaveTreeCheck.Position(Position, path + "Position", problems);
+    }
 }

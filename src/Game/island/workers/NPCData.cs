@@ -20,4 +20,12 @@ public sealed class NPCData : ISaveRecord
         SaveJson.Value(w, SaveNames.Level, Level);
         SaveJson.Value(w, SaveNames.ProductAmount, ProductAmount);
     }
+
+    /// <summary>Brings the counts and the place read into the range play can reach; <paramref name="path"/> is where the record sits.</summary>
+    public void Mend(string path, SaveProblems problems)
+    {
+        SaveTreeCheck.Range(Level, path + "Level", 0, SaveTreeCheck.MaxLevel, problems);
+        SaveTreeCheck.Amount(ProductAmount, path + "ProductAmount", problems);
+        SaveTreeCheck.Position(Position, path + "Position", problems);
+    }
 }
