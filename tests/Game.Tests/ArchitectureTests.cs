@@ -15,32 +15,149 @@ public sealed class ArchitectureTests
 {
     static readonly string Root = SourceReferences.RepositoryRoot();
 
-    // Folder of src/Game -> folders it must not reach. "island" stands for every island/<subsystem>.
-    static readonly (string from, string[] notTo)[] GameFolderRules =
+    // The game's folders, bottom up: a folder reaches only folders of rows below its own, and the folders of one
+    // row reach each other one way (no loop, however long). A folder named in a row is its own; "island" stands
+    // for every other island/<subsystem>. docs/architecture.md draws the same table.
+    static readonly string[][] GameFolderLayers =
     {
-        // Extension methods sit on the engine alone.
-        ("extensions", new[] { "core", "characters", "interaction", "island", "ui", "services", "devtools", "content" }),
-        // The services (ads, analytics) read their settings and nothing else of the game.
-        ("services", new[] { "characters", "interaction", "island", "ui", "devtools", "content" }),
-        // Interactions are the game's verbs; the island's buildings use them, not the other way.
-        ("interaction", new[] { "island", "devtools", "content" }),
-        ("island", new[] { "devtools", "content" }),
-        ("core", new[] { "devtools" }),
-        ("characters", new[] { "devtools" }),
-        ("ui", new[] { "devtools" }),
+        new[] { "extensions" },                                       // helpers on the engine alone
+        new[] { "core" },                                             // the run's state, save tree and saving, settings loading, product types, level flow
+        new[] { "services", "level", "widgets", "island/currency" },  // ads and analytics; the level files' records; panel and text helpers; the wallet
+        new[] { "interaction", "characters", "models" },              // the game's verbs, the characters, the model kit
+        new[] { "island" },                                           // the subsystems
+        new[] { "ui" },                                               // the HUD and the screens
+        new[] { "devtools" },
+        new[] { "content" },                                          // the level assembly
     };
+
+    // Not yet one way: each pair below still breaks the table and is allowed until it is mended, when it must
+    // leave the list (a pair listed but no longer found fails too). Between two folders of one row, the pair
+    // listed is the direction that goes against the intended order.
+    static readonly (string from, string to, string why)[] NotYetOneWay =
+    {
+        // The run's state holds every part's per-run state by name.
+        ("core", "characters", "run state, level flow, settings, save tree"),
+        ("core", "interaction", "run state, settings, sound cues"),
+        ("core", "services", "run state, game controller's analytics"),
+        ("core", "widgets", "run state: icon ids and pictures"),
+        ("core", "ui", "run state, level flow reads the HUD and tutorial, save tree"),
+        ("core", "devtools", "run state: the run report's coin tally"),
+        // The settings file names every subsystem's settings type; the save tree and its writer every record.
+        ("core", "island/aviaries", "settings, save tree, run state"),
+        ("core", "island/cafe", "settings, save tree"),
+        ("core", "island/currency", "save tree, run state"),
+        ("core", "island/fields", "settings, save tree, run state"),
+        ("core", "island/helpers", "settings"),
+        ("core", "island/pier", "settings, save tree"),
+        ("core", "island/purchase", "settings"),
+        ("core", "island/storage", "settings, save tree, run state"),
+        ("core", "island/tiles", "settings"),
+        ("core", "island/visitors", "settings, save tree, run state"),
+        ("core", "island/workers", "save tree"),
+        ("level", "island/workers", "a worker slot's starting state"),
+        ("interaction", "characters", "an interaction slows the character"),
+        ("characters", "island/fields", "the player checks for fields"),
+        ("island/tiles", "ui", "the end of an island opens the end screens"),
+        ("island/tiles", "island/aviaries", "level-up message, animals at the end of an island"),
+        ("island/tiles", "island/workers", "the end of an island counts the workers"),
+        ("island/helpers", "island/aviaries", "the coin pig's rig"),
+        ("island/helpers", "island/visitors", "the building registry picks live visitors"),
+        ("island/pier", "island/visitors", "the pier builds and records its visitors"),
+        ("island/pier", "island/cafe", "the pier builder adds the cafe's interactions"),
+        ("island/visitors", "island/cafe", "a visitor walks to the cafe"),
+        ("island/storage", "island/workers", "a storage building keeps its workers"),
+        ("devtools", "content", "the crowd test takes the player's height"),
+    };
+
+    static int GameRow(string folder)
+    {
+        int exact = System.Array.FindIndex(GameFolderLayers, row => row.Contains(folder));
+        return exact >= 0 ? exact : System.Array.FindIndex(GameFolderLayers, row => row.Any(r => Within(folder, r)));
+    }
 
     static bool Within(string folder, string rule) => folder == rule || folder.StartsWith(rule + "/");
 
+    /// <summary>
+    /// Every reference against the game's table, listed pairs left out: up a row, round a loop within a row, from
+    /// or to a folder no row names; and every listed pair that no longer occurs.
+    /// </summary>
+    static List<string> GameLayerBreaks(SourceReferences refs, (string from, string to, string why)[] notYet)
+    {
+        var broken = new List<string>();
+        var used = new HashSet<(string, string)>();
+        var sameRow = new Dictionary<string, HashSet<string>>();
+        var firstUse = new Dictionary<(string, string), string>();
+        foreach (var (from, to, where) in refs.References())
+        {
+            int a = GameRow(from), b = GameRow(to);
+            if (a < 0 || b < 0) { broken.Add("folder not in a layer: " + (a < 0 ? from : to) + " (" + where + ")"); continue; }
+            if (notYet.Any(n => n.from == from && n.to == to)) { used.Add((from, to)); continue; }
+            if (b > a) broken.Add(from + " -> " + to + " (" + where + ")");
+            else if (b == a)
+            {
+                if (!sameRow.TryGetValue(from, out var targets)) sameRow[from] = targets = new HashSet<string>();
+                targets.Add(to);
+                firstUse.TryAdd((from, to), where);
+            }
+        }
+        // A loop within a row: a pair whose target leads back to its source.
+        foreach (var (from, targets) in sameRow)
+            foreach (var to in targets)
+                if (Reaches(sameRow, to, from)) broken.Add("loop " + from + " -> " + to + " (" + firstUse[(from, to)] + ")");
+        foreach (var n in notYet)
+            if (!used.Contains((n.from, n.to))) broken.Add("listed as not yet one way but one way now: " + n.from + " -> " + n.to);
+        return broken;
+    }
+
+    static bool Reaches(Dictionary<string, HashSet<string>> edges, string start, string goal)
+    {
+        var seen = new HashSet<string> { start };
+        var todo = new Stack<string>();
+        todo.Push(start);
+        while (todo.Count > 0)
+        {
+            var at = todo.Pop();
+            if (at == goal) return true;
+            if (edges.TryGetValue(at, out var next))
+                foreach (var n in next) if (seen.Add(n)) todo.Push(n);
+        }
+        return false;
+    }
+
     [Fact]
-    public void Game_folders_reach_only_the_folders_they_may()
+    public void Game_folders_depend_one_way_down_the_table()
     {
         var refs = new SourceReferences(Path.Combine(Root, "src", "Game"), SourceReferences.GameFolder);
-        var broken = new List<string>();
-        foreach (var (from, to, where) in refs.References())
-            foreach (var (ruleFrom, notTo) in GameFolderRules)
-                if (Within(from, ruleFrom) && notTo.Any(n => Within(to, n))) broken.Add(from + " -> " + to + " (" + where + ")");
-        Assert.True(broken.Count == 0, "Forbidden folder references:\n" + string.Join("\n", broken));
+        var broken = GameLayerBreaks(refs, NotYetOneWay);
+        Assert.True(broken.Count == 0, "Game folder references against the layers:\n" + string.Join("\n", broken));
+    }
+
+    // The check itself: a reference up the table, a loop between two subsystems, a folder no row names and a
+    // listed pair that has gone are each reported; a listed pair and a one-way pair within a row are not.
+    [Fact]
+    public void A_reference_up_the_game_layers_or_round_a_loop_is_reported()
+    {
+        string root = TestFolders.New("game-layers");
+        void Write(string file, string code)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, file))!);
+            File.WriteAllText(Path.Combine(root, file), code);
+        }
+        Write("core/Wallet.cs", "public sealed class Wallet { Hud h; }");
+        Write("ui/Hud.cs", "public sealed class Hud { Wallet w; }");
+        Write("island/cafe/Till.cs", "public sealed class Till { Boat b; }");
+        Write("island/pier/Boat.cs", "public sealed class Boat { Till t; }");
+        Write("island/fields/Field.cs", "public sealed class Field { Wallet w; Hud h; }");
+        Write("island/workers/Worker.cs", "public sealed class Worker { Field f; }");
+        Write("extra/Thing.cs", "public sealed class Thing { Wallet w; }");
+        var listed = new[] { ("ui", "devtools", "gone"), ("island/fields", "ui", "allowed") };
+        var broken = GameLayerBreaks(new SourceReferences(root, SourceReferences.GameFolder), listed);
+        Assert.Contains("core -> ui (core/Wallet.cs: Hud)", broken);
+        Assert.Contains("loop island/cafe -> island/pier (island/cafe/Till.cs: Boat)", broken);
+        Assert.Contains("loop island/pier -> island/cafe (island/pier/Boat.cs: Till)", broken);
+        Assert.Contains("folder not in a layer: extra (extra/Thing.cs: Wallet)", broken);
+        Assert.Contains("listed as not yet one way but one way now: ui -> devtools", broken);
+        Assert.Equal(5, broken.Count);
     }
 
     // The engine's folders, bottom up: a folder reaches only folders of rows below its own. The host is on top:

@@ -74,7 +74,7 @@ public sealed class CafeTests
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         RectTransform.Of(canvas).Stretch();
-        var panel = VisitorPanelBuilder.BuildCafePanel(canvas.Transform);
+        var panel = CafePanelBuilder.Build(canvas.Transform);
         panel.capacity!.settings = f.Cafe.settings;
         f.Host.RunFrames(2);
         SLS.Data.Currency.Coins.Value = 150;

@@ -17,6 +17,8 @@ public sealed class SourceReferences
     // "int Row =>", "Foo Bar;": the second word is a member being declared, not a use of a type.
     static readonly Regex MemberDeclaration = new(@"\b(?!new\b|return\b|is\b|as\b|case\b|in\b|out\b|ref\b|throw\b|typeof\b|nameof\b|await\b|else\b)[A-Za-z_][\w<>\[\],?]*\s+([A-Z]\w*)\s*(?==>|=|;|\{|\()", RegexOptions.Compiled);
     static readonly Regex Comment = new(@"//[^\n]*|/\*.*?\*/", RegexOptions.Compiled | RegexOptions.Singleline);
+    // An enum's body declares its members; a member named like a type ("ItemKind.CoinPig") is not a use of it.
+    static readonly Regex EnumBody = new(@"(\benum\s+\w+[^{;]*)\{[^}]*\}", RegexOptions.Compiled);
     static readonly Regex StringLiteral = new(@"@?\$?""(?:\\.|[^""\\])*""|'(?:\\.|[^'\\])'", RegexOptions.Compiled);
 
     readonly Dictionary<string, string> folderOfType = new();
@@ -49,8 +51,9 @@ public sealed class SourceReferences
     /// <summary>Every use of a type of another folder: from folder, to folder, and "file: Type" for the message.</summary>
     public IEnumerable<(string from, string to, string where)> References()
     {
-        foreach (var (folder, file, code) in files)
+        foreach (var (folder, file, source) in files)
         {
+            string code = EnumBody.Replace(source, "$1{}");
             var declaredHere = new HashSet<string>();
             foreach (Match m in MemberDeclaration.Matches(code)) declaredHere.Add(m.Groups[1].Value);
             var seen = new HashSet<string>();

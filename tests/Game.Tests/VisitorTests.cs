@@ -177,7 +177,7 @@ public sealed class VisitorTests
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         RectTransform.Of(canvas).Stretch();
-        panel = VisitorPanelBuilder.BuildPierPanel(canvas.Transform);
+        panel = PierPanelBuilder.BuildPierPanel(canvas.Transform);
         panel.cooldowns = new CooldownsRV { pier = 10f };
         f.Host.RunFrames(2);
 

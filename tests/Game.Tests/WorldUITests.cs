@@ -84,7 +84,7 @@ public sealed class WorldUITests
         Assert.True(label.ui.ActiveSelf);
         host.RunSeconds(0.15f);
         Assert.False(label.ui.ActiveSelf);
-        Assert.False(label._isActive);
+        Assert.False(label.IsActive);
     }
 
     [Fact]
@@ -125,15 +125,15 @@ public sealed class WorldUITests
 
         player.Transform.Position = new Vector3(40, 0, 1);
         host.Step();
-        Assert.False(labels[2]._isActive);
+        Assert.False(labels[2].IsActive);
         host.RunFrames(2);
-        Assert.True(labels[2]._isActive);
-        Assert.False(labels[0]._isActive || labels[1]._isActive);
+        Assert.True(labels[2].IsActive);
+        Assert.False(labels[0].IsActive || labels[1].IsActive);
 
         player.Transform.Position = new Vector3(0, 0, 1);
         host.RunFrames(3);
-        Assert.True(labels[0]._isActive);
-        Assert.False(labels[2]._isActive);
+        Assert.True(labels[0].IsActive);
+        Assert.False(labels[2].IsActive);
         host.RunSeconds(0.3f);
         Assert.False(labels[2].ui!.ActiveSelf);
         Assert.True(labels[0].ui!.ActiveSelf);

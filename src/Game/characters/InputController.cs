@@ -21,7 +21,7 @@ public sealed class InputController : SingletonBehaviour<InputController>, IPoin
     public readonly EventChannel<SwipeDirection> OnSwipe = new();
     public readonly EventChannel<Vector2> OnDragAction = new();
 
-    public Vector3 _startTouchPosition, _endTouchPosition;
+    internal Vector3 _startTouchPosition, _endTouchPosition;
 
     Action<int>? levelStart;
     Action<bool>? levelEnd;

@@ -19,7 +19,7 @@ public sealed class PlayerController : Component
     /// <summary>Raised when steering ends.</summary>
     public readonly EngineEvent onMoveDone = new();
 
-    public Joystick? _joystick;
+    private Joystick? _joystick;
     [Watch] public bool canControl;
     public bool isBoosted;
 

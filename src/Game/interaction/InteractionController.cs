@@ -23,7 +23,7 @@ public class InteractionController : Component, IPoolable
     public readonly EngineEvent<InteractionType> onInteractionDone = new(InteractionRoom);
 
     bool _canInteract = true;
-    LevelUI? _ui;
+    IInteractionButtons? _ui;
     bool _subscribed;
 
     readonly Action<InteractionInfo> _onEnter, _onExit, _onNext, _onClick;
@@ -52,10 +52,10 @@ public class InteractionController : Component, IPoolable
     {
         if (_subscribed) return;
         _subscribed = true;
-        _ui = LevelUI.Registered;
+        _ui = RunRegistry<IInteractionButtons>.Current;
         if (!poolableEvents)
         {
-            _ui?.onInteractionClick.AddListener(_onClick);
+            _ui?.InteractionClicked.AddListener(_onClick);
             InteractionTrigger.onInteractionEnter.AddListener(_onEnter);
             InteractionTrigger.onInteractionExit.AddListener(_onExit);
             InteractionTrigger.onInteractionNext.AddListener(_onNext);

@@ -13,7 +13,7 @@ public class InteractionManager : Component
     /// <summary>The rewarded button is offered from this many unlocked tiles on (the sixth tile).</summary>
     public const int RvButtonFromTiles = 6;
 
-    LevelUI? _ui;
+    IInteractionButtons? _ui;
     readonly Action<InteractionInfo> _onEnter, _onExit;
     readonly Action _subscribe;
 
@@ -26,13 +26,13 @@ public class InteractionManager : Component
 
     protected override void Start()
     {
-        _ui = LevelUI.Registered;
+        _ui = RunRegistry<IInteractionButtons>.Current;
         GameC.onLevelStart.AddListener(_subscribe);
     }
 
     void Subscribe()
     {
-        _ui ??= LevelUI.Registered;
+        _ui ??= RunRegistry<IInteractionButtons>.Current;
         InteractionTrigger.onInteractionEnter.AddListener(_onEnter);
         InteractionTrigger.onInteractionNext.AddListener(_onEnter);
         InteractionTrigger.onInteractionExit.AddListener(_onExit);

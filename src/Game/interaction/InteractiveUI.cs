@@ -7,7 +7,7 @@ namespace HarvestIsle.Game;
 /// A HUD panel about one subject (a storage building, the cafe, an offer): shown with the subject and an
 /// action to run when it hides. Showing a second subject replaces the first and its hide action.
 /// </summary>
-public abstract class InteractiveUI<T> : Component
+public abstract class InteractiveUI<T> : Component, IClosablePanel
 {
     public ToggleUI? toggleUI;
     /// <summary>The subject shown.</summary>

@@ -13,7 +13,7 @@ namespace HarvestIsle.Game;
 /// the open one), the island counter and a celebratory text. The actions wait while a modal layer (pause, ad
 /// card, end screen) is up; their keys are the player's (<see cref="Controls"/>).
 /// </summary>
-public class LevelUI : SingletonBehaviour<LevelUI>
+public class LevelUI : SingletonBehaviour<LevelUI>, IInteractionButtons, IOfferHud, ICafeHud, IPierHud
 {
     // The delegates its calls in play hand on are made with the object, not at their first use.
     public LevelUI()
@@ -50,6 +50,30 @@ public class LevelUI : SingletonBehaviour<LevelUI>
     public readonly EventChannel<InteractionInfo> onInteractionClick = new();
     /// <summary>Raised after a rewarded press has acted as a plain one.</summary>
     public readonly EventChannel onInteractionClickRV = new();
+
+    // What the island and the interactions ask of the HUD, through the interfaces they declare.
+    EventChannel<InteractionInfo> IInteractionButtons.InteractionClicked => onInteractionClick;
+    EventChannel IInteractionButtons.InteractionClickedRV => onInteractionClickRV;
+    InteractiveUI<Action>? IOfferHud.RainPanel => rainUI;
+    InteractiveUI<Action>? IOfferHud.GoldToolPanel => goldToolUI;
+    InteractiveUI<Action>? IOfferHud.SubstitutePanel => substituteUI;
+    CoinPigInterectiveUI? IOfferHud.CoinPigPanel => coinPigUI;
+    IClosablePanel? IOfferHud.PierPanel => pierUI;
+    IClosablePanel? IOfferHud.StoragePanel => storageUI;
+    IClosablePanel? IOfferHud.CafePanel => cafeUI;
+    CafeInteractiveUI? ICafeHud.CafePanel => cafeUI;
+    PierInteractiveUI? IPierHud.PierPanel => pierUI;
+    void IPierHud.ShowSail() => sailUI?.Show();
+    void IPierHud.HideSail() => sailUI?.Hide();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        RunRegistry<IInteractionButtons>.Register(this);
+        RunRegistry<IOfferHud>.Register(this);
+        RunRegistry<ICafeHud>.Register(this);
+        RunRegistry<IPierHud>.Register(this);
+    }
 
     InteractionInfo _currentInteraction;
     InputHint? _rvHint;

@@ -20,13 +20,13 @@ public sealed class TextAnimator : Component
     public BeginAnimationType beginAnimationType;
     public BeginStateType beginStateType = BeginStateType.AsLast;
     public readonly List<TextAnimationNode> nodes = new();
-    public Sequence? _seqSize;
-    public Sequence? _seqPosition;
-    public Sequence? _seqRotation;
-    public Sequence? _seqColor;
+    private Sequence? _seqSize;
+    private Sequence? _seqPosition;
+    private Sequence? _seqRotation;
+    private Sequence? _seqColor;
 
     /// <summary>Something other than the position is animated (a position-only animator never plays).</summary>
-    public bool _haveAnimation => animateSize || animateRotation || animateColor;
+    private bool _haveAnimation => animateSize || animateRotation || animateColor;
 
     protected override void OnEnable()
     {

@@ -35,16 +35,16 @@ public sealed class TutorialController : SingletonBehaviour<TutorialController>
             var e = tutorialItems[i];
             switch (e.activateEvent)
             {
-                case TutorialEvent.LevelLoad: GameC.onLevelLoad.AddListener(e._activateWithLevel); break;
-                case TutorialEvent.LevelStart: GameC.onLevelStart.AddListener(e._activate); break;
+                case TutorialEvent.LevelLoad: GameC.onLevelLoad.AddListener(e.ActivateAtLevelListener); break;
+                case TutorialEvent.LevelStart: GameC.onLevelStart.AddListener(e.ActivateListener); break;
             }
             // Channels call the newest listener first: a hide on the same channel as the show runs before
             // it, so such an element ends up shown.
             switch (e.deactivateEvent)
             {
-                case TutorialEvent.LevelLoad: GameC.onLevelLoad.AddListener(e._deactivateOnLoad); break;
-                case TutorialEvent.LevelStart: GameC.onLevelStart.AddListener(e._deactivate); break;
-                case TutorialEvent.Manual: GameC.onLevelUnload.AddListener(e._deactivate); break;
+                case TutorialEvent.LevelLoad: GameC.onLevelLoad.AddListener(e.DeactivateAtLevelListener); break;
+                case TutorialEvent.LevelStart: GameC.onLevelStart.AddListener(e.DeactivateListener); break;
+                case TutorialEvent.Manual: GameC.onLevelUnload.AddListener(e.DeactivateListener); break;
             }
         }
     }
@@ -56,11 +56,11 @@ public sealed class TutorialController : SingletonBehaviour<TutorialController>
         for (int i = 0; i < tutorialItems.Count; i++)
         {
             var e = tutorialItems[i];
-            GameC.onLevelLoad.RemoveListener(e._activateWithLevel);
-            GameC.onLevelStart.RemoveListener(e._activate);
-            GameC.onLevelLoad.RemoveListener(e._deactivateOnLoad);
-            GameC.onLevelStart.RemoveListener(e._deactivate);
-            GameC.onLevelUnload.RemoveListener(e._deactivate);
+            GameC.onLevelLoad.RemoveListener(e.ActivateAtLevelListener);
+            GameC.onLevelStart.RemoveListener(e.ActivateListener);
+            GameC.onLevelLoad.RemoveListener(e.DeactivateAtLevelListener);
+            GameC.onLevelStart.RemoveListener(e.DeactivateListener);
+            GameC.onLevelUnload.RemoveListener(e.DeactivateListener);
         }
     }
 

@@ -18,17 +18,17 @@ public sealed class TutorialElement
     public TutorialEvent deactivateEvent = TutorialEvent.LevelLoad;
 
     // The same delegates are added and removed, so the channels can tell them apart.
-    internal readonly Action<int> _activateWithLevel;
-    internal readonly Action _activate;
-    internal readonly Action _deactivate;
-    internal readonly Action<int> _deactivateOnLoad;
+    public Action<int> ActivateAtLevelListener { get; }
+    public Action ActivateListener { get; }
+    public Action DeactivateListener { get; }
+    public Action<int> DeactivateAtLevelListener { get; }
 
     public TutorialElement()
     {
-        _activateWithLevel = Activate;
-        _activate = Activate;
-        _deactivate = Deactivate;
-        _deactivateOnLoad = _ => Deactivate();
+        ActivateAtLevelListener = Activate;
+        ActivateListener = Activate;
+        DeactivateListener = Deactivate;
+        DeactivateAtLevelListener = _ => Deactivate();
     }
 
     /// <summary>True while any of its items is shown.</summary>

@@ -12,8 +12,8 @@ public sealed class WorldUIManager : Component
     public float maxDistFromUI = 8f;
     public readonly List<WorldUI> worldUIs = new();
     /// <summary>The player, from the level controller (found again if it is not there yet).</summary>
-    public Transform? _player;
-    public int _index;
+    private Transform? _player;
+    internal int _index;
 
     protected override void Awake()
     {
@@ -25,7 +25,7 @@ public sealed class WorldUIManager : Component
             if (!w.autoActivate) continue;
             worldUIs.Add(w);
             w.ui?.SetActive(false);
-            w._isActive = false;
+            w.IsActive = false;
         }
     }
 

@@ -53,52 +53,17 @@ public static class SaveTreeCheck
         }
     }
 
-    /// <summary>The records of one island's buildings and workers; <paramref name="prefix"/> is where they sit in the tree.</summary>
+    /// <summary>The records of one island's buildings and workers, each mending its own values; <paramref name="prefix"/> is where they sit in the tree.</summary>
     static void MendIslands(IslandsData i, string prefix, SaveProblems problems)
     {
-        foreach (var (id, a) in i.Aviaries.Value)
-        {
-            string p = prefix + ".Aviaries[" + id + "].";
-            Range(a.Level, p + "Level", 0, MaxLevel, problems);
-            Range(a.FeedCount, p + "FeedCount", 0, int.MaxValue, problems);
-            Range(a.FeedPoints, p + "FeedPoints", 0, int.MaxValue, problems);
-        }
-        foreach (var (id, s) in i.Storages.Value)
-        {
-            string p = prefix + ".Storages[" + id + "].";
-            Range(s.Level, p + "Level", 0, MaxLevel, problems);
-            var amounts = s.ProductAmounts.Value;
-            for (int k = 0; k < amounts.Count; k++)
-            {
-                // Only below zero here: the storage knows its capacity and caps the rest when it loads.
-                int v = amounts[k], m = Math.Max(v, 0);
-                if (v == m) continue;
-                amounts[k] = m;
-                problems.Field(p + "ProductAmounts[" + k + "]", Text(v), Text(m));
-            }
-        }
-        foreach (var (id, cafe) in i.Cafes.Value)
-        {
-            string p = prefix + ".Cafes[" + id + "].";
-            Range(cafe.Level, p + "Level", 0, MaxLevel, problems);
-            Amount(cafe.CoinAmount, p + "CoinAmount", problems);
-        }
-        foreach (var (id, n) in i.NPCs.Value)
-        {
-            string p = prefix + ".NPCs[" + id + "].";
-            Range(n.Level, p + "Level", 0, MaxLevel, problems);
-            Amount(n.ProductAmount, p + "ProductAmount", problems);
-            Position(n.Position, p + "Position", problems);
-        }
+        foreach (var (id, a) in i.Aviaries.Value) a.Mend(prefix + ".Aviaries[" + id + "].", problems);
+        foreach (var (id, s) in i.Storages.Value) s.Mend(prefix + ".Storages[" + id + "].", problems);
+        foreach (var (id, cafe) in i.Cafes.Value) cafe.Mend(prefix + ".Cafes[" + id + "].", problems);
+        foreach (var (id, n) in i.NPCs.Value) n.Mend(prefix + ".NPCs[" + id + "].", problems);
         foreach (var (id, pier) in i.Pierses.Value)
         {
             var visitors = pier.Visitors.Value;
-            for (int k = 0; k < visitors.Count; k++)
-            {
-                string p = prefix + ".Pierses[" + id + "].Visitors[" + k + "].";
-                Amount(visitors[k].Tickets, p + "Tickets", problems);
-                Position(visitors[k].Position, p + "Position", problems);
-            }
+            for (int k = 0; k < visitors.Count; k++) visitors[k].Mend(prefix + ".Pierses[" + id + "].Visitors[" + k + "].", problems);
         }
     }
 
@@ -180,7 +145,7 @@ public static class SaveTreeCheck
         else if (!SaveLoadManager.Loading) system.ReportLoadProblems();
     }
 
-    static void Amount(StoredValue<int> v, string path, SaveProblems problems) => Range(v, path, 0, MaxAmount, problems);
+    public static void Amount(StoredValue<int> v, string path, SaveProblems problems) => Range(v, path, 0, MaxAmount, problems);
 
     static void Volume(StoredValue<float> v, string path, SaveProblems problems)
     {
@@ -190,7 +155,7 @@ public static class SaveTreeCheck
         problems.Field(path, old.ToString(CultureInfo.InvariantCulture), m.ToString(CultureInfo.InvariantCulture));
     }
 
-    static void Position(StoredValue<Vector3> v, string path, SaveProblems problems)
+    public static void Position(StoredValue<Vector3> v, string path, SaveProblems problems)
     {
         var p = v.Value;
         var m = Vector3.Clamp(p, new Vector3(-MaxCoordinate), new Vector3(MaxCoordinate));
@@ -199,5 +164,5 @@ public static class SaveTreeCheck
         problems.Field(path, SaveTreeReader.Shown(p), SaveTreeReader.Shown(m));
     }
 
-    static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
+    public static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

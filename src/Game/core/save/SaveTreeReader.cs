@@ -32,7 +32,7 @@ public static class SaveTreeReader
     {
         reason = "";
         if (string.IsNullOrWhiteSpace(text)) { reason = "the entry is empty"; return null; }
-        text = BareNumbers.Quote(text);
+        text = NonFiniteNumbers.Quote(text);
         JsonDocument doc;
         try { doc = JsonDocument.Parse(text); }
         catch (JsonException e) { reason = "it is not JSON (" + JsonFault.Describe(text, e) + ")"; return null; }

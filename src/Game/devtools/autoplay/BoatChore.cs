@@ -16,7 +16,7 @@ internal sealed class BoatChore : Chore
     public override bool Want()
     {
         var panel = LevelUI.Registered?.pierUI;
-        if (panel == null || !panel._canInteract || !Player.WouldWatch) return false;
+        if (panel == null || !panel.CanInteract || !Player.WouldWatch) return false;
         var piers = View.Piers;
         for (int i = 0; i < piers.Count; i++)
         {
@@ -61,6 +61,6 @@ internal sealed class BoatChore : Chore
                 LastProgress = Time.GameTime;
             }
         }
-        if (stayed > 4f || (_pressed && !panel!._canInteract)) GiveUp(p, 20f);
+        if (stayed > 4f || (_pressed && !panel!.CanInteract)) GiveUp(p, 20f);
     }
 }

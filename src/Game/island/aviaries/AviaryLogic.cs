@@ -36,7 +36,7 @@ public sealed class AviaryLogic : Component, ISaveLoad
     public readonly EngineEvent<int, int> onLevelCheck = new();
     public readonly EngineEvent<int> onLevelUp = new();
 
-    public float _animalSpawnDelay = 0.8f;
+    private float _animalSpawnDelay = 0.8f;
 
     readonly Action _spawnAnimals;
     readonly Action _clearPlayerFeed;

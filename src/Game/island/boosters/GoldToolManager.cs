@@ -23,9 +23,9 @@ public sealed class GoldToolManager : Component
 
     public const string Placement = "gold_tools";
     /// <summary>Seconds before looking again when no field is near.</summary>
-    public const float _recheck = 15f;
+    private const float _recheck = 15f;
     /// <summary>Duration of the pick-up animations.</summary>
-    public const float _pickupTime = 0.25f;
+    private const float _pickupTime = 0.25f;
 
     public CooldownsRV? cooldowns;
     public float activeTime = 300f;
@@ -36,7 +36,7 @@ public sealed class GoldToolManager : Component
 
     readonly DeferredCall _checkRoutine = new();
     readonly Action _check, _flyToPlayer, _onClose, _onRv;
-    LevelUI? _ui;
+    IInteractionButtons? _ui;
     Vector3 _takenAt;
     bool _open;
 
@@ -53,13 +53,13 @@ public sealed class GoldToolManager : Component
             goldTool.SceneObject.SetActive(false);
         }
         ScheduleCheck(NextDelay());
-        _ui = LevelUI.Registered;
-        _ui?.onInteractionClickRV.AddListener(_onRv);
+        _ui = RunRegistry<IInteractionButtons>.Current;
+        _ui?.InteractionClickedRV.AddListener(_onRv);
     }
 
     protected override void OnDestroy()
     {
-        if (_ui != null && _onRv != null) _ui.onInteractionClickRV.RemoveListener(_onRv);
+        if (_ui != null && _onRv != null) _ui.InteractionClickedRV.RemoveListener(_onRv);
     }
 
     float NextDelay()
@@ -110,11 +110,11 @@ public sealed class GoldToolManager : Component
         _checkRoutine.Stop();
         var at = Player;
         _takenAt = at != null ? at.Transform.Position : Transform.Position;
-        OfferPanels.HideOthers(LevelUI.Registered, LevelUI.Registered?.goldToolUI);
+        OfferPanels.HideOthers(RunRegistry<IOfferHud>.Current, RunRegistry<IOfferHud>.Current?.GoldToolPanel);
         Audio.Play(SoundCues.Coin);
         goldTool?.Transform.DoLocalRotate(new Vector3(90f, 0f, 0f), _pickupTime).SetRecyclable();
         DeferredCall.Later(this, 0.1f, _flyToPlayer);
-        var panel = LevelUI.Registered?.goldToolUI;
+        var panel = RunRegistry<IOfferHud>.Current?.GoldToolPanel;
         if (panel == null) { OnClose(); return; }
         _open = true;
         panel.Show(_onRv, _onClose);
@@ -123,7 +123,7 @@ public sealed class GoldToolManager : Component
     protected override void Update()
     {
         // Walked on from the pick-up: its card goes, as a building's panel does.
-        if (_open && OfferPanels.PlayerBeyond(_takenAt, leaveDistance)) OfferPanels.HideIfOn(LevelUI.Registered?.goldToolUI);
+        if (_open && OfferPanels.PlayerBeyond(_takenAt, leaveDistance)) OfferPanels.HideIfOn(RunRegistry<IOfferHud>.Current?.GoldToolPanel);
     }
 
     void FlyToPlayer()

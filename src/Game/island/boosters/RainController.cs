@@ -25,7 +25,7 @@ public sealed class RainController : Component
     const string WaitRoutine = "_WaitRainUI";
     const string RainRoutine = "_StartRainHelp";
     /// <summary>Height of the rain above the player.</summary>
-    public const float _rainVfxHeight = 10f;
+    private const float _rainVfxHeight = 10f;
     /// <summary>Seconds the rain falls round the player after the advertisement.</summary>
     public const float ShowerSeconds = 3f;
 
@@ -69,7 +69,7 @@ public sealed class RainController : Component
         if (focus && !CardShown) WaitRainUI();
     }
 
-    bool CardShown => LevelUI.Registered?.rainUI is { } ui && ui.IsOn();
+    bool CardShown => RunRegistry<IOfferHud>.Current?.RainPanel is { } ui && ui.IsOn();
 
     // A video already on screen when the level starts restarts the interval once it pays.
     void JoinRewarded()
@@ -121,25 +121,25 @@ public sealed class RainController : Component
     /// <summary>Shows the rain card at the side of the screen; play goes on under it.</summary>
     public void RainUI()
     {
-        var ui = LevelUI.Registered;
-        if (ui == null || ui.rainUI == null) return;
+        var ui = RunRegistry<IOfferHud>.Current;
+        if (ui == null || ui.RainPanel == null) return;
         // Not over the start screen or an ending: the offer waits a whole interval more.
         if (LevelController.LevelState != LevelState.Level) { WaitRainUI(); return; }
-        OfferPanels.HideOthers(ui, ui.rainUI);
+        OfferPanels.HideOthers(ui, ui.RainPanel);
         OfferPacing.OfferedUnasked();
         _shownAt = Time.GameTime;
-        ui.rainUI.Show(_startRain, _onClose);
+        ui.RainPanel.Show(_startRain, _onClose);
         _timeOutCall.Start(this, cardSeconds, _timeOut);
     }
 
     protected override void Update()
     {
-        if (LevelUI.Registered?.rainUI is not ActionInteractiveUI card || !card.IsOn() || card.timerBar == null) return;
+        if (RunRegistry<IOfferHud>.Current?.RainPanel is not ActionInteractiveUI card || !card.IsOn() || card.timerBar == null) return;
         float left = cardSeconds <= 0f ? 0f : 1f - (float)(Time.GameTime - _shownAt) / cardSeconds;
         card.timerBar.FillAmount = Mathf.Clamp01(left);
     }
 
-    void TimeOut() => OfferPanels.HideIfOn(LevelUI.Registered?.rainUI);
+    void TimeOut() => OfferPanels.HideIfOn(RunRegistry<IOfferHud>.Current?.RainPanel);
 
     /// <summary>The card hides, by its button, its close control, its time or otherwise.</summary>
     public void OnClose()

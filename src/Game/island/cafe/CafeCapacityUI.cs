@@ -10,7 +10,7 @@ public sealed class CafeCapacityUI : AbstractCapacityUI
 
     public CafeSettings? settings;
     public Label? capacity;
-    public CafeLogic? _currentCafe;
+    private CafeLogic? _currentCafe;
 
     CafeSettings Table => settings ?? _currentCafe?.settings ?? Settings.Cafe;
 

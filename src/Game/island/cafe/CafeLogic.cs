@@ -25,7 +25,7 @@ public sealed class CafeLogic : Component, ISaveLoad
     /// <summary>Raised with 0 after the till was emptied.</summary>
     public readonly EngineEvent<int> onEmpty = new();
 
-    public int _coinAmount;
+    private int _coinAmount;
 
     public int Profit
     {

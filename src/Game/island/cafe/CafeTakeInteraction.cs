@@ -36,12 +36,12 @@ public sealed class CafeTakeInteraction : AbstractInteraction
     {
         _pending.Stop();
         if (_show != null) CancelShowWhenPlaying(_show);
-        LevelUI.Registered?.cafeUI?.Hide();
+        RunRegistry<ICafeHud>.Current?.CafePanel?.Hide();
     }
 
     public void ShowCafeUI()
     {
-        if (_cafe != null) LevelUI.Registered?.cafeUI?.Show(_cafe, null);
+        if (_cafe != null) RunRegistry<ICafeHud>.Current?.CafePanel?.Show(_cafe, null);
     }
 
     /// <summary>Takes the till at once and opens the panel a moment later (for scene bindings).</summary>

@@ -11,8 +11,8 @@ public sealed class CafeUI : WorldUI
     public CafeSettings? settings;
     public Slider? slider;
     public Label? coinAmount;
-    public int _amount;
-    public int _fullAmount;
+    private int _amount;
+    private int _fullAmount;
 
     static readonly System.Func<object, float> getSlider = static o => ((Slider)o).Value;
     static readonly System.Action<object, float> setSlider = static (o, x) => ((Slider)o).Value = x;

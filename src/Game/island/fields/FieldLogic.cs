@@ -13,7 +13,7 @@ namespace HarvestIsle.Game;
 public sealed class FieldLogic : Component
 {
     /// <summary>Not read by any operation; kept with the field's other settings.</summary>
-    public const float _maxDist = 7f;
+    private const float _maxDist = 7f;
 
     public FieldSettings? settings;
     /// <summary>Every tile worked by this field, in the order of the saved states.</summary>

@@ -44,20 +44,20 @@ public sealed class CoinGiverRV : DynamicInteracter
             _rearmDue = false;
             canInteract = true;
         }
-        var panel = LevelUI.Registered?.coinPigUI;
+        var panel = RunRegistry<IOfferHud>.Current?.CoinPigPanel;
         if (panel != null && ReferenceEquals(panel.current, this) && panel.IsOn() && OfferPanels.PlayerBeyond(Transform.Position, radius + leaveMargin))
             panel.Hide();
     }
 
     protected override void ScanAction()
     {
-        var panel = LevelUI.Registered?.coinPigUI;
+        var panel = RunRegistry<IOfferHud>.Current?.CoinPigPanel;
         // Offers wait for play: nothing opens over the level's start screen, in the first minutes or right after a reward.
         if (panel == null || LevelController.LevelState != LevelState.Level || !OfferPacing.PigMayOpen()) return;
         canInteract = false;
         // Fixed now: the gift does not grow while the panel is open.
         coinAmount = SLS.Data.Game.TilesUnlocked.Value * CoinsPerTile;
-        OfferPanels.HideOthers(LevelUI.Registered, panel);
+        OfferPanels.HideOthers(RunRegistry<IOfferHud>.Current, panel);
         panel.Show(this, null);
         onInteraction.Invoke(true);
     }

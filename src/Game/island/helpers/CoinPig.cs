@@ -26,10 +26,10 @@ public sealed class CoinPig : Component
     public float maxRadiusFromSpawn = 5f;
     public FloatRange waitTime = new(1f, 3f);
 
-    public Vector3 _spawnPoint;
-    public int _index;
+    private Vector3 _spawnPoint;
+    private int _index;
     readonly DeferredCall _move = new();
-    public bool _canMove;
+    private bool _canMove;
     readonly Action _start, _step;
 
     protected override void OnEnable()
@@ -42,7 +42,7 @@ public sealed class CoinPig : Component
             if (anim != null) anim.anim = look.GetComponent<Animator>() ?? anim.anim;
             if (rig != null) rig.body = look.Transform;
         }
-        LevelUI.Registered?.coinPigUI?.SetIcon(_index);
+        RunRegistry<IOfferHud>.Current?.CoinPigPanel?.SetIcon(_index);
         _canMove = true;
         DeferredCall.Later(this, 1, _start);
     }

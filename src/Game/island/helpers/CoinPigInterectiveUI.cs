@@ -22,7 +22,7 @@ public sealed class CoinPigInterectiveUI : InteractiveUI<CoinGiverRV>
     public Image? icon;
     /// <summary>One picture per pig look, in the order of the pig's looks.</summary>
     public readonly List<int> icons = new();
-    public bool _rvWatched;
+    private bool _rvWatched;
 
     Action? _onRv;
 

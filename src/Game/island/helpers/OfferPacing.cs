@@ -18,16 +18,16 @@ public sealed class OfferPacing : SingletonBehaviour<OfferPacing>
     public float pigAfterReward = 60f;
 
     /// <summary>Game time from which play counts (the flow's end, or the level's start when it ended before), once <see cref="_counting"/>.</summary>
-    public double _playFrom;
-    public bool _counting;
-    public double _lastUnasked = double.NegativeInfinity;
+    private double _playFrom;
+    private bool _counting;
+    private double _lastUnasked = double.NegativeInfinity;
 
     protected override void Update()
     {
         if (LevelController.LevelState != LevelState.Level) return;
         if (!_counting && SLS.Data.FTUE.EndedFTUE.Value) { _counting = true; _playFrom = Time.GameTime; }
         var player = LevelController.Registered?.player;
-        if (player != null && !player.canControl && OfferPanels.AnyOn(LevelUI.Registered, true)) OfferTally.HeldSeconds += Time.DeltaTime;
+        if (player != null && !player.canControl && OfferPanels.AnyOn(RunRegistry<IOfferHud>.Current, true)) OfferTally.HeldSeconds += Time.DeltaTime;
     }
 
     bool PlayedEnough => _counting && Time.GameTime - _playFrom >= firstOfferAfter;
@@ -40,7 +40,7 @@ public sealed class OfferPacing : SingletonBehaviour<OfferPacing>
     {
         var p = Current;
         if (p == null) return true;
-        return p.PlayedEnough && Time.GameTime - p._lastUnasked >= p.unaskedGap && !OfferPanels.AnyOn(LevelUI.Registered, true);
+        return p.PlayedEnough && Time.GameTime - p._lastUnasked >= p.unaskedGap && !OfferPanels.AnyOn(RunRegistry<IOfferHud>.Current, true);
     }
 
     /// <summary>For the QA console: play counts as long enough, and no offer came by itself lately.</summary>

@@ -35,16 +35,16 @@ public sealed class PierInteraction : AbstractInteraction
     public override void ExitInteractionState(InteractionType type)
     {
         if (_show != null) CancelShowWhenPlaying(_show);
-        var ui = LevelUI.Registered;
-        ui?.pierUI?.Hide();
-        ui?.sailUI?.Hide();
+        var ui = RunRegistry<IPierHud>.Current;
+        ui?.PierPanel?.Hide();
+        ui?.HideSail();
     }
 
     public void ShowPierUI()
     {
         if (_pier == null) return;
-        var ui = LevelUI.Registered;
-        ui?.pierUI?.Show(_pier, null);
-        ui?.sailUI?.Show();
+        var ui = RunRegistry<IPierHud>.Current;
+        ui?.PierPanel?.Show(_pier, null);
+        ui?.ShowSail();
     }
 }

@@ -25,14 +25,15 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
     public Label? getVisitorsText;
 
     /// <summary>Game time from which the offer is open again.</summary>
-    public double _readyAt = double.NegativeInfinity;
+    private double _readyAt = double.NegativeInfinity;
 
     Action? _getVisitors;
 
     readonly Action _reward;
 
     /// <summary>False while the offer rests after a watched video.</summary>
-    public bool _canInteract => Time.GameTime >= _readyAt;
+    private bool _canInteract => Time.GameTime >= _readyAt;
+    public bool CanInteract => _canInteract;
 
     /// <summary>Seconds until the offer is open again (0 when open).</summary>
     public float CooldownLeft => _canInteract ? 0f : (float)(_readyAt - Time.GameTime);
@@ -55,7 +56,7 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
     {
         if (!_canInteract || pier == null) return;
         // One offer card, and one "Q", at a time.
-        OfferPanels.HideOthers(LevelUI.Registered, this);
+        OfferPanels.HideOthers(RunRegistry<IOfferHud>.Current, this);
         ShowPanel(pier, hideAction);
         if (getVisitorsText != null)
             getVisitorsText.Text = FormatTexts.Kept(BonusFormat, settings?.visitorsBonusCount ?? 0);

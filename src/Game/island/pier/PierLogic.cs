@@ -20,8 +20,8 @@ public sealed class PierLogic : Component
     /// <summary>True at the end of the inbound route (the pier), false at the end of the outbound one.</summary>
     public readonly EngineEvent<bool> onDastiantion = new();
 
-    public PathCurve? _currentPath;
-    public float _dstTravelled;
+    private PathCurve? _currentPath;
+    private float _dstTravelled;
 
     VisitorSpawner? _spawner;
     bool _started, _moving;

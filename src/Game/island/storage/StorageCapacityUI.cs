@@ -7,7 +7,7 @@ public sealed class StorageCapacityUI : AbstractCapacityUI
 {
     public StorageSettings? settings;
     public readonly List<StorageCapacityItemUI> items = new();
-    public StorageLogic? _currentStorage;
+    private StorageLogic? _currentStorage;
 
     int Level => _currentStorage?.level ?? 0;
 

@@ -7,7 +7,7 @@ namespace HarvestIsle.Game;
 public sealed class StorageGfxController : Component
 {
     public StorageSettings? settings;
-    public int _level;
+    private int _level;
 
     public void OnStorageChange(Dictionary<ProductType, int> map) { }
 

@@ -34,7 +34,7 @@ public sealed class StorageLogic : Component, ISaveLoad
     readonly Dictionary<ProductType, int> _storedProducts = new();
     readonly Dictionary<ProductType, int> _taken = new();
     readonly List<ProductType> _keys = new();
-    readonly ListTurns<int> _savedAmounts = new();
+    readonly AlternatingLists<int> _savedAmounts = new();
     readonly Action _announceEmpty;
     Action? _fillUp;
 

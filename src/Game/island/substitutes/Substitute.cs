@@ -23,7 +23,7 @@ public sealed class Substitute : DynamicInteracter
     public float leaveMargin = 1.5f;
 
     /// <summary>Game time from which the offer may be re-armed.</summary>
-    public double _readyAt;
+    private double _readyAt;
     bool _resting;
     double _nextRearmCheck;
     Action? _doAction;
@@ -41,10 +41,10 @@ public sealed class Substitute : DynamicInteracter
     {
         base.Update();
         // Walked on: the card goes, as a building's panel does.
-        if (_open && OfferPanels.PlayerBeyond(Transform.Position, radius + leaveMargin)) OfferPanels.HideIfOn(LevelUI.Registered?.substituteUI);
+        if (_open && OfferPanels.PlayerBeyond(Transform.Position, radius + leaveMargin)) OfferPanels.HideIfOn(RunRegistry<IOfferHud>.Current?.SubstitutePanel);
         if (!_resting || Time.GameTime < _readyAt || Time.GameTime < _nextRearmCheck) return;
         _nextRearmCheck = Time.GameTime + scanRate;
-        var panel = LevelUI.Registered?.substituteUI;
+        var panel = RunRegistry<IOfferHud>.Current?.SubstitutePanel;
         if (panel != null && panel.IsOn()) return;
         if (Physics.CheckSphere(Transform.Position, radius, mask, includeTriggers: false)) return;
         _resting = false;
@@ -53,15 +53,15 @@ public sealed class Substitute : DynamicInteracter
 
     protected override void ScanAction()
     {
-        var ui = LevelUI.Registered;
-        if (ui?.substituteUI == null || action == null || LevelController.LevelState != LevelState.Level || !OfferPacing.MayOffer()) return;
+        var ui = RunRegistry<IOfferHud>.Current;
+        if (ui?.SubstitutePanel == null || action == null || LevelController.LevelState != LevelState.Level || !OfferPacing.MayOffer()) return;
         canInteract = false;
-        OfferPanels.HideOthers(ui, ui.substituteUI);
+        OfferPanels.HideOthers(ui, ui.SubstitutePanel);
         // Another substitute's card gives way to this one.
-        OfferPanels.HideIfOn(ui.substituteUI);
+        OfferPanels.HideIfOn(ui.SubstitutePanel);
         action.SetText();
         _open = true;
-        ui.substituteUI.Show(_doAction ??= action.DoAction, _onClose);
+        ui.SubstitutePanel.Show(_doAction ??= action.DoAction, _onClose);
     }
 
     bool _open;

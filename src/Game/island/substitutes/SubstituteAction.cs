@@ -71,7 +71,7 @@ public abstract class SubstituteAction : Component
 
     public void SetText()
     {
-        if (LevelUI.Registered?.substituteUI is SubstituteInteractiveUI panel) panel.SetText(this);
+        if (RunRegistry<IOfferHud>.Current?.SubstitutePanel is SubstituteInteractiveUI panel) panel.SetText(this);
     }
 
     /// <summary>Reports the chore as a granted reward and re-checks at once.</summary>

@@ -10,7 +10,7 @@ public sealed class SubstituteActionVisitors : SubstituteAction
 {
     public CooldownsRV? cooldowns;
     public VisitorSettings? settings;
-    public double _lastExecute;
+    private double _lastExecute;
 
     protected override void Awake()
     {

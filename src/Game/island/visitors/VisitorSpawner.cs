@@ -23,7 +23,7 @@ public sealed class VisitorSpawner : Component, ISaveLoad
     public SpotController? spots;
     // Room for every visitor a pier can have at once, so a boatload grows no list in play.
     public readonly List<NPCBoatLink> currentVisitors = new(RoomFor);
-    public readonly List<NPCBoatLink> _toDespawn = new(RoomFor);
+    internal readonly List<NPCBoatLink> _toDespawn = new(RoomFor);
     const int RoomFor = 64;
 
     /// <summary>Raised with each visitor that steps off a boat (a sound can listen here).</summary>
