@@ -40,6 +40,8 @@ public static class GameWindow
         WindowAllocations = new FrameStats();
         StartupMs = -1;
         var dataPath = host.Options.DataPath;
+        // The icon needs no window: it is drawn on another thread while the window opens.
+        var icon = options.Icon is { } picture ? System.Threading.Tasks.Task.Run(() => WindowIcon.Draw(picture)) : null;
         // Screenshots always use the default size (or the one asked for) so they compare run to run.
         var settings = options.ScreenshotPath == null ? WindowSettings.Load(dataPath) : new WindowSettings();
         if (options.Size is { } asked) { settings.Width = asked.Width; settings.Height = asked.Height; }
@@ -53,7 +55,7 @@ public static class GameWindow
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
-        if (options.Icon != null) WindowIcon.Apply(options.Icon);
+        if (icon != null) WindowIcon.Apply(icon.Result);
         FitWindow(settings, options);
         // Esc belongs to the game (it opens the pause layer); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -68,7 +70,7 @@ public static class GameWindow
             host.Audio.SetOutput(RaylibAudioOutput.Open());
             renderer.Load();
             UiRenderer.Load(host.Options.AssetsPath);
-            code = Loop(host, options, renderer, settings, ref fps);
+            code = options.BeforeFirstFrame?.Invoke() == false ? 1 : Loop(host, options, renderer, settings, ref fps);
         }
         catch (Exception e)
         {

@@ -16,4 +16,9 @@ public sealed class WindowRunOptions
     public (int Width, int Height)? Size { get; init; }
     /// <summary>The window's icon, drawn from this picture; none leaves the desktop's default.</summary>
     public UiPicture? Icon { get; init; }
+    /// <summary>
+    /// Called once the window, its sound and its drawing are ready, just before the first frame: work started
+    /// beside the window's opening is waited for here. False closes the window without a frame.
+    /// </summary>
+    public System.Func<bool>? BeforeFirstFrame { get; init; }
 }
