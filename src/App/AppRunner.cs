@@ -51,7 +51,7 @@ public static class AppRunner
 
         // Every settings file is read before the first frame: a broken one ends start-up with one message.
         // A window's check runs on a worker while the window opens (in this run, whose game state nothing
-        // else touches before the first frame), and the first frame waits for it.
+        // else touches before the boot), and the boot waits for it.
         Task<string?>? check = null;
         if (o.Headless)
         {
@@ -96,9 +96,9 @@ public static class AppRunner
         return SettingsErrorCode;
     }
 
-    static WindowRunOptions WindowOptions(AppOptions o, Func<bool>? beforeFirstFrame = null) => new()
+    static WindowRunOptions WindowOptions(AppOptions o, Func<bool>? beforeBoot = null) => new()
     {
-        BeforeFirstFrame = beforeFirstFrame,
+        BeforeBoot = beforeBoot,
         ScreenshotPath = o.ScreenshotPath == null ? null : Path.GetFullPath(o.ScreenshotPath),
         Size = o.WindowSize,
         ScreenshotAfter = o.ScreenshotAfter,

@@ -49,9 +49,15 @@ public static class GameWindow
         // A minimised window keeps running (as one behind others does), so its sound can fade out and the
         // music stream stays fed instead of breaking off.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        if (!DisplayProbe.CanOpenWindow() || !OpenWindow(settings.Width, settings.Height))
+        bool canOpen = DisplayProbe.CanOpenWindow();
+        // The host boots on a worker while the window opens: its first scene touches nothing the opening does,
+        // and it is built at the size the window is opened at. The sound device is handed over after it.
+        if (canOpen) { Screen.Width = settings.Width; Screen.Height = settings.Height; }
+        var boot = canOpen ? System.Threading.Tasks.Task.Run(() => BootAside(host, options)) : null;
+        if (!canOpen || !OpenWindow(settings.Width, settings.Height))
         {
             Log.Error("The window could not be opened (is there a display? --headless runs without one).");
+            Settle(boot);
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
@@ -67,10 +73,11 @@ public static class GameWindow
         int code = 0;
         try
         {
-            host.Audio.SetOutput(RaylibAudioOutput.Open());
             renderer.Load();
             UiRenderer.Load(host.Options.AssetsPath);
-            code = options.BeforeFirstFrame?.Invoke() == false ? 1 : Loop(host, options, renderer, settings, ref fps);
+            bool booted = boot!.GetAwaiter().GetResult();
+            host.Audio.SetOutput(RaylibAudioOutput.Open());
+            code = booted ? Loop(host, options, renderer, settings, ref fps) : 1;
         }
         catch (Exception e)
         {
@@ -79,6 +86,7 @@ public static class GameWindow
         }
         finally
         {
+            Settle(boot);
             host.Quit();
             host.Audio.Shutdown();
             settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -94,6 +102,21 @@ public static class GameWindow
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    // What start-up left to wait for, then the host's first scene; false when start-up stopped it.
+    static bool BootAside(EngineHost host, WindowRunOptions options)
+    {
+        if (options.BeforeBoot?.Invoke() == false) return false;
+        host.Boot();
+        return true;
+    }
+
+    // Lets a boot still running finish before the host is quit (its fault, if any, has been told or does not matter now).
+    static void Settle(System.Threading.Tasks.Task? boot)
+    {
+        try { boot?.Wait(); }
+        catch (AggregateException) { }
     }
 
     static bool OpenWindow(int width, int height)

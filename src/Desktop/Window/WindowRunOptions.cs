@@ -17,8 +17,8 @@ public sealed class WindowRunOptions
     /// <summary>The window's icon, drawn from this picture; none leaves the desktop's default.</summary>
     public UiPicture? Icon { get; init; }
     /// <summary>
-    /// Called once the window, its sound and its drawing are ready, just before the first frame: work started
-    /// beside the window's opening is waited for here. False closes the window without a frame.
+    /// Called on the worker that boots the host while the window opens, before the boot: work started beside
+    /// start-up is waited for here. False closes the window without a frame.
     /// </summary>
-    public System.Func<bool>? BeforeFirstFrame { get; init; }
+    public System.Func<bool>? BeforeBoot { get; init; }
 }
