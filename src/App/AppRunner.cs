@@ -23,7 +23,11 @@ public static class AppRunner
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         // The window's font atlases take the longest to make: they are made while the rest of start-up runs.
-        if (!o.Headless) UiRenderer.Prepare(assets, o.DataDir);
+        if (!o.Headless)
+        {
+            UiRenderer.Prepare(assets, o.DataDir);
+            JitWarmup.Start(typeof(GameEntry).Assembly, typeof(EngineHost).Assembly, typeof(GameWindow).Assembly);
+        }
         GameEntry.Prepare();
         var start = new GameStartOptions
         {
