@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using System.Collections.Generic;
 using System.IO;
+using System.Threading.Tasks;
 using HarvestIsle.Desktop;
 using HarvestIsle.Engine;
 using HarvestIsle.Game;
@@ -22,7 +23,12 @@ public static class AppRunner
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         // The window's font atlases take the longest to make: they are made while the rest of start-up runs.
-        if (!o.Headless) UiRenderer.Prepare(assets, o.DataDir);
+        if (!o.Headless)
+        {
+            UiRenderer.Prepare(assets, o.DataDir);
+            JitWarmup.Start(typeof(GameEntry).Assembly, typeof(EngineHost).Assembly, typeof(GameWindow).Assembly);
+        }
+        GameEntry.Prepare();
         var start = new GameStartOptions
         {
             NewGame = o.NewGame, Autoplay = o.Autoplay, AutoplayCasual = o.AutoplayCasual, AutoplayNoAds = o.AutoplayNoAds, Crowd = o.Crowd,
@@ -31,12 +37,7 @@ public static class AppRunner
         IReadOnlyList<ISceneBuilder> buildList;
         // The islands' list decides the level scenes, so it is read first; a bad one ends start-up like any settings file.
         try { buildList = GameEntry.BuildList(start, assets); }
-        catch (SettingsException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            if (!o.Headless) ErrorWindow.Show("Harvest Isle cannot start", e.Message, WindowOptions(o), assets);
-            return SettingsErrorCode;
-        }
+        catch (SettingsException e) { return SettingsFailed(e.Message, o, assets); }
         var engineOptions = new EngineOptions
         {
             BuildList = buildList,
@@ -54,15 +55,19 @@ public static class AppRunner
         if (o.StageTimes) host.TimeStages();
 
         // Every settings file is read before the first frame: a broken one ends start-up with one message.
-        try { GameEntry.CheckSettings(); }
-        catch (SettingsException e)
+        // A window's check runs on a worker while the window opens (in this run, whose game state nothing
+        // else touches before the boot), and the boot waits for it.
+        Task<string?>? check = null;
+        if (o.Headless)
         {
-            Console.Error.WriteLine(e.Message);
-            if (!o.Headless) ErrorWindow.Show("Harvest Isle cannot start", e.Message, WindowOptions(o), engineOptions.AssetsPath);
-            return SettingsErrorCode;
+            if (CheckSettings() is { } failure) return SettingsFailed(failure, o, assets);
         }
+        else check = Task.Run(CheckSettings);
 
-        int code = o.Headless ? RunHeadless(host, o.Seconds!.Value) : RunWindow(host, o);
+        string? windowFailure = null;
+        int code = check == null ? RunHeadless(host, o.Seconds!.Value)
+            : GameWindow.Run(host, WindowOptions(o, () => (windowFailure = check.GetAwaiter().GetResult()) == null));
+        if (windowFailure != null) return SettingsFailed(windowFailure, o, assets);
         wall.Stop();
         if (o.AllocTrace) Console.WriteLine(host.Run.Trace.Summary(80));
 
@@ -82,10 +87,23 @@ public static class AppRunner
     /// <summary>The exit code of a start-up stopped by a broken settings file (the same as a bad command line).</summary>
     public const int SettingsErrorCode = 2;
 
-    static int RunWindow(EngineHost host, AppOptions o) => GameWindow.Run(host, WindowOptions(o));
-
-    static WindowRunOptions WindowOptions(AppOptions o) => new()
+    /// <summary>The message of the first settings file that cannot be used, or null.</summary>
+    static string? CheckSettings()
     {
+        try { GameEntry.CheckSettings(); return null; }
+        catch (SettingsException e) { return e.Message; }
+    }
+
+    static int SettingsFailed(string message, AppOptions o, string assets)
+    {
+        Console.Error.WriteLine(message);
+        if (!o.Headless) ErrorWindow.Show("Harvest Isle cannot start", message, WindowOptions(o), assets);
+        return SettingsErrorCode;
+    }
+
+    static WindowRunOptions WindowOptions(AppOptions o, Func<bool>? beforeBoot = null) => new()
+    {
+        BeforeBoot = beforeBoot,
         ScreenshotPath = o.ScreenshotPath == null ? null : Path.GetFullPath(o.ScreenshotPath),
         Size = o.WindowSize,
         ScreenshotAfter = o.ScreenshotAfter,

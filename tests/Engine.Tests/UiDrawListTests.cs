@@ -33,6 +33,57 @@ public class UiDrawListTests
     }
 
     [Fact]
+    public void Labels_and_row_children_first_shown_in_play_build_without_garbage()
+    {
+        var host = TestHost.Make();
+        var canvas = new SceneObject("c");
+        canvas.AddComponent<Canvas>();
+        var row = new SceneObject("row", canvas.Transform);
+        row.AddComponent<VerticalLayoutGroup>();
+        // Made with the level, shown later: a hidden label, and a row whose children appear one by one.
+        var hidden = new SceneObject("hidden", canvas.Transform);
+        hidden.AddComponent<Label>().Text = "Opens when you buy\nthe <sprite=0> field";
+        hidden.SetActive(false);
+        var counters = new Label[6];
+        for (int i = 0; i < counters.Length; i++)
+        {
+            var o = new SceneObject("n" + i, row.Transform);
+            counters[i] = o.AddComponent<Label>();
+            o.SetActive(i == 0);
+        }
+        counters[0].Text = "0";
+        // Texts the game made ahead, set in play: parts of them, beside tags and line breaks, are drawn.
+        string[] texts = { "+15 <sprite=0>", "<sprite=0> COIN PIG", "Upgrade\nthe storage: 800 <sprite=0>" };
+        for (int i = 0; i < 3; i++) { host.Step(); UiDrawList.Shared.Build(); }
+
+        // Only the drawing is measured: showing an object is the game's business.
+        long built = 0;
+        void Build()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            UiDrawList.Shared.Build();
+            built += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        hidden.SetActive(true);
+        Build();
+        for (int i = 1; i < counters.Length; i++)
+        {
+            counters[i].SceneObject.SetActive(true);
+            counters[i].Text = texts[i % texts.Length];
+            counters[0].Text = texts[(i + 1) % texts.Length];
+            Build();
+        }
+        Assert.Equal(0, built);
+
+        // The parts are drawn from the text's own characters.
+        string drawn = "";
+        foreach (var item in UiDrawList.Shared.Items)
+            if (item.Kind == UiDrawKind.Text) drawn += (item.Text ?? item.Chars.ToString()) + "|";
+        Assert.Contains("Opens when you buy|the |", drawn);
+        Assert.Contains("|Upgrade|the storage: 800 |", drawn);
+    }
+
+    [Fact]
     public void World_canvases_follow_the_projection_and_hide_behind_the_camera()
     {
         TestHost.Make();

@@ -73,7 +73,7 @@ public class UiLabelTests
         // The tag draws what the program defined for it.
         Assert.Equal((SpriteKind.Icon, 77), (items[0].Sprite, items[0].IconId));
         Assert.Equal(UiDrawKind.Text, items[1].Kind);
-        Assert.Equal("abcd", items[1].Text);
+        Assert.Equal("abcd", items[1].Chars.ToString()); // a part of the text, drawn from its characters
         float width = 40 * Label.SpriteAdvance + TextMeasure.Measure("abcd", 40).X;
         float start = (400 - width) / 2;
         // The sprite sits in the middle of its advance; the text starts after the advance.

@@ -57,6 +57,17 @@ public sealed class StartupCheckTests : IDisposable
         StartupCheck.Run();
     }
 
+    [Fact]
+    public void With_two_broken_files_the_one_read_first_is_named()
+    {
+        // The files are read side by side; the one told is the first in the check's order, whichever fails first.
+        string early = Settings.Folder + "TimeManagerSettings.json", late = TutorialSettings.File;
+        File.WriteAllText(Path.Combine(assets, late), "{ broken");
+        File.WriteAllText(Path.Combine(assets, early), "{ broken");
+        Host();
+        for (int i = 0; i < 5; i++) Assert.Equal(early, Assert.Throws<SettingsException>(StartupCheck.Run).File);
+    }
+
     [Theory]
     [MemberData(nameof(SettingsFiles))]
     public void Each_file_broken_three_ways_names_itself_and_the_field(string file)

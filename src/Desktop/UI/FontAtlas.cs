@@ -141,14 +141,22 @@ internal sealed class FontAtlas
         return a;
     }
 
+    uint[]? texels;
+
+    /// <summary>The atlas as the texture takes it, made once (on any thread): red and green white, blue the distance, alpha the coverage, one little-endian word a texel.</summary>
+    public uint[] MakeTexels()
+    {
+        if (texels != null) return texels;
+        var rgba = new uint[Width * Height];
+        for (int i = 0; i < rgba.Length; i++) rgba[i] = 0xFFFFu | (uint)Distance[i] << 16 | (uint)Coverage[i] << 24;
+        return texels = rgba;
+    }
+
     /// <summary>Uploads the atlas and makes a raylib font of it (main thread; the glyphs and places are raylib's
     /// to free with the font).</summary>
     public unsafe Font Upload()
     {
-        int texels = Width * Height;
-        // Red and green white, blue the distance, alpha the coverage: one little-endian word a texel.
-        var rgba = new uint[texels];
-        for (int i = 0; i < texels; i++) rgba[i] = 0xFFFFu | (uint)Distance[i] << 16 | (uint)Coverage[i] << 24;
+        var rgba = MakeTexels();
         Texture2D texture;
         fixed (uint* px = rgba)
         {

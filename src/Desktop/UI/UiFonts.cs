@@ -54,10 +54,15 @@ internal static class UiFonts
     {
         ulong key = FontAtlas.Key(data, size, Padding, codepoints);
         string? file = cacheDir == null ? null : Path.Combine(cacheDir, "ui-font-" + size + ".atlas");
-        if (file != null && FontAtlas.Read(file, key) is { } kept) return kept;
-        var baked = FontAtlas.Bake(data, size, Padding, codepoints);
-        if (baked != null && file != null) baked.Write(file, key);
-        return baked;
+        var atlas = file != null ? FontAtlas.Read(file, key) : null;
+        if (atlas == null)
+        {
+            atlas = FontAtlas.Bake(data, size, Padding, codepoints);
+            if (atlas != null && file != null) atlas.Write(file, key);
+        }
+        // Laid out as the texture takes it here, so the window's thread only hands it over.
+        atlas?.MakeTexels();
+        return atlas;
     }
 
     public static void Load(string assetsPath)

@@ -40,6 +40,8 @@ public static class GameWindow
         WindowAllocations = new FrameStats();
         StartupMs = -1;
         var dataPath = host.Options.DataPath;
+        // The icon needs no window: it is drawn on another thread while the window opens.
+        var icon = options.Icon is { } picture ? System.Threading.Tasks.Task.Run(() => WindowIcon.Draw(picture)) : null;
         // Screenshots always use the default size (or the one asked for) so they compare run to run.
         var settings = options.ScreenshotPath == null ? WindowSettings.Load(dataPath) : new WindowSettings();
         if (options.Size is { } asked) { settings.Width = asked.Width; settings.Height = asked.Height; }
@@ -47,13 +49,19 @@ public static class GameWindow
         // A minimised window keeps running (as one behind others does), so its sound can fade out and the
         // music stream stays fed instead of breaking off.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        if (!DisplayProbe.CanOpenWindow() || !OpenWindow(settings.Width, settings.Height))
+        bool canOpen = DisplayProbe.CanOpenWindow();
+        // The host boots on a worker while the window opens: its first scene touches nothing the opening does,
+        // and it is built at the size the window is opened at. The sound device is handed over after it.
+        if (canOpen) { Screen.Width = settings.Width; Screen.Height = settings.Height; }
+        var boot = canOpen ? System.Threading.Tasks.Task.Run(() => BootAside(host, options)) : null;
+        if (!canOpen || !OpenWindow(settings.Width, settings.Height))
         {
             Log.Error("The window could not be opened (is there a display? --headless runs without one).");
+            Settle(boot);
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
-        if (options.Icon != null) WindowIcon.Apply(options.Icon);
+        if (icon != null) WindowIcon.Apply(icon.Result);
         FitWindow(settings, options);
         // Esc belongs to the game (it opens the pause layer); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -65,10 +73,11 @@ public static class GameWindow
         int code = 0;
         try
         {
-            host.Audio.SetOutput(RaylibAudioOutput.Open());
             renderer.Load();
             UiRenderer.Load(host.Options.AssetsPath);
-            code = Loop(host, options, renderer, settings, ref fps);
+            bool booted = boot!.GetAwaiter().GetResult();
+            host.Audio.SetOutput(RaylibAudioOutput.Open());
+            code = booted ? Loop(host, options, renderer, settings, ref fps) : 1;
         }
         catch (Exception e)
         {
@@ -77,6 +86,7 @@ public static class GameWindow
         }
         finally
         {
+            Settle(boot);
             host.Quit();
             host.Audio.Shutdown();
             settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -92,6 +102,21 @@ public static class GameWindow
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    // What start-up left to wait for, then the host's first scene; false when start-up stopped it.
+    static bool BootAside(EngineHost host, WindowRunOptions options)
+    {
+        if (options.BeforeBoot?.Invoke() == false) return false;
+        host.Boot();
+        return true;
+    }
+
+    // Lets a boot still running finish before the host is quit (its fault, if any, has been told or does not matter now).
+    static void Settle(System.Threading.Tasks.Task? boot)
+    {
+        try { boot?.Wait(); }
+        catch (AggregateException) { }
     }
 
     static bool OpenWindow(int width, int height)

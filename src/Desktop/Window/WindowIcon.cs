@@ -15,11 +15,20 @@ internal static class WindowIcon
     /// <summary>The sizes handed to the window; the desktop picks the one it needs.</summary>
     static readonly int[] Sizes = { 16, 24, 32, 48, 64, 128 };
 
-    /// <summary>Sets the open window's icon. Desktops without window icons (macOS, Wayland) ignore it.</summary>
-    public static unsafe void Apply(UiPicture picture)
+    /// <summary>The icon's pixels at every size handed to the window; needs no window, so it can be drawn on another thread while one opens.</summary>
+    public static byte[][] Draw(UiPicture picture)
     {
         var pixels = new byte[Sizes.Length][];
         for (int i = 0; i < Sizes.Length; i++) pixels[i] = PictureRaster.Draw(picture, Sizes[i]);
+        return pixels;
+    }
+
+    /// <summary>Sets the open window's icon. Desktops without window icons (macOS, Wayland) ignore it.</summary>
+    public static void Apply(UiPicture picture) => Apply(Draw(picture));
+
+    /// <summary>Sets the open window's icon from what <see cref="Draw"/> made.</summary>
+    public static unsafe void Apply(byte[][] pixels)
+    {
         var images = stackalloc Raylib_cs.Image[Sizes.Length];
         var handles = new GCHandle[Sizes.Length];
         try

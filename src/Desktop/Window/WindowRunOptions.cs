@@ -16,4 +16,9 @@ public sealed class WindowRunOptions
     public (int Width, int Height)? Size { get; init; }
     /// <summary>The window's icon, drawn from this picture; none leaves the desktop's default.</summary>
     public UiPicture? Icon { get; init; }
+    /// <summary>
+    /// Called on the worker that boots the host while the window opens, before the boot: work started beside
+    /// start-up is waited for here. False closes the window without a frame.
+    /// </summary>
+    public System.Func<bool>? BeforeBoot { get; init; }
 }

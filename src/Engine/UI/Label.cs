@@ -15,7 +15,8 @@ public class Label : Graphic, ILayoutSized
 {
     string text = string.Empty;
     string? parsedText;
-    readonly List<LabelRun> runs = new();
+    // Room for a few runs and lines from the start, so a label first shown in play parses and measures into what it has.
+    readonly List<LabelRun> runs = new(RunMetrics.StartRoom);
     readonly RunMetrics layoutMetrics = new(), drawMetrics = new();
 
     CharText? chars;
@@ -111,17 +112,20 @@ public class Label : Graphic, ILayoutSized
     /// <summary>Run widths for one text at one size, kept until either changes.</summary>
     sealed class RunMetrics
     {
-        public float[] Widths = System.Array.Empty<float>();
-        public float[] LineWidths = System.Array.Empty<float>();
+        public const int StartRoom = 4;
+        public float[] Widths = new float[StartRoom];
+        public float[] LineWidths = new float[StartRoom];
         public int LineCount;
         float px = -1f;
         string? measured;
         System.Func<string, float, Vector2>? by;
+        TextMeasure.CharsMeasure? byChars;
 
         public void Measure(List<LabelRun> runs, string source, float size)
         {
             var measure = TextMeasure.Measure;
-            if (ReferenceEquals(measured, source) && px == size && ReferenceEquals(by, measure)) return;
+            var measureChars = TextMeasure.MeasureChars;
+            if (ReferenceEquals(measured, source) && px == size && ReferenceEquals(by, measure) && ReferenceEquals(byChars, measureChars)) return;
             if (Widths.Length < runs.Count) Widths = new float[runs.Count * 2];
             LineCount = runs.Count == 0 ? 0 : runs[runs.Count - 1].Line + 1;
             if (LineWidths.Length < LineCount) LineWidths = new float[LineCount * 2];
@@ -129,12 +133,14 @@ public class Label : Graphic, ILayoutSized
             for (int i = 0; i < runs.Count; i++)
             {
                 var r = runs[i];
-                Widths[i] = r.IsSprite ? size * SpriteAdvance : measure(r.Text, size).X;
+                // A part of the text is measured from its characters (the same widths), so no string is cut out for it.
+                Widths[i] = r.IsSprite ? size * SpriteAdvance : r.IsWhole ? measure(r.Source, size).X : measureChars(r.Chars, size).X;
                 LineWidths[r.Line] += Widths[i];
             }
             measured = source;
             px = size;
             by = measure;
+            byChars = measureChars;
         }
     }
 
@@ -185,7 +191,8 @@ public class Label : Graphic, ILayoutSized
             else
             {
                 item.Kind = UiDrawKind.Text;
-                item.Text = r.Text;
+                if (r.IsWhole) item.Text = r.Source;
+                else item.Chars = r.Source.AsMemory(r.Start, r.Length);
                 item.Rect = new UiRect(MathF.Round(x), MathF.Round(y), widths[i], px);
                 item.FontSize = px;
                 item.Color = color;

@@ -2,7 +2,7 @@ using System.Collections.Generic;
 
 namespace HarvestIsle.Engine;
 
-/// <summary>Splits label text into text runs, inline sprite tags and lines.</summary>
+/// <summary>Splits label text into text runs, inline sprite tags and lines; the runs point into the text, so nothing is allocated once the list has room.</summary>
 public static class LabelParser
 {
     const string Open = "<sprite=";
@@ -24,7 +24,7 @@ public static class LabelParser
             if (ch == '<' && TryTag(text, i, out int index, out int end))
             {
                 Flush(text, start, i, line, runs);
-                runs.Add(new LabelRun(string.Empty, index, line));
+                runs.Add(new LabelRun(string.Empty, 0, 0, index, line));
                 start = i = end;
                 continue;
             }
@@ -35,7 +35,7 @@ public static class LabelParser
 
     static void Flush(string text, int start, int end, int line, List<LabelRun> runs)
     {
-        if (end > start) runs.Add(new LabelRun(text.Substring(start, end - start), -1, line));
+        if (end > start) runs.Add(new LabelRun(text, start, end - start, -1, line));
     }
 
     /// <summary>Reads "&lt;sprite=N&gt;" at <paramref name="at"/>; anything else stays literal text.</summary>

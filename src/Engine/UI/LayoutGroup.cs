@@ -60,6 +60,8 @@ public abstract class LayoutGroup : Component, ILayoutSized
     {
         children.Clear();
         var kids = Transform.Children;
+        // Room for every child, shown or not, the first time: one shown later in play then finds it.
+        children.EnsureCapacity(kids.Count);
         for (int i = 0; i < kids.Count; i++)
         {
             var o = kids[i].SceneObject;

@@ -19,6 +19,9 @@ public static class GameEntry
         return list;
     }
 
+    /// <summary>First thing at start-up: starts making what takes long and needs no run (the sound effects) on worker threads.</summary>
+    public static void Prepare() => SoundBank.StartMakingCues();
+
     static string DefaultAssets => System.IO.Path.Combine(System.AppContext.BaseDirectory, "assets");
 
     /// <summary>Checks every settings file before the first frame; throws <see cref="SettingsException"/> naming the file and the field.</summary>

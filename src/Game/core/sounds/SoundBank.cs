@@ -13,19 +13,39 @@ namespace HarvestIsle.Game;
 public static class SoundBank
 {
     static readonly object gate = new();
-    static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
     static readonly Dictionary<string, AudioClip> pieces = new(StringComparer.Ordinal);
     static Thread? composer;
     static string? composerFailure;
 
-    /// <summary>The clip of <paramref name="cue"/>, made on first use.</summary>
-    public static AudioClip Clip(string cue)
+    /// <summary>The clip of <paramref name="cue"/>, made on first use (or waited for while a worker makes it).</summary>
+    public static AudioClip Clip(string cue) => Entry(cue).Value;
+
+    // Each cue is made once, outside the lock, so several can be made at the same time.
+    static Lazy<AudioClip> Entry(string cue)
     {
         lock (gate)
         {
-            if (!clips.TryGetValue(cue, out var c)) clips[cue] = c = SoundRecipes.Make(cue);
+            if (!clips.TryGetValue(cue, out var c)) clips[cue] = c = new Lazy<AudioClip>(() => SoundRecipes.Make(cue), LazyThreadSafetyMode.ExecutionAndPublication);
             return c;
         }
+    }
+
+    /// <summary>Starts making every cue not made yet on the thread pool, side by side, so a run's registration finds them ready.</summary>
+    public static void StartMakingCues()
+    {
+        for (int i = 0; i < SoundCues.All.Length; i++)
+        {
+            var entry = Entry(SoundCues.All[i]);
+            if (!entry.IsValueCreated) ThreadPool.QueueUserWorkItem(static e => MakeQuietly(e), entry, preferLocal: false);
+        }
+    }
+
+    // A recipe that throws keeps its fault in its entry, which throws it again where the run asks for the clip.
+    static void MakeQuietly(Lazy<AudioClip> entry)
+    {
+        try { _ = entry.Value; }
+        catch (Exception) { }
     }
 
     /// <summary>Piece <paramref name="name"/>, made now if it is not made yet (for tools; the game asks <see cref="ReadyPiece"/>).</summary>
