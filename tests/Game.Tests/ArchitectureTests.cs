@@ -54,19 +54,14 @@ public sealed class ArchitectureTests
         ("core", "island/tiles", "settings"),
         ("core", "island/visitors", "settings, save tree, run state"),
         ("core", "island/workers", "save tree"),
-        ("level", "island/workers", "a worker slot's starting state"),
         ("interaction", "characters", "an interaction slows the character"),
         ("characters", "island/fields", "the player checks for fields"),
-        ("island/tiles", "ui", "the end of an island opens the end screens"),
-        ("island/tiles", "island/aviaries", "level-up message, animals at the end of an island"),
-        ("island/tiles", "island/workers", "the end of an island counts the workers"),
         ("island/helpers", "island/aviaries", "the coin pig's rig"),
         ("island/helpers", "island/visitors", "the building registry picks live visitors"),
         ("island/pier", "island/visitors", "the pier builds and records its visitors"),
         ("island/pier", "island/cafe", "the pier builder adds the cafe's interactions"),
         ("island/visitors", "island/cafe", "a visitor walks to the cafe"),
         ("island/storage", "island/workers", "a storage building keeps its workers"),
-        ("devtools", "content", "the crowd test takes the player's height"),
     };
 
     static int GameRow(string folder)

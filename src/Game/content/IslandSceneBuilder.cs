@@ -54,6 +54,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         IslandNavigation.Add(Built);
         LevelBuilder.Build(scene, Built, LevelViewSettings.Load(), saves);
         PurchaseBuilder.Build(scene, Built);
+        UnlockedController.Create(scene);
         if (Crowd > 0) CrowdWalker.AddCrowd(Built, Crowd);
         AddOverviewCamera(scene, Built);
         // The HUD (LevelUI) lives on the main scene's game canvas; the level only brings the button logic.

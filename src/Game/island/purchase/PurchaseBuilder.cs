@@ -37,7 +37,6 @@ public static class PurchaseBuilder
         foreach (var t in built.Tiles)
             if (!t.Data.start) AddZone(zones.Transform, t, level, player?.Transform);
 
-        scene.CreateObject("UnlockedController").AddComponent<UnlockedController>();
         UnlockUI.Create(scene);
 
         if (player != null && player.GetComponent<PurchaseInteraction>() == null) AddPlayerParts(player);
@@ -82,9 +81,9 @@ public static class PurchaseBuilder
         {
             ItemKind.Aviary => (d.animalName, UnlockLabel.AviaryRank),
             ItemKind.Substitute => (d.title, UnlockLabel.SubstituteRank),
-            ItemKind.Storage => (UnlockedController.storage, UnlockLabel.StorageRank),
-            ItemKind.Pier => (UnlockedController.pier, UnlockLabel.PierRank),
-            ItemKind.Cafe => (UnlockedController.cafe, UnlockLabel.CafeRank),
+            ItemKind.Storage => (UnlockLabel.StorageText, UnlockLabel.StorageRank),
+            ItemKind.Pier => (UnlockLabel.PierText, UnlockLabel.PierRank),
+            ItemKind.Cafe => (UnlockLabel.CafeText, UnlockLabel.CafeRank),
             _ => ((string?)null, 0),
         };
         if (string.IsNullOrEmpty(text)) return;
