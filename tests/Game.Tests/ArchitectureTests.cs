@@ -48,7 +48,6 @@ public sealed class ArchitectureTests
         ("core", "island/currency", "save tree, run state"),
         ("core", "island/fields", "settings, save tree, run state"),
         ("core", "island/helpers", "settings"),
-        ("core", "island/pier", "settings, save tree"),
         ("core", "island/purchase", "settings"),
         ("core", "island/storage", "settings, save tree, run state"),
         ("core", "island/tiles", "settings"),
@@ -56,11 +55,6 @@ public sealed class ArchitectureTests
         ("core", "island/workers", "save tree"),
         ("interaction", "characters", "an interaction slows the character"),
         ("characters", "island/fields", "the player checks for fields"),
-        ("island/helpers", "island/aviaries", "the coin pig's rig"),
-        ("island/helpers", "island/visitors", "the building registry picks live visitors"),
-        ("island/pier", "island/visitors", "the pier builds and records its visitors"),
-        ("island/pier", "island/cafe", "the pier builder adds the cafe's interactions"),
-        ("island/visitors", "island/cafe", "a visitor walks to the cafe"),
         ("island/storage", "island/workers", "a storage building keeps its workers"),
     };
 

@@ -47,7 +47,6 @@ public sealed class GameRun
     internal readonly List<PurchaseEntry> Purchases = new(1024);
     internal readonly List<(double T, string What, int Level)> AviaryLevels = new(512);
     internal readonly PlayClock.PerRun Play = new();
-    internal readonly VisitorTally.PerRun Visitors = new();
     internal readonly OfferTally.PerRun Offers = new();
     internal int IslandCompletions;
     internal double IslandCompletedAt = -1.0;
@@ -82,11 +81,7 @@ public sealed class GameRun
     internal readonly MediationHelper.PerRun Mediation = new();
     internal Func<bool> NetworkAvailable = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
 
-    // Scene builders' shared parts and settings, made on first use.
-    internal BuildingSettings? BuildingSettings;
-    internal VisitorLayoutSettings? VisitorLayout;
-    internal FeedSettings? Feed;
-    internal FieldToolSettings? FieldTools;
+    // Scene builders' shared parts, made on first use.
     internal DropItemTemplate? AviaryCoin, VisitorCoin;
     internal Prefab? StoragePuff, VisitorPrefab, VisitorPuff;
     internal readonly Dictionary<ProductType, DropItemTemplate> DropTemplates = new();

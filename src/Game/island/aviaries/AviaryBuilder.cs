@@ -16,7 +16,7 @@ public static class AviaryBuilder
 
 
     static BuildingSettings Layout => BuildingSettings.Shared;
-    public static FeedSettings Feed => GameRun.Current.Feed ??= SettingsLoader.Load<FeedSettings>(FeedSettings.File);
+    public static FeedSettings Feed => RunSettings<FeedSettings>.Get(FeedSettings.File);
 
     /// <summary>Adds the logic to every aviary of <paramref name="island"/> and the manager to the island's root.</summary>
     public static AviaryManager Build(Scene scene, BuiltIsland island)

@@ -39,7 +39,7 @@ public static class CafeBuilder
         zone.autoInteraction = true;
 
         var spots = o.GetComponent<SpotController>() ?? o.AddComponent<SpotController>();
-        var root = PierBuilder.Find(o.Transform, "Spots");
+        var root = o.Transform.Find("Spots");
         if (root != null && spots.spots.Count == 0)
             for (int i = 0; i < root.ChildCount; i++) spots.spots.Add(root.GetChild(i));
 

@@ -105,7 +105,7 @@ public sealed class CafeLogic : Component, ISaveLoad
         double minutes = WallClock.Since(SLS.Data.Game.QuitTime.Value).TotalMinutes;
         float timePass = timeSettings?.timePass ?? Settings.TimeManager.timePass;
         if (minutes < timePass) return;
-        var piers = PierManager.Registered;
+        var piers = RunRegistry<IPiers>.Current;
         if (piers == null || !piers.AnyActive()) return;
         if (Capacity > _coinAmount) AbsenceReport.AddCoins(Capacity - _coinAmount);
         _coinAmount = Capacity;

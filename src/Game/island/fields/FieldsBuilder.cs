@@ -12,7 +12,7 @@ public static class FieldsBuilder
 {
 
     /// <summary>The tool and zone settings, read once.</summary>
-    public static FieldToolSettings ToolSettings => GameRun.Current.FieldTools ??= SettingsLoader.Load<FieldToolSettings>("settings/" + FieldToolSettings.File);
+    public static FieldToolSettings ToolSettings => RunSettings<FieldToolSettings>.Get("settings/" + FieldToolSettings.File);
 
     /// <summary>Adds the field logic to every field of <paramref name="island"/> and the manager to <paramref name="scene"/>.</summary>
     public static FieldManager Build(Scene scene, BuiltIsland island)

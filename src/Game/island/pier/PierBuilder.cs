@@ -81,7 +81,7 @@ public static class PierBuilder
 
         var logic = o.AddComponent<PierLogic>();
         logic.settings = Settings.Boat;
-        logic.boat = Find(o.Transform, "Boat");
+        logic.boat = o.Transform.Find("Boat");
         if (data.inPath.Count > 0) logic.inPath = new PathCurve(data.inPath, smooth: true);
         if (data.outPath.Count > 0) logic.outPath = new PathCurve(data.outPath, smooth: true);
         logic.spawnVfx = Splash(o.Transform);
@@ -93,7 +93,7 @@ public static class PierBuilder
     static SpotController Spots(SceneObject o)
     {
         var spots = o.GetComponent<SpotController>() ?? o.AddComponent<SpotController>();
-        var root = Find(o.Transform, "Spots");
+        var root = o.Transform.Find("Spots");
         if (root != null && spots.spots.Count == 0)
             for (int i = 0; i < root.ChildCount; i++) spots.spots.Add(root.GetChild(i));
         return spots;
@@ -213,15 +213,5 @@ public static class PierBuilder
         fx.EndColor = new Color(1f, 1f, 1f, 0f);
         fx.Shape = ParticleShape.Sphere;
         fx.ShapeRadius = 0.25f;
-    }
-
-    internal static Transform? Find(Transform t, string name)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.SceneObject.Name == name) return c;
-        }
-        return null;
     }
 }
