@@ -11,13 +11,29 @@ public static class StartupCheck
     public static void Run()
     {
         Settings.LoadAll();
+        // Each part's own files, kept for the run once read.
+        _ = CharacterSettings.Shared;
+        _ = CharacterLevelSettings.Shared;
+        _ = LocalInventorySetings.Shared;
+        _ = InteractionIcons.Shared;
+        _ = ProductIcons.Shared;
+        _ = FieldSettings.Shared;
+        _ = FieldTileSettings.Shared;
+        _ = StorageSettings.Shared;
+        _ = AnimalSettings.Shared;
+        _ = BoatSettings.Shared;
+        _ = VisitorSettings.Shared;
+        _ = CafeSettings.Shared;
+        _ = PurchaseSettings.Shared;
+        _ = TileSpawnSettings.Shared;
+        _ = CooldownsRV.Shared;
+        foreach (var kind in AviarySettings.Kinds) AviarySettings.For(kind);
         HudSettings.Load();
         LevelViewSettings.Load();
-        // Read afresh: their accessors keep the first copy for the whole process.
-        SettingsLoader.Load<BuildingSettings>(BuildingSettings.File);
-        SettingsLoader.Load<FeedSettings>(FeedSettings.File);
-        SettingsLoader.Load<FieldToolSettings>(Settings.Folder + FieldToolSettings.File);
-        SettingsLoader.Load<VisitorLayoutSettings>(VisitorLayoutSettings.File);
+        _ = BuildingSettings.Shared;
+        _ = AviaryBuilder.Feed;
+        _ = FieldsBuilder.ToolSettings;
+        _ = VisitorLayoutSettings.Shared;
         OfferSettings.Load();
         SoundSettings.Load();
         TutorialSettings.Load();

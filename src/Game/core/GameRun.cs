@@ -42,7 +42,6 @@ public sealed class GameRun
     internal EndScreenInfo EndScreen = new();
 
     // Tallies of the run report.
-    internal readonly CoinTally.PerRun Coins = new();
     internal readonly IncomeTally.PerRun Income = new();
     internal readonly List<PurchaseEntry> Purchases = new(1024);
     internal readonly List<(double T, string What, int Level)> AviaryLevels = new(512);

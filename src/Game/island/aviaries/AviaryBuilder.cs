@@ -21,7 +21,6 @@ public static class AviaryBuilder
     /// <summary>Adds the logic to every aviary of <paramref name="island"/> and the manager to the island's root.</summary>
     public static AviaryManager Build(Scene scene, BuiltIsland island)
     {
-        Settings.EnsureLoaded();
         foreach (var item in island.ItemsOf(ItemKind.Aviary)) AddAviary(item.Object, item.Data);
         // The manager gathers the aviaries below its object when it is created.
         var manager = island.Root.AddComponent<AviaryManager>();
@@ -51,7 +50,7 @@ public static class AviaryBuilder
 
     public static AviaryLogic AddAviary(SceneObject o, PlacedItemData data)
     {
-        var table = Settings.Aviary(data.product);
+        var table = AviarySettings.For(data.product);
         var zoneBox = o.AddComponent<BoxCollider>();
         zoneBox.Size = new Vector3(Layout.aviaryZoneSize, 2f, Layout.aviaryZoneSize);
         zoneBox.Center = new Vector3(0f, 1f, 0f);
@@ -184,7 +183,7 @@ public static class AviaryBuilder
             hit.Center = new Vector3(0f, 0.35f, 0f);
             a.AddComponent<PressController>().onPress.AddListener(animator.Press);
             var animal = a.AddComponent<AnimalController>();
-            animal.settings = Settings.Animal;
+            animal.settings = AnimalSettings.Shared;
             animal.movement = movement;
             animal.spawnVfx = Puff(a.Transform);
             logic.animals.Add(animal);

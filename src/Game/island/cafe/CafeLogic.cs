@@ -33,7 +33,7 @@ public sealed class CafeLogic : Component, ISaveLoad
         set => _coinAmount = value;
     }
 
-    CafeSettings Table => settings ?? Settings.Cafe;
+    CafeSettings Table => settings ?? CafeSettings.Shared;
 
     /// <summary>The till's capacity at the current level.</summary>
     public int Capacity => Table.storagePerLvl * (level + 1);

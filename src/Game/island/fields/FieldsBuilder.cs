@@ -17,7 +17,6 @@ public static class FieldsBuilder
     /// <summary>Adds the field logic to every field of <paramref name="island"/> and the manager to <paramref name="scene"/>.</summary>
     public static FieldManager Build(Scene scene, BuiltIsland island)
     {
-        Settings.EnsureLoaded();
         int cells = 0;
         var perProduct = new Dictionary<ProductType, int>();
         foreach (var item in island.ItemsOf(ItemKind.Field))
@@ -54,7 +53,7 @@ public static class FieldsBuilder
         zone.triggerMask = LayerMask.GetMask("Player", "NPC");
 
         var logic = o.AddComponent<FieldLogic>();
-        logic.settings = Settings.Field;
+        logic.settings = FieldSettings.Shared;
         logic.main = logic;
         var children = o.Transform.Children;
         for (int i = 0; i < children.Count; i++)
@@ -62,7 +61,7 @@ public static class FieldsBuilder
             var cell = children[i];
             if (!cell.SceneObject.Name.StartsWith("FieldTile ")) continue;
             var tile = cell.SceneObject.AddComponent<FieldTile>();
-            tile.settings = Settings.FieldTile;
+            tile.settings = FieldTileSettings.Shared;
             tile.seed = Child(cell, "Seed");
             tile.product = Child(cell, "Crop");
             logic.fieldTiles.Add(tile);
@@ -76,7 +75,7 @@ public static class FieldsBuilder
             {
                 if (!cells[i].SceneObject.Name.StartsWith("FieldTile ")) continue;
                 var tile = cells[i].SceneObject.AddComponent<FieldTile>();
-                tile.settings = Settings.FieldTile;
+                tile.settings = FieldTileSettings.Shared;
                 tile.seed = Child(cells[i], "Seed");
                 tile.product = Child(cells[i], "Crop");
                 logic.fieldTilesConnection.Add(tile);

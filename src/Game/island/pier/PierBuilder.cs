@@ -22,17 +22,16 @@ public static class PierBuilder
 
     public static PierManager Build(Scene scene, BuiltIsland island)
     {
-        Settings.EnsureLoaded();
         int piers = 0;
         foreach (var item in island.ItemsOf(ItemKind.Pier)) { AddPier(item.Object, item.Data); piers++; }
         // Every visitor a pier can have at once is built with the level, not when a boatload first needs it.
         if (piers > 0)
         {
-            ObjectPool.Prewarm(VisitorPrefab, piers * VisitorsAtOnce(Settings.Boat));
+            ObjectPool.Prewarm(VisitorPrefab, piers * VisitorsAtOnce(BoatSettings.Shared));
             // A boatload leaving at once puffs for each visitor.
-            ObjectPool.Prewarm(VisitorFx, piers * VisitorsAtOnce(Settings.Boat) / 2);
+            ObjectPool.Prewarm(VisitorFx, piers * VisitorsAtOnce(BoatSettings.Shared) / 2);
             // And a crowd of them paying the player one after another: a flying coin each.
-            if (GameRun.Current.VisitorCoin is { } coin) ObjectPool.Prewarm(coin.prefab, piers * VisitorsAtOnce(Settings.Boat) / 2);
+            if (GameRun.Current.VisitorCoin is { } coin) ObjectPool.Prewarm(coin.prefab, piers * VisitorsAtOnce(BoatSettings.Shared) / 2);
         }
         var manager = island.Root.AddComponent<PierManager>();
         manager.minDist = Layout.pierMinDist;
@@ -74,13 +73,13 @@ public static class PierBuilder
         var spots = Spots(o);
         var spawner = o.AddComponent<VisitorSpawner>();
         spawner.id = data.id;
-        spawner.settings = Settings.Boat;
+        spawner.settings = BoatSettings.Shared;
         spawner.spots = spots;
         spawner.spawnVfx = VisitorFx;
         spawner.visitor = VisitorPrefab;
 
         var logic = o.AddComponent<PierLogic>();
-        logic.settings = Settings.Boat;
+        logic.settings = BoatSettings.Shared;
         logic.boat = o.Transform.Find("Boat");
         if (data.inPath.Count > 0) logic.inPath = new PathCurve(data.inPath, smooth: true);
         if (data.outPath.Count > 0) logic.outPath = new PathCurve(data.outPath, smooth: true);
@@ -128,15 +127,15 @@ public static class PierBuilder
         o.AddComponent<CafeGiveInteraction>().settings = pace;
 
         var visitor = o.AddComponent<Visitor>();
-        visitor.settings = Settings.Visitor;
+        visitor.settings = VisitorSettings.Shared;
         movement.onDastiantionReach.AddListener(visitor.OnDastination);
 
         var giver = o.AddComponent<CoinGiver>();
-        giver.settings = Settings.Visitor;
+        giver.settings = VisitorSettings.Shared;
         giver.radius = layout.coinRadius;
         giver.mask = LayerMask.GetMask("Player");
         giver.dropItem = GameRun.Current.VisitorCoin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
-        giver.ui = CoinLabel(o, Settings.Visitor.coinsPerAviary);
+        giver.ui = CoinLabel(o, VisitorSettings.Shared.coinsPerAviary);
         visitor.onCanGiveCoins.AddListener(giver.OnCanGiveCoins);
 
         var mesh = o.AddComponent<VisitorMesh>();

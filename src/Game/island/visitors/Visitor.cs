@@ -49,7 +49,7 @@ public sealed class Visitor : Component, IPoolable
     protected override void Awake()
     {
         link ??= GetComponent<NPCBoatLink>();
-        settings ??= Settings.Visitor;
+        settings ??= VisitorSettings.Shared;
     }
 
     public void GenerateTickets()
