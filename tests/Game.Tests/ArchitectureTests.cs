@@ -35,23 +35,24 @@ public sealed class ArchitectureTests
     // listed is the direction that goes against the intended order.
     static readonly (string from, string to, string why)[] NotYetOneWay =
     {
-        // The run's state holds every part's per-run state by name.
-        ("core", "characters", "run state, level flow, settings, save tree"),
-        ("core", "interaction", "run state, settings, sound cues"),
-        ("core", "services", "run state, game controller's analytics"),
-        ("core", "widgets", "run state: icon ids and pictures"),
-        ("core", "ui", "run state, level flow reads the HUD and tutorial, save tree"),
-        // The settings file names every subsystem's settings type; the save tree and its writer every record.
-        ("core", "island/aviaries", "settings, save tree, run state"),
-        ("core", "island/cafe", "settings, save tree"),
-        ("core", "island/currency", "save tree, run state"),
-        ("core", "island/fields", "settings, save tree, run state"),
-        ("core", "island/storage", "settings, save tree, run state"),
-        ("core", "island/visitors", "settings, save tree, run state"),
+        // The level flow (game and level controllers) sits in core and reaches the player, the input, the HUD,
+        // the tutorial and the analytics.
+        ("core", "characters", "level flow: the player and the input; save tree: the player's record"),
+        ("core", "services", "the game controller reports a level's start and end to analytics"),
+        ("core", "ui", "level flow reads the HUD and tutorial; save tree: the first-time flow's record"),
+        // The save tree's shape names each part's record.
+        ("core", "island/aviaries", "save tree"),
+        ("core", "island/cafe", "save tree"),
+        ("core", "island/currency", "save tree"),
+        ("core", "island/fields", "save tree"),
+        ("core", "island/storage", "save tree"),
+        ("core", "island/visitors", "save tree"),
         ("core", "island/workers", "save tree"),
+        // The types of these members are given: the interaction's speed controller and settings, the player's
+        // list of field tools, a storage's worker slots and a worker's storage.
         ("interaction", "characters", "an interaction slows the character"),
-        ("characters", "island/fields", "the player checks for fields"),
-        ("island/storage", "island/workers", "a storage building keeps its workers"),
+        ("characters", "island/fields", "the player's field tools"),
+        ("island/storage", "island/workers", "a storage building keeps its workers, a worker its storage"),
     };
 
     static int GameRow(string folder)

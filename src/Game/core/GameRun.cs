@@ -39,31 +39,22 @@ public sealed class GameRun
     internal readonly GameC.PerRun Channels = new();
     internal readonly IslandCatalog.PerRun Islands = new();
     internal bool LevelWasStarted;
-    internal EndScreenInfo EndScreen = new();
 
     // Tallies of the run report.
     internal readonly IncomeTally.PerRun Income = new();
     internal readonly List<PurchaseEntry> Purchases = new(1024);
     internal readonly List<(double T, string What, int Level)> AviaryLevels = new(512);
     internal readonly PlayClock.PerRun Play = new();
-    internal readonly OfferTally.PerRun Offers = new();
     internal int IslandCompletions;
     internal double IslandCompletedAt = -1.0;
     internal int WorkerDeliveries;
     internal int Rains;
 
     // Interactions and the island.
-    internal readonly InteractionTrigger.PerRun Interactions = new();
-    internal readonly InteractionSeams.PerRun Seams = new();
-    internal readonly List<FieldLinker> FieldLinkers = new();
     internal IslandTally? IslandTally;
-    internal IStoragePanel? StoragePanel;
     internal CameraShake? CameraShake;
 
     // Interface.
-    internal readonly Dictionary<string, int> IconIds = new();
-    internal readonly Dictionary<string, UiPicture> Pictures = IconPictures.MakeAll();
-    internal readonly InterfaceScaleSetting.PerRun InterfaceScale = new();
     internal readonly Controls.PerRun Controls = new();
     internal GoalArrow? GoalArrow;
     internal Label? IslandGreeting;
@@ -72,23 +63,11 @@ public sealed class GameRun
     internal Watcher? Watcher;
     internal SoundController? Sound;
 
-    // Services: preferences, analytics, ads.
-    internal IIntPrefs? IntPrefs;
-    internal ProductAnalytics? Analytics;
-    internal IAdAnalytics? AdAnalytics;
-    internal AdsHelper? Ads;
-    internal readonly MediationHelper.PerRun Mediation = new();
+    // The network check the ads ask.
     internal Func<bool> NetworkAvailable = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
-
-    // Scene builders' shared parts, made on first use.
-    internal DropItemTemplate? AviaryCoin, VisitorCoin;
-    internal Prefab? StoragePuff, VisitorPrefab, VisitorPuff;
-    internal readonly Dictionary<ProductType, DropItemTemplate> DropTemplates = new();
 
     // Pools of calls and counts started all through play.
     internal readonly Queue<DeferredCall> DeferredCalls = new();
-    // Room for the most counts that end close together (a full island's deliveries), so the pool never grows in play.
-    internal readonly Queue<CounterCount> CounterCounts = new(64);
 
     // The service components (SingletonBehaviour), one slot per type: their lookups are many every frame.
     object?[] services = new object?[32];

@@ -16,6 +16,9 @@ public static class AviaryBuilder
 
 
     static BuildingSettings Layout => BuildingSettings.Shared;
+    // The run's flying coin of the aviaries, made with the first aviary.
+    sealed class CoinTemplate { public DropItemTemplate? Coin; }
+
     public static FeedSettings Feed => RunSettings<FeedSettings>.Get(FeedSettings.File);
 
     /// <summary>Adds the logic to every aviary of <paramref name="island"/> and the manager to the island's root.</summary>
@@ -84,7 +87,7 @@ public static class AviaryBuilder
         AddAnimals(o, logic);
 
         var dropper = o.AddComponent<GenericDropper>();
-        dropper.dropItem = GameRun.Current.AviaryCoin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
+        dropper.dropItem = RunState<CoinTemplate>.Current.Coin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
         logic.onFeed.AddListener(dropper.OnDone);
 
         var ui = Panel(o, data, table);

@@ -108,10 +108,13 @@ public static class FieldsBuilder
     /// <summary>Gives the level's player the three field tools; call once the player is in the scene.</summary>
     public static void EquipPlayer(Scene scene) => FieldTools.EquipPlayer(scene, ToolSettings);
 
+    // The run's flying products, made for each kind on first use.
+    sealed class DropTemplates { public readonly Dictionary<ProductType, DropItemTemplate> ByProduct = new(); }
+
     /// <summary>One flying product per kind: a small copy of the grown crop.</summary>
     public static DropItemTemplate Template(ProductType product)
     {
-        var templates = GameRun.Current.DropTemplates;
+        var templates = RunState<DropTemplates>.Current.ByProduct;
         if (templates.TryGetValue(product, out var t)) return t;
         t = new DropItemTemplate(product, obj =>
         {

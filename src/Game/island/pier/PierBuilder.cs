@@ -14,11 +14,14 @@ public static class PierBuilder
 
     static VisitorLayoutSettings Layout => VisitorLayoutSettings.Shared;
 
+    // The run's pooled visitor, its puff and its coin, made on first use.
+    sealed class Parts { public Prefab? Visitor, Puff; public DropItemTemplate? Coin; }
+
     /// <summary>The pooled visitor every pier spawns.</summary>
-    public static Prefab VisitorPrefab => GameRun.Current.VisitorPrefab ??= new Prefab("Visitor", BuildVisitor);
+    public static Prefab VisitorPrefab => RunState<Parts>.Current.Visitor ??= new Prefab("Visitor", BuildVisitor);
 
     /// <summary>The pooled puff played where a visitor appears or leaves.</summary>
-    public static Prefab VisitorFx => GameRun.Current.VisitorPuff ??= new Prefab("VisitorFx", BuildPuff);
+    public static Prefab VisitorFx => RunState<Parts>.Current.Puff ??= new Prefab("VisitorFx", BuildPuff);
 
     public static PierManager Build(Scene scene, BuiltIsland island)
     {
@@ -31,7 +34,7 @@ public static class PierBuilder
             // A boatload leaving at once puffs for each visitor.
             ObjectPool.Prewarm(VisitorFx, piers * VisitorsAtOnce(BoatSettings.Shared) / 2);
             // And a crowd of them paying the player one after another: a flying coin each.
-            if (GameRun.Current.VisitorCoin is { } coin) ObjectPool.Prewarm(coin.prefab, piers * VisitorsAtOnce(BoatSettings.Shared) / 2);
+            if (RunState<Parts>.Current.Coin is { } coin) ObjectPool.Prewarm(coin.prefab, piers * VisitorsAtOnce(BoatSettings.Shared) / 2);
         }
         var manager = island.Root.AddComponent<PierManager>();
         manager.minDist = Layout.pierMinDist;
@@ -134,7 +137,7 @@ public static class PierBuilder
         giver.settings = VisitorSettings.Shared;
         giver.radius = layout.coinRadius;
         giver.mask = LayerMask.GetMask("Player");
-        giver.dropItem = GameRun.Current.VisitorCoin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
+        giver.dropItem = RunState<Parts>.Current.Coin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
         giver.ui = CoinLabel(o, VisitorSettings.Shared.coinsPerAviary);
         visitor.onCanGiveCoins.AddListener(giver.OnCanGiveCoins);
 

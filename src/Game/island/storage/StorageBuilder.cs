@@ -12,6 +12,9 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class StorageBuilder
 {
+    // The run's pooled puff of a hire, made with the first storage.
+    sealed class HirePuff { public Prefab? Puff; }
+
 
     const int PreparedStorageLevels = 10;
 
@@ -66,7 +69,7 @@ public static class StorageBuilder
         logic.timeSettings = Settings.TimeManager;
         logic.storedProducts.AddRange(data.storedProducts);
         logic.onUpgrade.AddListener(BuildingVfxBuilder.Add(o, 1.8f).OnUpgrade);
-        var puff = GameRun.Current.StoragePuff ??= new Prefab("HireFx", BuildPuff);
+        var puff = RunState<HirePuff>.Current.Puff ??= new Prefab("HireFx", BuildPuff);
         logic.spawnVfx = puff;
         // Two hires can follow each other within a puff's life: built now, so a hire builds nothing.
         ObjectPool.Prewarm(puff, 2);
