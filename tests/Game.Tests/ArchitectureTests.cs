@@ -35,10 +35,9 @@ public sealed class ArchitectureTests
     // listed is the direction that goes against the intended order.
     static readonly (string from, string to, string why)[] NotYetOneWay =
     {
-        // The level flow (game and level controllers) sits in core and reaches the player, the input, the HUD,
-        // the tutorial and the analytics.
+        // The level flow (game and level controllers) sits in core and reaches the player, the input, the HUD
+        // and the tutorial.
         ("core", "characters", "level flow: the player and the input; save tree: the player's record"),
-        ("core", "services", "the game controller reports a level's start and end to analytics"),
         ("core", "ui", "level flow reads the HUD and tutorial; save tree: the first-time flow's record"),
         // The save tree's shape names each part's record.
         ("core", "island/aviaries", "save tree"),
