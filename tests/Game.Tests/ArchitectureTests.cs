@@ -35,11 +35,10 @@ public sealed class ArchitectureTests
     // listed is the direction that goes against the intended order.
     static readonly (string from, string to, string why)[] NotYetOneWay =
     {
-        // The level flow (game and level controllers) sits in core and reaches the player, the input, the HUD
-        // and the tutorial.
+        // The level controllers hold the player, the input, the HUD and the tutorial, which every part reaches
+        // through them; the save tree's members are each part's record. Their types are given.
         ("core", "characters", "level flow: the player and the input; save tree: the player's record"),
-        ("core", "ui", "level flow reads the HUD and tutorial; save tree: the first-time flow's record"),
-        // The save tree's shape names each part's record.
+        ("core", "ui", "level flow: the HUD and the tutorial; save tree: the first-time flow's record"),
         ("core", "island/aviaries", "save tree"),
         ("core", "island/cafe", "save tree"),
         ("core", "island/currency", "save tree"),
