@@ -6,9 +6,9 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// Everything the game keeps for one run: the tallies of the run report, the settings read from the assets,
-/// the save tree's holder, the channels of the level flow, the service components and the shared parts of
-/// the scene builders. A host makes one with itself (<c>EngineOptions.MakeProgramState</c>), so a new host
+/// Everything the game keeps for one run: the level flow's tallies, settings and channels, the save tree's
+/// holder, and the slots where the service components and each part's own state live
+/// (<see cref="RunState{T}"/>, <see cref="RunSlot{T}"/>, <see cref="RunRegistry{T}"/>). A host makes one with itself (<c>EngineOptions.MakeProgramState</c>), so a new host
 /// starts from nothing and two hosts side by side keep their own. The game's static classes are facades over
 /// the run going on here (<see cref="Current"/>), the one path to it.
 /// </summary>
@@ -66,10 +66,11 @@ public sealed class GameRun
     // The network check the ads ask.
     internal Func<bool> NetworkAvailable = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
 
-    // Pools of calls and counts started all through play.
+    // The pool of calls started all through play.
     internal readonly Queue<DeferredCall> DeferredCalls = new();
 
-    // The service components (SingletonBehaviour), one slot per type: their lookups are many every frame.
+    // The service components (SingletonBehaviour) and the parts' own state, one slot per type: their lookups
+    // are many every frame.
     object?[] services = new object?[32];
     static int serviceTypes;
 
