@@ -35,38 +35,22 @@ public sealed class ArchitectureTests
     // listed is the direction that goes against the intended order.
     static readonly (string from, string to, string why)[] NotYetOneWay =
     {
-        // The run's state holds every part's per-run state by name.
-        ("core", "characters", "run state, level flow, settings, save tree"),
-        ("core", "interaction", "run state, settings, sound cues"),
-        ("core", "services", "run state, game controller's analytics"),
-        ("core", "widgets", "run state: icon ids and pictures"),
-        ("core", "ui", "run state, level flow reads the HUD and tutorial, save tree"),
-        ("core", "devtools", "run state: the run report's coin tally"),
-        // The settings file names every subsystem's settings type; the save tree and its writer every record.
-        ("core", "island/aviaries", "settings, save tree, run state"),
-        ("core", "island/cafe", "settings, save tree"),
-        ("core", "island/currency", "save tree, run state"),
-        ("core", "island/fields", "settings, save tree, run state"),
-        ("core", "island/helpers", "settings"),
-        ("core", "island/pier", "settings, save tree"),
-        ("core", "island/purchase", "settings"),
-        ("core", "island/storage", "settings, save tree, run state"),
-        ("core", "island/tiles", "settings"),
-        ("core", "island/visitors", "settings, save tree, run state"),
+        // The level controllers hold the player, the input, the HUD and the tutorial, which every part reaches
+        // through them; the save tree's members are each part's record. Their types are given.
+        ("core", "characters", "level flow: the player and the input; save tree: the player's record"),
+        ("core", "ui", "level flow: the HUD and the tutorial; save tree: the first-time flow's record"),
+        ("core", "island/aviaries", "save tree"),
+        ("core", "island/cafe", "save tree"),
+        ("core", "island/currency", "save tree"),
+        ("core", "island/fields", "save tree"),
+        ("core", "island/storage", "save tree"),
+        ("core", "island/visitors", "save tree"),
         ("core", "island/workers", "save tree"),
-        ("level", "island/workers", "a worker slot's starting state"),
+        // The types of these members are given: the interaction's speed controller and settings, the player's
+        // list of field tools, a storage's worker slots and a worker's storage.
         ("interaction", "characters", "an interaction slows the character"),
-        ("characters", "island/fields", "the player checks for fields"),
-        ("island/tiles", "ui", "the end of an island opens the end screens"),
-        ("island/tiles", "island/aviaries", "level-up message, animals at the end of an island"),
-        ("island/tiles", "island/workers", "the end of an island counts the workers"),
-        ("island/helpers", "island/aviaries", "the coin pig's rig"),
-        ("island/helpers", "island/visitors", "the building registry picks live visitors"),
-        ("island/pier", "island/visitors", "the pier builds and records its visitors"),
-        ("island/pier", "island/cafe", "the pier builder adds the cafe's interactions"),
-        ("island/visitors", "island/cafe", "a visitor walks to the cafe"),
-        ("island/storage", "island/workers", "a storage building keeps its workers"),
-        ("devtools", "content", "the crowd test takes the player's height"),
+        ("characters", "island/fields", "the player's field tools"),
+        ("island/storage", "island/workers", "a storage building keeps its workers, a worker its storage"),
     };
 
     static int GameRow(string folder)

@@ -81,7 +81,7 @@ public sealed class AviaryPlayTests
         host.RunSeconds(1f);
         var animal = aviary.animals[0];
         var centre = animal.Origin!.Position;
-        float r = Settings.Animal.moveRadius;
+        float r = AnimalSettings.Shared.moveRadius;
         var first = animal.Transform.Position;
         bool moved = false;
         for (int i = 0; i < 60 * 20; i++)

@@ -121,7 +121,7 @@ public class FormatTests
         const int capacity = 37;
         GameTestHost.Make(_ => { });
         Settings.EnsureLoaded();
-        int load = Settings.LocalInventory.capacity;
+        int load = LocalInventorySetings.Shared.capacity;
         Assert.True(load > 0);
         StorageItemUI.PrepareTexts(capacity);
         long before = System.GC.GetAllocatedBytesForCurrentThread();

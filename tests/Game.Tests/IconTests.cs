@@ -13,9 +13,9 @@ public sealed class IconTests
         GameTestHost.Make(_ => { });
         Settings.EnsureLoaded();
         var names = new List<string> { "icon_sound_on", "icon_sound_off", "icon_vibration_on", "icon_vibration_off" };
-        foreach (var p in Settings.ProductIcons.products) names.Add(p.icon);
-        foreach (var i in Settings.InteractionIcons.interactions) names.Add(i.icon);
-        foreach (var i in Settings.InteractionIcons.interactionsGold) names.Add(i.icon);
+        foreach (var p in ProductIcons.Shared.products) names.Add(p.icon);
+        foreach (var i in InteractionIcons.Shared.interactions) names.Add(i.icon);
+        foreach (var i in InteractionIcons.Shared.interactionsGold) names.Add(i.icon);
         foreach (var name in names)
         {
             Assert.True(UiIcons.TryGet(UiIconIds.Of(name), out var def), name);

@@ -53,7 +53,7 @@ public class InventoryTests
         LocalInventory? bag = null;
         GameTestHost.Make(scene => bag = scene.CreateObject("Worker").AddComponent<LocalInventory>()).Step();
         int capacity = bag!.Capacity;
-        Assert.Equal(Settings.LocalInventory.capacity, capacity);
+        Assert.Equal(LocalInventorySetings.Shared.capacity, capacity);
         Assert.True(capacity > 0);
     }
 
@@ -62,10 +62,10 @@ public class InventoryTests
     {
         GameTestHost.Make();
         Settings.EnsureLoaded();
-        Assert.Equal("icon_sickle", Settings.InteractionIcons.GetIcon(InteractionType.Collect));
-        Assert.Equal("icon_sickle_gold", Settings.InteractionIcons.GetIconGold(InteractionType.Collect));
-        Assert.Null(Settings.InteractionIcons.GetIconGold(InteractionType.Pier));
-        Assert.Equal("icon_hay", Settings.ProductIcons.GetIcon(ProductType.Hay));
-        Assert.Null(Settings.ProductIcons.GetIcon(ProductType.None));
+        Assert.Equal("icon_sickle", InteractionIcons.Shared.GetIcon(InteractionType.Collect));
+        Assert.Equal("icon_sickle_gold", InteractionIcons.Shared.GetIconGold(InteractionType.Collect));
+        Assert.Null(InteractionIcons.Shared.GetIconGold(InteractionType.Pier));
+        Assert.Equal("icon_hay", ProductIcons.Shared.GetIcon(ProductType.Hay));
+        Assert.Null(ProductIcons.Shared.GetIcon(ProductType.None));
     }
 }

@@ -70,7 +70,7 @@ public class IslandTests
             Assert.Equal(a.Data.animalCount, animals.ChildCount);
             int shown = 0;
             for (int i = 0; i < animals.ChildCount; i++) if (animals.GetChild(i).SceneObject.ActiveSelf) shown++;
-            Assert.Equal(System.Math.Min(a.Data.animalCount, Settings.Aviary(a.Data.product).animalsPerLevel), shown);
+            Assert.Equal(System.Math.Min(a.Data.animalCount, AviarySettings.For(a.Data.product).animalsPerLevel), shown);
         }
         foreach (var f in built.ItemsOf(ItemKind.Field))
         {

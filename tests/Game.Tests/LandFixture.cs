@@ -92,6 +92,7 @@ public sealed class LandFixture : IDisposable
         cams.unlockCam = new SceneObject("UnlockCam", cams.Transform).AddComponent<VirtualCamera>();
 
         PurchaseBuilder.Build(scene, Island);
+        UnlockedController.Create(scene);
     }
 
     public Tile Tile(int x, int z) => Island.TileAt(x, z)!.Object.GetComponent<Tile>()!;

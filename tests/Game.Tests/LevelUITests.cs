@@ -78,7 +78,7 @@ public sealed class LevelUITests
         f.Ui.ShowButton(Info(InteractionType.Collect), true);
         Assert.True(f.Plain && f.Rv);
         Assert.Equal(f.Ui.buttonPosX, f.PlainX);
-        var icons = Settings.InteractionIcons;
+        var icons = InteractionIcons.Shared;
         Assert.Equal(UiIconIds.Of(icons.GetIcon(InteractionType.Collect)), f.Ui.interactionIcon!.IconId);
         Assert.Equal(UiIconIds.Of(icons.GetIconGold(InteractionType.Collect)), f.Ui.interactionIconRV!.IconId);
         Assert.NotEqual(f.Ui.interactionIcon.IconId, f.Ui.interactionIconRV.IconId);

@@ -77,7 +77,7 @@ public class OfferTests
         Assert.True(ui.rainUI.IsOn());
 
         // Closed by its control; with every field watered the next interval ends with no card, until one is thirsty.
-        PierBuilder.Find(ui.rainUI.Transform, "Close")!.SceneObject.GetComponent<Button>()!.Press();
+        ui.rainUI.Transform.Find("Close")!.SceneObject.GetComponent<Button>()!.Press();
         field.currentInteraction = InteractionType.Collect;
         f.Host.RunSeconds(14f);
         Assert.False(ui.rainUI.IsOn());

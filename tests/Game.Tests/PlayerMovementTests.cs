@@ -44,7 +44,7 @@ public sealed class PlayerMovementTests
         var start = Pos(f);
         f.Host.RunSeconds(0.4f);
         var moved = Pos(f) - start;
-        float speed = Settings.Character.moveSpeed;
+        float speed = CharacterSettings.Shared.moveSpeed;
         Assert.InRange(moved.X * x + moved.Z * z, 0.6f * speed * 0.4f, speed * 0.4f + 0.01f);
         Assert.InRange(MathF.Abs(moved.X * z) + MathF.Abs(moved.Z * x), 0f, 0.01f);
         var forward = f.Player!.Transform.Forward;
@@ -160,7 +160,7 @@ public sealed class PlayerMovementTests
         using var f = new PlayerLevelFixture();
         var speed = f.Player!.GetComponent<CharacterSpeedController>()!;
         var agent = f.Player.GetComponent<NavAgent>()!;
-        Assert.Equal(Settings.Character.moveSpeed, agent.Speed);
+        Assert.Equal(CharacterSettings.Shared.moveSpeed, agent.Speed);
         Assert.Equal(100f, speed.GetSpeedPercent(), 3);
 
         speed.settings = new CharacterLevelSettings { speedPercentPerLevel = 0.1f };

@@ -202,7 +202,7 @@ public sealed class PurchaseTests
 
         f.Coins.Set(30, 0f, false);
         rock.Pay(30);
-        f.Host.RunSeconds(Settings.Purchase.animDuration.Y + 0.1f);
+        f.Host.RunSeconds(PurchaseSettings.Shared.animDuration.Y + 0.1f);
         Assert.Equal(0f, marker.Size, 3);
     }
 

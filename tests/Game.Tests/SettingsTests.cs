@@ -11,20 +11,20 @@ public class SettingsTests
     public void Every_settings_file_of_the_game_loads_with_usable_values()
     {
         GameTestHost.Make();
-        Settings.LoadAll();
+        StartupCheck.Run();
         Assert.True(Settings.IsLoaded);
-        Assert.Equal(80, Settings.Field.Percent(InteractionType.Seed));
-        Assert.Equal(0, Settings.Field.Percent(InteractionType.Feed));
-        Assert.True(Settings.FieldTile.spawnTimeSeed.max >= Settings.FieldTile.spawnTimeSeed.min);
-        Assert.Equal(10, Settings.Boat.visitorsBonusCount);
-        Assert.False(Settings.Boat.visitorsSpawnBonus);
-        Assert.True(Settings.Cooldowns.fastInteractions.min > 0);
-        Assert.Equal("icon_sickle_gold", Settings.InteractionIcons.Icon(InteractionType.Collect, gold: true));
-        Assert.NotNull(Settings.ProductIcons.Icon(ProductType.Hay));
-        Assert.Equal(1f, Settings.TileSpawn.ease.Evaluate(1f), 3);
-        foreach (var kind in Settings.AviaryKinds)
+        Assert.Equal(80, FieldSettings.Shared.Percent(InteractionType.Seed));
+        Assert.Equal(0, FieldSettings.Shared.Percent(InteractionType.Feed));
+        Assert.True(FieldTileSettings.Shared.spawnTimeSeed.max >= FieldTileSettings.Shared.spawnTimeSeed.min);
+        Assert.Equal(10, BoatSettings.Shared.visitorsBonusCount);
+        Assert.False(BoatSettings.Shared.visitorsSpawnBonus);
+        Assert.True(CooldownsRV.Shared.fastInteractions.min > 0);
+        Assert.Equal("icon_sickle_gold", InteractionIcons.Shared.Icon(InteractionType.Collect, gold: true));
+        Assert.NotNull(ProductIcons.Shared.Icon(ProductType.Hay));
+        Assert.Equal(1f, TileSpawnSettings.Shared.ease.Evaluate(1f), 3);
+        foreach (var kind in AviarySettings.Kinds)
         {
-            var a = Settings.Aviary(kind);
+            var a = AviarySettings.For(kind);
             Assert.True(a.maxLvl >= 1);
             Assert.True(a.maxPoints.Count >= a.maxLvl);
         }
@@ -34,11 +34,9 @@ public class SettingsTests
     public void A_new_host_reloads_run_time_flags_from_the_files()
     {
         GameTestHost.Make();
-        Settings.EnsureLoaded();
-        Settings.Boat.visitorsSpawnBonus = true;
+        BoatSettings.Shared.visitorsSpawnBonus = true;
         GameTestHost.Make();
-        Settings.EnsureLoaded();
-        Assert.False(Settings.Boat.visitorsSpawnBonus);
+        Assert.False(BoatSettings.Shared.visitorsSpawnBonus);
     }
 
     [Theory]
@@ -99,7 +97,7 @@ public class SettingsTests
         var s = SettingsLoader.Parse<AviarySettings>(
             "{ \"maxLvl\": 3, \"maxPoints\": [1, 2], \"dropCount\": [1, 2, 3], \"feedsPerLvl\": [1, 2, 3], \"animalsPerLevel\": 2, \"feedCooldown\": 0 }",
             "aviaries/Test.json");
-        var e = Assert.Throws<SettingsException>(() => Settings.CheckAviaryTable(s, "aviaries/Test.json"));
+        var e = Assert.Throws<SettingsException>(() => AviarySettings.CheckTable(s, "aviaries/Test.json"));
         Assert.Equal("maxPoints", e.Field);
     }
 
@@ -114,10 +112,11 @@ public class SettingsTests
             BuildList = new ISceneBuilder[] { new ActionSceneBuilder("Empty", _ => { }) },
             DataPath = GameTestHost.NewDataFolder(), AssetsPath = root, FixedStep = 1f / 60f, MakeProgramState = () => new GameRun(),
         }).Boot();
-        var e = Assert.Throws<SettingsException>(Settings.LoadAll);
+        var e = Assert.Throws<SettingsException>(StartupCheck.Run);
         Assert.Equal("settings/CafeSettings.json", e.File);
         Assert.Equal("coinsPerCastomer", e.Field);
-        Assert.False(Settings.IsLoaded);
+        // Nothing half-read is kept: the next reader meets the same fault.
+        Assert.Throws<SettingsException>(() => CafeSettings.Shared);
     }
 
     static void CopyDir(string from, string to)

@@ -60,7 +60,7 @@ public sealed class StartupCheckTests : IDisposable
     [Fact]
     public void With_two_broken_files_the_one_read_first_is_named()
     {
-        // The files are read side by side; the one told is the first in the check's order, whichever fails first.
+        // The one told is the first in the check's order, every time.
         string early = Settings.Folder + "TimeManagerSettings.json", late = TutorialSettings.File;
         File.WriteAllText(Path.Combine(assets, late), "{ broken");
         File.WriteAllText(Path.Combine(assets, early), "{ broken");

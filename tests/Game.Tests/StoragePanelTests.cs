@@ -44,7 +44,7 @@ public sealed class StoragePanelTests
         f.Stock(grains, 3);
         Assert.Equal(text, ui.items[0].amount!.Text);
         Assert.Equal("3/20", ui.items[1].amount!.Text);
-        Assert.Equal(UiIconIds.Of(Settings.ProductIcons.GetIcon(ProductType.Bamboo)), ui.items[1].icon!.IconId);
+        Assert.Equal(UiIconIds.Of(ProductIcons.Shared.GetIcon(ProductType.Bamboo)), ui.items[1].icon!.IconId);
     }
 
     [Fact]

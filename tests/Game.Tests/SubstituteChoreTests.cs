@@ -46,7 +46,7 @@ public class SubstituteChoreTests
         chore.onCheck.AddListener(lays.Add);
         chore.DoAction();
         f.Host.RunSeconds(1f);
-        Assert.Equal(before + 3 * Settings.Visitor.coinsPerAviary, f.Coins);
+        Assert.Equal(before + 3 * VisitorSettings.Shared.coinsPerAviary, f.Coins);
         Assert.False(lays[0]);
         f.Host.RunSeconds(28f);
         Assert.False(chore.Predicate());

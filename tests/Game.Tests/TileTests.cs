@@ -29,7 +29,7 @@ public sealed class TileTests
         var tile = f.Tile(2, 0);
         var spawned = new List<Tile>();
         TileSpawner.Registered!.onTileSpawn.AddListener(spawned.Add);
-        var s = Settings.TileSpawn;
+        var s = TileSpawnSettings.Shared;
         Assert.False(Navigation.IsWalkable(OnStorageTile));
 
         TileSpawner.Registered.SpawnTile(tile);

@@ -58,7 +58,7 @@ public sealed class VisitorRestartTests
         Assert.Equal(3, spawner.currentVisitors.Count);
         for (int i = 0; i < 3; i++) Assert.True(Vector3.Distance(places[i], spawner.currentVisitors[i].Transform.Position) < 0.01f);
         // Restored visitors count towards the pier's cap.
-        int room = Settings.Boat.visitorsMaxCount - 3;
+        int room = BoatSettings.Shared.visitorsMaxCount - 3;
         Assert.True(spawner.BoatloadSize() <= room);
 
         // Taken and then the game dies without quitting: the till stays empty beside the coins.
@@ -99,13 +99,13 @@ public sealed class VisitorRestartTests
         var warnings = new List<string>();
         Boot((level, text) => { if (level == LogLevel.Warning) warnings.Add(text); });
         var cafe = Find<CafeLogic>();
-        Assert.Equal(Settings.Cafe.maxLvl - 1, cafe.level);
+        Assert.Equal(CafeSettings.Shared.maxLvl - 1, cafe.level);
         Assert.True(cafe.Profit >= 0);
         var spawner = Find<VisitorSpawner>();
         Assert.Equal(cap, spawner.currentVisitors.Count);
         var v = spawner.currentVisitors[0];
         Assert.True(v.Transform.Position.Length() < 1000f);
-        Assert.InRange(v.visitor!.currentTickets, -1, Settings.Visitor.ticketAmount.max);
+        Assert.InRange(v.visitor!.currentTickets, -1, VisitorSettings.Shared.ticketAmount.max);
         Assert.Equal(VisitorState.MoveToAviary, v.visitor.state);
         foreach (var field in new[] { "Pierses[1].Visitors holds", "Cafes[1].Level", "Cafes[1].CoinAmount", "Visitors[0].Position", "Visitors[0].Tickets", "Visitors[0].State" })
             Assert.Contains(warnings, w => w.Contains(field));

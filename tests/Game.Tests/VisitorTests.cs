@@ -124,7 +124,7 @@ public sealed class VisitorTests
     public void A_visitor_with_no_free_spot_still_leaves_with_a_boat(bool pierFull)
     {
         var f = new VisitorFixture(open: 2);
-        Settings.Visitor.onLocationWwaitTime = new FloatRange(1f, 1f);
+        VisitorSettings.Shared.onLocationWwaitTime = new FloatRange(1f, 1f);
         foreach (var a in f.Aviaries) VisitorFixture.Occupy(a.spots!);
         var link = f.Spawner.SpawnOne()!;
         link.visitor!.currentTickets = 3;
@@ -146,8 +146,8 @@ public sealed class VisitorTests
     public void A_visitor_pays_once_per_stay_and_the_flying_coin_adds_nothing()
     {
         var f = new VisitorFixture(open: 1);
-        Settings.Visitor.onLocationWwaitTime = new FloatRange(20f, 20f);
-        int pay = Settings.Visitor.coinsPerAviary;
+        VisitorSettings.Shared.onLocationWwaitTime = new FloatRange(20f, 20f);
+        int pay = VisitorSettings.Shared.coinsPerAviary;
         var a = f.Spawner.SpawnOne()!;
         var b = f.Spawner.SpawnOne()!;
         a.visitor!.currentTickets = b.visitor!.currentTickets = 5;
@@ -203,7 +203,7 @@ public sealed class VisitorTests
     public void Visitors_walking_and_staying_allocate_nothing()
     {
         var f = new VisitorFixture(open: 4);
-        Settings.Visitor.onLocationWwaitTime = new FloatRange(30f, 30f);
+        VisitorSettings.Shared.onLocationWwaitTime = new FloatRange(30f, 30f);
         for (int i = 0; i < 6; i++) f.Spawner.SpawnOne()!.visitor!.currentTickets = 5;
         f.Host.RunSeconds(1f);
         Assert.Equal(0, Allocations.Steady(() => f.Host.RunFrames(60)));

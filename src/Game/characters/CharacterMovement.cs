@@ -24,12 +24,12 @@ public sealed class CharacterMovement : Component
     {
         agent ??= GetComponent<NavAgent>();
         speedController ??= GetComponent<CharacterSpeedController>();
-        settings ??= Settings.Character;
+        settings ??= CharacterSettings.Shared;
     }
 
     protected override void Start()
     {
-        float speed = (settings ?? Settings.Character).moveSpeed;
+        float speed = (settings ?? CharacterSettings.Shared).moveSpeed;
         if (speedController != null) speedController.ChangeSpeed(speed);
         else if (agent != null) agent.Speed = speed;
     }

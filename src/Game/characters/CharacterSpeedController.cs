@@ -20,7 +20,7 @@ public class CharacterSpeedController : Component
     protected override void Awake()
     {
         agent ??= GetComponent<NavAgent>();
-        if (settings == null) { Settings.EnsureLoaded(); settings = Settings.CharacterLevel; }
+        settings ??= CharacterLevelSettings.Shared;
     }
 
     public void ChangeSpeed(float speed)
@@ -33,7 +33,7 @@ public class CharacterSpeedController : Component
     /// <summary>Level 0 already counts one step of gain.</summary>
     public void OnLevelUp(int level)
     {
-        if (settings == null) { Settings.EnsureLoaded(); settings = Settings.CharacterLevel; }
+        settings ??= CharacterLevelSettings.Shared;
         float perLevel = settings.speedPercentPerLevel;
         _multi = perLevel * (level + 1) + 1f;
         ChangeSpeed(_lastSpeed);

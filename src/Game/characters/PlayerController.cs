@@ -11,6 +11,9 @@ namespace HarvestIsle.Game;
 /// </summary>
 public sealed class PlayerController : Component
 {
+    /// <summary>The height of the player's body collider (the crowd of test walkers gets the same).</summary>
+    public const float BodyHeight = 1.6f;
+
     public IInventory? inv;
     /// <summary>Raised when steering begins (the joystick is pressed, or a key starts steering).</summary>
     public readonly EngineEvent onMoveBegin = new();

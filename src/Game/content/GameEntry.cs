@@ -76,7 +76,7 @@ public static class GameEntry
         report["ftueEnded"] = data.FTUE.EndedFTUE.Value;
         report["visitorsArrived"] = VisitorTally.Arrived;
         report["visitorCoins"] = VisitorTally.Coins;
-        report["cafeTakings"] = VisitorTally.CafeTakings;
+        report["cafeTakings"] = CafeTally.Takings;
         report["workersHired"] = NPCStorageLink.CountHired();
         report["workerDeliveries"] = FieldWorker.Deliveries;
         report["offersAccepted"] = OfferTally.Accepted;

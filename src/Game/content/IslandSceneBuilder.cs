@@ -54,6 +54,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
         IslandNavigation.Add(Built);
         LevelBuilder.Build(scene, Built, LevelViewSettings.Load(), saves);
         PurchaseBuilder.Build(scene, Built);
+        UnlockedController.Create(scene);
         if (Crowd > 0) CrowdWalker.AddCrowd(Built, Crowd);
         AddOverviewCamera(scene, Built);
         // The HUD (LevelUI) lives on the main scene's game canvas; the level only brings the button logic.
@@ -173,7 +174,7 @@ public sealed class IslandSceneBuilder : ISceneBuilder
     static void BuildAviary(SceneObject o, PlacedItemData item)
     {
         Models.Aviary(o.Transform, 0, item.product);
-        int shown = Settings.Aviary(item.product).animalsPerLevel;
+        int shown = AviarySettings.For(item.product).animalsPerLevel;
         // The animals stand in the enclosure, which sits back from the aviary's centre.
         var animals = Models.Node("Animals", o.Transform, new Vector3(0f, 0f, BuildingSettings.Shared.aviaryOffset));
         for (int i = 0; i < item.animalCount; i++)

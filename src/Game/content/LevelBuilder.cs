@@ -9,7 +9,6 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class LevelBuilder
 {
-    public const float PlayerHeight = 1.6f;
     /// <summary>The root of the working characters; workers built under it at scene build are registered for deliveries.</summary>
     public const string CharactersRoot = "Characters";
 
@@ -49,8 +48,8 @@ public static class LevelBuilder
 
         var body = o.AddComponent<CapsuleCollider>();
         body.Radius = view.playerRadius;
-        body.Height = PlayerHeight;
-        body.Center = new Vector3(0f, PlayerHeight / 2f, 0f);
+        body.Height = PlayerController.BodyHeight;
+        body.Center = new Vector3(0f, PlayerController.BodyHeight / 2f, 0f);
 
         var agent = o.AddComponent<NavAgent>();
         agent.Radius = view.playerRadius;

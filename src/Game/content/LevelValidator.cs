@@ -12,7 +12,7 @@ namespace HarvestIsle.Game;
 public static class LevelValidator
 {
     /// <summary>The products the game knows (each has its counter, icon and aviary table).</summary>
-    public static readonly ProductType[] Products = Settings.AviaryKinds;
+    public static readonly ProductType[] Products = AviarySettings.Kinds;
 
     /// <summary>Every problem found, as a readable line; empty when the level is sound.</summary>
     /// <param name="firstIsland">The island a new game begins on: it must also carry the first-time flow.</param>

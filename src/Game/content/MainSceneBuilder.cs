@@ -23,6 +23,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         scene.CreateObject("SaveLoadSystem").AddComponent<SaveLoadSystem>().startFresh = options.NewGame;
         var game = scene.CreateObject("GameC").AddComponent<GameC>();
         game.levelProvider = new LevelProvider();
+        game.analytics = LevelAnalytics.Shared;
         scene.CreateObject("MenuController").AddComponent<MenuController>();
         var currency = scene.CreateObject("CurrencyController").AddComponent<CurrencyController>();
         scene.CreateObject("ProductAnalytics").AddComponent<ProductAnalytics>();

@@ -152,7 +152,7 @@ public static class OffersBuilder
         pig.rig = rig;
         pig.maxRadiusFromSpawn = s.coinPigMaxRadiusFromSpawn;
         pig.waitTime = s.coinPigWaitTime;
-        var look = PierBuilder.Find(o.Transform, "CoinPig");
+        var look = o.Transform.Find("CoinPig");
         if (look != null) pig.gfx.Add(look.SceneObject);
         rig.body = look;
         movement.onDastiantionReach.AddListener(pig.Move);
@@ -195,7 +195,7 @@ public static class OffersBuilder
         sub.radius = s.substituteRadius;
         sub.leaveMargin = s.offerLeaveMargin;
         sub.mask = LayerMask.GetMask("Player");
-        var worker = PierBuilder.Find(o.Transform, "Character");
+        var worker = o.Transform.Find("Character");
         var animatorHost = worker != null ? worker.SceneObject : o;
         var anim = animatorHost.GetComponent<Animator>() ?? animatorHost.AddComponent<Animator>();
         var subAnim = o.AddComponent<SubstituteAnimator>();

@@ -1,7 +1,3 @@
-using System;
-using System.Runtime.ExceptionServices;
-using System.Threading.Tasks;
-
 namespace HarvestIsle.Game;
 
 /// <summary>
@@ -12,34 +8,43 @@ namespace HarvestIsle.Game;
 public static class StartupCheck
 {
     /// <summary>Throws <see cref="SettingsException"/> on the first file that cannot be used.</summary>
-    /// <remarks>The files are independent, so they are read side by side; the first broken one in this order is the one told.</remarks>
+    /// <remarks>
+    /// One after another, so the first broken file in this order is the one told; the files land in the run's own
+    /// slots, which are not made to be filled from several threads at once. A window runs the whole check on a
+    /// worker while it opens.
+    /// </remarks>
     public static void Run()
     {
-        Action[] checks =
-        {
-            Settings.LoadAll,
-            () => HudSettings.Load(),
-            () => LevelViewSettings.Load(),
-            // Read afresh: their accessors keep the first copy for the whole process.
-            () => SettingsLoader.Load<BuildingSettings>(BuildingSettings.File),
-            () => SettingsLoader.Load<FeedSettings>(FeedSettings.File),
-            () => SettingsLoader.Load<FieldToolSettings>(Settings.Folder + FieldToolSettings.File),
-            () => SettingsLoader.Load<VisitorLayoutSettings>(VisitorLayoutSettings.File),
-            () => OfferSettings.Load(),
-            () => SoundSettings.Load(),
-            () => TutorialSettings.Load(),
-            () => WatcherConfig.Load(),
-            () => AdSettingsLoader.LoadFromAssets(),
-            () => AnalyticsSettings.Load(System.IO.Path.Combine(HarvestIsle.Engine.Application.AssetsPath, AnalyticsSettings.AssetPath)),
-            () => IslandList.LoadAll(),
-        };
-        var faults = new Exception?[checks.Length];
-        Parallel.For(0, checks.Length, i =>
-        {
-            try { checks[i](); }
-            catch (Exception e) { faults[i] = e; }
-        });
-        foreach (var fault in faults)
-            if (fault != null) ExceptionDispatchInfo.Capture(fault).Throw();
+        Settings.LoadAll();
+        // Each part's own files, kept for the run once read.
+        _ = CharacterSettings.Shared;
+        _ = CharacterLevelSettings.Shared;
+        _ = LocalInventorySetings.Shared;
+        _ = InteractionIcons.Shared;
+        _ = ProductIcons.Shared;
+        _ = FieldSettings.Shared;
+        _ = FieldTileSettings.Shared;
+        _ = StorageSettings.Shared;
+        _ = AnimalSettings.Shared;
+        _ = BoatSettings.Shared;
+        _ = VisitorSettings.Shared;
+        _ = CafeSettings.Shared;
+        _ = PurchaseSettings.Shared;
+        _ = TileSpawnSettings.Shared;
+        _ = CooldownsRV.Shared;
+        foreach (var kind in AviarySettings.Kinds) AviarySettings.For(kind);
+        HudSettings.Load();
+        LevelViewSettings.Load();
+        _ = BuildingSettings.Shared;
+        _ = AviaryBuilder.Feed;
+        _ = FieldsBuilder.ToolSettings;
+        _ = VisitorLayoutSettings.Shared;
+        OfferSettings.Load();
+        SoundSettings.Load();
+        TutorialSettings.Load();
+        WatcherConfig.Load();
+        AdSettingsLoader.LoadFromAssets();
+        AnalyticsSettings.Load(System.IO.Path.Combine(HarvestIsle.Engine.Application.AssetsPath, AnalyticsSettings.AssetPath));
+        IslandList.LoadAll();
     }
 }

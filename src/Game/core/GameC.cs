@@ -17,6 +17,8 @@ public sealed class GameC : SingletonBehaviour<GameC>
     public bool firstLvlOnce;
     public int firstLvlAmount = 1;
     public int restartsTilHint = 3;
+    /// <summary>Where the level flow is reported; none reports nothing.</summary>
+    public ILevelAnalytics? analytics;
 
     /// <summary>One run's channels of the level lifecycle and the state that takes the input.</summary>
     internal sealed class PerRun
@@ -45,7 +47,7 @@ public sealed class GameC : SingletonBehaviour<GameC>
     /// <summary>Raised when the last tile of an island rises during play, with the island's level number.</summary>
     public static EventChannel<int> onIslandComplete => Run.IslandComplete;
 
-    static readonly Action analyticsInit = AnalyticsHelper.Init;
+    Action? analyticsInit;
     Action<int>? onLevelLoadListener;
 
     /// <summary>Automatic restarts since the application started.</summary>
@@ -61,7 +63,7 @@ public sealed class GameC : SingletonBehaviour<GameC>
             levelProvider.firstLvlOnce = firstLvlOnce;
             levelProvider.firstLvlAmount = firstLvlAmount;
         }
-        onInitComplite.AddListener(analyticsInit);
+        if (analytics != null) onInitComplite.AddListener(analyticsInit ??= analytics.Init);
         onLevelLoadListener ??= OnLevelLoad;
         onLevelLoad.AddListener(onLevelLoadListener);
         this.Invoke(1, Init);
@@ -134,12 +136,12 @@ public sealed class GameC : SingletonBehaviour<GameC>
     {
         if (playerWin)
         {
-            AnalyticsHelper.CompleteLevel();
+            analytics?.CompleteLevel();
             Haptics.Success();
         }
         else
         {
-            AnalyticsHelper.FailLevel();
+            analytics?.FailLevel();
             Haptics.Failure();
         }
         onLevelEnd.Raise(playerWin);
@@ -184,7 +186,7 @@ public sealed class GameC : SingletonBehaviour<GameC>
 
     void OnLevelLoad(int lvl)
     {
-        AnalyticsHelper.StartLevel();
+        analytics?.StartLevel();
         SetActiveScene();
     }
 

@@ -6,9 +6,9 @@ using HarvestIsle.Engine;
 namespace HarvestIsle.Game;
 
 /// <summary>
-/// Everything the game keeps for one run: the tallies of the run report, the settings read from the assets,
-/// the save tree's holder, the channels of the level flow, the service components and the shared parts of
-/// the scene builders. A host makes one with itself (<c>EngineOptions.MakeProgramState</c>), so a new host
+/// Everything the game keeps for one run: the level flow's tallies, settings and channels, the save tree's
+/// holder, and the slots where the service components and each part's own state live
+/// (<see cref="RunState{T}"/>, <see cref="RunSlot{T}"/>, <see cref="RunRegistry{T}"/>). A host makes one with itself (<c>EngineOptions.MakeProgramState</c>), so a new host
 /// starts from nothing and two hosts side by side keep their own. The game's static classes are facades over
 /// the run going on here (<see cref="Current"/>), the one path to it.
 /// </summary>
@@ -39,33 +39,22 @@ public sealed class GameRun
     internal readonly GameC.PerRun Channels = new();
     internal readonly IslandCatalog.PerRun Islands = new();
     internal bool LevelWasStarted;
-    internal EndScreenInfo EndScreen = new();
 
     // Tallies of the run report.
-    internal readonly CoinTally.PerRun Coins = new();
     internal readonly IncomeTally.PerRun Income = new();
     internal readonly List<PurchaseEntry> Purchases = new(1024);
     internal readonly List<(double T, string What, int Level)> AviaryLevels = new(512);
     internal readonly PlayClock.PerRun Play = new();
-    internal readonly VisitorTally.PerRun Visitors = new();
-    internal readonly OfferTally.PerRun Offers = new();
     internal int IslandCompletions;
     internal double IslandCompletedAt = -1.0;
     internal int WorkerDeliveries;
     internal int Rains;
 
     // Interactions and the island.
-    internal readonly InteractionTrigger.PerRun Interactions = new();
-    internal readonly InteractionSeams.PerRun Seams = new();
-    internal readonly List<FieldLinker> FieldLinkers = new();
     internal IslandTally? IslandTally;
-    internal IStoragePanel? StoragePanel;
     internal CameraShake? CameraShake;
 
     // Interface.
-    internal readonly Dictionary<string, int> IconIds = new();
-    internal readonly Dictionary<string, UiPicture> Pictures = IconPictures.MakeAll();
-    internal readonly InterfaceScaleSetting.PerRun InterfaceScale = new();
     internal readonly Controls.PerRun Controls = new();
     internal GoalArrow? GoalArrow;
     internal Label? IslandGreeting;
@@ -74,29 +63,14 @@ public sealed class GameRun
     internal Watcher? Watcher;
     internal SoundController? Sound;
 
-    // Services: preferences, analytics, ads.
-    internal IIntPrefs? IntPrefs;
-    internal ProductAnalytics? Analytics;
-    internal IAdAnalytics? AdAnalytics;
-    internal AdsHelper? Ads;
-    internal readonly MediationHelper.PerRun Mediation = new();
+    // The network check the ads ask.
     internal Func<bool> NetworkAvailable = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
 
-    // Scene builders' shared parts and settings, made on first use.
-    internal BuildingSettings? BuildingSettings;
-    internal VisitorLayoutSettings? VisitorLayout;
-    internal FeedSettings? Feed;
-    internal FieldToolSettings? FieldTools;
-    internal DropItemTemplate? AviaryCoin, VisitorCoin;
-    internal Prefab? StoragePuff, VisitorPrefab, VisitorPuff;
-    internal readonly Dictionary<ProductType, DropItemTemplate> DropTemplates = new();
-
-    // Pools of calls and counts started all through play.
+    // The pool of calls started all through play.
     internal readonly Queue<DeferredCall> DeferredCalls = new();
-    // Room for the most counts that end close together (a full island's deliveries), so the pool never grows in play.
-    internal readonly Queue<CounterCount> CounterCounts = new(64);
 
-    // The service components (SingletonBehaviour), one slot per type: their lookups are many every frame.
+    // The service components (SingletonBehaviour) and the parts' own state, one slot per type: their lookups
+    // are many every frame.
     object?[] services = new object?[32];
     static int serviceTypes;
 

@@ -10,18 +10,15 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class RunRegistry<T> where T : class
 {
-    // This interface's slot in every run's list of services: a lookup is an index, not a search by type.
-    static readonly int slot = GameRun.NewServiceSlot();
-
     public static T? Current
     {
         get
         {
-            var found = GameRun.Current.Service(slot);
+            var found = RunSlot<T>.Value;
             if (found is Component c && (c.IsDestroyed || c.SceneObject.IsDestroyed)) return null;
-            return found as T;
+            return found;
         }
     }
 
-    public static void Register(T implementation) => GameRun.Current.SetService(slot, implementation);
+    public static void Register(T implementation) => RunSlot<T>.Value = implementation;
 }

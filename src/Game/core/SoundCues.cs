@@ -44,13 +44,4 @@ public static class SoundCues
     public static readonly string[] IslandThemes = { MusicMeadow, MusicHarbour };
 
     public static string ThemeOfIsland(int index) => IslandThemes[(index % IslandThemes.Length + IslandThemes.Length) % IslandThemes.Length];
-
-    /// <summary>The sound of working a field tile with <paramref name="type"/>; null for other work.</summary>
-    public static string? ForFieldWork(InteractionType type) => type switch
-    {
-        InteractionType.Seed => Sow,
-        InteractionType.Water => Water,
-        InteractionType.Collect => Harvest,
-        _ => null,
-    };
 }

@@ -23,8 +23,10 @@ public sealed class CoinTally : Component
         }
     }
 
-    public static int Earned => GameRun.Current.Coins.Earned;
-    public static int Spent => GameRun.Current.Coins.Spent;
+    static PerRun Run => RunState<PerRun>.Current;
+
+    public static int Earned => Run.Earned;
+    public static int Spent => Run.Spent;
 
     StoredValue<int>? _coins;
     int _last;
@@ -32,14 +34,14 @@ public sealed class CoinTally : Component
     Action? _begin;
 
     /// <summary>Coins earned so far and the wallet, once a game minute, for the pace chart.</summary>
-    public static System.Collections.Generic.List<int[]> ByMinute => GameRun.Current.Coins.ByMinute;
+    public static System.Collections.Generic.List<int[]> ByMinute => Run.ByMinute;
     double _nextSample;
 
     protected override void Update()
     {
         if (_coins == null || Time.GameTime < _nextSample) return;
         _nextSample = Time.GameTime + 60.0;
-        var run = GameRun.Current.Coins;
+        var run = Run;
         var record = run.Spare.Count > 0 ? run.Spare.Pop() : new int[4];
         record[0] = (int)System.Math.Round(Time.GameTime);
         record[1] = run.Earned;
@@ -48,7 +50,12 @@ public sealed class CoinTally : Component
         run.ByMinute.Add(record);
     }
 
-    protected override void Start() => this.Invoke(1, _begin ??= Begin);
+    protected override void Start()
+    {
+        // The run's records are made here, not with the first coin in play.
+        _ = Run;
+        this.Invoke(1, _begin ??= Begin);
+    }
 
     void Begin()
     {
@@ -59,7 +66,7 @@ public sealed class CoinTally : Component
 
     void OnChange(int value)
     {
-        var run = GameRun.Current.Coins;
+        var run = Run;
         if (value > _last) run.Earned += value - _last;
         else run.Spent += _last - value;
         _last = value;

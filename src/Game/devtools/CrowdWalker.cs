@@ -46,8 +46,8 @@ public sealed class CrowdWalker : Component
             o.Transform.Position = start + new Vector3((i % 8) - 3.5f, 0f, (i / 8) - 3f) * 0.8f;
             var body = o.AddComponent<CapsuleCollider>();
             body.Radius = 0.3f;
-            body.Height = LevelBuilder.PlayerHeight;
-            body.Center = new Vector3(0f, LevelBuilder.PlayerHeight / 2f, 0f);
+            body.Height = PlayerController.BodyHeight;
+            body.Center = new Vector3(0f, PlayerController.BodyHeight / 2f, 0f);
             var agent = o.AddComponent<NavAgent>();
             agent.Speed = 2.5f;
             var movement = o.AddComponent<CharacterMovement>();

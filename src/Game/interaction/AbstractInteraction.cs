@@ -38,7 +38,7 @@ public abstract class AbstractInteraction : Component
     {
         speedController ??= GetComponent<CharacterSpeedController>();
         anim ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
-        if (settings == null) { Settings.EnsureLoaded(); settings = Settings.Character; }
+        settings ??= CharacterSettings.Shared;
     }
 
     /// <summary>Working pose on and walking at the working pace.</summary>

@@ -5,6 +5,9 @@ namespace HarvestIsle.Game;
 /// <summary>Icons of the interaction buttons: the plain button and the rewarded ("gold") one.</summary>
 public sealed class InteractionIcons
 {
+    /// <summary>The run's copy of settings/InteractionIcons.json, read on first use.</summary>
+    public static InteractionIcons Shared => RunSettings<InteractionIcons>.Get(Settings.Folder + "InteractionIcons.json");
+
     public List<InteractionIcon> interactions = new();
     public List<InteractionIcon> interactionsGold = new();
 

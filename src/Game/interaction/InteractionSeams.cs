@@ -22,7 +22,7 @@ public static class InteractionSeams
         public Action<int> SetInteractionViewPriority = IgnorePriority;
     }
 
-    static PerRun Run => GameRun.Current.Seams;
+    static PerRun Run => RunState<PerRun>.Current;
 
     /// <summary>The transform of the registered character nearest to a point (flying products aim there); null when none.</summary>
     public static Func<Vector3, Transform?> FindNearCharacter { get => Run.FindNearCharacter; set => Run.FindNearCharacter = value; }

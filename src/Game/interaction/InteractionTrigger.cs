@@ -23,9 +23,9 @@ public class InteractionTrigger : Component, ITriggerHandler
         public readonly EventChannel<InteractionInfo> Enter = new(), Exit = new(), Next = new();
     }
 
-    public static EventChannel<InteractionInfo> onInteractionEnter => GameRun.Current.Interactions.Enter;
-    public static EventChannel<InteractionInfo> onInteractionExit => GameRun.Current.Interactions.Exit;
-    public static EventChannel<InteractionInfo> onInteractionNext => GameRun.Current.Interactions.Next;
+    public static EventChannel<InteractionInfo> onInteractionEnter => RunState<PerRun>.Current.Enter;
+    public static EventChannel<InteractionInfo> onInteractionExit => RunState<PerRun>.Current.Exit;
+    public static EventChannel<InteractionInfo> onInteractionNext => RunState<PerRun>.Current.Next;
 
     /// <summary>Seconds the volume stays solid in <see cref="UpdateTrigger"/>.</summary>
     public const float RetriggerDelay = 2f;
@@ -128,7 +128,7 @@ public class InteractionTrigger : Component, ITriggerHandler
 
     internal static void ClearChannels()
     {
-        var r = GameRun.Current.Interactions;
+        var r = RunState<PerRun>.Current;
         r.Enter.RemoveAllListeners();
         r.Exit.RemoveAllListeners();
         r.Next.RemoveAllListeners();

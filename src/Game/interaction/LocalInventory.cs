@@ -19,7 +19,7 @@ public class LocalInventory : Component, IInventory
     {
         get
         {
-            if (settings == null) { Settings.EnsureLoaded(); settings = Settings.LocalInventory; }
+            settings ??= LocalInventorySetings.Shared;
             return settings.capacity;
         }
     }

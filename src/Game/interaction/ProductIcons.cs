@@ -5,6 +5,9 @@ namespace HarvestIsle.Game;
 /// <summary>Icons of the products for counters and panels.</summary>
 public sealed class ProductIcons
 {
+    /// <summary>The run's copy of settings/ProductIcons.json, read on first use.</summary>
+    public static ProductIcons Shared => RunSettings<ProductIcons>.Get(Settings.Folder + "ProductIcons.json");
+
     public List<ProductIcon> products = new();
 
     public string? Icon(ProductType type)

@@ -31,4 +31,19 @@ public static class BuildingLookup
         for (int i = 0; i < all.Count; i++) if (IsLive(all[i])) list.Add(all[i]);
         return list;
     }
+
+    /// <summary>One of the live entries, each equally likely, without making a list; null when none.</summary>
+    public static T? PickLive<T>(List<T> all) where T : Component
+    {
+        int n = 0;
+        for (int i = 0; i < all.Count; i++) if (IsLive(all[i])) n++;
+        if (n == 0) return null;
+        int k = Rng.Range(0, n);
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (!IsLive(all[i])) continue;
+            if (k-- == 0) return all[i];
+        }
+        return null;
+    }
 }

@@ -11,7 +11,7 @@ public sealed class BuildingSettings
 
 
     /// <summary>The layout file, read once per host.</summary>
-    public static BuildingSettings Shared => GameRun.Current.BuildingSettings ??= SettingsLoader.Load<BuildingSettings>(File);
+    public static BuildingSettings Shared => RunSettings<BuildingSettings>.Get(File);
 
     /// <summary>How far from an aviary's centre the player may stand and still feed it.</summary>
     [SettingsRange(0)]

@@ -10,7 +10,7 @@ public static class IntPrefs
 {
     public static IIntPrefs Current
     {
-        get => GameRun.Current.IntPrefs ??= new PrefsIntPrefs();
-        set => GameRun.Current.IntPrefs = value;
+        get => RunSlot<IIntPrefs>.Value ??= new PrefsIntPrefs();
+        set => RunSlot<IIntPrefs>.Value = value;
     }
 }

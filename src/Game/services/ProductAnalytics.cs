@@ -16,7 +16,7 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
     public const string SessionCountKey = "session_count";
 
     /// <summary>The first instance created; every caller reaches the events through it.</summary>
-    public static ProductAnalytics? Inctance => GameRun.Current.Analytics;
+    public static ProductAnalytics? Inctance => RunSlot<ProductAnalytics>.Value;
 
     // Events sent in play: their log lines are made when the client opens, not with the first one sent.
     const string CafePickupEvent = "cafe_pickup";
@@ -50,9 +50,8 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
 
     protected override void Awake()
     {
-        var run = GameRun.Current;
-        if (run.Analytics != null) return;
-        run.Analytics = this;
+        if (RunSlot<ProductAnalytics>.Value != null) return;
+        RunSlot<ProductAnalytics>.Value = this;
         AdOffers.Analytics ??= this;
     }
 
@@ -65,8 +64,7 @@ public sealed class ProductAnalytics : Component, IAdAnalytics
 
     protected override void OnDestroy()
     {
-        var run = GameRun.Current;
-        if (run.Analytics == this) run.Analytics = null;
+        if (RunSlot<ProductAnalytics>.Value == this) RunSlot<ProductAnalytics>.Value = null;
         if (ReferenceEquals(AdOffers.Analytics, this)) AdOffers.Analytics = null;
     }
 

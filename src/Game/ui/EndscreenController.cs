@@ -10,7 +10,7 @@ public sealed class EndscreenController : Component
     public LoseUI? loseUI;
 
     /// <summary>Handed to the screen that is shown; a new one for every level.</summary>
-    public static EndScreenInfo info { get => GameRun.Current.EndScreen; private set => GameRun.Current.EndScreen = value; }
+    public static EndScreenInfo info { get => RunSlot<EndScreenInfo>.Value ??= new EndScreenInfo(); private set => RunSlot<EndScreenInfo>.Value = value; }
 
     Action<int>? _onLoad;
     Action<bool>? _onEnd;

@@ -224,7 +224,7 @@ public static class HudBuilder
         layout.Spacing = 12f;
         layout.Wrap = true;
         Settings.EnsureLoaded();
-        var icons = Settings.ProductIcons;
+        var icons = ProductIcons.Shared;
         for (int i = 0; i < ProductOrder.Length; i++)
         {
             var type = ProductOrder[i];

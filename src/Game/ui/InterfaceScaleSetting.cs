@@ -25,10 +25,10 @@ public static class InterfaceScaleSetting
         public readonly EventChannel<int> Changed = new();
     }
 
-    public static int Percent { get => GameRun.Current.InterfaceScale.Percent; private set => GameRun.Current.InterfaceScale.Percent = value; }
+    public static int Percent { get => RunState<PerRun>.Current.Percent; private set => RunState<PerRun>.Current.Percent = value; }
 
     /// <summary>Raised with the new percentage when the player changes it.</summary>
-    public static EventChannel<int> Changed => GameRun.Current.InterfaceScale.Changed;
+    public static EventChannel<int> Changed => RunState<PerRun>.Current.Changed;
 
     /// <summary>
     /// When the screen layers are built: the stored size goes to the canvases, or <paramref name="forced"/> (from the

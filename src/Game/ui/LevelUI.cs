@@ -88,7 +88,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>, IInteractionButtons, IOfferH
 
     protected override void Start()
     {
-        if (icons == null) { Settings.EnsureLoaded(); icons = Settings.InteractionIcons; }
+        icons ??= InteractionIcons.Shared;
         // Every button picture is drawn now, so the first time a zone offers one costs nothing in play.
         for (int i = 0; i < icons.interactions.Count; i++) UiIconIds.Of(icons.interactions[i].icon);
         for (int i = 0; i < icons.interactionsGold.Count; i++) UiIconIds.Of(icons.interactionsGold[i].icon);
@@ -206,7 +206,7 @@ public class LevelUI : SingletonBehaviour<LevelUI>, IInteractionButtons, IOfferH
     public void ShowButton(InteractionInfo interaction, bool hasRv)
     {
         _currentInteraction = interaction;
-        var table = icons ?? Settings.InteractionIcons;
+        var table = icons ?? InteractionIcons.Shared;
         if (interactionIcon != null) interactionIcon.SetIcon(UiIconIds.Of(table.GetIcon(interaction.interaction)));
         SetShown(interactionButton, true);
         float x = 0f;

@@ -60,7 +60,7 @@ public sealed class WelcomeBackUI : Component
         if (window == null) return;
         int n = 0;
         var products = AbsenceReport.Products;
-        var icons = Settings.ProductIcons;
+        var icons = ProductIcons.Shared;
         for (int i = 0; i < products.Count && n < chips.Length - 1; i++, n++)
             Fill(n, ProductIconIds.Of(icons.GetIcon(products[i]), products[i]), SpriteKind.Icon, AbsenceReport.AmountOf(products[i]));
         if (AbsenceReport.Coins > 0 && n < chips.Length) Fill(n++, GameIcons.Coin, SpriteKind.Icon, AbsenceReport.Coins);

@@ -38,7 +38,7 @@ public static class IconPictures
     }
 
     /// <summary>The drawing for <paramref name="name"/> ("icon_grains", "icon_sickle_gold"), or null for a name without one.</summary>
-    public static UiPicture? For(string name) => Keep(GameRun.Current.Pictures, name);
+    public static UiPicture? For(string name) => Keep(IconTables.Current.Pictures, name);
 
     static UiPicture? Keep(Dictionary<string, UiPicture> made, string name)
     {

@@ -15,7 +15,7 @@ public static class UiIconIds
     public static int Of(string? name)
     {
         if (string.IsNullOrEmpty(name)) return 0;
-        var ids = GameRun.Current.IconIds;
+        var ids = IconTables.Current.Ids;
         if (ids.TryGetValue(name, out int id)) return id;
         id = FirstId + ids.Count;
         ids[name] = id;

@@ -47,7 +47,7 @@ internal class CollectChore : Chore
     protected NPCStorageLink? WorkerToPayFor(StorageLogic st, int coins)
     {
         if (!SLS.Data.FTUE.EndedFTUE.Value) return null;
-        var prices = Settings.CharacterLevel;
+        var prices = CharacterLevelSettings.Shared;
         for (int j = 0; j < st.npcs.Count; j++)
         {
             var link = st.npcs[j]?.npc;

@@ -48,9 +48,9 @@ internal sealed class Sailing
         {
             _winScreen = SceneManager.FindObjectOfType<WinUI>(includeInactive: true);
             if (_winScreen == null) return false;
-            var window = PierBuilder.Find(_winScreen.Transform, "Window");
-            _winContinue = window == null ? null : PierBuilder.Find(window, "Action")?.SceneObject.GetComponent<Button>();
-            _winSail = window == null ? null : PierBuilder.Find(window, "Sail")?.SceneObject.GetComponent<Button>();
+            var window = _winScreen.Transform.Find("Window");
+            _winContinue = window == null ? null : window.Find("Action")?.SceneObject.GetComponent<Button>();
+            _winSail = window == null ? null : window.Find("Sail")?.SceneObject.GetComponent<Button>();
         }
         if (!_winScreen.SceneObject.ActiveInHierarchy) { _winSeen = -1.0; return false; }
         if (_winSeen < 0.0) _winSeen = Time.GameTime;

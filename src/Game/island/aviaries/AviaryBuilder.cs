@@ -16,12 +16,14 @@ public static class AviaryBuilder
 
 
     static BuildingSettings Layout => BuildingSettings.Shared;
-    public static FeedSettings Feed => GameRun.Current.Feed ??= SettingsLoader.Load<FeedSettings>(FeedSettings.File);
+    // The run's flying coin of the aviaries, made with the first aviary.
+    sealed class CoinTemplate { public DropItemTemplate? Coin; }
+
+    public static FeedSettings Feed => RunSettings<FeedSettings>.Get(FeedSettings.File);
 
     /// <summary>Adds the logic to every aviary of <paramref name="island"/> and the manager to the island's root.</summary>
     public static AviaryManager Build(Scene scene, BuiltIsland island)
     {
-        Settings.EnsureLoaded();
         foreach (var item in island.ItemsOf(ItemKind.Aviary)) AddAviary(item.Object, item.Data);
         // The manager gathers the aviaries below its object when it is created.
         var manager = island.Root.AddComponent<AviaryManager>();
@@ -51,7 +53,7 @@ public static class AviaryBuilder
 
     public static AviaryLogic AddAviary(SceneObject o, PlacedItemData data)
     {
-        var table = Settings.Aviary(data.product);
+        var table = AviarySettings.For(data.product);
         var zoneBox = o.AddComponent<BoxCollider>();
         zoneBox.Size = new Vector3(Layout.aviaryZoneSize, 2f, Layout.aviaryZoneSize);
         zoneBox.Center = new Vector3(0f, 1f, 0f);
@@ -85,7 +87,7 @@ public static class AviaryBuilder
         AddAnimals(o, logic);
 
         var dropper = o.AddComponent<GenericDropper>();
-        dropper.dropItem = GameRun.Current.AviaryCoin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
+        dropper.dropItem = RunState<CoinTemplate>.Current.Coin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
         logic.onFeed.AddListener(dropper.OnDone);
 
         var ui = Panel(o, data, table);
@@ -184,7 +186,7 @@ public static class AviaryBuilder
             hit.Center = new Vector3(0f, 0.35f, 0f);
             a.AddComponent<PressController>().onPress.AddListener(animator.Press);
             var animal = a.AddComponent<AnimalController>();
-            animal.settings = Settings.Animal;
+            animal.settings = AnimalSettings.Shared;
             animal.movement = movement;
             animal.spawnVfx = Puff(a.Transform);
             logic.animals.Add(animal);

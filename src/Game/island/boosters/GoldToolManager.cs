@@ -42,7 +42,7 @@ public sealed class GoldToolManager : Component
 
     protected override void Awake()
     {
-        cooldowns ??= Settings.Cooldowns;
+        cooldowns ??= CooldownsRV.Shared;
     }
 
     protected override void Start()

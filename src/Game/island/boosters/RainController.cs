@@ -49,7 +49,7 @@ public sealed class RainController : Component
 
     protected override void Awake()
     {
-        cooldowns ??= Settings.Cooldowns;
+        cooldowns ??= CooldownsRV.Shared;
         // Named per object, so a second controller in another scene never stops this one's wait.
         _waitName = WaitRoutine + SceneObject.InstanceId;
         _rainName = RainRoutine + SceneObject.InstanceId;

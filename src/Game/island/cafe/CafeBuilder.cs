@@ -17,7 +17,7 @@ public static class CafeBuilder
         Settings.EnsureLoaded();
         foreach (var item in island.ItemsOf(ItemKind.Cafe)) AddCafe(item.Object, item.Data);
         // The till's texts for every level, made with the level rather than at a level up in play.
-        var cafe = Settings.Cafe;
+        var cafe = CafeSettings.Shared;
         for (int level = 0; level < cafe.maxLvl; level++) RatioTexts.Prepare(cafe.storagePerLvl * (level + 1));
         var manager = island.Root.AddComponent<CafeManager>();
         manager.minDist = Layout.cafeMinDist;
@@ -39,13 +39,13 @@ public static class CafeBuilder
         zone.autoInteraction = true;
 
         var spots = o.GetComponent<SpotController>() ?? o.AddComponent<SpotController>();
-        var root = PierBuilder.Find(o.Transform, "Spots");
+        var root = o.Transform.Find("Spots");
         if (root != null && spots.spots.Count == 0)
             for (int i = 0; i < root.ChildCount; i++) spots.spots.Add(root.GetChild(i));
 
         var logic = o.AddComponent<CafeLogic>();
         logic.id = data.id;
-        logic.settings = Settings.Cafe;
+        logic.settings = CafeSettings.Shared;
         logic.timeSettings = Settings.TimeManager;
         logic.spots = spots;
 
@@ -66,7 +66,7 @@ public static class CafeBuilder
         rt.SizeDelta = new Vector2(300f, 72f);
         rt.Pivot = new Vector2(0.5f, 1f);
         var ui = holder.AddComponent<CafeUI>();
-        ui.settings = Settings.Cafe;
+        ui.settings = CafeSettings.Shared;
         ui.autoActivate = false;
         var content = Layer("Content", holder.Transform);
         Panel(content, new Color(0.12f, 0.14f, 0.2f, 0.72f), 22f).RaycastTarget = false;

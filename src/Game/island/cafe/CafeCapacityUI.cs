@@ -12,7 +12,7 @@ public sealed class CafeCapacityUI : AbstractCapacityUI
     public Label? capacity;
     private CafeLogic? _currentCafe;
 
-    CafeSettings Table => settings ?? _currentCafe?.settings ?? Settings.Cafe;
+    CafeSettings Table => settings ?? _currentCafe?.settings ?? CafeSettings.Shared;
 
     /// <summary>The price of the cafe's next level.</summary>
     public int cost => Table.costPerLvl * ((_currentCafe?.level ?? 0) + 1);

@@ -119,7 +119,7 @@ public sealed class CafeInteractiveUI : InteractiveUI<CafeLogic>
     {
         if (amount <= 0) return;
         CurrencyController.inst?.coins.Add(amount, 0f, true);
-        VisitorTally.CafeTakings += amount;
+        CafeTally.Takings += amount;
         IncomeTally.AddCafe(amount);
         SaveLoadManager.Save();
     }

@@ -33,7 +33,7 @@ public sealed class CafeLogic : Component, ISaveLoad
         set => _coinAmount = value;
     }
 
-    CafeSettings Table => settings ?? Settings.Cafe;
+    CafeSettings Table => settings ?? CafeSettings.Shared;
 
     /// <summary>The till's capacity at the current level.</summary>
     public int Capacity => Table.storagePerLvl * (level + 1);
@@ -105,7 +105,7 @@ public sealed class CafeLogic : Component, ISaveLoad
         double minutes = WallClock.Since(SLS.Data.Game.QuitTime.Value).TotalMinutes;
         float timePass = timeSettings?.timePass ?? Settings.TimeManager.timePass;
         if (minutes < timePass) return;
-        var piers = PierManager.Registered;
+        var piers = RunRegistry<IPiers>.Current;
         if (piers == null || !piers.AnyActive()) return;
         if (Capacity > _coinAmount) AbsenceReport.AddCoins(Capacity - _coinAmount);
         _coinAmount = Capacity;

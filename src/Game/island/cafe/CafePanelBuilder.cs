@@ -23,7 +23,7 @@ public static class CafePanelBuilder
         AdCardController.PrepareReward(panel.rewardText, OfferIcons.CoinTag);
         panel.toggleUI = toggle;
         panel.rvMulti = VisitorLayoutSettings.Shared.cafeRvMulti;
-        CafeInteractiveUI.PrepareTexts(Settings.Cafe, panel.rvMulti);
+        CafeInteractiveUI.PrepareTexts(CafeSettings.Shared, panel.rvMulti);
         panel.capacity = CapacityBlock(o.Transform);
         panel.profitUI = ProfitBlock(o.Transform, panel);
         return panel;
@@ -35,8 +35,8 @@ public static class CafePanelBuilder
         RectTransform.Of(o).Place(new Vector2(0f, 0f), new Vector2(30f, 30f), new Vector2(400f, 370f), new Vector2(0f, 0f));
         Panel(o, new Color(0.29f, 0.2f, 0.13f, 0.1f), 26f).RaycastTarget = false;
         var cap = o.AddComponent<CafeCapacityUI>();
-        cap.settings = Settings.Cafe;
-        AbstractCapacityUI.PrepareTexts(Settings.Cafe.costPerLvl, Settings.Cafe.maxLvl);
+        cap.settings = CafeSettings.Shared;
+        AbstractCapacityUI.PrepareTexts(CafeSettings.Shared.costPerLvl, CafeSettings.Shared.maxLvl);
         Text("Title", o.Transform, "Cafe", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
         cap.level = Text("Level", o.Transform, "Lv 1", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(380f, 44f), new Vector2(0.5f, 0f));
         Picture("Till", o.Transform, GameIcons.Coin, new Vector2(0.5f, 0f), new Vector2(-70f, 124f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));

@@ -17,7 +17,7 @@ public sealed class CafeUI : WorldUI
     static readonly System.Func<object, float> getSlider = static o => ((Slider)o).Value;
     static readonly System.Action<object, float> setSlider = static (o, x) => ((Slider)o).Value = x;
 
-    public void OnLevelUp(int level) => SetMaxValue((settings ?? Settings.Cafe).storagePerLvl * (level + 1));
+    public void OnLevelUp(int level) => SetMaxValue((settings ?? CafeSettings.Shared).storagePerLvl * (level + 1));
 
     public void OnChange(int value) => SetValue(value);
 

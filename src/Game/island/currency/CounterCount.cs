@@ -12,7 +12,9 @@ internal sealed class CounterCount
 {
     // The run's pool. First in, first out: a count that ended this frame is not taken again before the scheduler lets its run go,
     // which would make its routine a new handle.
-    static Queue<CounterCount> pool => GameRun.Current.CounterCounts;
+    // Room for the most counts that end close together (a full island's deliveries), so the pool never grows in play.
+    sealed class Pool { public readonly Queue<CounterCount> Free = new(64); }
+    static Queue<CounterCount> pool => RunState<Pool>.Current.Free;
 
     public readonly StepRoutine Routine;
     CurrencyController? owner;

@@ -50,7 +50,9 @@ public sealed class FieldLinker : Component
     }
 
     // Every linker of the run.
-    static List<FieldLinker> all => GameRun.Current.FieldLinkers;
+    // Every linker of the run.
+    sealed class Linkers { public readonly List<FieldLinker> All = new(); }
+    static List<FieldLinker> all => RunState<Linkers>.Current.All;
     static readonly Comparison<FieldLinker> byOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.SceneObject.InstanceId.CompareTo(b.SceneObject.InstanceId);
 
     /// <summary>

@@ -36,11 +36,20 @@ public sealed class FieldTile : Component
         if (product != null) product.LocalRotation = turn * product.LocalRotation;
     }
 
+    // The sound of working the cell with a tool; none for other work.
+    static string WorkSound(InteractionType type) => type switch
+    {
+        InteractionType.Seed => SoundCues.Sow,
+        InteractionType.Water => SoundCues.Water,
+        InteractionType.Collect => SoundCues.Harvest,
+        _ => "",
+    };
+
     /// <summary>Works the cell with <paramref name="type"/>: sow, water or harvest.</summary>
     public void Activate(InteractionType type)
     {
         // A worker's field far from the player is softer, or not heard at all.
-        if (!used) Audio.PlayAt(SoundCues.ForFieldWork(type) ?? "", Transform.Position);
+        if (!used) Audio.PlayAt(WorkSound(type), Transform.Position);
         switch (type)
         {
             case InteractionType.Seed:

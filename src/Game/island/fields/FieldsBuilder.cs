@@ -12,12 +12,11 @@ public static class FieldsBuilder
 {
 
     /// <summary>The tool and zone settings, read once.</summary>
-    public static FieldToolSettings ToolSettings => GameRun.Current.FieldTools ??= SettingsLoader.Load<FieldToolSettings>("settings/" + FieldToolSettings.File);
+    public static FieldToolSettings ToolSettings => RunSettings<FieldToolSettings>.Get("settings/" + FieldToolSettings.File);
 
     /// <summary>Adds the field logic to every field of <paramref name="island"/> and the manager to <paramref name="scene"/>.</summary>
     public static FieldManager Build(Scene scene, BuiltIsland island)
     {
-        Settings.EnsureLoaded();
         int cells = 0;
         var perProduct = new Dictionary<ProductType, int>();
         foreach (var item in island.ItemsOf(ItemKind.Field))
@@ -54,7 +53,7 @@ public static class FieldsBuilder
         zone.triggerMask = LayerMask.GetMask("Player", "NPC");
 
         var logic = o.AddComponent<FieldLogic>();
-        logic.settings = Settings.Field;
+        logic.settings = FieldSettings.Shared;
         logic.main = logic;
         var children = o.Transform.Children;
         for (int i = 0; i < children.Count; i++)
@@ -62,7 +61,7 @@ public static class FieldsBuilder
             var cell = children[i];
             if (!cell.SceneObject.Name.StartsWith("FieldTile ")) continue;
             var tile = cell.SceneObject.AddComponent<FieldTile>();
-            tile.settings = Settings.FieldTile;
+            tile.settings = FieldTileSettings.Shared;
             tile.seed = Child(cell, "Seed");
             tile.product = Child(cell, "Crop");
             logic.fieldTiles.Add(tile);
@@ -76,7 +75,7 @@ public static class FieldsBuilder
             {
                 if (!cells[i].SceneObject.Name.StartsWith("FieldTile ")) continue;
                 var tile = cells[i].SceneObject.AddComponent<FieldTile>();
-                tile.settings = Settings.FieldTile;
+                tile.settings = FieldTileSettings.Shared;
                 tile.seed = Child(cells[i], "Seed");
                 tile.product = Child(cells[i], "Crop");
                 logic.fieldTilesConnection.Add(tile);
@@ -109,10 +108,13 @@ public static class FieldsBuilder
     /// <summary>Gives the level's player the three field tools; call once the player is in the scene.</summary>
     public static void EquipPlayer(Scene scene) => FieldTools.EquipPlayer(scene, ToolSettings);
 
+    // The run's flying products, made for each kind on first use.
+    sealed class DropTemplates { public readonly Dictionary<ProductType, DropItemTemplate> ByProduct = new(); }
+
     /// <summary>One flying product per kind: a small copy of the grown crop.</summary>
     public static DropItemTemplate Template(ProductType product)
     {
-        var templates = GameRun.Current.DropTemplates;
+        var templates = RunState<DropTemplates>.Current.ByProduct;
         if (templates.TryGetValue(product, out var t)) return t;
         t = new DropItemTemplate(product, obj =>
         {

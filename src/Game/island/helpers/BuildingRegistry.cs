@@ -48,5 +48,5 @@ public abstract class BuildingRegistry<TSelf, T> : SingletonBehaviour<TSelf>
     }
 
     /// <summary>One of the live buildings, each equally likely; null when none is live.</summary>
-    public T? GetRandom() => Visitor.PickLive(Buildings);
+    public T? GetRandom() => BuildingLookup.PickLive(Buildings);
 }

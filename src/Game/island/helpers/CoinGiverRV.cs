@@ -28,7 +28,7 @@ public sealed class CoinGiverRV : DynamicInteracter
     readonly DeferredCall _regen = new();
     readonly Action _rearm;
 
-    protected override void Awake() { cooldown ??= Settings.Cooldowns; }
+    protected override void Awake() { cooldown ??= CooldownsRV.Shared; }
 
     protected override void OnEnable()
     {

@@ -3,6 +3,9 @@ namespace HarvestIsle.Game;
 /// <summary>Seconds between the rewarded offers.</summary>
 public sealed class CooldownsRV
 {
+    /// <summary>The run's copy of settings/CooldownsRV.json, read on first use.</summary>
+    public static CooldownsRV Shared => RunSettings<CooldownsRV>.Get(Settings.Folder + "CooldownsRV.json");
+
     [SettingsRange(0)]
     public float coinPig;
     [SettingsRange(0)]

@@ -14,25 +14,27 @@ public static class PierBuilder
 
     static VisitorLayoutSettings Layout => VisitorLayoutSettings.Shared;
 
+    // The run's pooled visitor, its puff and its coin, made on first use.
+    sealed class Parts { public Prefab? Visitor, Puff; public DropItemTemplate? Coin; }
+
     /// <summary>The pooled visitor every pier spawns.</summary>
-    public static Prefab VisitorPrefab => GameRun.Current.VisitorPrefab ??= new Prefab("Visitor", BuildVisitor);
+    public static Prefab VisitorPrefab => RunState<Parts>.Current.Visitor ??= new Prefab("Visitor", BuildVisitor);
 
     /// <summary>The pooled puff played where a visitor appears or leaves.</summary>
-    public static Prefab VisitorFx => GameRun.Current.VisitorPuff ??= new Prefab("VisitorFx", BuildPuff);
+    public static Prefab VisitorFx => RunState<Parts>.Current.Puff ??= new Prefab("VisitorFx", BuildPuff);
 
     public static PierManager Build(Scene scene, BuiltIsland island)
     {
-        Settings.EnsureLoaded();
         int piers = 0;
         foreach (var item in island.ItemsOf(ItemKind.Pier)) { AddPier(item.Object, item.Data); piers++; }
         // Every visitor a pier can have at once is built with the level, not when a boatload first needs it.
         if (piers > 0)
         {
-            ObjectPool.Prewarm(VisitorPrefab, piers * VisitorsAtOnce(Settings.Boat));
+            ObjectPool.Prewarm(VisitorPrefab, piers * VisitorsAtOnce(BoatSettings.Shared));
             // A boatload leaving at once puffs for each visitor.
-            ObjectPool.Prewarm(VisitorFx, piers * VisitorsAtOnce(Settings.Boat) / 2);
+            ObjectPool.Prewarm(VisitorFx, piers * VisitorsAtOnce(BoatSettings.Shared) / 2);
             // And a crowd of them paying the player one after another: a flying coin each.
-            if (GameRun.Current.VisitorCoin is { } coin) ObjectPool.Prewarm(coin.prefab, piers * VisitorsAtOnce(Settings.Boat) / 2);
+            if (RunState<Parts>.Current.Coin is { } coin) ObjectPool.Prewarm(coin.prefab, piers * VisitorsAtOnce(BoatSettings.Shared) / 2);
         }
         var manager = island.Root.AddComponent<PierManager>();
         manager.minDist = Layout.pierMinDist;
@@ -74,14 +76,14 @@ public static class PierBuilder
         var spots = Spots(o);
         var spawner = o.AddComponent<VisitorSpawner>();
         spawner.id = data.id;
-        spawner.settings = Settings.Boat;
+        spawner.settings = BoatSettings.Shared;
         spawner.spots = spots;
         spawner.spawnVfx = VisitorFx;
         spawner.visitor = VisitorPrefab;
 
         var logic = o.AddComponent<PierLogic>();
-        logic.settings = Settings.Boat;
-        logic.boat = Find(o.Transform, "Boat");
+        logic.settings = BoatSettings.Shared;
+        logic.boat = o.Transform.Find("Boat");
         if (data.inPath.Count > 0) logic.inPath = new PathCurve(data.inPath, smooth: true);
         if (data.outPath.Count > 0) logic.outPath = new PathCurve(data.outPath, smooth: true);
         logic.spawnVfx = Splash(o.Transform);
@@ -93,7 +95,7 @@ public static class PierBuilder
     static SpotController Spots(SceneObject o)
     {
         var spots = o.GetComponent<SpotController>() ?? o.AddComponent<SpotController>();
-        var root = Find(o.Transform, "Spots");
+        var root = o.Transform.Find("Spots");
         if (root != null && spots.spots.Count == 0)
             for (int i = 0; i < root.ChildCount; i++) spots.spots.Add(root.GetChild(i));
         return spots;
@@ -128,15 +130,15 @@ public static class PierBuilder
         o.AddComponent<CafeGiveInteraction>().settings = pace;
 
         var visitor = o.AddComponent<Visitor>();
-        visitor.settings = Settings.Visitor;
+        visitor.settings = VisitorSettings.Shared;
         movement.onDastiantionReach.AddListener(visitor.OnDastination);
 
         var giver = o.AddComponent<CoinGiver>();
-        giver.settings = Settings.Visitor;
+        giver.settings = VisitorSettings.Shared;
         giver.radius = layout.coinRadius;
         giver.mask = LayerMask.GetMask("Player");
-        giver.dropItem = GameRun.Current.VisitorCoin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
-        giver.ui = CoinLabel(o, Settings.Visitor.coinsPerAviary);
+        giver.dropItem = RunState<Parts>.Current.Coin ??= new DropItemTemplate(ProductType.Coins, obj => Models.Coin(obj.Transform));
+        giver.ui = CoinLabel(o, VisitorSettings.Shared.coinsPerAviary);
         visitor.onCanGiveCoins.AddListener(giver.OnCanGiveCoins);
 
         var mesh = o.AddComponent<VisitorMesh>();
@@ -213,15 +215,5 @@ public static class PierBuilder
         fx.EndColor = new Color(1f, 1f, 1f, 0f);
         fx.Shape = ParticleShape.Sphere;
         fx.ShapeRadius = 0.25f;
-    }
-
-    internal static Transform? Find(Transform t, string name)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.SceneObject.Name == name) return c;
-        }
-        return null;
     }
 }

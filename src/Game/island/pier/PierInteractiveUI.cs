@@ -41,8 +41,8 @@ public sealed class PierInteractiveUI : InteractiveUI<PierLogic>
     protected override void Awake()
     {
         base.Awake();
-        cooldowns ??= Settings.Cooldowns;
-        settings ??= Settings.Boat;
+        cooldowns ??= CooldownsRV.Shared;
+        settings ??= BoatSettings.Shared;
     }
 
     protected override void Start()

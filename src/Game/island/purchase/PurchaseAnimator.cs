@@ -21,19 +21,19 @@ public sealed class PurchaseAnimator : Component, IPurchaseAnimator
 
     public float Size => rectangle?.Size.X ?? 0f;
 
-    protected override void Awake() { settings ??= Settings.Purchase; }
+    protected override void Awake() { settings ??= PurchaseSettings.Shared; }
 
     public void Show()
     {
         if (rectangle == null) return;
         SetSize(0f);
-        Animate(defaultValue, (settings ?? Settings.Purchase).animDuration.X, Ease.OutBack);
+        Animate(defaultValue, (settings ?? PurchaseSettings.Shared).animDuration.X, Ease.OutBack);
     }
 
     public void Hide()
     {
         if (rectangle == null) return;
-        Animate(0f, (settings ?? Settings.Purchase).animDuration.Y, Ease.InBack);
+        Animate(0f, (settings ?? PurchaseSettings.Shared).animDuration.Y, Ease.InBack);
     }
 
     void Animate(float to, float duration, Ease ease)

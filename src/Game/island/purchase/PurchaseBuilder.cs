@@ -37,7 +37,6 @@ public static class PurchaseBuilder
         foreach (var t in built.Tiles)
             if (!t.Data.start) AddZone(zones.Transform, t, level, player?.Transform);
 
-        scene.CreateObject("UnlockedController").AddComponent<UnlockedController>();
         UnlockUI.Create(scene);
 
         if (player != null && player.GetComponent<PurchaseInteraction>() == null) AddPlayerParts(player);
@@ -47,8 +46,8 @@ public static class PurchaseBuilder
     public static PurchaseInteraction AddPlayerParts(SceneObject player)
     {
         var pay = player.AddComponent<PurchaseInteraction>();
-        pay.timePerUnit = Settings.Purchase.timePerUnit;
-        pay.spendCurve = Settings.Purchase.spendCurve;
+        pay.timePerUnit = PurchaseSettings.Shared.timePerUnit;
+        pay.spendCurve = PurchaseSettings.Shared.spendCurve;
         return pay;
     }
 
@@ -82,9 +81,9 @@ public static class PurchaseBuilder
         {
             ItemKind.Aviary => (d.animalName, UnlockLabel.AviaryRank),
             ItemKind.Substitute => (d.title, UnlockLabel.SubstituteRank),
-            ItemKind.Storage => (UnlockedController.storage, UnlockLabel.StorageRank),
-            ItemKind.Pier => (UnlockedController.pier, UnlockLabel.PierRank),
-            ItemKind.Cafe => (UnlockedController.cafe, UnlockLabel.CafeRank),
+            ItemKind.Storage => (UnlockLabel.StorageText, UnlockLabel.StorageRank),
+            ItemKind.Pier => (UnlockLabel.PierText, UnlockLabel.PierRank),
+            ItemKind.Cafe => (UnlockLabel.CafeText, UnlockLabel.CafeRank),
             _ => ((string?)null, 0),
         };
         if (string.IsNullOrEmpty(text)) return;
@@ -136,7 +135,7 @@ public static class PurchaseBuilder
         pad.depth = PadDepth;
         pad.volume = volume;
         pad.label = label;
-        pad.landMask = Settings.Purchase.scanMask;
+        pad.landMask = PurchaseSettings.Shared.scanMask;
         // The deck is the zone's sibling, so it can outlive the paid zone while the land rises.
         var deck = Models.Node("Pad " + zone.Name, zone.Transform.Parent);
         pad.tile = zone.GetComponent<PurchaseLogic>()?.tile;
@@ -186,7 +185,7 @@ public static class PurchaseBuilder
         text.textUI.RaycastTarget = false;
         text.textUI.ReserveChars(); // the price counts down in digits once the pad shows, in play
         text.textUI.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(text.width, 70f), new Vector2(0f, 0.5f));
-        text.explainDistance = Settings.Purchase.lockExplainDistance;
+        text.explainDistance = PurchaseSettings.Shared.lockExplainDistance;
         return text;
     }
 }

@@ -40,7 +40,7 @@ public sealed class PurchaseLogic : Component
 
     protected override void Start()
     {
-        settings ??= Settings.Purchase;
+        settings ??= PurchaseSettings.Shared;
         anim = GetComponent<IPurchaseAnimator>();
         TileSpawner.inst?.onTileSpawn.AddListener(_onTileSpawn);
         // By then the saved island is loaded and the placed tiles are marked.
@@ -75,7 +75,7 @@ public sealed class PurchaseLogic : Component
     /// </summary>
     public void ScanForNeighbors()
     {
-        var s = settings ?? Settings.Purchase;
+        var s = settings ?? PurchaseSettings.Shared;
         bool placed = tile != null && (tile.placed || tile.SceneObject.ActiveSelf);
         if (!placed && Physics.CheckSphere(Transform.Position, s.scanRadius, s.scanMask, includeTriggers: false) && Joined())
         {
@@ -151,7 +151,7 @@ public sealed class PurchaseLogic : Component
 
     public void Purchase()
     {
-        var s = settings ?? Settings.Purchase;
+        var s = settings ?? PurchaseSettings.Shared;
         Enabled = false;
         anim?.Hide();
         DeferredCall.Later(this, s.animDuration.X, _deactivate!);

@@ -5,6 +5,9 @@ namespace HarvestIsle.Game;
 /// <summary>Shared by every purchase zone.</summary>
 public sealed class PurchaseSettings
 {
+    /// <summary>The run's copy of settings/PurchaseSettings.json, read on first use.</summary>
+    public static PurchaseSettings Shared => RunSettings<PurchaseSettings>.Get(Settings.Folder + "PurchaseSettings.json");
+
     /// <summary>Layer mask of placed land that makes a zone visible.</summary>
     public int scanMask;
     [SettingsRange(0, AboveMin = true)]

@@ -12,6 +12,9 @@ namespace HarvestIsle.Game;
 /// </summary>
 public static class StorageBuilder
 {
+    // The run's pooled puff of a hire, made with the first storage.
+    sealed class HirePuff { public Prefab? Puff; }
+
 
     const int PreparedStorageLevels = 10;
 
@@ -27,7 +30,7 @@ public static class StorageBuilder
         foreach (var item in island.ItemsOf(ItemKind.Storage)) AddStorage(item.Object, item.Data, fields);
         // The bars' texts for the levels a player reaches in a game, made with the level rather than at a level
         // up in play; a storage raised further makes its own then.
-        var storage = Settings.Storage;
+        var storage = StorageSettings.Shared;
         for (int level = 0; level < PreparedStorageLevels; level++) StorageItemUI.PrepareTexts(storage.storagePerLvl * (level + 1));
         var manager = island.Root.AddComponent<StorageManager>();
         manager.minDist = BuildingSettings.Shared.storageMinDist;
@@ -62,11 +65,11 @@ public static class StorageBuilder
 
         var logic = o.AddComponent<StorageLogic>();
         logic.id = data.id;
-        logic.settings = Settings.Storage;
+        logic.settings = StorageSettings.Shared;
         logic.timeSettings = Settings.TimeManager;
         logic.storedProducts.AddRange(data.storedProducts);
         logic.onUpgrade.AddListener(BuildingVfxBuilder.Add(o, 1.8f).OnUpgrade);
-        var puff = GameRun.Current.StoragePuff ??= new Prefab("HireFx", BuildPuff);
+        var puff = RunState<HirePuff>.Current.Puff ??= new Prefab("HireFx", BuildPuff);
         logic.spawnVfx = puff;
         // Two hires can follow each other within a puff's life: built now, so a hire builds nothing.
         ObjectPool.Prewarm(puff, 2);

@@ -18,6 +18,6 @@ public class StorageCapacityItemUI : Component
     protected void SetIcon(ProductType type)
     {
         if (icon == null) return;
-        icon.SetIcon(ProductIconIds.Of((icons ?? Settings.ProductIcons).GetIcon(type), type));
+        icon.SetIcon(ProductIconIds.Of((icons ?? ProductIcons.Shared).GetIcon(type), type));
     }
 }

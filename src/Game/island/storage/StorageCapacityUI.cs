@@ -14,7 +14,7 @@ public sealed class StorageCapacityUI : AbstractCapacityUI
     /// <summary>The price of the building's next level.</summary>
     public int cost => StorageSettingsInUse().costPerLvl * (Level + 1);
 
-    StorageSettings StorageSettingsInUse() => settings ?? _currentStorage?.settings ?? Settings.Storage;
+    StorageSettings StorageSettingsInUse() => settings ?? _currentStorage?.settings ?? StorageSettings.Shared;
 
     public void Setup(StorageLogic storage) => _currentStorage = storage;
 

@@ -40,7 +40,7 @@ public sealed class StorageItemUI : StorageCapacityItemUI
     /// Makes the bar texts of <paramref name="capacity"/>, past it by up to a worker's load: a worker sets out
     /// while its product has room, so its last load can take the stock that far over.
     /// </summary>
-    public static void PrepareTexts(int capacity) => RatioTexts.Prepare(capacity, Settings.LocalInventory.capacity);
+    public static void PrepareTexts(int capacity) => RatioTexts.Prepare(capacity, LocalInventorySetings.Shared.capacity);
 
     public void SetMaxValue(int m)
     {

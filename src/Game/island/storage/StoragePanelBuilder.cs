@@ -56,7 +56,7 @@ public static class StoragePanelBuilder
         RectTransform.Of(o).Place(new Vector2(0f, 0f), new Vector2(30f, 30f), new Vector2(400f, 370f), new Vector2(0f, 0f));
         Panel(o, new Color(0.29f, 0.2f, 0.13f, 0.1f), 26f).RaycastTarget = false;
         var cap = o.AddComponent<StorageCapacityUI>();
-        AbstractCapacityUI.PrepareTexts(Settings.Storage.costPerLvl);
+        AbstractCapacityUI.PrepareTexts(StorageSettings.Shared.costPerLvl);
         Text("Title", o.Transform, "Storage", 44f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 56f), new Vector2(0.5f, 0f));
         cap.level = Text("Level", o.Transform, "Lv 1", 34f, Ink, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(380f, 44f), new Vector2(0.5f, 0f));
         for (int i = 0; i < ProductLines; i++)

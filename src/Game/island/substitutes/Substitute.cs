@@ -29,7 +29,7 @@ public sealed class Substitute : DynamicInteracter
     Action? _doAction;
     readonly Action _onClose;
 
-    protected override void Awake() { cooldowns ??= Settings.Cooldowns; }
+    protected override void Awake() { cooldowns ??= CooldownsRV.Shared; }
 
     protected override void OnEnable()
     {

@@ -14,8 +14,8 @@ public sealed class SubstituteActionVisitors : SubstituteAction
 
     protected override void Awake()
     {
-        cooldowns ??= Settings.Cooldowns;
-        settings ??= Settings.Visitor;
+        cooldowns ??= CooldownsRV.Shared;
+        settings ??= VisitorSettings.Shared;
     }
 
     protected override void Start()

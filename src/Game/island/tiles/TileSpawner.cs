@@ -15,13 +15,13 @@ public sealed class TileSpawner : SingletonBehaviour<TileSpawner>
     protected override void Awake()
     {
         base.Awake();
-        spawnSettings ??= Settings.TileSpawn;
+        spawnSettings ??= TileSpawnSettings.Shared;
     }
 
     public void SpawnTile(Tile tile)
     {
         if (tile == null) return;
-        var s = spawnSettings ?? Settings.TileSpawn;
+        var s = spawnSettings ?? TileSpawnSettings.Shared;
         var t = tile.Transform;
         tile.SceneObject.SetActive(true);
         Audio.Play(SoundCues.TileRise);

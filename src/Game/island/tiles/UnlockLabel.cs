@@ -9,6 +9,8 @@ namespace HarvestIsle.Game;
 public sealed class UnlockLabel : Component
 {
     public const int AviaryRank = 0, SubstituteRank = 1, StorageRank = 2, PierRank = 3, CafeRank = 4;
+    /// <summary>The names of the buildings that have no name of their own.</summary>
+    public const string StorageText = "STORAGE", PierText = "PIER", CafeText = "CAFE";
 
     public string text = "";
     public int rank;

@@ -32,7 +32,7 @@ public sealed class CoinGiver : AbstractDropper, IPoolable
 
     protected override void Awake()
     {
-        settings ??= Settings.Visitor;
+        settings ??= VisitorSettings.Shared;
     }
 
     public void OnCanGiveCoins(bool b)

@@ -49,7 +49,7 @@ public sealed class Visitor : Component, IPoolable
     protected override void Awake()
     {
         link ??= GetComponent<NPCBoatLink>();
-        settings ??= Settings.Visitor;
+        settings ??= VisitorSettings.Shared;
     }
 
     public void GenerateTickets()
@@ -89,7 +89,7 @@ public sealed class Visitor : Component, IPoolable
         }
         for (int t = 0; t < AviaryTries; t++)
         {
-            var aviary = PickLive(aviaries);
+            var aviary = BuildingLookup.PickLive(aviaries);
             var spot = aviary?.spots?.GetSpot();
             if (spot == null) continue;
             WalkTo(spot, aviary!.Transform.Position);
@@ -105,7 +105,7 @@ public sealed class Visitor : Component, IPoolable
     bool GoToCafe()
     {
         var cafes = CafeManager.Registered?.cafes ?? noCafes;
-        var cafe = PickLive(cafes);
+        var cafe = BuildingLookup.PickLive(cafes);
         var spot = cafe?.spots?.GetSpot();
         if (spot == null) return false;
         WalkTo(spot, cafe!.Transform.Position);
@@ -220,21 +220,6 @@ public sealed class Visitor : Component, IPoolable
     {
         for (int i = 0; i < all.Count; i++) if (BuildingLookup.IsLive(all[i])) return true;
         return false;
-    }
-
-    /// <summary>One of the live entries, each equally likely, without making a list; null when none.</summary>
-    public static T? PickLive<T>(List<T> all) where T : Component
-    {
-        int n = 0;
-        for (int i = 0; i < all.Count; i++) if (BuildingLookup.IsLive(all[i])) n++;
-        if (n == 0) return null;
-        int k = Rng.Range(0, n);
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (!BuildingLookup.IsLive(all[i])) continue;
-            if (k-- == 0) return all[i];
-        }
-        return null;
     }
 
     /// <summary>The pool's spawn: a new goal a frame later (the spawner sets the pier and tickets first).</summary>

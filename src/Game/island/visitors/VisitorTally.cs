@@ -4,14 +4,12 @@ namespace HarvestIsle.Game;
 public static class VisitorTally
 {
     /// <summary>The counts of one run.</summary>
-    internal sealed class PerRun { public int Arrived, Coins, CafeTakings; }
+    internal sealed class PerRun { public int Arrived, Coins; }
 
-    static PerRun Run => GameRun.Current.Visitors;
+    static PerRun Run => RunState<PerRun>.Current;
 
     /// <summary>Visitors who stepped off a boat (restored ones are not counted again).</summary>
     public static int Arrived { get => Run.Arrived; internal set => Run.Arrived = value; }
     /// <summary>Coins the player collected from visitors at the aviaries.</summary>
     public static int Coins { get => Run.Coins; internal set => Run.Coins = value; }
-    /// <summary>Coins the player took out of cafe tills (multiplied ones as credited).</summary>
-    public static int CafeTakings { get => Run.CafeTakings; internal set => Run.CafeTakings = value; }
 }

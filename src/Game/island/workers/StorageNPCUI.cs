@@ -36,7 +36,7 @@ public sealed class StorageNPCUI : Component
     // The buttons' actions are made with the panel, not at the first press in play.
     public StorageNPCUI() { _hire = Hire; _train = Train; }
 
-    CharacterLevelSettings Prices => settings ?? Settings.CharacterLevel;
+    CharacterLevelSettings Prices => settings ?? CharacterLevelSettings.Shared;
 
     public NPCStorageLink? Worker => _currentLink;
 
@@ -103,7 +103,7 @@ public sealed class StorageNPCUI : Component
         if (productIcon != null)
         {
             var type = ProductOf(link);
-            productIcon.SetIcon(ProductIconIds.Of((icons ?? Settings.ProductIcons).GetIcon(type), type));
+            productIcon.SetIcon(ProductIconIds.Of((icons ?? ProductIcons.Shared).GetIcon(type), type));
         }
         infoPartUI?.SetActive(hired);
         if (speed != null)

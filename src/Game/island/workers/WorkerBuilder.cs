@@ -16,7 +16,6 @@ public static class WorkerBuilder
 
     public static NPCStorageLink Equip(SceneObject w, WorkerSlotData slot, int workerId, ProductType product)
     {
-        Settings.EnsureLoaded();
         w.Tag = TagParam.NPC;
         w.Layer = LayerMask.NameToLayer("NPC");
 
@@ -29,12 +28,12 @@ public static class WorkerBuilder
         agent.Acceleration = Acceleration;
         agent.AngularSpeed = 720f;
         var speed = w.AddComponent<CharacterSpeedController>();
-        speed.settings = Settings.CharacterLevel;
+        speed.settings = CharacterLevelSettings.Shared;
         var movement = w.AddComponent<CharacterMovement>();
 
         var bag = w.AddComponent<LocalInventory>();
         bag.product = product;
-        bag.settings = Settings.LocalInventory;
+        bag.settings = LocalInventorySetings.Shared;
         w.AddComponent<StorageGiveInteraction>().inventory = bag;
 
         w.AddComponent<Animator>();

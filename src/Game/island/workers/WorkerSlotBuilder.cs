@@ -14,7 +14,7 @@ public static class WorkerSlotBuilder
         RectTransform.Of(o).Place(new Vector2(0f, 0f), new Vector2(460f + j * (StoragePanelBuilder.SlotWidth + 10f), 30f), new Vector2(StoragePanelBuilder.SlotWidth, 370f), new Vector2(0f, 0f));
         Panel(o, new Color(0.29f, 0.2f, 0.13f, 0.1f), 26f).RaycastTarget = false;
         var slot = o.AddComponent<StorageNPCUI>();
-        if (j == 0) StorageNPCUI.PrepareTexts(Settings.CharacterLevel);
+        if (j == 0) StorageNPCUI.PrepareTexts(CharacterLevelSettings.Shared);
 
         var locked = Layer("Locked", o.Transform);
         Picture("Lock", locked.Transform, SpriteKind.Lock, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(110f, 110f));

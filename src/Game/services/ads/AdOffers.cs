@@ -11,7 +11,7 @@ namespace HarvestIsle.Game;
 public static class AdOffers
 {
     /// <summary>Where "rewarded_started" and friends go; nothing is reported while empty.</summary>
-    public static IAdAnalytics? Analytics { get => GameRun.Current.AdAnalytics; set => GameRun.Current.AdAnalytics = value; }
+    public static IAdAnalytics? Analytics { get => RunSlot<IAdAnalytics>.Value; set => RunSlot<IAdAnalytics>.Value = value; }
 
     /// <summary>
     /// Asks for a rewarded video for <paramref name="placement"/>. <paramref name="reward"/> grants the

@@ -26,7 +26,7 @@ public sealed class AdsHelper : Component
     {
         get
         {
-            var ads = GameRun.Current.Ads;
+            var ads = RunSlot<AdsHelper>.Value;
             return ads != null && !ads.IsDestroyed ? ads : null;
         }
     }
@@ -72,7 +72,7 @@ public sealed class AdsHelper : Component
 
     protected override void Awake()
     {
-        if (Instance == null) GameRun.Current.Ads = this;
+        if (Instance == null) RunSlot<AdsHelper>.Value = this;
     }
 
     protected override void Start() => Init();
@@ -98,7 +98,7 @@ public sealed class AdsHelper : Component
             ev.Hidden -= OnInterstitialHidden;
             ev.Displayed -= OnInterstitialDisplayed;
         }
-        if (GameRun.Current.Ads == this) GameRun.Current.Ads = null;
+        if (RunSlot<AdsHelper>.Value == this) RunSlot<AdsHelper>.Value = null;
     }
 
     /// <summary>Starts the ad network once; a second call does nothing.</summary>

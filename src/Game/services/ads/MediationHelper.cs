@@ -30,7 +30,7 @@ public sealed class MediationHelper : Component
         public Func<string> DeviceId = DefaultDeviceId;
     }
 
-    static PerRun Run => GameRun.Current.Mediation;
+    static PerRun Run => RunState<PerRun>.Current;
 
     // Filled from the ad settings asset; the key is handed to the network and written nowhere else.
     public string sdkKey = "";

@@ -12,7 +12,7 @@ public static class OfferTally
         public double FirstShownAt = -1.0, HeldSeconds, LastAcceptedAt = double.NegativeInfinity;
     }
 
-    static PerRun Run => GameRun.Current.Offers;
+    static PerRun Run => RunState<PerRun>.Current;
 
     /// <summary>Offer cards that came up.</summary>
     public static int Shown => Run.Shown;

@@ -3,6 +3,9 @@ namespace HarvestIsle.Game;
 /// <summary>The boat's timing and the size of its boatloads. One instance may be shared by several piers.</summary>
 public sealed class BoatSettings
 {
+    /// <summary>The run's copy of settings/BoatSettings.json, read on first use.</summary>
+    public static BoatSettings Shared => RunSettings<BoatSettings>.Get(Settings.Folder + "BoatSettings.json");
+
     [SettingsRange(0)]
     public float boatWaitTime;
     [SettingsRange(0, AboveMin = true)]

@@ -11,7 +11,7 @@ public sealed class VisitorLayoutSettings
 
 
     /// <summary>The layout file, read once per host.</summary>
-    public static VisitorLayoutSettings Shared => GameRun.Current.VisitorLayout ??= SettingsLoader.Load<VisitorLayoutSettings>(File);
+    public static VisitorLayoutSettings Shared => RunSettings<VisitorLayoutSettings>.Get(File);
 
     /// <summary>How far from the pier's shore end the player may stand and still be offered the boat.</summary>
     public float pierMinDist;

@@ -12,9 +12,9 @@ public sealed class UnlockedController : Component
 {
     public const string unlocked = "UNLOCKED";
     public const string newLevel = "NEW LEVEL";
-    public const string storage = "STORAGE";
-    public const string pier = "PIER";
-    public const string cafe = "CAFE";
+    public const string storage = UnlockLabel.StorageText;
+    public const string pier = UnlockLabel.PierText;
+    public const string cafe = UnlockLabel.CafeText;
 
     public LevelUI? ui;
     public CameraController? cam;
@@ -31,6 +31,9 @@ public sealed class UnlockedController : Component
         _checkTile = CheckTile;
         _onHideUI = OnHideUI;
     }
+
+    /// <summary>The island's controller, put in after the purchase zones so it hears a raised tile after them.</summary>
+    public static UnlockedController Create(Scene scene) => scene.CreateObject("UnlockedController").AddComponent<UnlockedController>();
 
     protected override void Start()
     {
