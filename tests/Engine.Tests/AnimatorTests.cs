@@ -92,7 +92,7 @@ public class AnimatorTests
         anim.SetFloat(Motion, 0f); anim.SetBool(Dance, false); anim.SetTrigger(Sow); anim.SetLayerWeight(1, 0f);
         // The first pass warms up the code (the runtime may allocate while it compiles); the second is measured.
         float sum = Exercise(anim);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         sum += Exercise(anim);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(sum > 0f);

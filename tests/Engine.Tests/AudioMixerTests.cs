@@ -396,7 +396,7 @@ public sealed class AudioMixerTests
         long least = long.MaxValue;
         for (int w = 0; w < 3 && least > 0; w++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = Allocations.Mark();
             for (int i = 0; i < 500; i++) { m.Play("a"); m.Play("a"); m.Step(Frame); silent.Play("a"); silent.Step(Frame); }
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
@@ -412,7 +412,7 @@ public sealed class AudioMixerTests
         var clips = new[] { Clip(0.1f), Clip(0.1f), Clip(0.1f) };
         var names = new[] { "meadow", "evening", "shore" };
         m.ReserveMusic(names.Length);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int i = 0; i < names.Length; i++) m.RegisterMusic(names[i], clips[i]);
         m.RegisterMusic("meadow", clips[2]);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

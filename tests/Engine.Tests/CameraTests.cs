@@ -154,7 +154,7 @@ public class CameraTests
             MakeCam(s, "b", 5, Vector3.One);
         });
         host.RunFrames(10);
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         var brain = host.Run.Cameras;
         for (int i = 0; i < 100; i++) brain.Step();
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);

@@ -76,7 +76,7 @@ public class LongRunTests
         var s = new FrameStats();
         s.Add(float.NaN, 0);
         s.Add(-3f, 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int i = 0; i < 200_000; i++) s.Add(0.2f + (i % 7) * 0.1f, 16);
         long after = GC.GetAllocatedBytesForCurrentThread();
         Assert.Equal(0, after - before);

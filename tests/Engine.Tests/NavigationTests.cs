@@ -330,7 +330,7 @@ public class NavigationTests
             isle.Host.Step();
         }
         for (int i = 0; i < 120; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int i = 120; i < 240; i++) Frame(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -132,7 +132,7 @@ public class ParticleTests
         var host = TestHost.Make();
         var fx = Effect(f => { f.RateOverTime = 50f; f.LifetimeMin = 0.5f; f.LifetimeMax = 1f; f.Shape = ParticleShape.Cone; f.EndColor = Color.Clear; });
         host.RunSeconds(1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         host.RunSeconds(1f);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes < 1024, "allocated " + bytes);

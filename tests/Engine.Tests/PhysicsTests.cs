@@ -360,7 +360,7 @@ public class PhysicsTests
             Assert.Equal(expected, Physics.ContactCount);
         }
         for (int round = 0; round < 60; round++) { Scatter(round); host.Step(); }
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int round = 0; round < 60; round++) { Scatter(round); host.Step(); }
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -46,7 +46,7 @@ public class PooledEffectTests
         long least = long.MaxValue;
         for (int i = 0; i < 3 && least > 0; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = Allocations.Mark();
             SpawnAndPlay(puff);
             host.RunSeconds(1f);
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -68,7 +68,7 @@ public sealed class SaveWriteTests : IDisposable
         long least = long.MaxValue;
         for (int w = 0; w < 3 && least > 0; w++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = Allocations.Mark();
             // Every save differs from the last, so every one goes to the disk.
             for (int i = 3; i < trees.Length; i++) SaveLibrary.SaveUtf8("Data", trees[i], settings);
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -189,7 +189,7 @@ public class ServiceTests
         var props = new EventProperties();
         void Send(int i) { props.Clear(); props.Add("id", i).Add("placement", "cafe"); client.LogEvent("cafe_pickup", props); }
         for (int i = 0; i < 20; i++) Send(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int i = 0; i < 200; i++) Send(i);
         long perEvent = (GC.GetAllocatedBytesForCurrentThread() - before) / 200;
         Assert.True(perEvent < 64, "bytes per event: " + perEvent);

@@ -65,7 +65,7 @@ public class StepRoutineTests
         Action enter = () => { RoutineScheduler.Stop(name); t.Routine.Run(o, name); };
         for (int i = 0; i < 3; i++) { enter(); host.RunFrames(3); RoutineScheduler.Stop(name); host.Step(); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int i = 0; i < 50; i++) { enter(); host.RunFrames(3); RoutineScheduler.Stop(name); host.Step(); }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(53 * 2, t.Ticks.Count);
@@ -121,7 +121,7 @@ public class StepRoutineTests
         host.RunFrames(10);
         int runs = once.Runs;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         host.RunFrames(40);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(runs + 40, once.Runs);

@@ -66,7 +66,7 @@ public sealed class StorageTests : IDisposable
         Assert.False(File.Exists(PrefsPath) && File.ReadAllText(PrefsPath).Contains("\"Data\""));
 
         var text = System.Text.Encoding.UTF8.GetBytes("{\"Coins\":" + new string('7', 9000) + "}");
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         Prefs.SetStringUtf8("Data", text);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(System.Text.Encoding.UTF8.GetString(text), Prefs.GetString("Data"));

@@ -44,7 +44,7 @@ public class TweenRecycleTests
         Action done = () => completed++;
         for (int round = 0; round < 3; round++) { MakeRound(objects, done); host.RunFrames(8); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int round = 0; round < 20; round++) { MakeRound(objects, done); host.RunFrames(8); }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -125,7 +125,7 @@ public class TweenRecycleTests
         Tweens.Reserve(0, 0); // room in the running list for them all
 
         // Each of these sequences is one of the pool's, never used before: none may grow its timeline.
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int i = 0; i < 16; i++)
         {
             var seq = Tweens.Sequence().SetTarget(o).SetRecyclable();

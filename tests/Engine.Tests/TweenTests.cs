@@ -350,14 +350,14 @@ public class TweenTests
             Tween.To(() => values[k], x => values[k] = x, 1f, 100f).SetEase(Ease.OutBack).OnUpdate(() => { });
         }
         host.RunFrames(10); // warm-up
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         var tweens = host.Run.Tweens;
         for (int f = 0; f < 120; f++) tweens.Update(host.Run.Clock);
         long tweenBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(50, Tweens.ActiveCount);
         Assert.True(tweenBytes == 0, "tween updates allocated " + tweenBytes + " bytes");
 
-        before = GC.GetAllocatedBytesForCurrentThread();
+        before = Allocations.Mark();
         host.RunFrames(60);
         long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(frameBytes < 1024, "60 frames allocated " + frameBytes + " bytes");

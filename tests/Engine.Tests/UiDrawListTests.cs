@@ -26,7 +26,7 @@ public class UiDrawListTests
         }
         Input.SetPointer(new Vector2(640, 360), true);
         for (int i = 0; i < 5; i++) { host.Step(); UiDrawList.Shared.Build(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int i = 0; i < 20; i++) { host.Step(); UiDrawList.Shared.Build(); }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(15, UiDrawList.Shared.Count); // per button: panel, coin, text
@@ -60,7 +60,7 @@ public class UiDrawListTests
         long built = 0;
         void Build()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = Allocations.Mark();
             UiDrawList.Shared.Build();
             built += GC.GetAllocatedBytesForCurrentThread() - before;
         }

@@ -126,7 +126,7 @@ public class UiNumberLabelTests
         other.SetNumber(1, "#,0", culture, "K");
         UiDrawList.Shared.Build();
         _ = chars.PreferredSize;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int v = 10_000; v < 160_000; v += 37)
         {
             chars.SetNumber(v);

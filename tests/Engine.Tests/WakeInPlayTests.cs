@@ -40,7 +40,7 @@ public class WakeInPlayTests
         var land = SceneManager.LoadedScenes[0].RootObjects[1];
         int colliders = Physics.ColliderCount;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         land.SetActive(true);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -88,7 +88,7 @@ public class WakeInPlayTests
         one.Reserve(plain.Length);
         two.Reserve(pairs.Length);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int i = 0; i < listeners.Length; i++)
         {
             channel.AddListener(listeners[i]);
@@ -116,7 +116,7 @@ public class WakeInPlayTests
         var channels = new EventChannel<int>[50];
         for (int i = 0; i < channels.Length; i++) channels[i] = new EventChannel<int>();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int i = 0; i < channels.Length; i++) channels[i].Raise(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 

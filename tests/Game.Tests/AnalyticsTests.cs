@@ -254,7 +254,7 @@ public class AnalyticsTests
         var analytics = ProductAnalytics.Inctance!;
         // The file is open and the writer warm: the session's own lines went out at launch.
         Assert.NotEmpty(File.ReadAllLines(EventsFile(data)));
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         send(analytics);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -82,7 +82,7 @@ public sealed class AnimalTests
         host.RunSeconds(5f);
         int walks = 0;
         bool had = agent.HasPath;
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int i = 0; i < 60 * 8; i++)
         {
             host.Step();

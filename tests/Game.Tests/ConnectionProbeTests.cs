@@ -114,7 +114,7 @@ public class ConnectionProbeTests
         long least = long.MaxValue;
         foreach (string round in rounds)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = Allocations.Mark();
             ads.Probe(5, "interstitial", "after_level", round);
             var started = DateTime.UtcNow;
             while (!(ads.LastReport != null && ReferenceEquals(ads.LastReport["result"], round)) && DateTime.UtcNow - started < TimeSpan.FromSeconds(20))

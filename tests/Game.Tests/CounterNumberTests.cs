@@ -53,7 +53,7 @@ public sealed class CounterNumberTests : IDisposable
         long bytes = 0;
         for (int f = 0; f < 60; f++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = Allocations.Mark();
             host.Step();
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             seen.Add(cc.coins.currencyCount.Shown);

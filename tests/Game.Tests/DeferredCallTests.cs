@@ -276,7 +276,7 @@ public class DeferredCallTests
 
         System.Action quiet = () => { };
         for (int i = 0; i < 3; i++) { DeferredCall.Later(probe, 0.25f, quiet); DeferredCall.Later(probe, 1, quiet); kept.Start(probe, 1, quiet); host.RunFrames(2); }
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int i = 0; i < 40; i++) { DeferredCall.Later(probe, 0.25f, quiet); DeferredCall.Later(probe, 1, quiet); kept.Start(probe, 1, quiet); host.RunFrames(2); }
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }

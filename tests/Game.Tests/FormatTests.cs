@@ -68,7 +68,7 @@ public class FormatTests
             Assert.Equal(string.Format(CultureInfo.InvariantCulture, format, NumberFormat.Of(n)), FormatTexts.Of(format, n));
         Assert.Same(FormatTexts.Of(format, 27), FormatTexts.Of(format, 27));
 
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int n = 0; n <= 30; n += 3) FormatTexts.Of(format, n);
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }
@@ -108,7 +108,7 @@ public class FormatTests
     {
         var chars = new CharText();
         NumberFormat.Write(chars, 1);
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int n = 0; n < 3_000_000; n += 9_973) NumberFormat.Write(chars, n);
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }
@@ -124,7 +124,7 @@ public class FormatTests
         int load = LocalInventorySetings.Shared.capacity;
         Assert.True(load > 0);
         StorageItemUI.PrepareTexts(capacity);
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         for (int n = 0; n <= capacity + load; n++) RatioTexts.Of(n, capacity);
         Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(NumberFormat.Of(capacity + load) + "/37", RatioTexts.Of(capacity + load, capacity));

@@ -48,7 +48,7 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         var record = AutoPlayRecord.Find()!;
         int tiles = record.TilesBought;
         double start = Time.GameTime;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocations.Mark();
         while (StretchGoesOn(record, start, tiles)) host.Step();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, Log.Errors);
@@ -79,7 +79,7 @@ public sealed class PlayingIslandAllocationTests : IDisposable
         {
             frames++;
             int saves = host.FrameEndWorkRan, built = ObjectPool.BuiltCount, risen = Active(tiles), woken = host.ComponentsCreated;
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = Allocations.Mark();
             host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bool rose = Active(tiles) != risen;
@@ -125,7 +125,7 @@ public sealed class PlayingIslandAllocationTests : IDisposable
             int[] samples = { 0, 7, 999, 1234, 9999, 10_000, 123_456, -5 };
             foreach (int n in samples)
                 Assert.Equal(kilo ? n.KiloFormat() : NumberFormat.Of(n), CounterTexts.Of(n, kilo));
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = Allocations.Mark();
             for (int n = 0; n < 10_000; n += 3) CounterTexts.Of(n, kilo);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 

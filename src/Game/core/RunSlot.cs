@@ -11,7 +11,8 @@ public static class RunSlot<T> where T : class
 
     public static T? Value
     {
-        get => GameRun.Current.Service(slot) as T;
+        // Only a T is put in this slot (the setter takes one), so it is read without a checked cast.
+        get => System.Runtime.CompilerServices.Unsafe.As<T?>(GameRun.Current.Service(slot));
         set => GameRun.Current.SetService(slot, value);
     }
 }

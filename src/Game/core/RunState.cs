@@ -15,7 +15,9 @@ public static class RunState<T> where T : class, new()
         get
         {
             var run = GameRun.Current;
-            return run.Service(slot) as T ?? Make(run);
+            // Only this type's object is put in its slot, so it is read without a checked cast (a checked cast to a
+            // type parameter is a runtime lookup, and parts read their state many times a frame).
+            return System.Runtime.CompilerServices.Unsafe.As<T?>(run.Service(slot)) ?? Make(run);
         }
     }
 

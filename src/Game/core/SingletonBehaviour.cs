@@ -12,6 +12,10 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     // This type's slot in every run's list of services: a lookup is an index, not a search by type.
     static readonly int slot = GameRun.NewServiceSlot();
 
+    // Only this type's instances are put in its slot, so it is read without a checked cast (a checked cast to a
+    // type parameter is a runtime lookup, and services are asked for many times a frame).
+    static T? InSlot(GameRun run) => System.Runtime.CompilerServices.Unsafe.As<T?>(run.Service(slot));
+
     static T? Alive(T? service) => service != null && !service.IsDestroyed && !service.SceneObject.IsDestroyed ? service : null;
 
     /// <summary>
@@ -24,7 +28,7 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
         get
         {
             var run = GameRun.Current;
-            var alive = Alive((T?)run.Service(slot));
+            var alive = Alive(InSlot(run));
             if (alive != null) return alive;
             var found = SceneManager.FindObjectOfType<T>(includeInactive: true);
             run.SetService(slot, found);
@@ -34,9 +38,9 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     }
 
     /// <summary>The registered instance, without searching or warning; null when none is alive.</summary>
-    public static T? Registered => Alive((T?)GameRun.Current.Service(slot));
+    public static T? Registered => Alive(InSlot(GameRun.Current));
 
-    protected override void Awake() => GameRun.Current.SetService(slot, this);
+    protected override void Awake() => GameRun.Current.SetService(slot, (T)this);
 
     protected override void OnDestroy()
     {
