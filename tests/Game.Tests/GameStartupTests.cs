@@ -253,8 +253,7 @@ public sealed class GameStartupTests : IDisposable
             GameTestHost.Make(new List<ISceneBuilder> { new MainSceneBuilder() }, dir, logSink: sink);
             var found = SceneManager.FindObjectOfType<GameC>()!;
             // Forget the registration, as if the component had never announced itself.
-            int slot = (int)typeof(SingletonBehaviour<GameC>).GetField("slot", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
-            GameRun.Current.SetService(slot, null);
+            RunSlot<GameC>.Value = null;
             Assert.Same(found, GameC.inst);
             Assert.Same(found, GameC.inst);
             Assert.Equal(new[] { "HarvestIsle.Game.GameCwas Null" }, warnings);

@@ -93,13 +93,23 @@ public sealed partial class EngineRun
         if (!ReferenceEquals(entered.Value, this)) entered.Value = this;
     }
 
-    /// <summary>Makes this the run of the frame this thread runs; returns the one it replaces for <see cref="EndFrame"/>.</summary>
-    public EngineRun? BeginFrame()
+    /// <summary>
+    /// Enters this run and makes it the run of the frame this thread runs until the returned scope is disposed
+    /// (<c>using var _ = run.EnterFrame();</c>); the scope is a value, so a frame makes no garbage here.
+    /// </summary>
+    public FrameScope EnterFrame()
     {
+        Enter();
         var outer = inFrame;
         inFrame = this;
-        return outer;
+        return new FrameScope(outer);
     }
 
-    public static void EndFrame(EngineRun? outer) => inFrame = outer;
+    /// <summary>The time one run is the run of this thread's frame; disposing it gives the thread back the run before.</summary>
+    public readonly ref struct FrameScope
+    {
+        readonly EngineRun? outer;
+        internal FrameScope(EngineRun? outer) { this.outer = outer; }
+        public void Dispose() => inFrame = outer;
+    }
 }

@@ -88,10 +88,8 @@ public sealed class EngineHost
     {
         if (Booted) return;
         Booted = true;
-        Run.Enter();
-        var outer = Run.BeginFrame();
-        try { Run.Scenes.LoadSceneNow(0); }
-        finally { EngineRun.EndFrame(outer); }
+        using var frame = Run.EnterFrame();
+        Run.Scenes.LoadSceneNow(0);
     }
 
     public void Step() => Step(FixedStep);
@@ -119,19 +117,16 @@ public sealed class EngineHost
         int loads = scenes.LoadsFinished;
         watch.Restart();
 
-        Run.Enter();
-        var outer = Run.BeginFrame();
-        InFrame = true;
-        try
+        using (Run.EnterFrame())
         {
-            if (Run.Trace.Enabled) RunTraced(dt);
-            else if (stageMs != null) RunTimed(dt);
-            else for (int i = 0; i < stages.Length; i++) stages[i].Run(dt);
-        }
-        finally
-        {
-            InFrame = false;
-            EngineRun.EndFrame(outer);
+            InFrame = true;
+            try
+            {
+                if (Run.Trace.Enabled) RunTraced(dt);
+                else if (stageMs != null) RunTimed(dt);
+                else for (int i = 0; i < stages.Length; i++) stages[i].Run(dt);
+            }
+            finally { InFrame = false; }
         }
 
         watch.Stop();
@@ -198,23 +193,16 @@ public sealed class EngineHost
     {
         if (quitRaised) return;
         quitRaised = true;
-        Run.Enter();
-        var outer = Run.BeginFrame();
-        try
-        {
-            components.NotifyQuit();
-            Run.FinishWrites();
-        }
-        finally { EngineRun.EndFrame(outer); }
+        using var frame = Run.EnterFrame();
+        components.NotifyQuit();
+        Run.FinishWrites();
     }
 
     public void SetFocus(bool focused)
     {
         if (Run.App.IsFocused == focused) return;
         Run.App.IsFocused = focused;
-        Run.Enter();
-        var outer = Run.BeginFrame();
-        try { components.NotifyFocus(focused); }
-        finally { EngineRun.EndFrame(outer); }
+        using var frame = Run.EnterFrame();
+        components.NotifyFocus(focused);
     }
 }

@@ -9,13 +9,6 @@ namespace HarvestIsle.Game;
 /// </summary>
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
 {
-    // This type's slot in every run's list of services: a lookup is an index, not a search by type.
-    static readonly int slot = GameRun.NewServiceSlot();
-
-    // Only this type's instances are put in its slot, so it is read without a checked cast (a checked cast to a
-    // type parameter is a runtime lookup, and services are asked for many times a frame).
-    static T? InSlot(GameRun run) => System.Runtime.CompilerServices.Unsafe.As<T?>(run.Service(slot));
-
     static T? Alive(T? service) => service != null && !service.IsDestroyed && !service.SceneObject.IsDestroyed ? service : null;
 
     /// <summary>
@@ -27,24 +20,22 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     {
         get
         {
-            var run = GameRun.Current;
-            var alive = Alive(InSlot(run));
+            var alive = Alive(RunSlot<T>.Value);
             if (alive != null) return alive;
             var found = SceneManager.FindObjectOfType<T>(includeInactive: true);
-            run.SetService(slot, found);
+            RunSlot<T>.Value = found;
             Log.Warning(typeof(T).FullName + "was Null");
             return found;
         }
     }
 
     /// <summary>The registered instance, without searching or warning; null when none is alive.</summary>
-    public static T? Registered => Alive(InSlot(GameRun.Current));
+    public static T? Registered => Alive(RunSlot<T>.Value);
 
-    protected override void Awake() => GameRun.Current.SetService(slot, (T)this);
+    protected override void Awake() => RunSlot<T>.Value = (T)this;
 
     protected override void OnDestroy()
     {
-        var run = GameRun.Current;
-        if (run.Service(slot) == this) run.SetService(slot, null);
+        if (RunSlot<T>.Value == this) RunSlot<T>.Value = null;
     }
 }
